@@ -1,0 +1,50 @@
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// The debug log: plain lines to the console and, once a file is set, to a log file.
+/// Tests can read the recent lines.
+/// </summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static StreamWriter? _file;
+    static readonly Queue<string> Recent = new();
+    public static bool ToConsole { get; set; } = true;
+    public const int RecentCapacity = 500;
+
+    public static void SetFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    public static void Info(string line) => Write("info", line);
+    public static void Warning(string line) => Write("warn", line);
+    public static void Error(string line) => Write("error", line);
+
+    static void Write(string level, string line)
+    {
+        lock (Gate)
+        {
+            Recent.Enqueue(line);
+            while (Recent.Count > RecentCapacity) Recent.Dequeue();
+            var stamped = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level} {line}";
+            if (ToConsole) Console.WriteLine(stamped);
+            _file?.WriteLine(stamped);
+        }
+    }
+
+    public static IReadOnlyList<string> RecentLines()
+    {
+        lock (Gate) return Recent.ToArray();
+    }
+
+    public static void ClearRecent()
+    {
+        lock (Gate) Recent.Clear();
+    }
+}

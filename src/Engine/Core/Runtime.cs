@@ -1,0 +1,104 @@
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// Owns the frame loop and every engine system. One runtime is current at a time; the static
+/// facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/> ...) read it.
+///
+/// Order of one frame (<see cref="Step"/>):
+///  1. input: touches and keys of this frame are latched;
+///  2. UI events: presses, drags and clicks on UI controls;
+///  3. creation steps: start steps of components that have not started yet;
+///  4. physics: bodies move, trigger enter / stay / exit callbacks run;
+///  5. per-frame steps of every active, enabled, started component, in creation order;
+///  6. timed routines resume;
+///  7. deferred destruction, then a pending scene change.
+/// </summary>
+public sealed class Runtime
+{
+    public static Runtime? CurrentOrNull { get; private set; }
+    public static Runtime Current => CurrentOrNull ?? throw new InvalidOperationException("No engine runtime has been created.");
+
+    public TimeState Time { get; } = new();
+    public InputSystem Input { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public SceneManagerState Scenes { get; }
+    public RoutineScheduler Routines { get; } = new();
+    public Rng Random { get; set; }
+    public ScreenState Screen { get; } = new();
+    public AudioSystem Audio { get; }
+    public Platform Platform { get; }
+
+    /// <summary>Set while a frame is being stepped (between phases 1 and 7).</summary>
+    public bool InFrame { get; private set; }
+
+    readonly List<GameObject> _destroyQueue = new();
+    readonly List<(double at, GameObject obj)> _timedDestroy = new();
+
+    public Runtime(int seed = 0, Platform? platform = null)
+    {
+        CurrentOrNull = this;
+        Random = new Rng(seed);
+        Input = new InputSystem(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Scenes = new SceneManagerState(this);
+        Audio = new AudioSystem();
+        Platform = platform ?? Platform.CreateDefault();
+    }
+
+    /// <summary>Makes this runtime the current one (tests that keep several runtimes).</summary>
+    public void MakeCurrent() => CurrentOrNull = this;
+
+    /// <summary>Advances one frame by <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        MakeCurrent();
+        Time.Advance(realDelta);
+        InFrame = true;
+        try
+        {
+            Input.BeginFrame();
+            Ui.ProcessEvents();
+            Scenes.Active.RunStartSteps();
+            Physics.Step(Time.DeltaTime);
+            Scenes.Active.RunUpdates();
+            Routines.Advance(this);
+            RunDestruction();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Scenes.ApplyPendingChange();
+    }
+
+    internal void QueueDestroy(GameObject obj, float delay)
+    {
+        if (delay <= 0f) _destroyQueue.Add(obj);
+        else _timedDestroy.Add((Time.GameTime + delay, obj));
+    }
+
+    void RunDestruction()
+    {
+        for (int i = _timedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_timedDestroy[i].at <= Time.GameTime)
+            {
+                _destroyQueue.Add(_timedDestroy[i].obj);
+                _timedDestroy.RemoveAt(i);
+            }
+        }
+        if (_destroyQueue.Count == 0) return;
+        var batch = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        foreach (var obj in batch) obj.DestroyNow();
+        Scenes.Active.Compact();
+    }
+
+    internal void ForgetPendingDestroys()
+    {
+        _destroyQueue.Clear();
+        _timedDestroy.Clear();
+    }
+}

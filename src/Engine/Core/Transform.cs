@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// Position, rotation (degrees about z) and scale of an object relative to its parent, and the
+/// ordered list of its children.
+/// </summary>
+public class Transform
+{
+    readonly List<Transform> _children = new();
+    Transform? _parent;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Vector3 LocalPosition { get; set; }
+    public float LocalRotation { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform? Parent => _parent;
+    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children => _children;
+    public Transform GetChild(int index) => _children[index];
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
+
+    public Vector3 Position
+    {
+        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Rotation in degrees about z in world space.</summary>
+    public float Rotation
+    {
+        get => _parent == null ? LocalRotation : _parent.Rotation + LocalRotation;
+        set => LocalRotation = _parent == null ? value : value - _parent.Rotation;
+    }
+
+    /// <summary>Product of the scales up the parent chain.</summary>
+    public Vector3 LossyScale => _parent == null ? LocalScale : _parent.LossyScale * LocalScale;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = local * LocalScale;
+        if (LocalRotation != 0f)
+        {
+            float r = LocalRotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+            p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
+        }
+        p += LocalPosition;
+        return _parent == null ? p : _parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        p -= LocalPosition;
+        if (LocalRotation != 0f)
+        {
+            float r = -LocalRotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+            p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
+        }
+        return new Vector3(Div(p.X, LocalScale.X), Div(p.Y, LocalScale.Y), Div(p.Z, LocalScale.Z));
+    }
+
+    static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: to the scene root), last in order.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = false)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("An object cannot become a child of itself.");
+        var world = Position;
+        var worldRotation = Rotation;
+        if (_parent != null) _parent._children.Remove(this);
+        else GameObject.Scene.RemoveRoot(GameObject);
+        _parent = parent;
+        if (parent != null) parent._children.Add(this);
+        else GameObject.Scene.AddRoot(GameObject);
+        if (keepWorldPosition) { Position = world; Rotation = worldRotation; }
+        GameObject.RefreshHierarchyActive();
+        OnParentChanged();
+    }
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Direct or deeper child found by name; a path "a/b" walks the children by names.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t._children) if (c.GameObject.Name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p != null; p = p._parent) if (p == other) return true;
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (_parent != null) _parent._children.Remove(this);
+        _parent = null;
+    }
+
+    internal void AttachClone(Transform? parent)
+    {
+        _parent = parent;
+        parent?._children.Add(this);
+    }
+
+    internal virtual void CopyFrom(Transform source)
+    {
+        LocalPosition = source.LocalPosition;
+        LocalRotation = source.LocalRotation;
+        LocalScale = source.LocalScale;
+    }
+
+    protected virtual void OnParentChanged() { }
+}

@@ -1,0 +1,137 @@
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// A set of objects built by code under a name. Look-ups return objects in creation order.
+/// A scene is live once it is the active scene; before that (a background load) its objects
+/// exist but receive no callbacks.
+/// </summary>
+public sealed class Scene
+{
+    readonly List<GameObject> _roots = new();
+    readonly List<GameObject> _objects = new();
+    readonly List<Component> _components = new();
+    readonly List<Component> _updatables = new();
+    readonly List<Component> _pendingStart = new();
+    long _serial;
+
+    public string Name { get; }
+    public bool IsLive { get; internal set; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+    /// <summary>Every object of the scene that is not destroyed, in creation order.</summary>
+    public IEnumerable<GameObject> Objects => _objects.Where(o => !o.IsDestroyed);
+
+    public Scene(string name) { Name = name; }
+
+    internal void Register(GameObject obj)
+    {
+        obj.Serial = ++_serial;
+        _objects.Add(obj);
+    }
+
+    internal void Unregister(GameObject obj) { /* dropped from the lists at the next compaction */ }
+
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Serial = ++_serial;
+        _components.Add(c);
+        if (c.WantsUpdate) _updatables.Add(c);
+    }
+
+    internal void QueueStart(Component c) => _pendingStart.Add(c);
+
+    internal void RunStartSteps()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch) c.RunStart();
+    }
+
+    internal void RunUpdates()
+    {
+        int count = _updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updatables[i];
+            if (!c.IsLive || !c.IsStarted) continue;
+            try
+            {
+                c.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"per-frame step of {c.GetType().Name} on '{c.Name}' failed: {e}");
+            }
+        }
+    }
+
+    internal void Compact()
+    {
+        _objects.RemoveAll(o => o.IsDestroyed);
+        _components.RemoveAll(c => c.IsDestroyed);
+        _updatables.RemoveAll(c => c.IsDestroyed);
+    }
+
+    internal void DestroyAll()
+    {
+        foreach (var root in _roots.ToArray()) root.DestroyNow();
+        Compact();
+    }
+
+    /// <summary>Runs the callbacks of every object once the scene becomes live.</summary>
+    internal void Activate()
+    {
+        IsLive = true;
+        foreach (var root in _roots.ToArray()) root.SyncTree();
+    }
+
+    // ---- look-ups ---------------------------------------------------------------------------
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in _objects) if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Object by name whether active or not.</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in _objects) if (!o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects) if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in _objects) if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        return list;
+    }
+
+    /// <summary>Components of type T on active objects, in creation order of the components.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) list.Add(t);
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public override string ToString() => Name;
+}
