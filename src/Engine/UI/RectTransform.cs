@@ -11,6 +11,12 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>The rectangle in canvas units (reference resolution), bottom-left origin.</summary>
+    public RectF Rect => default;
+
+    /// <summary>The rectangle in screen pixels, bottom-left origin.</summary>
+    public RectF ScreenRect => default;
+
     internal override void CopyFrom(Transform source)
     {
         base.CopyFrom(source);

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Stonewatch.Engine;
+
+namespace Stonewatch.Testing;
+
+/// <summary>
+/// Drives a runtime the way a player would: frames of a fixed length, taps and drags at world
+/// points or on UI controls found by name, and reads of what is shown.
+/// </summary>
+public sealed class SceneDriver
+{
+    public Runtime Runtime { get; }
+    public float FrameTime { get; }
+
+    public SceneDriver(int seed = 1, float frameTime = 1f / 60f, Runtime? runtime = null)
+    {
+        Runtime = runtime ?? new Runtime(seed);
+        FrameTime = frameTime;
+    }
+
+    public void Frame() => Runtime.Step(FrameTime);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Advance(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Steps frames until the condition holds; false when it did not within the limit.</summary>
+    public bool AdvanceUntil(Func<bool> condition, float maxSeconds = 60f)
+    {
+        int limit = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    // ---- touches ----------------------------------------------------------------------------
+
+    public Vector2 WorldToScreen(Vector2 world) =>
+        (Camera.Main ?? throw new InvalidOperationException("The scene has no camera.")).WorldToScreenPoint(new Vector3(world, 0));
+
+    /// <summary>Press and release at a screen point (pixels, bottom-left origin), one frame each.</summary>
+    public void TapScreen(Vector2 screen, int finger = 0)
+    {
+        Runtime.Input.SetFinger(finger, screen);
+        Frame();
+        Runtime.Input.ReleaseFinger(finger);
+        Frame();
+    }
+
+    public void TapWorld(Vector2 world, int finger = 0) => TapScreen(WorldToScreen(world), finger);
+
+    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over some frames, release there.</summary>
+    public void DragScreen(Vector2 from, Vector2 to, int steps = 10, int finger = 0)
+    {
+        Runtime.Input.SetFinger(finger, from);
+        Frame();
+        for (int i = 1; i <= steps; i++)
+        {
+            Runtime.Input.SetFinger(finger, Vector2.Lerp(from, to, i / (float)steps));
+            Frame();
+        }
+        Runtime.Input.ReleaseFinger(finger);
+        Frame();
+    }
+
+    public void DragToWorld(Vector2 fromScreen, Vector2 toWorld, int steps = 10) => DragScreen(fromScreen, WorldToScreen(toWorld), steps);
+
+    // ---- UI ---------------------------------------------------------------------------------
+
+    /// <summary>An active object by name (throws with a clear message when missing).</summary>
+    public GameObject Object(string name) =>
+        Runtime.Scenes.Active.Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'.");
+
+    public Vector2 ScreenCenterOf(string uiName)
+    {
+        var rect = Object(uiName).RectTransform ?? throw new InvalidOperationException($"'{uiName}' is not a UI object.");
+        return rect.ScreenRect.Center;
+    }
+
+    /// <summary>Taps the centre of the UI control named <paramref name="uiName"/>.</summary>
+    public void Tap(string uiName) => TapScreen(ScreenCenterOf(uiName));
+
+    /// <summary>The text shown by the label on the named object (or its first label child).</summary>
+    public string TextOf(string name) =>
+        Object(name).GetComponentInChildren<Label>()?.Text ?? throw new InvalidOperationException($"'{name}' shows no text.");
+
+    public bool IsShown(string name) => Runtime.Scenes.Active.Find(name) != null;
+
+    /// <summary>Types text into the focused input field.</summary>
+    public void Type(string text)
+    {
+        Runtime.Input.TypeText(text);
+        Frame();
+    }
+}
