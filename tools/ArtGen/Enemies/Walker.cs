@@ -25,13 +25,13 @@ public static class Walker
         Feet(c, look, g, side, stride, lift);
         var handA = new SKPoint(Cx + side.X * (look.BodyWidth + 2) - g.X * stride * 0.6f, bodyY + 4 + side.Y * 8 - g.Y * stride);
         var handB = new SKPoint(Cx - side.X * (look.BodyWidth + 2) + g.X * stride * 0.6f, bodyY + 4 - side.Y * 8 + g.Y * stride);
-        var weaponBehind = handA.Y < bodyY;
+        var weaponBehind = handA.Y < bodyY + 2f;
         if (weaponBehind) Hand(c, look, handA, g, true);
-        if (handB.Y < bodyY) Hand(c, look, handB, g, false);
+        if (handB.Y < bodyY + 2f) Hand(c, look, handB, g, false);
         Body(c, look, bodyY);
         Head(c, look, d, g, headY);
         if (!weaponBehind) Hand(c, look, handA, g, true);
-        if (handB.Y >= bodyY) Hand(c, look, handB, g, false);
+        if (handB.Y >= bodyY + 2f) Hand(c, look, handB, g, false);
         c.Restore();
     }
 
@@ -79,6 +79,7 @@ public static class Walker
         if (look.Head is Headgear.Helmet) Helmet(c, look, d, g, y, r, back);
         else if (look.Head is Headgear.SoldierHelm) SoldierHelm(c, look, d, g, y, r, back);
         else if (!back) Face(c, look, g, y, r);
+        else BackOfHead(c, look, y, r);
         if (look.Crown) Crown(c, y - r * 0.85f, r);
     }
 
@@ -103,6 +104,14 @@ public static class Walker
                 using var tusk = Shapes.Poly(fx + s * r * 0.25f, my + 1, fx + s * r * 0.32f, my - r * 0.32f, fx + s * r * 0.12f, my + 1);
                 Ink.FlatSolid(c, tusk, Colors.Hex("#fff6dc"), 1.5f);
             }
+    }
+
+    private static void BackOfHead(SKCanvas c, Look look, float y, float r)
+    {
+        using var nape = Shapes.Ellipse(Cx, y + r * 0.45f, r * 0.55f, r * 0.28f);
+        Ink.Flat(c, nape, Colors.Alpha(Colors.Dark(look.Skin, 0.35f), 0.6f));
+        using var tuft = Shapes.Poly(Cx - r * 0.3f, y - r * 0.8f, Cx, y - r * 1.3f, Cx + r * 0.3f, y - r * 0.8f);
+        if (look.Head is Headgear.Tusks) Ink.FlatSolid(c, tuft, Colors.Hex("#2a2a2a"), 2f);
     }
 
     private static void Ears(SKCanvas c, Look look, float y, float r, SKPoint g)

@@ -37,9 +37,9 @@ public static class Shots
     {
         using (var trail = Shapes.Poly(-20, -4, -4, -9, -4, 9, -20, 4)) Ink.Glow(c, trail, Colors.Alpha(SKColors.White, 0.6f), 3f);
         c.RotateDegrees(-Dir.ScreenRotation(d));
-        using var ball = Shapes.Circle(2, 0, 10);
+        using var ball = Shapes.Circle(2, 0, 12);
         Ink.Solid(c, ball, Colors.Hex("#3d4250"), 3f);
-        Ink.Dot(c, -1.5f, -3.5f, 3.5f, Colors.Alpha(SKColors.White, 0.6f));
+        Ink.Dot(c, -2f, -4f, 4f, Colors.Alpha(SKColors.White, 0.6f));
     }
 
     private static void Bolt(SKCanvas c)

@@ -49,13 +49,13 @@ public static class TowersAtlas
             DrawTower(sc, kind, 6);
         }
         var red = Colors.Hex("#ff3a2a");
-        using var glowFilter = SKImageFilter.CreateBlur(6f, 6f, SKImageFilter.CreateDilate(4, 4));
+        using var glowFilter = SKImageFilter.CreateBlur(5f, 5f, SKImageFilter.CreateDilate(5, 5));
         using var tint = SKColorFilter.CreateBlendMode(red, SKBlendMode.SrcIn);
-        using (var glow = new SKPaint { ImageFilter = glowFilter, ColorFilter = tint })
+        using (var glow = new SKPaint { ImageFilter = glowFilter, ColorFilter = tint, Color = SKColors.White.WithAlpha(230) })
             c.DrawBitmap(shape, 0, 0, glow);
-        using var wash = SKColorFilter.CreateBlendMode(Colors.Alpha(red, 0.35f), SKBlendMode.SrcIn);
-        using (var p = new SKPaint { ColorFilter = wash, BlendMode = SKBlendMode.DstOut })
-            c.DrawBitmap(shape, 0, 0, p);
+        using (var cut = new SKPaint { BlendMode = SKBlendMode.DstOut })
+            c.DrawBitmap(shape, 0, 0, cut);
+        using var wash = SKColorFilter.CreateBlendMode(Colors.Alpha(red, 0.3f), SKBlendMode.SrcIn);
         using var inner = new SKPaint { ColorFilter = wash };
         c.DrawBitmap(shape, 0, 0, inner);
     }
