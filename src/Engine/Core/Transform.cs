@@ -79,6 +79,7 @@ public class Transform
         else GameObject.Scene.AddRoot(GameObject);
         if (keepWorldPosition) { Position = world; Rotation = worldRotation; }
         GameObject.RefreshHierarchyActive();
+        Runtime.CurrentOrNull?.Physics.NotifyHierarchyChanged();
         OnParentChanged();
     }
 
