@@ -4,8 +4,13 @@ namespace Stonewatch.Engine;
 public abstract class Selectable : Component
 {
     public bool Interactable { get; set; } = true;
-    /// <summary>The graphic tinted by the control's state (optional).</summary>
+    /// <summary>
+    /// The graphic tinted by the control's state: drawn greyed and half transparent while the control is
+    /// not interactable. Defaults to the first graphic on the control's object when it wakes.
+    /// </summary>
     public Graphic? TargetGraphic { get; set; }
+
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     /// <summary>Interactable, enabled and on an active object.</summary>
     public bool IsUsable => Interactable && IsLive && !IsDestroyed;
