@@ -10,30 +10,42 @@ namespace Stonewatch.Engine;
 /// </summary>
 static class WorldSprites
 {
-    [ThreadStatic] static List<SpriteRenderer>? t_visible;
-
-    static readonly Comparison<SpriteRenderer> DrawOrder = (a, b) =>
+    /// <summary>A visible sprite with its world position and scale, read once per frame.</summary>
+    struct Entry
     {
-        if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
-        float za = a.Transform.Position.Z, zb = b.Transform.Position.Z;
-        if (za != zb) return zb.CompareTo(za);
-        return a.Serial.CompareTo(b.Serial);
+        public SpriteRenderer Renderer;
+        public Vector3 Position, Scale;
+        public float Rotation;
+    }
+
+    [ThreadStatic] static List<Entry>? t_visible;
+
+    static readonly Comparison<Entry> DrawOrder = (a, b) =>
+    {
+        int ao = a.Renderer.SortOrder, bo = b.Renderer.SortOrder;
+        if (ao != bo) return ao.CompareTo(bo);
+        if (a.Position.Z != b.Position.Z) return b.Position.Z.CompareTo(a.Position.Z);
+        return a.Renderer.Serial.CompareTo(b.Renderer.Serial);
     };
 
     public static void Add(Scene scene, List<DrawCommand> into)
     {
-        var visible = t_visible ??= new List<SpriteRenderer>();
+        var visible = t_visible ??= new List<Entry>();
         visible.Clear();
         var components = scene.AllComponents;
         var camera = MainCamera(components);
         if (camera == null) return;
         var view = camera.ViewRect;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is SpriteRenderer { IsLive: true, Sprite: not null } sr && sr.Color.A > 0f && InView(sr, view))
-                visible.Add(sr);
+        {
+            if (components[i] is not SpriteRenderer { IsLive: true, Sprite: not null } sr || sr.Color.A <= 0f) continue;
+            var t = sr.Transform;
+            var entry = new Entry { Renderer = sr, Position = t.Position, Scale = t.LossyScale, Rotation = t.Rotation };
+            if (InView(entry, view)) visible.Add(entry);
+        }
         visible.Sort(DrawOrder);
         float ppu = camera.PixelsPerUnit;
-        foreach (var sr in visible) into.Add(Command(sr, camera, ppu));
+        foreach (var entry in visible) into.Add(Command(entry, camera, ppu));
         visible.Clear();
     }
 
@@ -50,31 +62,31 @@ static class WorldSprites
         return first;
     }
 
-    static Vector2 WorldSize(SpriteRenderer sr)
+    static Vector2 WorldSize(in Entry e)
     {
-        var scale = sr.Transform.LossyScale;
-        var size = sr.Sprite!.WorldSize;
-        return new Vector2(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y));
+        var size = e.Renderer.Sprite!.WorldSize;
+        return new Vector2(size.X * MathF.Abs(e.Scale.X), size.Y * MathF.Abs(e.Scale.Y));
     }
 
-    static bool InView(SpriteRenderer sr, RectF view)
+    static bool InView(in Entry e, RectF view)
     {
-        var size = WorldSize(sr);
-        var p = sr.Transform.Position;
-        var pivot = sr.Sprite!.Pivot;
-        RectF bounds = sr.Transform.Rotation == 0f
+        var size = WorldSize(e);
+        var p = e.Position;
+        var pivot = e.Renderer.Sprite!.Pivot;
+        float reach = size.Length();
+        RectF bounds = e.Rotation == 0f
             ? new RectF(p.X - pivot.X * size.X, p.Y - pivot.Y * size.Y, size.X, size.Y)
-            : new RectF(p.X - size.Length(), p.Y - size.Length(), 2f * size.Length(), 2f * size.Length());
+            : new RectF(p.X - reach, p.Y - reach, 2f * reach, 2f * reach);
         return bounds.Overlaps(view);
     }
 
-    static DrawCommand Command(SpriteRenderer sr, Camera camera, float ppu)
+    static DrawCommand Command(in Entry e, Camera camera, float ppu)
     {
+        var sr = e.Renderer;
         var sprite = sr.Sprite!;
-        var size = WorldSize(sr) * ppu;
-        var pivotPx = camera.WorldToScreenPoint(sr.Transform.Position);
+        var size = WorldSize(e) * ppu;
+        var pivotPx = camera.WorldToScreenPoint(e.Position);
         var origin = sprite.Pivot * size;
-        var scale = sr.Transform.LossyScale;
         return new DrawCommand
         {
             Kind = DrawKind.Sprite,
@@ -82,10 +94,10 @@ static class WorldSprites
             Source = sprite.Region,
             Dest = new RectF(pivotPx.X - origin.X, pivotPx.Y - origin.Y, size.X, size.Y),
             Origin = origin,
-            Rotation = sr.Transform.Rotation,
+            Rotation = e.Rotation,
             Color = sr.Color,
-            FlipX = sr.FlipX ^ (scale.X < 0f),
-            FlipY = sr.FlipY ^ (scale.Y < 0f),
+            FlipX = sr.FlipX ^ (e.Scale.X < 0f),
+            FlipY = sr.FlipY ^ (e.Scale.Y < 0f),
         };
     }
 }
