@@ -31,12 +31,8 @@ public sealed class AccountEndpoints(IProgressStore store, PasswordHasher hasher
 
     public async Task RegisterAsync(HttpContext context)
     {
-        var device = AuthorizationHeader.Read(context.Request, limits.Value.CredentialChars, out var failure);
-        if (device is null)
-        {
-            await Reply.Status(context, failure);
-            return;
-        }
+        var device = AuthorizationHeader.Require(context, limits.Value.CredentialChars);
+        if (device is null) return;
         var request = await ReadAsync(context);
         if (request is null) return;
         if (!EmailAddress.IsAcceptable(request.Email.Trim()) || request.Password.Length < MinPasswordLength)

@@ -5,6 +5,14 @@ namespace Stonewatch.Server.Credentials;
 /// <summary>Reads the raw credential of the "Authorization" header (no scheme word).</summary>
 public static class AuthorizationHeader
 {
+    /// <summary>The credential, or null once the refusal (401 missing, 400 unusable) is answered.</summary>
+    public static string? Require(HttpContext context, int maxChars)
+    {
+        var credential = Read(context.Request, maxChars, out var failure);
+        if (credential is null) context.Response.StatusCode = failure;
+        return credential;
+    }
+
     /// <summary>The credential, or null with the HTTP status to answer (401 missing, 400 unusable).</summary>
     public static string? Read(HttpRequest request, int maxChars, out int failure)
     {

@@ -25,12 +25,8 @@ public sealed class ProgressEndpoints(IProgressStore store, IOptions<LimitSettin
 
     public async Task LoadAsync(HttpContext context)
     {
-        var credential = AuthorizationHeader.Read(context.Request, limits.Value.CredentialChars, out var failure);
-        if (credential is null)
-        {
-            await Reply.Status(context, failure);
-            return;
-        }
+        var credential = AuthorizationHeader.Require(context, limits.Value.CredentialChars);
+        if (credential is null) return;
         var body = await store.LoadAsync(CredentialHash.Of(credential), context.RequestAborted);
         if (body is null) await Reply.Code(context, NotFound);
         else await Reply.Parts(context, LoadHead, body, LoadTail);
@@ -38,12 +34,8 @@ public sealed class ProgressEndpoints(IProgressStore store, IOptions<LimitSettin
 
     public async Task SaveAsync(HttpContext context)
     {
-        var credential = AuthorizationHeader.Read(context.Request, limits.Value.CredentialChars, out var failure);
-        if (credential is null)
-        {
-            await Reply.Status(context, failure);
-            return;
-        }
+        var credential = AuthorizationHeader.Require(context, limits.Value.CredentialChars);
+        if (credential is null) return;
         var body = await RequestBody.ReadAsync(context.Request, limits.Value.SaveBodyBytes, context.RequestAborted);
         if (body is null)
         {
