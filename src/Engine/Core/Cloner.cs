@@ -14,7 +14,8 @@ static class Cloner
 {
     public static GameObject Clone(GameObject original, Vector3? position, Transform? parent, bool keepLocal)
     {
-        var scene = parent?.GameObject.Scene ?? Runtime.Current.Scenes.SceneForNewObjects;
+        var scenes = Runtime.Current.Scenes;
+        var scene = parent?.GameObject.Scene ?? scenes.SceneForNewObjects;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<Component>();
         var root = CopyTree(original, scene, parent, map, copies);

@@ -14,6 +14,31 @@ public sealed class SceneManagerState
     Scene? _building;
 
     public Scene Active { get; private set; }
+
+    /// <summary>
+    /// Templates that outlive scene changes (the game's prefabs). This scene never becomes live:
+    /// its objects get no callbacks and are not found by scene look-ups; clones of them go into the
+    /// active scene (or the scene of the parent they are given).
+    /// </summary>
+    public Scene Prefabs { get; } = new("prefabs");
+
+    GameObject? _prefabRoot;
+
+    /// <summary>An object of the prefab scene under which templates are made.</summary>
+    public GameObject PrefabRoot
+    {
+        get
+        {
+            if (_prefabRoot == null)
+            {
+                var previous = _building;
+                _building = Prefabs;
+                try { _prefabRoot = new GameObject("prefabs"); }
+                finally { _building = previous; }
+            }
+            return _prefabRoot;
+        }
+    }
     public event Action<Scene>? SceneLoaded;
 
     internal SceneManagerState(Runtime runtime)

@@ -46,3 +46,32 @@ public class SceneTests
         Assert.Null(GameObject.Find("child"));
     }
 }
+
+public class PrefabTests
+{
+    sealed class Counter : Component
+    {
+        public int Awakes;
+        protected override void Awake() => Awakes++;
+    }
+
+    [Fact]
+    public void Prefabs_survive_scene_changes_and_clones_go_into_the_active_scene()
+    {
+        var rt = new Runtime();
+        var template = new GameObject("tower", rt.Scenes.PrefabRoot.Transform) { Tag = "Tower" };
+        var counter = template.AddComponent<Counter>();
+        rt.Scenes.Register("a", s => new GameObject("a"));
+        rt.Scenes.Register("b", s => new GameObject("b"));
+        rt.Scenes.Load("a");
+        rt.Scenes.Load("b");
+        Assert.False(template.IsDestroyed);
+        Assert.Equal(0, counter.Awakes);
+        Assert.Null(GameObject.FindWithTag("Tower"));
+
+        var copy = GameObject.Instantiate(template, new System.Numerics.Vector3(1, 2, 0));
+        Assert.Same(rt.Scenes.Active, copy.Scene);
+        Assert.Equal(1, copy.GetComponent<Counter>()!.Awakes);
+        Assert.Same(copy, GameObject.FindWithTag("Tower"));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Stonewatch.Game;
+
+/// <summary>A potion's effect, started when its card is played.</summary>
+public partial class PassiveBehaviour : Component
+{
+    public string description = "";
+    public float passiveCooldown;
+    public bool purchasable;
+}

@@ -1,0 +1,16 @@
+namespace Stonewatch.Game;
+
+/// <summary>One level button of the level map, carrying the level's configured values.</summary>
+public partial class LevelBehaviour : Component
+{
+    public int code;
+    public int starsLock;
+    public int healthPoints;
+    public float manaPoints;
+    public int goldReward;
+    public int experienceReward;
+    public GameObject?[] dropItems = Array.Empty<GameObject?>();
+    public int[] dropProbs = Array.Empty<int>();
+    public int[] dropTimes = Array.Empty<int>();
+    public int starsRate;
+}

@@ -1,0 +1,215 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The catalogue: static tables of towers, charms, potions, permanent upgrades, stones and levels,
+/// built once per run from the templates and parallel arrays the home scene configures. A record's
+/// index is its code. The tables survive scene changes.
+/// </summary>
+public class ItemsPool : Component
+{
+    public const int TowerCount = 4, CharmCount = 22, PassiveCount = 15, UpgradeCount = 13, MaterialCount = 20, LevelCount = 38;
+    public const int UpgradeSlots = 11;
+
+    public static TowerData[] towers = NewTable<TowerData>(TowerCount);
+    public static TowerUpgradeData?[][] towerUpgrades = NewRows<TowerUpgradeData>(TowerCount);
+    public static TouchCharmdata[] touchCharms = NewTable<TouchCharmdata>(CharmCount);
+    public static CharmUpgradeData?[][] charmUpgrades = NewRows<CharmUpgradeData>(CharmCount);
+    public static PassiveData[] passives = NewTable<PassiveData>(PassiveCount);
+    public static UpgradeData[] upgrades = NewTable<UpgradeData>(UpgradeCount);
+    public static MaterialData[] materials = NewTable<MaterialData>(MaterialCount);
+    public static LevelData[] levels = NewTable<LevelData>(LevelCount);
+
+    // Configured by the home scene.
+    public int[] publicTowerPrice = new int[TowerCount];
+    public int[] publicTowerLevelLock = new int[TowerCount];
+    public GameObject[] towerObjects = new GameObject[TowerCount];
+    public Sprite?[] towerCardSprite = new Sprite?[TowerCount];
+    public int[] publicCharmPrice = new int[CharmCount];
+    public int[] publicCharmLevelLock = new int[CharmCount];
+    public GameObject[] touchcharmObjects = new GameObject[CharmCount];
+    public Sprite?[] charmCardSprite = new Sprite?[CharmCount];
+    public int[] publicPassivePrice = new int[PassiveCount];
+    public int[] publicPassiveLevelLock = new int[PassiveCount];
+    public GameObject[] passiveObjects = new GameObject[PassiveCount];
+    public GameObject[] upgradeObjects = new GameObject[UpgradeCount];
+    public Sprite?[] upgradeCardSprite = new Sprite?[UpgradeCount];
+    public int[] publicUpgradePrice = new int[UpgradeCount];
+    public int[] publicUpgradeLevelLock = new int[UpgradeCount];
+    public GameObject[] materialObjects = new GameObject[MaterialCount];
+    public int[] publicMaterialPrice = new int[MaterialCount];
+    public int[] publicMaterialLevelLock = new int[MaterialCount];
+    public GameObject[] levelObjects = new GameObject[LevelCount];
+
+    protected override void Awake()
+    {
+        if (GameProgress.lastLevelPlayed < 0) initializeWithPublicObjects();
+    }
+
+    /// <summary>Builds every table from the configured templates and arrays.</summary>
+    public void initializeWithPublicObjects()
+    {
+        for (int i = 0; i < towers.Length; i++) towerUpgrades[i] = new TowerUpgradeData?[UpgradeSlots];
+        for (int i = 0; i < towers.Length; i++) towers[i] = BuildTower(i);
+        for (int i = 0; i < touchCharms.Length; i++) charmUpgrades[i] = new CharmUpgradeData?[UpgradeSlots];
+        for (int i = 0; i < touchCharms.Length; i++) touchCharms[i] = BuildCharm(i);
+        for (int i = 0; i < passives.Length; i++) passives[i] = BuildPassive(i);
+        for (int i = 0; i < upgrades.Length; i++) upgrades[i] = BuildUpgrade(i);
+        for (int i = 0; i < materials.Length; i++) materials[i] = BuildMaterial(i);
+        for (int i = 0; i < levels.Length; i++) levels[i] = BuildLevel(i);
+    }
+
+    TowerData BuildTower(int i)
+    {
+        var template = towerObjects[i];
+        var settings = template.GetComponent<TowersSettings>()!;
+        var collider = template.GetComponent<CircleCollider2D>();
+        return new TowerData
+        {
+            code = i,
+            name = template.Name,
+            tower = template,
+            manaPrice = settings.price,
+            damage = settings.damage,
+            range = (collider?.Radius ?? 0f) * 2f,
+            rate = settings.fireRate,
+            level = settings.level,
+            towerUpgrades = towerUpgrades[i],
+            image = towerCardSprite[i],
+            price = publicTowerPrice[i],
+            levelLock = publicTowerLevelLock[i],
+        };
+    }
+
+    TouchCharmdata BuildCharm(int i)
+    {
+        var template = touchcharmObjects[i];
+        var b = template.GetComponent<TouchCharmBehaviour>()!;
+        b.code = i;
+        return new TouchCharmdata
+        {
+            code = i,
+            name = template.Name,
+            charm = template,
+            damage = b.damage,
+            damageRate = b.damageRate,
+            speedReducerPercentage = b.speedReducerPercentage,
+            slownessTime = b.slownessTime,
+            coolDown = b.coolDown,
+            level = b.level,
+            charmUpgrades = charmUpgrades[i],
+            range = b.range,
+            touchCharmZoneObject = b.touchCharmZoneObject,
+            purchasable = b.purchasable,
+            image = charmCardSprite[i],
+            price = publicCharmPrice[i],
+            levelLock = publicCharmLevelLock[i],
+        };
+    }
+
+    PassiveData BuildPassive(int i)
+    {
+        var template = passiveObjects[i];
+        var b = template.GetComponent<PassiveBehaviour>()!;
+        return new PassiveData
+        {
+            code = i,
+            name = template.Name,
+            description = b.description,
+            passive = template,
+            cooldown = b.passiveCooldown,
+            image = template.GetComponent<SpriteRenderer>()?.Sprite,
+            price = publicPassivePrice[i],
+            purchasable = b.purchasable,
+            levelLock = publicPassiveLevelLock[i],
+        };
+    }
+
+    UpgradeData BuildUpgrade(int i)
+    {
+        var template = upgradeObjects[i];
+        var b = template.GetComponent<UpgradeBehaviour>()!;
+        return new UpgradeData
+        {
+            upgradeName = template.Name,
+            description = b.description,
+            manaIncrease = b.manaIncrease,
+            goldIncrease = b.goldIncrease,
+            towerdamageIncrease = b.towerdamageIncrease,
+            cooldownDecrease = b.cooldownDecrease,
+            berserkTimeIncrease = b.berserkTimeIncrease,
+            relicProbToStrike = b.relicProbToStrike,
+            deckType = b.deckType,
+            image = upgradeCardSprite[i],
+            price = publicUpgradePrice[i],
+            levelLock = publicUpgradeLevelLock[i],
+        };
+    }
+
+    MaterialData BuildMaterial(int i)
+    {
+        var template = materialObjects[i];
+        var b = template.GetComponent<MaterialBehaviour>()!;
+        b.code = i;
+        return new MaterialData
+        {
+            materialName = template.Name,
+            material = template,
+            code = i,
+            description = b.description,
+            materialType = b.materialType,
+            materialRareness = b.materialRareness,
+            damage = b.damage,
+            rate = b.rate,
+            range = b.range,
+            purchasable = b.purchasable,
+            image = template.GetComponent<SpriteRenderer>()?.Sprite,
+            price = publicMaterialPrice[i],
+            levelLock = publicMaterialLevelLock[i],
+        };
+    }
+
+    LevelData BuildLevel(int i)
+    {
+        var b = levelObjects[i].GetComponent<LevelBehaviour>()!;
+        return new LevelData
+        {
+            code = i,
+            healthPoints = b.healthPoints,
+            manaPoints = b.manaPoints,
+            goldReward = b.goldReward,
+            experienceReward = b.experienceReward,
+            dropItems = b.dropItems,
+            dropProbs = (int[])b.dropProbs.Clone(),
+            dropTimes = b.dropTimes,
+            starsLock = b.starsLock,
+            collectedQuantity = new int[b.dropItems.Length],
+        };
+    }
+
+    static T[] NewTable<T>(int length) where T : new()
+    {
+        var table = new T[length];
+        for (int i = 0; i < length; i++) table[i] = new T();
+        return table;
+    }
+
+    static T?[][] NewRows<T>(int rows) where T : class
+    {
+        var table = new T?[rows][];
+        for (int i = 0; i < rows; i++) table[i] = new T?[UpgradeSlots];
+        return table;
+    }
+
+    /// <summary>Puts the tables back to their state at program start (tests run many "programs" in one process).</summary>
+    public static void ResetTables()
+    {
+        towers = NewTable<TowerData>(TowerCount);
+        towerUpgrades = NewRows<TowerUpgradeData>(TowerCount);
+        touchCharms = NewTable<TouchCharmdata>(CharmCount);
+        charmUpgrades = NewRows<CharmUpgradeData>(CharmCount);
+        passives = NewTable<PassiveData>(PassiveCount);
+        upgrades = NewTable<UpgradeData>(UpgradeCount);
+        materials = NewTable<MaterialData>(MaterialCount);
+        levels = NewTable<LevelData>(LevelCount);
+    }
+}

@@ -1,0 +1,142 @@
+namespace Stonewatch.Game;
+
+// Catalogue records: plain data with public fields, in the order the save format and the stores
+// rely on. Ownership fields (paid, level, upgrade rows, collected quantities) are profile data.
+
+public class TowerData
+{
+    public int code;
+    public string name = "";
+    public GameObject? tower;
+    public int manaPrice;
+    public int price;
+    public float damage;
+    public float rate;
+    public float range;
+    public float shotSpeed;
+    public string description = "";
+    public bool paid;
+    public int levelLock;
+    public int level;
+    public TowerUpgradeData?[] towerUpgrades = new TowerUpgradeData?[ItemsPool.UpgradeSlots];
+    public Sprite? image;
+}
+
+public class TowerUpgradeData
+{
+    public float damage;
+    public float rate;
+}
+
+public class TouchCharmdata
+{
+    public int code;
+    public string name = "";
+    public string description = "";
+    public int price;
+    public float coolDown;
+    public float range;
+    public int level;
+    public CharmUpgradeData?[] charmUpgrades = new CharmUpgradeData?[ItemsPool.UpgradeSlots];
+    public GameObject? charm;
+    public float damage;
+    public float damageRate;
+    public float speedReducerPercentage;
+    public float slownessTime;
+    public GameObject? touchCharmZoneObject;
+    public bool purchasable;
+    public bool paid;
+    public int levelLock;
+    public Sprite? image;
+}
+
+public class CharmUpgradeData
+{
+    public float damage;
+    public float range;
+}
+
+public class PassiveData
+{
+    public int code;
+    public string name = "";
+    public string description = "";
+    public GameObject? passive;
+    public int price;
+    public float totalHealthIncrease;
+    public float healthIncrease;
+    public float healthIncreaseRate;
+    public float totalManaIncrease;
+    public float manaIncrease;
+    public float manaIncreaseRate;
+    public float cooldown;
+    public bool purchasable;
+    public int paid;
+    public int levelLock;
+    public Sprite? image;
+}
+
+public class UpgradeData
+{
+    public string upgradeName = "";
+    public string description = "";
+    public float manaIncrease;
+    public float goldIncrease;
+    public float towerdamageIncrease;
+    public float berserkTimeIncrease;
+    public float cooldownDecrease;
+    public int relicProbToStrike;
+    public UpgradesStore.DeckType deckType;
+    public bool paid;
+    public int levelLock;
+    public int price;
+    public Sprite? image;
+}
+
+public class MaterialData
+{
+    public string materialName = "";
+    public int code;
+    public string description = "";
+    public GameObject? material;
+    public DropManager.MaterialTypes materialType;
+    public AlchemyStore.MaterialRareness materialRareness;
+    public int damage;
+    public int range;
+    public int rate;
+    public int paid;
+    public int price;
+    public int levelLock;
+    public bool purchasable;
+    public Sprite? image;
+}
+
+public class LevelData
+{
+    public int code;
+    public Sprite? icon;
+    public int starsLock;
+    public int healthPoints;
+    public float manaPoints;
+    public int goldReward;
+    public int experienceReward;
+    public GameObject?[] dropItems = Array.Empty<GameObject?>();
+    public int[] dropProbs = Array.Empty<int>();
+    public int[] dropTimes = Array.Empty<int>();
+    public int[] collectedQuantity = Array.Empty<int>();
+}
+
+/// <summary>A record of the tower record's shape for units; the catalogue keeps no table of them.</summary>
+public class UnitData
+{
+    public string name = "";
+    public GameObject? unit;
+    public int manaPrice;
+    public int price;
+    public float damage;
+    public float rate;
+    public float range;
+    public bool paid;
+    public int levelLock;
+    public Sprite? image;
+}

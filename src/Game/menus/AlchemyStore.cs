@@ -1,0 +1,5 @@
+namespace Stonewatch.Game;
+
+public partial class AlchemyStore : Component
+{
+}
