@@ -1,6 +1,7 @@
 using Stonewatch.Desktop;
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
+using Stonewatch.Game;
 
 var line = CommandLine.Parse(args);
 foreach (var problem in line.Problems) Console.Error.WriteLine($"stonewatch: {problem}");
@@ -13,7 +14,10 @@ Log.Info($"data folder: {settings.DataFolder}");
 await using var server = await ProgressServerConnection.StartAsync(settings);
 var platform = new DesktopPlatform(settings.DataFolder);
 var runtime = new Runtime(Environment.TickCount, platform);
+GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
+GameConfig.adUnitId = settings.AdUnitId ?? "";
 SandboxScene.Register(runtime);
+GameScenes.RegisterAll(runtime);
 
 using (var window = new GameWindow(runtime, platform))
 {

@@ -1,17 +1,32 @@
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
+using Stonewatch.Game;
 
 namespace Stonewatch.Desktop;
 
-/// <summary>Picks the first scene from the command line, falling back to the sandbox.</summary>
+/// <summary>
+/// Picks the first scene: the one named on the command line, else the home scene, else the
+/// sandbox. A level asked for with --level starts through the home scene (which loads the
+/// profile first) when both exist.
+/// </summary>
 public static class StartScene
 {
-    public const string LevelPrefix = "Scenes/level";
-
     public static string Choose(CommandLine line, SceneManagerState scenes)
     {
-        string? wanted = line.Scene ?? (line.Level is int level ? LevelPrefix + level : null);
-        if (wanted == null) return SandboxScene.Name;
+        if (line.Scene != null) return Known(line.Scene, scenes);
+        if (line.Level is int level)
+        {
+            var levelScene = GameScenes.LevelScene(level);
+            if (!scenes.IsRegistered(levelScene)) return Known(levelScene, scenes);
+            if (!scenes.IsRegistered(GameScenes.Home)) return levelScene;
+            GameConfig.directStartLevel = level;
+            return GameScenes.Home;
+        }
+        return scenes.IsRegistered(GameScenes.Home) ? GameScenes.Home : SandboxScene.Name;
+    }
+
+    static string Known(string wanted, SceneManagerState scenes)
+    {
         if (scenes.IsRegistered(wanted)) return wanted;
         Log.Warning($"no scene '{wanted}' is registered (known: {string.Join(", ", scenes.Names)}); starting the {SandboxScene.Name}");
         return SandboxScene.Name;
