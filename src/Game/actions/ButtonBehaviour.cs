@@ -37,7 +37,7 @@ public partial class ButtonBehaviour : Component
         thisCardText = ChildComponent<Label>(TextChild);
         audioSource = GameObject.Find("Manager")?.GetComponent<AudioSource>() ?? audioSource;
         gameStats = SceneManager.ActiveScene.FindObjectOfType<GameStats>() ?? gameStats;
-        cardVerificator = cardType switch
+        cardVerificator = cardIndex < 0 ? null : cardType switch
         {
             CardTypes.Towers => towerCardVerification,
             CardTypes.Charms => charmCardVerification,

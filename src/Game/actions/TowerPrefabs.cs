@@ -32,7 +32,8 @@ public static class TowerPrefabs
 
         for (int d = 0; d < Directions; d++)
         {
-            var clip = new AnimationClip($"tower_{code}_{d}", 1f);
+            var clip = new AnimationClip($"tower_{code}_{d}", 1f)
+                .AddSprites("Body", (0f, Assets.Sprite($"towers/tower_{code}_{d}")));
             settings.animations[d] = clip;
             animator.AddState(clip);
             settings.shotSprites[d] = Assets.Sprite($"towers/shot_{code}_{d}");
