@@ -86,6 +86,7 @@ public sealed class BattleFixture
         var stats = manager.AddComponent<GameStats>();
         stats.manaPoints = mana;
         manager.AddComponent<EnemySpawn>();
+        manager.AddComponent<DropManager>();
 
         var canvas = GameObject.CreateUi("UI");
         canvas.Tag = "UI";
