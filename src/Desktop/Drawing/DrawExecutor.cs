@@ -22,9 +22,11 @@ public sealed class DrawExecutor : IDisposable
     public void Execute(List<DrawCommand> commands, int screenHeight)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
+        RectF? clip = null;
         for (int i = 0; i < span.Length; i++)
         {
             ref readonly var c = ref span[i];
+            clip = SwitchClip(clip, c.HasClip ? c.ClipRect : null, screenHeight);
             switch (c.Kind)
             {
                 case DrawKind.Sprite: DrawSprite(in c, screenHeight); break;
@@ -32,20 +34,41 @@ public sealed class DrawExecutor : IDisposable
                 case DrawKind.Text: DrawText(in c, screenHeight); break;
             }
         }
+        if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Starts, changes or ends the scissor area only when the clip changes, so runs of commands keep one batch.</summary>
+    RectF? SwitchClip(RectF? current, RectF? wanted, int screenHeight)
+    {
+        if (current == wanted) return current;
+        if (current != null) Raylib.EndScissorMode();
+        if (wanted is { } w)
+        {
+            var tl = TopLeft(w, screenHeight);
+            Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
+        }
+        return wanted;
     }
 
     void DrawSprite(in DrawCommand c, int screenHeight)
     {
         if (c.Texture == null || !_textures.TryGet(c.Texture, out var gpu)) return;
-        var src = c.Source;
+        var src = Inset(c.Source);
         var source = new Rectangle(src.X, src.Y, c.FlipX ? -src.Width : src.Width, c.FlipY ? -src.Height : src.Height);
-        var (dest, origin) = Centred(c.Dest, screenHeight);
+        var (dest, origin) = Pivoted(in c, screenHeight);
         Raylib.DrawTexturePro(gpu, source, dest, origin, -c.Rotation, ToRaylib(c.Color));
     }
 
+    /// <summary>
+    /// The source region shrunk by half a texel on each side, so bilinear filtering never blends in
+    /// the atlas pixels around a sprite (which shows as seams between tiles).
+    /// </summary>
+    static RectF Inset(RectF r) =>
+        r.Width >= 2f && r.Height >= 2f ? new RectF(r.X + 0.5f, r.Y + 0.5f, r.Width - 1f, r.Height - 1f) : r;
+
     void DrawRect(in DrawCommand c, int screenHeight)
     {
-        var (dest, origin) = Centred(c.Dest, screenHeight);
+        var (dest, origin) = Pivoted(in c, screenHeight);
         Raylib.DrawRectanglePro(dest, origin, -c.Rotation, ToRaylib(c.Color));
     }
 
@@ -77,12 +100,16 @@ public sealed class DrawExecutor : IDisposable
 
     Vector2 TopLeft(RectF r, int screenHeight) => new(r.X + Shake.X, screenHeight - (r.Y + r.Height) - Shake.Y);
 
-    /// <summary>Raylib rectangle positioned at the centre of <paramref name="r"/>, so rotation turns about it.</summary>
-    (Rectangle dest, Vector2 origin) Centred(RectF r, int screenHeight)
+    /// <summary>
+    /// The raylib rectangle and rotation origin of a command: raylib places the rectangle by its
+    /// origin, measured from the top-left, where the engine measures it from the bottom-left.
+    /// </summary>
+    (Rectangle dest, Vector2 origin) Pivoted(in DrawCommand c, int screenHeight)
     {
+        var r = c.Dest;
         var tl = TopLeft(r, screenHeight);
-        var half = new Vector2(r.Width / 2f, r.Height / 2f);
-        return (new Rectangle(tl.X + half.X, tl.Y + half.Y, r.Width, r.Height), half);
+        var origin = new Vector2(c.Origin.X, r.Height - c.Origin.Y);
+        return (new Rectangle(tl.X + origin.X, tl.Y + origin.Y, r.Width, r.Height), origin);
     }
 
     public static Raylib_cs.Color ToRaylib(Engine.Color c) =>

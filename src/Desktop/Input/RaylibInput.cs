@@ -62,11 +62,14 @@ public sealed class RaylibInput
             if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.TypeText(char.ConvertFromUtf32(c));
     }
 
+    /// <summary>Editing and arrow keys repeat while held; the others count once per press.</summary>
+    static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
+
     static void FeedKeys(InputSystem input)
     {
         foreach (var (raylib, engine) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylib) || Raylib.IsKeyPressedRepeat(raylib)) input.PressKey(engine);
+            if (Raylib.IsKeyPressed(raylib) || (Repeats(engine) && Raylib.IsKeyPressedRepeat(raylib))) input.PressKey(engine);
         }
         foreach (var (raylib, engine) in Keys)
             if (raylib != KeyboardKey.KpEnter) input.SetKeyDown(engine, Raylib.IsKeyDown(raylib) || (engine == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));

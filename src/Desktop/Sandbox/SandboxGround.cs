@@ -26,7 +26,7 @@ static class SandboxGround
     {
         float distance = new Vector2(x, y).Length();
         bool onPath = MathF.Abs(distance - ringRadius) < 0.5f;
-        int variant = (x * 7 + y * 13 + 100) % 4;
+        int variant = ((x * 7 + y * 13) % 4 + 4) % 4;
         var tile = new GameObject($"Tile {x},{y}", parent) { Tag = "Tiles" };
         tile.Transform.Position = new Vector3(x, y, 0);
         var sprite = tile.AddComponent<SpriteRenderer>();
@@ -39,7 +39,7 @@ static class SandboxGround
 
     static void Tree(Transform parent, int x, int y)
     {
-        var tree = SandboxArt.Find($"tiles/tile_tree_{(x + 20) % 3}");
+        var tree = SandboxArt.Find($"tiles/tile_tree_{((x % 3) + 3) % 3}");
         if (tree == null) return;
         var obj = new GameObject($"Tree {x},{y}", parent);
         obj.Transform.Position = new Vector3(x, y - 0.35f, 0);

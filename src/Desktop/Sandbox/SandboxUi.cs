@@ -17,8 +17,7 @@ static class SandboxUi
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
 
-        var title = Element("Title", root, TopCentre, new Vector2(0, -24), new Vector2(1400, 100));
-        AddLabel(title, "Stonewatch sandbox", 72, TextAlign.Center, Text);
+        Banner(Element("Title", root, TopCentre, new Vector2(0, -20), new Vector2(760, 110)), "Stonewatch sandbox", 72);
 
         var panel = Element("Panel", root, TopLeft, new Vector2(32, -150), new Vector2(600, 700));
         AddImage(panel, "ui/panel_dark", Panel);
@@ -33,8 +32,15 @@ static class SandboxUi
 
         var fps = Element("FpsLabel", root, TopRight, new Vector2(-32, -32), new Vector2(300, 50));
         hud.Fps = AddLabel(fps, "", 30, TextAlign.Right, Dim);
-        var help = Element("HelpLabel", root, BottomRight, new Vector2(-32, 24), new Vector2(1300, 50));
-        AddLabel(help, "Click the button, drag the slider, type a name. F11: fullscreen.", 30, TextAlign.Right, Text);
+        Banner(Element("HelpLabel", root, BottomRight, new Vector2(-24, 20), new Vector2(1000, 60)),
+            "Click the button, drag the slider, type a name. F11: fullscreen.", 30);
+    }
+
+    /// <summary>A line of text on a dark strip, readable over the map.</summary>
+    static void Banner(GameObject obj, string text, float size)
+    {
+        AddImage(obj, "ui/panel_dark", Panel).RaycastTarget = false;
+        AddLabel(Stretch("Text", obj.Transform), text, size, TextAlign.Center, Text);
     }
 
     /// <summary>Row <paramref name="index"/> of the panel, top to bottom.</summary>

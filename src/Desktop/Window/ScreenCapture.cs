@@ -17,11 +17,15 @@ public sealed class ScreenCapture
 
     public bool IsDue(TimeSpan elapsed) => elapsed.TotalSeconds >= AfterSeconds;
 
-    /// <summary>Reads the frame drawn so far (call before the buffers are swapped) and saves it as PNG.</summary>
+    /// <summary>
+    /// Flushes the draws batched so far, reads the frame (call before the buffers are swapped) and
+    /// saves it as PNG.
+    /// </summary>
     public bool Write()
     {
         var folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, Path);
         Raylib.UnloadImage(image);
