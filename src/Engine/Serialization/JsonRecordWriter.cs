@@ -8,7 +8,8 @@ namespace Stonewatch.Engine;
 /// <summary>
 /// Writes plain records (classes with public instance fields) as JSON objects whose keys follow the
 /// fields' declaration order. Supports numbers, booleans, strings, enums (as numbers), arrays and
-/// lists of these, and nested records. Used for request bodies, not per frame.
+/// lists of these, and nested records. Fields marked [JsonIgnore] are left out. Used for request
+/// bodies, not per frame.
 /// </summary>
 public static class JsonRecordWriter
 {
@@ -26,7 +27,8 @@ public static class JsonRecordWriter
 
     /// <summary>Public instance fields in declaration order.</summary>
     public static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, t =>
-        t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray());
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute), false))
+            .OrderBy(f => f.MetadataToken).ToArray());
 
     static void WriteValue(Utf8JsonWriter writer, object? value, int depth)
     {
