@@ -51,7 +51,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTargetFPS(60);
         var clock = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && !_platform.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_platform.IsQuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

@@ -55,11 +55,3 @@ public partial class Navigation : Component
     public bool panDisabled;
 }
 
-public partial class GameProgress
-{
-    public static int gold = 750;
-    public static int levelSelected = -1;
-    public static int[] towersDeck = { -1, -1 };
-    public static int[] charmsDeck = { -1, -1, -1 };
-    public static bool secondTutorialEnded;
-}

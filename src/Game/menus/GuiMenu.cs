@@ -1,12 +1,19 @@
 namespace Stonewatch.Game;
 
-/// <summary>The menu shell of the home scene and of every level scene.</summary>
+/// <summary>
+/// The menu shell of the home scene and of every level scene. This part holds the shell's shared
+/// state and the scene loader; the message window and the level scene's buttons live in the other
+/// partial files.
+/// </summary>
 public partial class GuiMenu : Component
 {
     public AudioSource? musicSource, effectsSource;
     /// <summary>The scene object named "UI"; its children are the windows.</summary>
     public GameObject? mainWindow;
     public SceneLoad? loadProcess;
+    public GameObject? messageWindowPublic;
+    public Label? messageWindowTextPublic;
+    public AudioClip? closeWindowSound;
 
     protected override void Start()
     {

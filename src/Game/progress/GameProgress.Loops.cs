@@ -1,0 +1,78 @@
+namespace Stonewatch.Game;
+
+public partial class GameProgress
+{
+    Dictionary<string, string> Headers() => new()
+    {
+        ["Content-Type"] = "application/json",
+        ["Authorization"] = authToken ?? "",
+    };
+
+    /// <summary>Sends the whole profile each time a save has been requested.</summary>
+    public IEnumerator saveRemote()
+    {
+        while (true)
+        {
+            yield return new WaitUntil(() => saveFlag);
+            var body = Json.Write(ProfileSnapshot.Build(mail, mailAlert, Runtime.Current.Platform.DeviceUniqueIdentifier));
+            var request = Http.Put(GameConfig.serverAddress + "/save", body, Headers());
+            yield return request;
+            if (request.IsError) ConnectionLost(request.Error);
+            saveFlag = false;
+            Log.Info("data saved");
+            calculateStars();
+            HomeScreens.EnableScreens(GameObject);
+        }
+    }
+
+    /// <summary>Fetches the profile each time the one in memory has been declared stale.</summary>
+    public IEnumerator loadRemote()
+    {
+        while (true)
+        {
+            yield return new WaitUntil(() => !dataIsReady && !saveFlag);
+            if (lastLevelPlayed < 0)
+            {
+                arraysInitializer();
+                decksInitializer();
+            }
+            var request = Http.Get(GameConfig.serverAddress + "/load", Headers());
+            yield return request;
+            if (request.IsError)
+            {
+                ConnectionLost(request.Error);
+                yield break;
+            }
+            var response = Json.Parse(request.Text);
+            if (ProfileLoad.CodeOf(response) == 404)
+            {
+                saveFlag = true;
+                yield return new WaitWhile(() => saveFlag);
+                dataIsReady = true;
+                HomeScreens.EnableAuthentication(GameObject);
+                yield break;
+            }
+            var result = ProfileLoad.ResultOf(response);
+            if (result == null)
+            {
+                ConnectionLost($"The load answer holds no profile: {Shorten(request.Text)}");
+                yield break;
+            }
+            ProfileLoad.Apply(result, this);
+            yield return null;
+            calculateStars();
+            HomeScreens.EnableAuthentication(GameObject);
+            HomeScreens.EnableScreens(GameObject);
+            dataIsReady = true;
+        }
+    }
+
+    static void ConnectionLost(string? error)
+    {
+        Log.Error(error ?? "request failed");
+        GuiMenu.showMessageWindow(ConnectionLostText);
+        Time.TimeScale = 0f;
+    }
+
+    static string Shorten(string text) => text.Length <= 200 ? text : text[..200] + "...";
+}

@@ -1,0 +1,135 @@
+namespace Stonewatch.Game;
+
+/// <summary>Makes one catalogue template object from its content entry.</summary>
+static class CatalogueTemplates
+{
+    public static GameObject Tower(int code, TowerEntry e, Transform root)
+    {
+        var tower = TowerPrefabs.Create(code, e.name, root);
+        var settings = tower.GetComponent<TowersSettings>()!;
+        settings.price = e.manaPrice;
+        settings.damage = e.damage;
+        settings.fireRate = e.fireRate;
+        settings.level = e.level;
+        settings.range = e.radius * 2f;
+        tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
+        return tower;
+    }
+
+    public static GameObject Charm(CharmEntry e, Transform root)
+    {
+        var charm = new GameObject(e.name, root);
+        var b = charm.AddComponent<TouchCharmBehaviour>();
+        b.damage = e.damage;
+        b.damageRate = e.damageRate;
+        b.damageHits = e.damageHits;
+        b.speedReducerPercentage = e.speedReducerPercentage;
+        b.slownessTime = e.slownessTime;
+        b.coolDown = e.coolDown;
+        b.range = e.range;
+        b.level = e.level;
+        b.purchasable = e.purchasable;
+        return charm;
+    }
+
+    public static GameObject Potion(int code, PotionEntry e, Transform root)
+    {
+        var potion = new GameObject(e.name, root);
+        var b = potion.AddComponent<PassiveBehaviour>();
+        b.description = e.description;
+        b.passiveCooldown = e.passiveCooldown;
+        b.purchasable = e.purchasable;
+        b.health = e.health;
+        b.healthRate = e.healthRate;
+        b.healthTime = e.healthTime;
+        b.mana = e.mana;
+        b.manaRate = e.manaRate;
+        b.manaTime = e.manaTime;
+        b.poisonHits = e.poisonHits;
+        b.confuseTime = e.confuseTime;
+        b.activateBerserk = e.activateBerserk;
+        b.activateKillEnemies = e.activateKillEnemies;
+        b.activateHealthMax = e.activateHealthMax;
+        b.activateManaMax = e.activateManaMax;
+        b.activatePoison = e.activatePoison;
+        b.activateConfuser = e.activateConfuser;
+        potion.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite($"cards/art_potion_{code}");
+        return potion;
+    }
+
+    public static GameObject Upgrade(UpgradeEntry e, Transform root)
+    {
+        var upgrade = new GameObject(e.name, root);
+        var b = upgrade.AddComponent<UpgradeBehaviour>();
+        b.description = e.description;
+        b.manaIncrease = e.manaIncrease;
+        b.goldIncrease = e.goldIncrease;
+        b.towerdamageIncrease = e.towerdamageIncrease;
+        b.berserkTimeIncrease = e.berserkTimeIncrease;
+        b.cooldownDecrease = e.cooldownDecrease;
+        b.relicProbToStrike = e.relicProbToStrike;
+        b.deckType = Enum.Parse<UpgradesStore.DeckType>(e.deckType);
+        return upgrade;
+    }
+
+    public static GameObject Stone(int code, StoneEntry e, Transform root)
+    {
+        var stone = new GameObject(e.name, root);
+        var b = stone.AddComponent<MaterialBehaviour>();
+        b.code = code;
+        b.description = e.description;
+        b.purchasable = e.purchasable;
+        b.damage = e.damage;
+        b.range = e.range;
+        b.rate = e.rate;
+        b.materialType = Enum.Parse<DropManager.MaterialTypes>(e.type);
+        b.materialRareness = Enum.Parse<AlchemyStore.MaterialRareness>(e.rareness);
+        stone.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite($"cards/art_stone_{code}");
+        return stone;
+    }
+
+    public static GameObject Level(int code, LevelEntry e, CatalogueBuilder.Templates t, Transform root)
+    {
+        var level = new GameObject($"level{code}", root);
+        var b = level.AddComponent<LevelBehaviour>();
+        b.code = code;
+        b.starsLock = e.starsLock;
+        b.healthPoints = e.healthPoints;
+        b.manaPoints = e.manaPoints;
+        b.goldReward = e.goldReward;
+        b.experienceReward = e.experienceReward;
+        b.dropItems = e.drops.Select(d => (GameObject?)Drop(d.item, t, root)).ToArray();
+        b.dropProbs = e.drops.Select(d => d.chance).ToArray();
+        b.dropTimes = e.drops.Select(d => d.times).ToArray();
+        return level;
+    }
+
+    static GameObject Drop(string name, CatalogueBuilder.Templates t, Transform root)
+    {
+        if (!t.drops.TryGetValue(name, out var drop)) t.drops[name] = drop = DropPrefabs.Create(name, root);
+        return drop;
+    }
+
+    public static GameObject Recipe(int index, RecipeEntry e, Transform root)
+    {
+        var recipe = new GameObject($"recipe{index}", root);
+        var b = recipe.AddComponent<RecipeBehaviour>();
+        b.recipeType = Enum.Parse<AlchemyStore.RecipeTypes>(e.type);
+        if (b.recipeType == AlchemyStore.RecipeTypes.charm) b.resultCharmCode = e.result;
+        else b.resultPassiveCode = e.result;
+        b.price = e.price;
+        b.ingredients = (int[])e.ingredients.Clone();
+        return recipe;
+    }
+
+    public static GameObject DailyReward(int index, DailyRewardEntry e, Transform root)
+    {
+        var reward = new GameObject($"dailyReward{index}", root);
+        var b = reward.AddComponent<RewardBehaviour>();
+        b.rewardType = Enum.Parse<DailyReward.RewardTypes>(e.type);
+        b.quantity = e.quantity;
+        b.materialCode = e.materialCode;
+        b.passiveCode = e.passiveCode;
+        return reward;
+    }
+}

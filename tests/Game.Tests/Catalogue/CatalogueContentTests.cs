@@ -1,0 +1,87 @@
+using Stonewatch.Engine;
+
+namespace Stonewatch.Game.Tests.Catalogue;
+
+public class CatalogueContentTests
+{
+    static ItemsPool BuiltPool()
+    {
+        new Runtime();
+        ItemsPool.ResetTables();
+        GameProgress.ResetProfile();
+        CatalogueBuilder.Reset();
+        var manager = new GameObject("Manager");
+        manager.SetActive(false);
+        var pool = manager.AddComponent<ItemsPool>();
+        CatalogueBuilder.Configure(pool, CatalogueBuilder.Build());
+        pool.initializeWithPublicObjects();
+        return pool;
+    }
+
+    [Fact]
+    public void Authored_catalogue_builds_every_table()
+    {
+        BuiltPool();
+        var t = CatalogueBuilder.Build();
+        Assert.Same(t, CatalogueBuilder.Build());
+        Assert.All(ItemsPool.towers, x => Assert.False(string.IsNullOrEmpty(x.name)));
+        Assert.Equal(ItemsPool.towers[0].tower!.GetComponent<CircleCollider2D>()!.Radius * 2f, ItemsPool.towers[0].range);
+        Assert.Contains(ItemsPool.touchCharms, c => !c.purchasable);
+        Assert.Contains(ItemsPool.touchCharms, c => c.purchasable);
+        Assert.Contains(ItemsPool.upgrades, u => u.deckType == UpgradesStore.DeckType.towers);
+        Assert.Contains(ItemsPool.upgrades, u => u.deckType == UpgradesStore.DeckType.charms);
+        Assert.Contains(ItemsPool.upgrades, u => u.relicProbToStrike > 0);
+        Assert.All(ItemsPool.levels, l => Assert.Equal(l.dropItems.Length, l.collectedQuantity.Length));
+        Assert.Equal(14, t.dailyRewards.Count);
+        Assert.Equal(t.recipes.Count, GameProgress.recipeCount);
+        Assert.Equal(0, ItemsPool.levels[0].starsLock);
+    }
+
+    [Fact]
+    public void Stones_are_ordered_by_rareness_and_cover_every_type()
+    {
+        BuiltPool();
+        for (int i = 0; i < ItemsPool.MaterialCount; i++)
+        {
+            var expected = i <= 4 ? AlchemyStore.MaterialRareness.common : i <= 13 ? AlchemyStore.MaterialRareness.rare : AlchemyStore.MaterialRareness.legendary;
+            Assert.Equal(expected, ItemsPool.materials[i].materialRareness);
+        }
+        Assert.Equal(Enum.GetValues<DropManager.MaterialTypes>().Length, ItemsPool.materials.Select(m => m.materialType).Distinct().Count());
+    }
+
+    [Fact]
+    public void First_recipe_turns_stones_0_1_and_8_into_potion_4()
+    {
+        var recipe = CatalogueBuilder.Build().recipes[0].GetComponent<RecipeBehaviour>()!;
+        Assert.Equal(AlchemyStore.RecipeTypes.passive, recipe.recipeType);
+        Assert.Equal(4, recipe.resultPassiveCode);
+        Assert.Equal(new[] { 0, 1, 8 }, recipe.ingredients);
+    }
+
+    [Fact]
+    public void Potions_cover_every_passive_effect()
+    {
+        BuiltPool();
+        var effects = ItemsPool.passives.Select(p => p.passive!.GetComponent<PassiveBehaviour>()!).ToList();
+        Assert.Contains(effects, b => b.health > 0 && b.healthRate <= 0);
+        Assert.Contains(effects, b => b.health > 0 && b.healthRate > 0);
+        Assert.Contains(effects, b => b.mana > 0 && b.manaRate <= 0);
+        Assert.Contains(effects, b => b.mana > 0 && b.manaRate > 0);
+        Assert.Contains(effects, b => b.activateBerserk);
+        Assert.Contains(effects, b => b.activateKillEnemies);
+        Assert.Contains(effects, b => b.activateHealthMax);
+        Assert.Contains(effects, b => b.activateManaMax);
+        Assert.Contains(effects, b => b.activatePoison && b.poisonHits > 0);
+        Assert.Contains(effects, b => b.activateConfuser && b.confuseTime > 0);
+    }
+
+    [Fact]
+    public void Level_drops_name_their_items()
+    {
+        BuiltPool();
+        var names = ItemsPool.levels.SelectMany(l => l.dropItems).Select(d => d!.Name).Distinct().ToList();
+        Assert.Contains("gold", names);
+        Assert.Contains("mana", names);
+        Assert.All(names.Where(n => n.StartsWith("stone")), n => Assert.InRange(int.Parse(n[5..]), 0, 19));
+    }
+}

@@ -1,0 +1,93 @@
+using Stonewatch.Engine;
+using System.Text.Json.Nodes;
+using Stonewatch.Server;
+using Stonewatch.Testing;
+
+namespace Stonewatch.Game.Tests.Progress;
+
+/// <summary>
+/// One embedded progress server (temporary SQLite folder) for the whole test class, and "program
+/// runs" of the home scene against it: every run starts with the statics as at program start.
+/// </summary>
+public sealed class ServerFixture : IAsyncLifetime
+{
+    public string ServerFolder { get; } = TempFolder("server");
+    public EmbeddedServer Server { get; private set; } = null!;
+    public string Address => Server.BaseAddress.ToString().TrimEnd('/');
+
+    public async Task InitializeAsync()
+    {
+        Server = await EmbeddedServer.StartAsync(ServerFolder);
+        Http.Handler = EmbeddedServer.CreateTrustingHandler(Server.Certificate);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await Server.StopAsync();
+        Http.Handler = null;
+        try { Directory.Delete(ServerFolder, true); } catch (IOException) { }
+    }
+
+    public static string TempFolder(string what) =>
+        Path.Combine(Path.GetTempPath(), $"stonewatch-{what}-{Guid.NewGuid():N}");
+}
+
+public sealed class HomeRun
+{
+    public SceneDriver Driver { get; }
+    public string DataFolder { get; }
+
+    HomeRun(SceneDriver driver, string dataFolder)
+    {
+        Driver = driver;
+        DataFolder = dataFolder;
+    }
+
+    /// <summary>Resets every static of the game, as a fresh start of the program does.</summary>
+    public static void FreshProgram()
+    {
+        ItemsPool.ResetTables();
+        GameProgress.ResetProfile();
+        CatalogueBuilder.Reset();
+        GuiMenu.ResetMessageWindow();
+        DirectLevelStart.Reset();
+        GameConfig.directStartLevel = -1;
+        Log.ClearRecent();
+    }
+
+    /// <summary>A new runtime on <paramref name="dataFolder"/> with the home scene loaded.</summary>
+    public static HomeRun Start(string serverAddress, string dataFolder)
+    {
+        GameConfig.serverAddress = serverAddress;
+        var runtime = new Runtime(1, new Engine.Platform { DataFolder = dataFolder });
+        GameScenes.RegisterAll(runtime);
+        runtime.Scenes.Load(GameScenes.Home);
+        return new HomeRun(new SceneDriver(runtime: runtime), dataFolder);
+    }
+
+    /// <summary>Steps frames, sleeping briefly between them so replies can arrive, until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition, double seconds = 20)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "condition not reached in time");
+            Driver.Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void RunUntilReady() => RunUntil(() => GameProgress.dataIsReady && !GameProgress.saveFlag);
+
+
+    public string? MessageShown => GuiMenu.messageWindow is { ActiveSelf: true } ? GuiMenu.messageWindowText?.Text : null;
+
+    /// <summary>What the server holds for a credential ("result" of a load), or null for none.</summary>
+    public static JsonObject? Stored(string serverAddress, string credential)
+    {
+        var request = Http.Get(serverAddress + "/load", new Dictionary<string, string> { ["Authorization"] = credential }).Wait();
+        Assert.False(request.IsError, request.Error);
+        var response = Json.Parse(request.Text);
+        return ProfileLoad.CodeOf(response) == 404 ? null : ProfileLoad.ResultOf(response);
+    }
+}

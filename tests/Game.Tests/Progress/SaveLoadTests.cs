@@ -1,0 +1,192 @@
+using Stonewatch.Engine;
+using System.Text.Json.Nodes;
+
+namespace Stonewatch.Game.Tests.Progress;
+
+public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
+{
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("data");
+
+    public SaveLoadTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    string DeadAddress => $"https://127.0.0.1:{FreePort.Next()}";
+
+    [Fact]
+    public void New_identity_gets_the_default_profile_saved()
+    {
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntilReady();
+
+        var device = run.Driver.Runtime.Platform.DeviceUniqueIdentifier;
+        Assert.Equal(device, GameProgress.authToken);
+        Assert.Equal("", GameProgress.email ?? "");
+        var stored = HomeRun.Stored(_server.Address, device)!;
+        Assert.NotNull(stored);
+        Assert.Equal(750, (int)stored["savedGold"]!);
+        Assert.Equal(1, (int)stored["savedExperienceLevel"]!);
+        Assert.Equal(1, (int)stored["savedLevels"]![0]!);
+        Assert.Equal(new[] { -1, -1 }, Extensions.ToIntArray(stored["savedTowersDeck"]));
+        Assert.Equal(new[] { -1, -1, -1 }, Extensions.ToIntArray(stored["savedCharmsDeck"]));
+        Assert.Equal(device, (string)stored["savedDeviceId"]!);
+        Assert.Equal(-3, (int)stored["lastRewardGivenSaved"]!);
+        Assert.Contains("data saved", Log.RecentLines());
+        run.Driver.Frame();
+        Assert.Null(run.Driver.Runtime.Scenes.Active.Find("LoadingScreen"));
+    }
+
+    [Fact]
+    public void Save_body_keys_follow_the_record_order()
+    {
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntilReady();
+        var stored = HomeRun.Stored(_server.Address, GameProgress.authToken!)!;
+        var expected = typeof(SerializedData).GetFields().Select(f => f.Name)
+            .Where(n => n is not ("savedCollectedQuantity" or "savedTowerUpgrades" or "savedCharmUpgrades"));
+        Assert.Equal(expected, stored.Select(p => p.Key));
+        Assert.Equal(ItemsPool.LevelCount, stored["savedMaterialsCollected"]!.AsArray().Count);
+        Assert.Equal(11, stored["savedTowerDamageUpgrades"]![0]!["array"]!.AsArray().Count);
+    }
+
+    static void ChangeEverything()
+    {
+        GameProgress.gold = 4321;
+        GameProgress.experience = 260;
+        GameProgress.experienceLevel = 3;
+        GameProgress.experienceLeft = 10;
+        GameProgress.levels[5] = 7;
+        GameProgress.punctuations[2] = 3;
+        GameProgress.punctuations[4] = 2;
+        GameProgress.dialogsEnded[3] = true;
+        GameProgress.towersDeck[0] = 1;
+        GameProgress.charmsDeck[2] = 4;
+        GameProgress.paidRecipes[0] = true;
+        GameProgress.videoViewsPerday = 2;
+        GameProgress.lastDayVideoSeen = 100;
+        GameProgress.lastDayPlayed = 99;
+        GameProgress.lastRewardGiven = 5;
+        GameProgress.commonChests = 1;
+        GameProgress.rareChests = 2;
+        GameProgress.legendaryChests = 3;
+        GameProgress.stageIndex = 1;
+        GameProgress.rewardTaken = true;
+        GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true;
+        ItemsPool.towers[1].paid = true;
+        ItemsPool.towers[1].level = 3;
+        ItemsPool.towerUpgrades[1][2] = new TowerUpgradeData { damage = 0.1f, rate = 0.3f };
+        ItemsPool.towerUpgrades[0][0] = new TowerUpgradeData();
+        ItemsPool.touchCharms[3].paid = true;
+        ItemsPool.touchCharms[3].level = 2;
+        ItemsPool.charmUpgrades[0][0] = new CharmUpgradeData();
+        ItemsPool.charmUpgrades[3][2] = new CharmUpgradeData { damage = 1.7f, range = 0.05f };
+        ItemsPool.passives[4].paid = 6;
+        ItemsPool.upgrades[0].paid = true;
+        ItemsPool.materials[8].paid = 9;
+        ItemsPool.levels[2].collectedQuantity[1] = 4;
+    }
+
+    static void AssertEverything()
+    {
+        Assert.Equal((4321, 260, 3, 10), (GameProgress.gold, GameProgress.experience, GameProgress.experienceLevel, GameProgress.experienceLeft));
+        Assert.Equal(7, GameProgress.levels[5]);
+        Assert.Equal((3, 2), (GameProgress.punctuations[2], GameProgress.punctuations[4]));
+        Assert.True(GameProgress.dialogsEnded[3]);
+        Assert.Equal(new[] { 1, -1 }, GameProgress.towersDeck);
+        Assert.Equal(new[] { -1, -1, 4 }, GameProgress.charmsDeck);
+        Assert.True(GameProgress.paidRecipes[0]);
+        Assert.Equal((2, 100, 99, 5), (GameProgress.videoViewsPerday, GameProgress.lastDayVideoSeen, GameProgress.lastDayPlayed, GameProgress.lastRewardGiven));
+        Assert.Equal((1, 2, 3, 1), (GameProgress.commonChests, GameProgress.rareChests, GameProgress.legendaryChests, GameProgress.stageIndex));
+        Assert.True(GameProgress.rewardTaken && GameProgress.firstTutorialEnded && GameProgress.secondTutorialEnded && GameProgress.thirdTutorialEnded);
+        Assert.True(ItemsPool.towers[1].paid);
+        Assert.Equal(3, ItemsPool.towers[1].level);
+        Assert.Equal(0.1f, ItemsPool.towerUpgrades[1][2]!.damage);
+        Assert.Equal(0.3f, ItemsPool.towerUpgrades[1][2]!.rate);
+        Assert.Same(ItemsPool.towerUpgrades[1], ItemsPool.towers[1].towerUpgrades);
+        Assert.True(ItemsPool.touchCharms[3].paid);
+        Assert.Equal(2, ItemsPool.touchCharms[3].level);
+        Assert.Equal(1.7f, ItemsPool.charmUpgrades[3][2]!.damage);
+        Assert.Equal(0.05f, ItemsPool.charmUpgrades[3][2]!.range);
+        Assert.Equal(6, ItemsPool.passives[4].paid);
+        Assert.True(ItemsPool.upgrades[0].paid);
+        Assert.Equal(9, ItemsPool.materials[8].paid);
+        Assert.Equal(4, ItemsPool.levels[2].collectedQuantity[1]);
+    }
+
+    [Fact]
+    public void Full_profile_is_saved_and_loaded_back_field_by_field()
+    {
+        var first = HomeRun.Start(_server.Address, _data);
+        first.RunUntilReady();
+        ChangeEverything();
+        GameProgress.save();
+        first.RunUntil(() => !GameProgress.saveFlag);
+        var stored = HomeRun.Stored(_server.Address, GameProgress.authToken!)!;
+        Assert.Equal("0.1", stored["savedTowerDamageUpgrades"]![1]!["array"]![2]!.ToJsonString());
+
+        HomeRun.FreshProgram();
+        var second = HomeRun.Start(_server.Address, _data);
+        second.RunUntilReady();
+
+        AssertEverything();
+        Assert.Equal(5, second.Driver.Runtime.Scenes.Active.Find("Manager")!.GetComponent<GameProgress>()!.totalStars);
+        Assert.True(second.Driver.Runtime.Scenes.Active.Find("Manager")!.GetComponent<UpgradesStore>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_failed_save_shows_the_message_freezes_and_the_next_save_carries_the_changes()
+    {
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntilReady();
+        GameProgress.gold = 1111;
+        GameConfig.serverAddress = DeadAddress;
+        GameProgress.save();
+        run.RunUntil(() => !GameProgress.saveFlag);
+
+        Assert.Equal("Connection lost,please connect and restart", run.MessageShown);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(1111, GameProgress.gold);
+        Assert.Equal(750, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
+
+        GameConfig.serverAddress = _server.Address;
+        GameProgress.gold = 2222;
+        GameProgress.save();
+        run.RunUntil(() => !GameProgress.saveFlag);
+        Assert.Equal(2222, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
+    }
+
+    [Fact]
+    public void Server_down_at_start_shows_the_message_and_freezes()
+    {
+        var run = HomeRun.Start(DeadAddress, _data);
+        run.RunUntil(() => run.MessageShown != null);
+
+        Assert.Equal("Connection lost,please connect and restart", run.MessageShown);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(GameProgress.dataIsReady);
+        Assert.NotNull(run.Driver.Runtime.Scenes.Active.Find("LoadingScreen"));
+    }
+
+    [Fact]
+    public void Returning_home_after_a_level_saves_before_reloading()
+    {
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntilReady();
+        GameProgress.lastLevelPlayed = 0;
+        GameProgress.gold = 990;
+        run.Driver.Runtime.Scenes.Load(GameScenes.Home);
+        run.RunUntilReady();
+
+        Assert.Equal(990, GameProgress.gold);
+        Assert.Equal(990, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
+    }
+}
