@@ -18,19 +18,20 @@ static class WorldSprites
         public float Rotation;
     }
 
-    [ThreadStatic] static List<Entry>? t_visible;
-
-    static readonly Comparison<Entry> DrawOrder = (a, b) =>
+    /// <summary>Per-thread buffers, grown as needed and kept, so steady frames allocate nothing.</summary>
+    sealed class Buffers
     {
-        int ao = a.Renderer.SortOrder, bo = b.Renderer.SortOrder;
-        if (ao != bo) return ao.CompareTo(bo);
-        if (a.Position.Z != b.Position.Z) return b.Position.Z.CompareTo(a.Position.Z);
-        return a.Renderer.Serial.CompareTo(b.Renderer.Serial);
-    };
+        public readonly List<Entry> Visible = new();
+        public ulong[] Keys = new ulong[256];
+        public int[] Order = new int[256];
+    }
+
+    [ThreadStatic] static Buffers? t_buffers;
 
     public static void Add(Scene scene, List<DrawCommand> into)
     {
-        var visible = t_visible ??= new List<Entry>();
+        var buffers = t_buffers ??= new Buffers();
+        var visible = buffers.Visible;
         visible.Clear();
         var components = scene.AllComponents;
         var camera = MainCamera(components);
@@ -43,10 +44,49 @@ static class WorldSprites
             var entry = new Entry { Renderer = sr, Position = t.Position, Scale = t.LossyScale, Rotation = t.Rotation };
             if (InView(entry, view)) visible.Add(entry);
         }
-        visible.Sort(DrawOrder);
+        var order = SortedOrder(buffers);
         float ppu = camera.PixelsPerUnit;
-        foreach (var entry in visible) into.Add(Command(entry, camera, ppu));
+        for (int i = 0; i < visible.Count; i++) into.Add(Command(visible[order[i]], camera, ppu));
         visible.Clear();
+    }
+
+    /// <summary>
+    /// Indexes of the visible entries in drawing order. The entries are in creation order already, so
+    /// they are sorted by a key of (sort order, z descending), and runs of equal keys by index.
+    /// </summary>
+    static ReadOnlySpan<int> SortedOrder(Buffers buffers)
+    {
+        var visible = buffers.Visible;
+        int n = visible.Count;
+        if (buffers.Keys.Length < n)
+        {
+            buffers.Keys = new ulong[n * 2];
+            buffers.Order = new int[n * 2];
+        }
+        var keys = buffers.Keys.AsSpan(0, n);
+        var order = buffers.Order.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = SortKey(visible[i].Renderer.SortOrder, visible[i].Position.Z);
+            order[i] = i;
+        }
+        keys.Sort(order);
+        for (int start = 0; start < n;)
+        {
+            int end = start + 1;
+            while (end < n && keys[end] == keys[start]) end++;
+            if (end - start > 1) order[start..end].Sort();
+            start = end;
+        }
+        return order;
+    }
+
+    /// <summary>Sort order in the high half, z in the low half mapped so that larger z sorts first.</summary>
+    static ulong SortKey(int sortOrder, float z)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(z);
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)(uint)(sortOrder ^ int.MinValue) << 32) | ~ascending;
     }
 
     /// <summary>The first live camera tagged "MainCamera", else the first live camera.</summary>

@@ -42,6 +42,8 @@ public class DrawListTests
         Sprite("b", new(1, 0, 1));
         Sprite("c", new(2, 0, 0));
         Sprite("top", new(-1, 0, 5), order: 2);
+        Sprite("near", new(-3, 0, -2));
+        Sprite("under", new(-2, 0, -1), order: -1);
         Sprite("far away", new(50, 0, 0));
         var hidden = Sprite("hidden", new(3, 0, 0));
         hidden.Enabled = false;
@@ -49,7 +51,7 @@ public class DrawListTests
         var lefts = Build(driver).Select(cmd => cmd.Dest.X).ToList();
 
         float X(float worldX) => 960 + worldX * 108 - 54;
-        Assert.Equal(new[] { X(1), X(0), X(2), X(-1) }, lefts);
+        Assert.Equal(new[] { X(-2), X(1), X(0), X(2), X(-3), X(-1) }, lefts);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public class ButtonTests
         button.OnClick.AddListener(() => count++);
         ui.Runtime.Input.SetFinger(0, Inside);
         ui.Runtime.Input.ReleaseFinger(0);
-        ui.Driver.Frame();
+        // A finger lifted before any frame saw it is reported as began, then ended on the next frame.
+        ui.Driver.Frames(2);
         Assert.Equal(1, count);
 
         button.OnClick.RemoveAllListeners();
