@@ -27,13 +27,20 @@ public sealed class ProgressServerConnection : IAsyncDisposable
     public static Task<ProgressServerConnection> StartAsync(Settings settings)
     {
         if (settings.ServerAddress == null) return StartEmbeddedAsync(settings.DataFolder);
-        if (Uri.TryCreate(settings.ServerAddress, UriKind.Absolute, out var address) && address.Scheme is "https" or "http")
+        if (IsAcceptable(settings.ServerAddress, out var address))
         {
             Log.Info($"progress server: {address}");
             return Task.FromResult(new ProgressServerConnection(address, null));
         }
-        Log.Error($"progress server address '{settings.ServerAddress}' is not an http(s) address");
+        Log.Error($"progress server address '{settings.ServerAddress}' refused: it must be https (plain http only on this machine)");
         return Task.FromResult(new ProgressServerConnection(null, null));
+    }
+
+    /// <summary>The profile travels to the server, so only https is accepted, or http to a loopback address.</summary>
+    static bool IsAcceptable(string configured, out Uri address)
+    {
+        if (!Uri.TryCreate(configured, UriKind.Absolute, out address!)) return false;
+        return address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
     }
 
     /// <summary>Starts the embedded server; a failure is logged and the game runs without a server.</summary>

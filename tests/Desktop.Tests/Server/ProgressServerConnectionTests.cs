@@ -25,9 +25,11 @@ public sealed class ProgressServerConnectionTests : IDisposable
 
     [Theory]
     [InlineData("https://progress.example:5001", "https://progress.example:5001/")]
+    [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/")]
+    [InlineData("http://progress.example", null)]
     [InlineData("ftp://progress.example", null)]
     [InlineData("not an address", null)]
-    public async Task A_configured_address_is_used_as_it_is_when_it_is_http_or_https(string configured, string? expected)
+    public async Task A_configured_address_is_used_when_it_is_https_or_loopback_http(string configured, string? expected)
     {
         await using var connection = await ProgressServerConnection.StartAsync(new Desktop.Settings { DataFolder = _folder, ServerAddress = configured });
 
