@@ -1,0 +1,10 @@
+namespace Stonewatch.Game;
+
+/// <summary>A shot: carries its damage to the enemy it touches (the enemy subtracts it and hides the shot).</summary>
+public class Bullet : Component
+{
+    public float thisBulletDamage;
+    public Rigidbody2D? thisRigidBody;
+
+    protected override void Start() => thisRigidBody = GetComponent<Rigidbody2D>();
+}
