@@ -21,10 +21,11 @@ var gpu = Raylib.LoadTexture(atlas.Texture.Path);
 Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
 
 Console.WriteLine($"atlas {atlas.Name} ({sprites.Length} sprites), window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per measure, best of {Rounds}");
-Console.WriteLine("sprites   engine ms/frame   bare ms/frame   ratio   engine commands");
+Console.WriteLine("sprites   scale   engine ms/frame   bare ms/frame   ratio   engine step+build ms");
+foreach (float scale in new[] { 1f, 0.25f })
 foreach (int count in counts)
 {
-    var scene = new SpriteField(count, sprites, Width, Height);
+    var scene = new SpriteField(count, sprites, Width, Height, scale);
     var bare = scene.BareQuads();
     double engineMs = double.MaxValue, bareMs = double.MaxValue;
     for (int round = 0; round < Rounds; round++)
@@ -32,7 +33,8 @@ foreach (int count in counts)
         bareMs = Math.Min(bareMs, Measure(frames, () => DrawBare(gpu, bare)));
         engineMs = Math.Min(engineMs, Measure(frames, () => scene.DrawEngine(executor)));
     }
-    Console.WriteLine($"{count,7}   {engineMs,15:0.00}   {bareMs,13:0.00}   {engineMs / bareMs,5:0.00}x   {scene.LastCommandCount,15}");
+    if (scene.LastCommandCount != count) Console.WriteLine($"warning: the engine drew {scene.LastCommandCount} of {count} sprites");
+    Console.WriteLine($"{count,7}   {scale,5:0.00}   {engineMs,15:0.00}   {bareMs,13:0.00}   {engineMs / bareMs,5:0.00}x   {scene.StepAndBuildMs,20:0.00}");
 }
 Raylib.UnloadTexture(gpu);
 executor.Dispose();
@@ -61,10 +63,16 @@ sealed class SpriteField
     readonly Runtime _runtime;
     readonly List<DrawCommand> _commands = new();
     readonly List<(Sprite sprite, Vector3 position)> _placed = new();
+    readonly float _scale;
+    readonly Stopwatch _cpu = new();
+    int _frames;
     public int LastCommandCount { get; private set; }
+    /// <summary>Mean time of the engine's own work per frame: the frame step and building the draw list.</summary>
+    public double StepAndBuildMs => _frames == 0 ? 0 : _cpu.Elapsed.TotalMilliseconds / _frames;
 
-    public SpriteField(int count, Sprite[] sprites, int width, int height)
+    public SpriteField(int count, Sprite[] sprites, int width, int height, float scale)
     {
+        _scale = scale;
         _runtime = new Runtime(1);
         _runtime.Screen.Width = width;
         _runtime.Screen.Height = height;
@@ -84,6 +92,7 @@ sealed class SpriteField
             var obj = new GameObject("s");
             var position = new Vector3((random.NextSingle() * 2 - 1) * halfW, (random.NextSingle() * 2 - 1) * 5f, 0);
             obj.Transform.Position = position;
+            obj.Transform.LocalScale = new Vector3(_scale, _scale, 1);
             obj.AddComponent<SpriteRenderer>().Sprite = sprite;
             _placed.Add((sprite, position));
         }
@@ -91,10 +100,13 @@ sealed class SpriteField
 
     public void DrawEngine(DrawExecutor executor)
     {
+        _cpu.Start();
         _runtime.Step(1f / 60f);
+        DrawList.Build(_runtime, _commands);
+        _cpu.Stop();
+        _frames++;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(30, 40, 30, 255));
-        DrawList.Build(_runtime, _commands);
         executor.Execute(_commands, _runtime.Screen.Height);
         Raylib.EndDrawing();
         LastCommandCount = _commands.Count;
@@ -108,7 +120,7 @@ sealed class SpriteField
         return _placed.Select(p =>
         {
             var r = p.sprite.Region;
-            float w = p.sprite.WorldSize.X * ppu, h = p.sprite.WorldSize.Y * ppu;
+            float w = p.sprite.WorldSize.X * _scale * ppu, h = p.sprite.WorldSize.Y * _scale * ppu;
             float x = cx + p.position.X * ppu - p.sprite.Pivot.X * w;
             float top = cy - p.position.Y * ppu - (1 - p.sprite.Pivot.Y) * h;
             return (new Rectangle(r.X, r.Y, r.Width, r.Height), new Rectangle(x, top, w, h));

@@ -6,6 +6,11 @@ using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);
 foreach (var problem in line.Problems) Console.Error.WriteLine($"stonewatch: {problem}");
+if (line.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
 
 var settings = Settings.Load(line, Environment.GetEnvironmentVariable, new Platform().DataFolder);
 Directory.CreateDirectory(settings.DataFolder);

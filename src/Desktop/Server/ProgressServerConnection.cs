@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Server;
 
 namespace Stonewatch.Desktop;
 
@@ -8,40 +9,59 @@ namespace Stonewatch.Desktop;
 /// </summary>
 public sealed class ProgressServerConnection : IAsyncDisposable
 {
+    readonly EmbeddedServer? _embedded;
+
     /// <summary>The server's base address; null when no server could be reached or started.</summary>
     public Uri? BaseAddress { get; }
-    /// <summary>A handler that trusts the embedded server's own certificate; null for a configured server.</summary>
+    /// <summary>A handler that trusts exactly the embedded server's own certificate; null for a configured server.</summary>
     public HttpMessageHandler? Handler { get; }
-    public bool IsEmbedded { get; }
+    public bool IsEmbedded => _embedded != null;
 
-    ProgressServerConnection(Uri? baseAddress, HttpMessageHandler? handler, bool embedded)
+    ProgressServerConnection(Uri? baseAddress, EmbeddedServer? embedded)
     {
         BaseAddress = baseAddress;
-        Handler = handler;
-        IsEmbedded = embedded;
+        _embedded = embedded;
+        if (embedded != null) Handler = EmbeddedServer.CreateTrustingHandler(embedded.Certificate);
     }
 
     public static Task<ProgressServerConnection> StartAsync(Settings settings)
     {
         if (settings.ServerAddress == null) return StartEmbeddedAsync(settings.DataFolder);
-        if (Uri.TryCreate(settings.ServerAddress, UriKind.Absolute, out var address) && address.Scheme is "https" or "http")
+        if (IsAcceptable(settings.ServerAddress, out var address))
         {
             Log.Info($"progress server: {address}");
-            return Task.FromResult(new ProgressServerConnection(address, null, false));
+            return Task.FromResult(new ProgressServerConnection(address, null));
         }
-        Log.Error($"progress server address '{settings.ServerAddress}' is not an http(s) address");
-        return Task.FromResult(new ProgressServerConnection(null, null, false));
+        Log.Error($"progress server address '{settings.ServerAddress}' refused: it must be https (plain http only on this machine)");
+        return Task.FromResult(new ProgressServerConnection(null, null));
     }
 
-    static Task<ProgressServerConnection> StartEmbeddedAsync(string dataFolder)
+    /// <summary>The profile travels to the server, so only https is accepted, or http to a loopback address.</summary>
+    static bool IsAcceptable(string configured, out Uri address)
     {
-        Log.Warning("embedded server unavailable");
-        return Task.FromResult(new ProgressServerConnection(null, null, true));
+        if (!Uri.TryCreate(configured, UriKind.Absolute, out address!)) return false;
+        return address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
     }
 
-    public ValueTask DisposeAsync()
+    /// <summary>Starts the embedded server; a failure is logged and the game runs without a server.</summary>
+    static async Task<ProgressServerConnection> StartEmbeddedAsync(string dataFolder)
+    {
+        try
+        {
+            var server = await EmbeddedServer.StartAsync(dataFolder).ConfigureAwait(false);
+            Log.Info($"embedded progress server: {server.BaseAddress}");
+            return new ProgressServerConnection(server.BaseAddress, server);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"embedded server unavailable: {e.Message}");
+            return new ProgressServerConnection(null, null);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
     {
         Handler?.Dispose();
-        return ValueTask.CompletedTask;
+        if (_embedded != null) await _embedded.StopAsync().ConfigureAwait(false);
     }
 }

@@ -12,7 +12,19 @@ public sealed class CommandLine
     public string? DataFolder { get; private set; }
     public string? ServerAddress { get; private set; }
     public string? AdUnitId { get; private set; }
+    public bool Help { get; private set; }
     public List<string> Problems { get; } = new();
+
+    public const string Usage = """
+        usage: stonewatch [options]
+          --scene NAME                  start in the named scene
+          --level N                     start level N
+          --data DIR                    data folder (also STONEWATCH_DATA)
+          --server URL                  progress server address (also STONEWATCH_SERVER)
+          --ad-unit ID                  rewarded-video unit identifier (also STONEWATCH_AD_UNIT)
+          --capture FILE.png            save a screenshot of the window, then exit
+          --capture-after SECONDS       when to take it (default 2)
+        """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -20,10 +32,11 @@ public sealed class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
-            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            if (name is "--help" or "-h") { line.Help = true; continue; }
+            string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
             if (!line.TryApply(name, value)) { line.Problems.Add($"unknown option '{name}'"); continue; }
             if (value == null) line.Problems.Add($"option '{name}' needs a value");
-            i++;
+            else i++;
         }
         return line;
     }
@@ -45,14 +58,16 @@ public sealed class CommandLine
 
     float ParseFloat(string name, string? value, float fallback)
     {
-        if (value != null && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0f) return f;
+        if (value == null) return fallback;
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0f) return f;
         Problems.Add($"option '{name}' needs a number of seconds");
         return fallback;
     }
 
     int? ParseInt(string name, string? value)
     {
-        if (value != null && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0) return n;
+        if (value == null) return null;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0) return n;
         Problems.Add($"option '{name}' needs a level number");
         return null;
     }
