@@ -14,11 +14,12 @@ if (line.Help)
 
 var settings = Settings.Load(line, Environment.GetEnvironmentVariable, new Platform().DataFolder);
 Directory.CreateDirectory(settings.DataFolder);
-Log.SetFile(Path.Combine(settings.DataFolder, "log.txt"));
+var platform = new DesktopPlatform(settings.DataFolder);
+platform.StartLogFile();
 Log.Info($"data folder: {settings.DataFolder}");
 
 await using var server = await ProgressServerConnection.StartAsync(settings);
-var platform = new DesktopPlatform(settings.DataFolder);
+if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
