@@ -59,6 +59,7 @@ public partial class GameProgress
                 yield break;
             }
             ProfileLoad.Apply(result, this);
+            Log.Info("profile loaded");
             yield return null;
             calculateStars();
             HomeScreens.EnableAuthentication(GameObject);
