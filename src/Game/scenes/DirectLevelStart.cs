@@ -12,9 +12,8 @@ public sealed class DirectLevelStart : Component
     {
         if (_done || !GameProgress.dataIsReady) return;
         _done = true;
-        EquipStartingDeck();
         var scene = GameScenes.LevelScene(GameConfig.directStartLevel);
-        if (Runtime.Current.Scenes.IsRegistered(scene)) SceneManager.LoadScene(scene);
+        if (Runtime.Current.Scenes.IsRegistered(scene)) HomeLevelPicker.play(GameConfig.directStartLevel);
         else Log.Warning($"No scene {scene} to start.");
     }
 

@@ -18,10 +18,11 @@ public static class HomeSceneBuilder
         var canvas = GameObject.CreateUi("Canvas");
         canvas.Tag = "UI";
         canvas.AddComponent<Canvas>();
+        var manager = new GameObject(ManagerName) { Tag = "Manager" };
+        HomeLevelPicker.Build(canvas.Transform, manager);
         HomeUi.LoadingScreen(canvas.Transform, templates.Content.progress.advices);
         var (window, text, close) = HomeUi.MessageWindow(canvas.Transform);
 
-        var manager = new GameObject(ManagerName) { Tag = "Manager" };
         CatalogueBuilder.Configure(manager.AddComponent<ItemsPool>(), templates);
         manager.AddComponent<GameProgress>().levelsExperienceNeededPublic = (int[])templates.Content.progress.experienceCurve.Clone();
         var menu = manager.AddComponent<GuiMenu>();
