@@ -2,7 +2,6 @@
 // ceiling), "/load" and "/save" with 10 KB bodies for a few seconds each, on SQLite and, when a
 // connection string is given (argument or STONEWATCH_TEST_PG), on PostgreSQL.
 using System.Net;
-using System.Text;
 using Microsoft.Extensions.DependencyInjection;
 using Stonewatch.Server.Credentials;
 using Stonewatch.Server.Storage;
@@ -11,7 +10,6 @@ using Stonewatch.ServerBench;
 
 const int Connections = 64;
 const int Credentials = 1024;
-const int BodyBytes = 10 * 1024;
 var duration = TimeSpan.FromSeconds(3);
 var postgres = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Environment.GetEnvironmentVariable("STONEWATCH_TEST_PG");
 
@@ -31,7 +29,7 @@ async Task RunStoreAsync(BenchStore benchStore)
             BaseAddress = new Uri(app.Urls.First()),
         };
         var credentials = Enumerable.Range(0, Credentials).Select(i => $"bench-device-{i}-{Guid.NewGuid():N}").ToArray();
-        var bodies = Enumerable.Range(0, 16).Select(Body).ToArray();
+        var bodies = Enumerable.Range(0, 16).Select(ProfileBody.Create).ToArray();
         await Parallel.ForEachAsync(Enumerable.Range(0, Credentials), (i, _) => new ValueTask(Send(client, HttpMethod.Put, "/save", credentials[i], bodies[i % bodies.Length])));
 
         var store = app.Services.GetRequiredService<IProgressStore>();
@@ -53,7 +51,7 @@ async Task RunStoreAsync(BenchStore benchStore)
         var storeSaves = await LoadRun.RunAsync("store save", Connections, duration, storeSave);
 
 
-        Console.WriteLine($"== {benchStore.Name}, {Connections} connections, {BodyBytes / 1024} KB bodies, {duration.TotalSeconds:F0} s per case");
+        Console.WriteLine($"== {benchStore.Name}, {Connections} connections, bodies of {bodies.Average(b => b.Length) / 1024:F1} KB, {duration.TotalSeconds:F0} s per case");
         Console.WriteLine(ceiling);
         Console.WriteLine($"{loads}   {loads.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 50%)");
         Console.WriteLine($"{saves}   {saves.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 25%)");
@@ -65,12 +63,6 @@ async Task RunStoreAsync(BenchStore benchStore)
         await app.StopAsync();
         await app.DisposeAsync();
     }
-}
-
-static byte[] Body(int variant)
-{
-    var head = $"{{\"savedEmail\":\"\",\"savedPassword\":\"\",\"savedGold\":{variant},\"savedLevels\":[{string.Join(',', Enumerable.Range(0, 60).Select(i => (i + variant) % 4))}],\"savedMail\":\"";
-    return Encoding.UTF8.GetBytes(head + new string((char)('a' + variant), BodyBytes - head.Length - 2) + "\"}");
 }
 
 static async Task<bool> Send(HttpClient client, HttpMethod method, string path, string? credential, byte[]? body)
