@@ -2,13 +2,14 @@
 // ceiling), "/load" and "/save" with 10 KB bodies for a few seconds each, on SQLite and, when a
 // connection string is given (argument or STONEWATCH_TEST_PG), on PostgreSQL.
 using System.Net;
-using System.Text;
+using Microsoft.Extensions.DependencyInjection;
+using Stonewatch.Server.Credentials;
+using Stonewatch.Server.Storage;
 using Stonewatch.Server;
 using Stonewatch.ServerBench;
 
 const int Connections = 64;
 const int Credentials = 1024;
-const int BodyBytes = 10 * 1024;
 var duration = TimeSpan.FromSeconds(3);
 var postgres = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Environment.GetEnvironmentVariable("STONEWATCH_TEST_PG");
 
@@ -16,10 +17,10 @@ await RunStoreAsync(BenchStore.Sqlite());
 if (!string.IsNullOrWhiteSpace(postgres)) await RunStoreAsync(await BenchStore.PostgresAsync(postgres));
 else Console.WriteLine("PostgreSQL: no connection string given; skipped.");
 
-async Task RunStoreAsync(BenchStore store)
+async Task RunStoreAsync(BenchStore benchStore)
 {
-    await using var _ = store;
-    var app = ServerApp.Build(["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. store.Args]);
+    await using var _ = benchStore;
+    var app = ServerApp.Build(["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. benchStore.Args]);
     await app.StartAsync();
     try
     {
@@ -28,33 +29,40 @@ async Task RunStoreAsync(BenchStore store)
             BaseAddress = new Uri(app.Urls.First()),
         };
         var credentials = Enumerable.Range(0, Credentials).Select(i => $"bench-device-{i}-{Guid.NewGuid():N}").ToArray();
-        var bodies = Enumerable.Range(0, 16).Select(Body).ToArray();
+        var bodies = Enumerable.Range(0, 16).Select(ProfileBody.Create).ToArray();
         await Parallel.ForEachAsync(Enumerable.Range(0, Credentials), (i, _) => new ValueTask(Send(client, HttpMethod.Put, "/save", credentials[i], bodies[i % bodies.Length])));
 
+        var store = app.Services.GetRequiredService<IProgressStore>();
+        var hashes = credentials.Select(CredentialHash.Of).ToArray();
+        Func<int, Task<bool>> storeLoad = async n => await store.LoadAsync(hashes[n % Credentials], default) is not null;
+        Func<int, Task<bool>> storeSave = async n =>
+        {
+            await store.SaveAsync(hashes[n % Credentials], bodies[n % bodies.Length], default);
+            return true;
+        };
         Func<int, Task<bool>> health = _ => Send(client, HttpMethod.Get, "/healthz", null, null);
         Func<int, Task<bool>> load = n => Send(client, HttpMethod.Get, "/load", credentials[n % Credentials], null);
         Func<int, Task<bool>> save = n => Send(client, HttpMethod.Put, "/save", credentials[n % Credentials], bodies[n % bodies.Length]);
-        foreach (var warm in new[] { health, load, save }) await LoadRun.RunAsync("warm-up", Connections, TimeSpan.FromSeconds(1), warm);
+        foreach (var warm in new[] { health, load, save, storeLoad, storeSave }) await LoadRun.RunAsync("warm-up", Connections, TimeSpan.FromSeconds(1), warm);
         var ceiling = await LoadRun.RunAsync("/healthz", Connections, duration, health);
         var loads = await LoadRun.RunAsync("/load", Connections, duration, load);
         var saves = await LoadRun.RunAsync("/save", Connections, duration, save);
+        var storeLoads = await LoadRun.RunAsync("store load", Connections, duration, storeLoad);
+        var storeSaves = await LoadRun.RunAsync("store save", Connections, duration, storeSave);
 
-        Console.WriteLine($"== {store.Name}, {Connections} connections, {BodyBytes / 1024} KB bodies, {duration.TotalSeconds:F0} s per case");
+
+        Console.WriteLine($"== {benchStore.Name}, {Connections} connections, bodies of {bodies.Average(b => b.Length) / 1024:F1} KB, {duration.TotalSeconds:F0} s per case");
         Console.WriteLine(ceiling);
         Console.WriteLine($"{loads}   {loads.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 50%)");
         Console.WriteLine($"{saves}   {saves.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 25%)");
+        Console.WriteLine($"{storeLoads}   (the store alone, no HTTP)");
+        Console.WriteLine($"{storeSaves}   (the store alone, no HTTP)");
     }
     finally
     {
         await app.StopAsync();
         await app.DisposeAsync();
     }
-}
-
-static byte[] Body(int variant)
-{
-    var head = $"{{\"savedEmail\":\"\",\"savedPassword\":\"\",\"savedGold\":{variant},\"savedLevels\":[{string.Join(',', Enumerable.Range(0, 60).Select(i => (i + variant) % 4))}],\"savedMail\":\"";
-    return Encoding.UTF8.GetBytes(head + new string((char)('a' + variant), BodyBytes - head.Length - 2) + "\"}");
 }
 
 static async Task<bool> Send(HttpClient client, HttpMethod method, string path, string? credential, byte[]? body)

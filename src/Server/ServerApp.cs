@@ -1,10 +1,12 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Stonewatch.Server.Accounts;
 using Stonewatch.Server.Day;
 using Stonewatch.Server.Health;
+using Stonewatch.Server.Http;
 using Stonewatch.Server.Progress;
 using Stonewatch.Server.Settings;
 using Stonewatch.Server.Storage;
@@ -13,7 +15,8 @@ namespace Stonewatch.Server;
 
 /// <summary>
 /// Builds the progress server from the usual configuration sources (appsettings.json,
-/// environment variables, command line): URLs or Kestrel endpoints, "Storage", "Limits", "Day".
+/// environment variables, command line): URLs or Kestrel endpoints, "Storage", "Limits", "Day",
+/// "Passwords" and "Proxies".
 /// </summary>
 public static class ServerApp
 {
@@ -28,6 +31,7 @@ public static class ServerApp
         AddServices(builder);
         configure?.Invoke(builder);
         var app = builder.Build();
+        ForwardedClients.Use(app, builder.Configuration.GetSection(ProxySettings.Section).Get<ProxySettings>() ?? new ProxySettings());
         HealthEndpoint.Map(app);
         DayEndpoint.Map(app);
         ProgressEndpoints.Map(app);

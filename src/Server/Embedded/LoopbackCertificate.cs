@@ -18,15 +18,29 @@ public static class LoopbackCertificate
     {
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
-        if (File.Exists(path))
-        {
-            var existing = X509CertificateLoader.LoadPkcs12FromFile(path, null);
-            if (existing.NotAfter - RenewBefore > DateTime.Now) return existing;
-            existing.Dispose();
-        }
+        var existing = TryLoad(path);
+        if (existing is not null && existing.NotAfter - RenewBefore > DateTime.Now) return existing;
+        existing?.Dispose();
         var pfx = Create();
         Write(path, pfx);
         return X509CertificateLoader.LoadPkcs12(pfx, null);
+    }
+
+    /// <summary>The kept certificate, or null when there is none or it cannot be read (it is then made anew).</summary>
+    private static X509Certificate2? TryLoad(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var certificate = X509CertificateLoader.LoadPkcs12FromFile(path, null);
+            if (certificate.HasPrivateKey) return certificate;
+            certificate.Dispose();
+            return null;
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
     }
 
     private static byte[] Create()

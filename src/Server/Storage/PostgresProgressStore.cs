@@ -6,7 +6,8 @@ namespace Stonewatch.Server.Storage;
 
 /// <summary>
 /// The shared store for several stateless server instances: PostgreSQL through a pooled data
-/// source with automatic preparation of the hot statements.
+/// source with automatic preparation of the hot statements and, unless the connection string says
+/// otherwise, multiplexing of concurrent commands over the pooled connections.
 /// </summary>
 public sealed class PostgresProgressStore : IProgressStore
 {
@@ -16,6 +17,7 @@ public sealed class PostgresProgressStore : IProgressStore
     {
         var builder = new NpgsqlConnectionStringBuilder(settings.ConnectionString);
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 16;
+        if (!builder.ContainsKey("Multiplexing")) builder.Multiplexing = true;
         source = NpgsqlDataSource.Create(builder);
     }
 

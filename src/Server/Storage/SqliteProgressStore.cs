@@ -4,7 +4,7 @@ namespace Stonewatch.Server.Storage;
 
 /// <summary>
 /// The embedded store: one SQLite file in the data folder, write-ahead log with a full sync on
-/// every commit, one writer committing in groups and a few readers.
+/// every commit, one writer committing in groups, a few readers and a background checkpointer.
 /// </summary>
 public sealed class SqliteProgressStore : IProgressStore
 {
@@ -14,6 +14,17 @@ public sealed class SqliteProgressStore : IProgressStore
     private SqliteWriter? writer;
     private SqliteSession? writerSession;
     private SqliteReaders? readers;
+    private SqliteCheckpointer? checkpointer;
+
+    private const int ConfigMemoryStatistics = 9;
+
+    static SqliteProgressStore()
+    {
+        // Memory statistics take a process-wide lock on every allocation, which serialises the
+        // readers; they are only switched off when SQLite has not yet been set up in this process.
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(ConfigMemoryStatistics, 0);
+    }
 
     public SqliteProgressStore(StorageSettings settings)
     {
@@ -27,7 +38,9 @@ public sealed class SqliteProgressStore : IProgressStore
     {
         writerSession = new SqliteSession(path);
         Upgrade(writerSession);
+        writerSession.Execute("PRAGMA wal_autocheckpoint=0");
         writer = new SqliteWriter(writerSession);
+        checkpointer = new SqliteCheckpointer(path);
         readers = new SqliteReaders(path, readerCount);
         return Task.CompletedTask;
     }
@@ -94,5 +107,6 @@ public sealed class SqliteProgressStore : IProgressStore
         if (writer is not null) await writer.DisposeAsync().ConfigureAwait(false);
         writerSession?.Dispose();
         readers?.Dispose();
+        if (checkpointer is not null) await checkpointer.DisposeAsync().ConfigureAwait(false);
     }
 }

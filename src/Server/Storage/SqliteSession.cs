@@ -26,7 +26,7 @@ internal sealed class SqliteSession : IDisposable
         }.ToString();
         connection = new SqliteConnection(text);
         connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=30000;");
+        Execute("PRAGMA page_size=16384; PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=30000; PRAGMA mmap_size=268435456;");
         load = Command(Sql.Load);
         save = Command(Sql.Save);
         insertAccount = Command(Sql.InsertAccount);

@@ -7,7 +7,7 @@ namespace Stonewatch.Server.Tests.Accounts;
 
 public sealed class AttemptLimitTests(ITestOutputHelper output)
 {
-    private const double WindowSeconds = 1.5;
+    private const double WindowSeconds = 2;
 
     [Fact]
     public async Task AnEmailIsHeldBackForOneWindowThenTheRightPasswordWorks()
@@ -21,10 +21,10 @@ public sealed class AttemptLimitTests(ITestOutputHelper output)
 
         using var refused = await Login(server, email.ToUpperInvariant(), "password1");
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-        Assert.InRange(refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds, 1, 2);
+        Assert.InRange(refused.Headers.RetryAfter!.Delta!.Value.TotalSeconds, 1, WindowSeconds);
         Assert.Equal(204, (await server.Client.LoginAsync(Profiles.NewEmail(), "password1")).Code);
 
-        await Task.Delay(TimeSpan.FromSeconds(WindowSeconds + 0.2));
+        await Task.Delay(TimeSpan.FromSeconds(WindowSeconds + 0.3));
         Assert.Equal(200, (await server.Client.LoginAsync(email, "password1")).Code);
     }
 
@@ -43,7 +43,7 @@ public sealed class AttemptLimitTests(ITestOutputHelper output)
 
     private static string[] Limits(int perEmail, int perAddress) =>
     [
-        $"--Limits:AttemptsPerEmail={perEmail}", $"--Limits:AttemptsPerAddress={perAddress}",
+        "--Passwords:Iterations=1000", $"--Limits:AttemptsPerEmail={perEmail}", $"--Limits:AttemptsPerAddress={perAddress}",
         $"--Limits:AttemptWindowSeconds={WindowSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
     ];
 

@@ -44,6 +44,17 @@ public sealed class EmbeddedServerTests : IDisposable
         await Assert.ThrowsAsync<HttpRequestException>(() => ordinary.GetAsync("/healthz"));
     }
 
+    [Fact]
+    public async Task AnUnreadableCertificateFileIsReplaced()
+    {
+        var path = Path.Combine(folder, LoopbackCertificate.FileName);
+        await File.WriteAllTextAsync(path, "not a certificate");
+        await using var server = await EmbeddedServer.StartAsync(folder);
+        using var client = new HttpClient(EmbeddedServer.CreateTrustingHandler(server.Certificate)) { BaseAddress = server.BaseAddress };
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/healthz")).StatusCode);
+        Assert.Equal(server.Certificate.Thumbprint, X509CertificateLoader.LoadPkcs12FromFile(path, null).Thumbprint);
+    }
+
     private static X509Certificate2 OtherCertificate()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
