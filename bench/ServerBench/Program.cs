@@ -1,1 +1,67 @@
-Console.WriteLine("not built yet");
+// Load generator for the progress server: 64 connections on loopback drive "/healthz" (the
+// ceiling), "/load" and "/save" with 10 KB bodies for a few seconds each, on SQLite and, when a
+// connection string is given (argument or STONEWATCH_TEST_PG), on PostgreSQL.
+using System.Net;
+using System.Text;
+using Stonewatch.Server;
+using Stonewatch.ServerBench;
+
+const int Connections = 64;
+const int Credentials = 1024;
+const int BodyBytes = 10 * 1024;
+var duration = TimeSpan.FromSeconds(3);
+var postgres = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Environment.GetEnvironmentVariable("STONEWATCH_TEST_PG");
+
+await RunStoreAsync(BenchStore.Sqlite());
+if (!string.IsNullOrWhiteSpace(postgres)) await RunStoreAsync(await BenchStore.PostgresAsync(postgres));
+else Console.WriteLine("PostgreSQL: no connection string given; skipped.");
+
+async Task RunStoreAsync(BenchStore store)
+{
+    await using var _ = store;
+    var app = ServerApp.Build(["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. store.Args]);
+    await app.StartAsync();
+    try
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Connections, UseProxy = false })
+        {
+            BaseAddress = new Uri(app.Urls.First()),
+        };
+        var credentials = Enumerable.Range(0, Credentials).Select(i => $"bench-device-{i}-{Guid.NewGuid():N}").ToArray();
+        var bodies = Enumerable.Range(0, 16).Select(Body).ToArray();
+        await Parallel.ForEachAsync(Enumerable.Range(0, Credentials), (i, _) => new ValueTask(Send(client, HttpMethod.Put, "/save", credentials[i], bodies[i % bodies.Length])));
+
+        Func<int, Task<bool>> health = _ => Send(client, HttpMethod.Get, "/healthz", null, null);
+        Func<int, Task<bool>> load = n => Send(client, HttpMethod.Get, "/load", credentials[n % Credentials], null);
+        Func<int, Task<bool>> save = n => Send(client, HttpMethod.Put, "/save", credentials[n % Credentials], bodies[n % bodies.Length]);
+        foreach (var warm in new[] { health, load, save }) await LoadRun.RunAsync("warm-up", Connections, TimeSpan.FromSeconds(1), warm);
+        var ceiling = await LoadRun.RunAsync("/healthz", Connections, duration, health);
+        var loads = await LoadRun.RunAsync("/load", Connections, duration, load);
+        var saves = await LoadRun.RunAsync("/save", Connections, duration, save);
+
+        Console.WriteLine($"== {store.Name}, {Connections} connections, {BodyBytes / 1024} KB bodies, {duration.TotalSeconds:F0} s per case");
+        Console.WriteLine(ceiling);
+        Console.WriteLine($"{loads}   {loads.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 50%)");
+        Console.WriteLine($"{saves}   {saves.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 25%)");
+    }
+    finally
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}
+
+static byte[] Body(int variant)
+{
+    var head = $"{{\"savedEmail\":\"\",\"savedPassword\":\"\",\"savedGold\":{variant},\"savedLevels\":[{string.Join(',', Enumerable.Range(0, 60).Select(i => (i + variant) % 4))}],\"savedMail\":\"";
+    return Encoding.UTF8.GetBytes(head + new string((char)('a' + variant), BodyBytes - head.Length - 2) + "\"}");
+}
+
+static async Task<bool> Send(HttpClient client, HttpMethod method, string path, string? credential, byte[]? body)
+{
+    using var request = new HttpRequestMessage(method, path);
+    if (credential is not null) request.Headers.TryAddWithoutValidation("Authorization", credential);
+    if (body is not null) request.Content = new ByteArrayContent(body);
+    using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead);
+    return response.StatusCode == HttpStatusCode.OK;
+}

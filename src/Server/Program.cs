@@ -1,3 +1,2 @@
-// Entry point of the progress server.
-var app = Microsoft.AspNetCore.Builder.WebApplication.CreateBuilder(args).Build();
-app.Run();
+// Runs the progress server alone: SQLite in the configured data folder unless configured otherwise.
+await Stonewatch.Server.ServerApp.Build(args).RunAsync();

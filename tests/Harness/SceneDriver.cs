@@ -42,8 +42,18 @@ public sealed class SceneDriver
 
     // ---- touches ----------------------------------------------------------------------------
 
-    public Vector2 WorldToScreen(Vector2 world) =>
-        (Camera.Main ?? throw new InvalidOperationException("The scene has no camera.")).WorldToScreenPoint(new Vector3(world, 0));
+    static Camera MainCamera => Camera.Main ?? throw new InvalidOperationException("The scene has no camera.");
+
+    public Vector2 WorldToScreen(Vector2 world) => MainCamera.WorldToScreenPoint(new Vector3(world, 0));
+
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var w = MainCamera.ScreenToWorldPoint(screen);
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>The object whose collider a tap at the world point would hit (nearest, then smallest).</summary>
+    public GameObject? ObjectUnder(Vector2 world) => Physics2D.HitUnderScreenPoint(WorldToScreen(world))?.GameObject;
 
     /// <summary>Press and release at a screen point (pixels, bottom-left origin), one frame each.</summary>
     public void TapScreen(Vector2 screen, int finger = 0)
@@ -71,6 +81,21 @@ public sealed class SceneDriver
     }
 
     public void DragToWorld(Vector2 fromScreen, Vector2 toWorld, int steps = 10) => DragScreen(fromScreen, WorldToScreen(toWorld), steps);
+
+    /// <summary>Presses the UI control named <paramref name="uiName"/>, drags onto a world point and lifts there.</summary>
+    public void DragUiToWorld(string uiName, Vector2 toWorld, int steps = 10) => DragToWorld(ScreenCenterOf(uiName), toWorld, steps);
+
+    /// <summary>Presses at a screen point, keeps the finger still for <paramref name="seconds"/>, then lifts it.</summary>
+    public void HoldScreen(Vector2 screen, float seconds, int finger = 0)
+    {
+        Runtime.Input.SetFinger(finger, screen);
+        Frame();
+        Advance(seconds);
+        Runtime.Input.ReleaseFinger(finger);
+        Frame();
+    }
+
+    public void HoldWorld(Vector2 world, float seconds, int finger = 0) => HoldScreen(WorldToScreen(world), seconds, finger);
 
     // ---- UI ---------------------------------------------------------------------------------
 

@@ -9,32 +9,38 @@ public interface IAudioBackend
     bool IsPlaying(AudioSource source);
 }
 
-/// <summary>Plays audio through a backend; silent when there is none.</summary>
+/// <summary>
+/// Plays audio through a backend; silent when there is none. A failing backend is reported in the
+/// log and never stops the game.
+/// </summary>
 public sealed class AudioSystem
 {
     public IAudioBackend? Backend { get; set; }
-}
 
-/// <summary>A sound loaded from a WAV or OGG file.</summary>
-public sealed class AudioClip
-{
-    public string Name { get; }
-    public string? Path { get; }
-    public float Length { get; }
-    public object? BackendHandle { get; set; }
-    public AudioClip(string name, float length, string? path = null) { Name = name; Length = length; Path = path; }
-}
+    internal void Call(Action<IAudioBackend> action)
+    {
+        if (Backend is not { } backend) return;
+        try
+        {
+            action(backend);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"audio backend failed: {e.Message}");
+        }
+    }
 
-/// <summary>Plays clips from an object.</summary>
-public sealed class AudioSource : Component
-{
-    public AudioClip? Clip { get; set; }
-    public float Volume { get; set; } = 1f;
-    public bool Mute { get; set; }
-    public bool Loop { get; set; }
-    public bool PlayOnAwake { get; set; }
-    public bool IsPlaying { get; private set; }
-    public void Play() { IsPlaying = Clip != null; }
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f) { }
-    public void Stop() { IsPlaying = false; }
+    internal bool? AskPlaying(AudioSource source)
+    {
+        if (Backend is not { } backend) return null;
+        try
+        {
+            return backend.IsPlaying(source);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"audio backend failed: {e.Message}");
+            return false;
+        }
+    }
 }

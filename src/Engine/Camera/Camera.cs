@@ -12,22 +12,36 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.1f);
 
-    /// <summary>The first live camera on an object tagged "MainCamera", else the first live camera.</summary>
+    static Camera? _main;
+    static int _version, _mainVersion = -1;
+
+    /// <summary>
+    /// The first live camera (in creation order) on an object tagged "MainCamera", else the first
+    /// live camera. The answer is kept until a camera is enabled or disabled.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             var scene = Runtime.Current.Scenes.Active;
+            var kept = _main;
+            if (kept != null && _mainVersion == _version && kept.IsLive && kept.Tag == "MainCamera" && kept.GameObject.Scene == scene)
+                return kept;
             Camera? first = null;
             foreach (var c in scene.FindObjectsOfType<Camera>())
             {
                 if (!c.IsLive) continue;
-                if (c.Tag == "MainCamera") return c;
+                if (c.Tag == "MainCamera") { first = c; break; }
                 first ??= c;
             }
+            _main = first;
+            _mainVersion = _version;
             return first;
         }
     }
+
+    protected override void OnEnable() => _version++;
+    protected override void OnDisable() => _version++;
 
     public float PixelsPerUnit => Runtime.Current.Screen.Height / (2f * OrthographicSize);
 

@@ -12,7 +12,7 @@ public class Transform
     Transform? _parent;
 
     public GameObject GameObject { get; internal set; } = null!;
-    public Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition { get; set; }
     public float LocalRotation { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
@@ -36,11 +36,14 @@ public class Transform
     }
 
     /// <summary>Product of the scales up the parent chain.</summary>
-    public Vector3 LossyScale => _parent == null ? LocalScale : _parent.LossyScale * LocalScale;
+    public Vector3 LossyScale => _parent == null ? EffectiveScale : _parent.LossyScale * EffectiveScale;
+
+    /// <summary>The scale this transform applies to its own points; a UI canvas root adds its pixel scale.</summary>
+    protected virtual Vector3 EffectiveScale => LocalScale;
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = local * LocalScale;
+        var p = local * EffectiveScale;
         if (LocalRotation != 0f)
         {
             float r = LocalRotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
@@ -59,7 +62,8 @@ public class Transform
             float r = -LocalRotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
             p = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, p.Z);
         }
-        return new Vector3(Div(p.X, LocalScale.X), Div(p.Y, LocalScale.Y), Div(p.Z, LocalScale.Z));
+        var scale = EffectiveScale;
+        return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(p.Z, scale.Z));
     }
 
     static float Div(float a, float b) => b == 0f ? 0f : a / b;
@@ -79,6 +83,7 @@ public class Transform
         else GameObject.Scene.AddRoot(GameObject);
         if (keepWorldPosition) { Position = world; Rotation = worldRotation; }
         GameObject.RefreshHierarchyActive();
+        Runtime.CurrentOrNull?.Physics.NotifyHierarchyChanged();
         OnParentChanged();
     }
 

@@ -16,10 +16,18 @@ public struct DrawCommand
     public RectF Source;
     /// <summary>Destination rectangle in screen pixels.</summary>
     public RectF Dest;
+    /// <summary>Degrees counter-clockwise about <see cref="Origin"/>.</summary>
     public float Rotation;
+    /// <summary>Rotation centre in pixels from the bottom-left corner of <see cref="Dest"/>.</summary>
+    public Vector2 Origin;
     public Color Color;
     public bool FlipX, FlipY;
     public string? Text;
+    /// <summary>Font size in pixels.</summary>
     public float FontSize;
+    /// <summary>Horizontal alignment of <see cref="Text"/> inside <see cref="Dest"/> (vertically centred).</summary>
     public TextAlign Align;
+    /// <summary>When set, only the part inside <see cref="ClipRect"/> (screen pixels) is drawn (scroll areas).</summary>
+    public bool HasClip;
+    public RectF ClipRect;
 }

@@ -1,10 +1,17 @@
 namespace Stonewatch.Engine;
 
-/// <summary>Collects what a frame shows: world sprites through the main camera, then the UI canvases.</summary>
+/// <summary>
+/// Collects what a frame shows, in drawing order: world sprites through the main camera, then each
+/// active canvas's UI tree (canvases by sort order). The list is cleared and refilled; with a list
+/// of enough capacity a steady frame allocates nothing.
+/// </summary>
 public static class DrawList
 {
     public static void Build(Runtime runtime, List<DrawCommand> into)
     {
         into.Clear();
+        WorldSprites.Add(runtime.Scenes.Active, into);
+        var canvases = runtime.Ui.OrderedCanvases();
+        for (int i = 0; i < canvases.Count; i++) UiDrawing.AddTree(canvases[i].Transform, null, into);
     }
 }

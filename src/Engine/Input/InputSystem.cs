@@ -10,13 +10,21 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 /// <summary>
 /// Touches of the current frame. A device (the desktop window, or a test script) reports raw finger
 /// states with <see cref="SetFinger"/> / <see cref="ReleaseFinger"/>; at the start of each frame these
-/// become touches with phases.
+/// become touches, ordered by finger id: Began on the first frame a finger is down, then Moved or
+/// Stationary, and Ended on the frame after it was lifted. A finger pressed and lifted between two
+/// frames still shows Began, then Ended one frame later.
 /// </summary>
 public sealed class InputSystem
 {
+    sealed class Finger
+    {
+        public int Id;
+        public Vector2 Position, Previous;
+        public bool Down, Latched, LiftAfterBegan;
+    }
+
     readonly Runtime _runtime;
-    readonly Dictionary<int, (Vector2 pos, bool down)> _raw = new();
-    readonly Dictionary<int, Vector2> _previous = new();
+    readonly List<Finger> _fingers = new();
     readonly List<Touch> _touches = new();
     readonly HashSet<Key> _keysDown = new(), _keysPressedRaw = new(), _keysPressed = new();
     string _typedRaw = "", _typed = "";
@@ -32,12 +40,21 @@ public sealed class InputSystem
     public bool IsKeyDown(Key key) => _keysDown.Contains(key);
 
     /// <summary>Reports finger <paramref name="fingerId"/> down at <paramref name="position"/> (pixels).</summary>
-    public void SetFinger(int fingerId, Vector2 position) => _raw[fingerId] = (position, true);
+    public void SetFinger(int fingerId, Vector2 position)
+    {
+        var f = FingerOf(fingerId) ?? AddFinger(fingerId);
+        f.Position = position;
+        f.Down = true;
+        f.LiftAfterBegan = false;
+    }
 
     /// <summary>Reports finger <paramref name="fingerId"/> lifted (at its last position).</summary>
     public void ReleaseFinger(int fingerId)
     {
-        if (_raw.TryGetValue(fingerId, out var r)) _raw[fingerId] = (r.pos, false);
+        var f = FingerOf(fingerId);
+        if (f == null || !f.Down) return;
+        if (f.Latched) f.Down = false;
+        else f.LiftAfterBegan = true;
     }
 
     public void TypeText(string text) => _typedRaw += text;
@@ -51,22 +68,41 @@ public sealed class InputSystem
         return false;
     }
 
+    Finger? FingerOf(int id)
+    {
+        foreach (var f in _fingers) if (f.Id == id) return f;
+        return null;
+    }
+
+    Finger AddFinger(int id)
+    {
+        var f = new Finger { Id = id };
+        int at = 0;
+        while (at < _fingers.Count && _fingers[at].Id < id) at++;
+        _fingers.Insert(at, f);
+        return f;
+    }
+
     internal void BeginFrame()
     {
         _touches.Clear();
-        foreach (var (id, (pos, down)) in _raw.OrderBy(kv => kv.Key))
+        for (int i = 0; i < _fingers.Count; i++)
         {
-            bool had = _previous.TryGetValue(id, out var prev);
-            TouchPhase phase;
-            if (down) phase = !had ? TouchPhase.Began : (pos != prev ? TouchPhase.Moved : TouchPhase.Stationary);
-            else phase = TouchPhase.Ended;
-            if (!down && !had) phase = TouchPhase.Ended;
-            _touches.Add(new Touch(id, phase, pos, had ? pos - prev : Vector2.Zero));
-        }
-        foreach (var t in _touches)
-        {
-            if (t.Phase == TouchPhase.Ended) { _raw.Remove(t.FingerId); _previous.Remove(t.FingerId); }
-            else _previous[t.FingerId] = t.Position;
+            var f = _fingers[i];
+            if (!f.Latched)
+            {
+                _touches.Add(new Touch(f.Id, TouchPhase.Began, f.Position, Vector2.Zero));
+                f.Latched = true;
+                if (f.LiftAfterBegan) f.Down = false;
+            }
+            else
+            {
+                var delta = f.Position - f.Previous;
+                var phase = !f.Down ? TouchPhase.Ended : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+                _touches.Add(new Touch(f.Id, phase, f.Position, delta));
+                if (!f.Down) { _fingers.RemoveAt(i); i--; }
+            }
+            f.Previous = f.Position;
         }
         _typed = _typedRaw; _typedRaw = "";
         _keysPressed.Clear();

@@ -2,9 +2,74 @@ using System.Numerics;
 
 namespace Stonewatch.Engine;
 
-/// <summary>Base of the 2D colliders.</summary>
+/// <summary>
+/// Base of the 2D colliders. A collider takes part in physics while it is live (enabled, on an
+/// object active in the hierarchy). Its rigid body is the first live <see cref="Rigidbody2D"/> on
+/// its own object or, failing that, on the nearest parent that has one.
+/// </summary>
 public abstract class Collider2D : Component
 {
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
+
+    // ---- physics bookkeeping (owned by PhysicsWorld) ----------------------------------------
+    internal PhysicsWorld? World;
+    internal int Slot = -1;
+    internal uint PhysicsId;
+    internal List<Contact>? Touching;
+    internal Rigidbody2D? CachedBody;
+    internal int CachedBodyVersion = -1;
+
+    /// <summary>The shape in world space at the object's current position.</summary>
+    internal abstract ColliderShape WorldShape();
+
+    /// <summary>World centre of the collider (position plus the scaled, rotated offset).</summary>
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var t = Transform;
+            var p = Offset == Vector2.Zero ? t.Position : t.TransformPoint(new Vector3(Offset, 0f));
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Absolute x and y of the object's lossy scale.</summary>
+    internal Vector2 WorldScale
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    /// <summary>Whether the world point lies inside the collider.</summary>
+    public bool OverlapPoint(Vector2 worldPoint) => WorldShape().Contains(worldPoint);
+
+    protected sealed override void OnEnable() => Runtime.Current.Physics.Register(this);
+    protected sealed override void OnDisable() => World?.Unregister(this);
+
+    /// <summary>A copy starts without the original's physics state.</summary>
+    protected internal sealed override void OnCloned()
+    {
+        World = null;
+        Slot = -1;
+        PhysicsId = 0;
+        Touching = null;
+        CachedBody = null;
+        CachedBodyVersion = -1;
+    }
+}
+
+/// <summary>
+/// One overlap a collider is in, seen last in physics step <see cref="Seen"/>; <see cref="Entered"/>
+/// once its enter report went out (an overlap that ends before that reports no exit either).
+/// </summary>
+internal struct Contact
+{
+    public Collider2D Other;
+    public int Seen;
+    public bool Entered;
+    public Contact(Collider2D other, int seen) { Other = other; Seen = seen; }
 }

@@ -1,14 +1,258 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Stonewatch.Engine;
 
-/// <summary>2D physics: moves rigid bodies and reports trigger overlaps.</summary>
+/// <summary>
+/// 2D physics of one runtime. Each step (frame phase 4, with the scaled frame time):
+/// bodies move by velocity × time; every live collider's world shape is taken; a spatial hash
+/// finds candidate pairs around each collider that has a body; the pairs are tested along the
+/// body's movement of the step (so a fast body cannot pass through a collider between frames);
+/// then trigger callbacks run: exits first, then enters and stays, each in the order of the
+/// colliders' registration. While time is frozen (scale 0) the step does nothing.
+///
+/// A pair reports when at least one collider has a body (the two not sharing it) and at least
+/// one is a trigger. A collider that stops being live (disabled, object deactivated or destroyed)
+/// reports exit at once to the other side of each of its overlaps, and to its own object while
+/// that still exists. Callbacks go to every component of the object that is not destroyed.
+/// </summary>
 public sealed class PhysicsWorld
 {
     readonly Runtime _runtime;
+    readonly List<Collider2D> _colliders = new();
+    readonly List<Rigidbody2D> _bodies = new();
+    readonly SpatialHash _grid = new();
+    readonly TriggerQueue _queue = new();
+    uint _lastId;
+    int _bodyVersion;
+    int _step;
+    int _queryStamp;
+
+    // per-step data, indexed like _colliders
+    ColliderShape[] _shape = new ColliderShape[16];
+    Vector2[] _min = new Vector2[16], _max = new Vector2[16], _move = new Vector2[16];
+    Rigidbody2D?[] _body = new Rigidbody2D?[16];
+    bool[] _trigger = new bool[16];
+    int[] _stamp = new int[16];
+
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
-    internal void Step(float dt) { }
-    public Collider2D? HitUnderScreenPoint(Vector2 screenPoint) => null;
-    public List<Collider2D> OverlapPointAll(Vector2 worldPoint) => new();
-    public List<Collider2D> OverlapCircleAll(Vector2 center, float radius) => new();
+
+    /// <summary>Side of a broad-phase cell in world units (one map tile by default).</summary>
+    public float CellSize { get; set; } = 1f;
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+    /// <summary>Overlapping pairs found by the last step.</summary>
+    public int PairCount { get; private set; }
+
+    // ---- registration -----------------------------------------------------------------------
+
+    internal void Register(Collider2D c)
+    {
+        if (c.World == this && c.Slot >= 0) return;
+        c.World = this;
+        if (c.PhysicsId == 0) c.PhysicsId = ++_lastId;
+        c.Slot = _colliders.Count;
+        c.CachedBodyVersion = -1;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.World != this || c.Slot < 0) return;
+        RemoveAtSlot(_colliders, c.Slot, static (x, slot) => x.Slot = slot);
+        c.Slot = -1;
+        _queue.ReportExitsOf(c);
+    }
+
+    internal void Register(Rigidbody2D b)
+    {
+        if (b.World == this && b.Slot >= 0) return;
+        b.World = this;
+        b.Slot = _bodies.Count;
+        _bodies.Add(b);
+        _bodyVersion++;
+    }
+
+    internal void Unregister(Rigidbody2D b)
+    {
+        if (b.World != this || b.Slot < 0) return;
+        RemoveAtSlot(_bodies, b.Slot, static (x, slot) => x.Slot = slot);
+        b.Slot = -1;
+        b.StepDisplacement = Vector2.Zero;
+        _bodyVersion++;
+    }
+
+    /// <summary>Removes the item at <paramref name="slot"/> by moving the last item into its place.</summary>
+    static void RemoveAtSlot<T>(List<T> list, int slot, Action<T, int> setSlot)
+    {
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        setSlot(moved, slot);
+        list.RemoveAt(last);
+    }
+
+    /// <summary>An object changed parent: colliders look up their body again.</summary>
+    internal void NotifyHierarchyChanged() => _bodyVersion++;
+
+    Rigidbody2D? BodyOf(Collider2D c)
+    {
+        if (c.CachedBodyVersion == _bodyVersion) return c.CachedBody;
+        Rigidbody2D? found = null;
+        for (var t = c.Transform; t != null && found == null; t = t.Parent)
+        {
+            var comps = t.GameObject._components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && rb.Slot >= 0 && rb.World == this) { found = rb; break; }
+        }
+        c.CachedBody = found;
+        c.CachedBodyVersion = _bodyVersion;
+        return found;
+    }
+
+    // ---- the step ---------------------------------------------------------------------------
+
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        _step++;
+        MoveBodies(dt);
+        int n = _colliders.Count;
+        TakeShapes(n);
+        _grid.Build(_min, _max, n, CellSize);
+        _queue.BeginStep();
+        for (int i = 0; i < n; i++)
+            if (_body[i] != null) FindPairsOf(i, n);
+        PairCount = _queue.PairCount;
+        _queue.ResolveContacts(_colliders, _step);
+        _queue.Deliver();
+    }
+
+    void MoveBodies(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            var move = b.Velocity * dt;
+            b.StepDisplacement = move;
+            if (move == Vector2.Zero) continue;
+            var t = b.Transform;
+            var delta = new Vector3(move, 0f);
+            if (t.Parent == null) t.LocalPosition += delta;
+            else t.Position += delta;
+        }
+    }
+
+    void TakeShapes(int n)
+    {
+        if (_shape.Length < n) Grow(n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            var shape = c.WorldShape();
+            var body = BodyOf(c);
+            var move = body?.StepDisplacement ?? Vector2.Zero;
+            _shape[i] = shape;
+            _body[i] = body;
+            _move[i] = move;
+            _trigger[i] = c.IsTrigger;
+            var lo = shape.Center - shape.Half;
+            var hi = shape.Center + shape.Half;
+            _min[i] = Vector2.Min(lo, lo - move);
+            _max[i] = Vector2.Max(hi, hi - move);
+        }
+    }
+
+    void Grow(int n)
+    {
+        int size = Math.Max(n, _shape.Length * 2);
+        Array.Resize(ref _shape, size);
+        Array.Resize(ref _min, size);
+        Array.Resize(ref _max, size);
+        Array.Resize(ref _move, size);
+        Array.Resize(ref _body, size);
+        Array.Resize(ref _trigger, size);
+        Array.Resize(ref _stamp, size);
+    }
+
+    void FindPairsOf(int i, int n)
+    {
+        int stamp = ++_queryStamp;
+        _stamp[i] = stamp;
+        if (_grid.CellCount(_min[i], _max[i]) > SpatialHash.MaxCellsPerItem)
+        {
+            for (int j = 0; j < n; j++) Consider(i, j, stamp);
+            return;
+        }
+        _grid.CellRange(_min[i], _max[i], out int x0, out int y0, out int x1, out int y1);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                foreach (int j in _grid.ItemsAt(x, y)) Consider(i, j, stamp);
+        foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) Consider(i, j, stamp);
+    }
+
+    void Consider(int i, int j, int stamp)
+    {
+        if (_stamp[j] == stamp) return;
+        _stamp[j] = stamp;
+        var bj = _body[j];
+        if (bj != null && (j < i || bj == _body[i])) return; // the other body's own query covers it
+        if (!_trigger[i] && !_trigger[j]) return;
+        if (_min[i].X > _max[j].X || _min[j].X > _max[i].X || _min[i].Y > _max[j].Y || _min[j].Y > _max[i].Y) return;
+        if (!Geometry.SweptOverlap(_shape[i], _move[i] - _move[j], _shape[j])) return;
+        _queue.AddPair(_colliders[i], _colliders[j]);
+    }
+
+    // ---- queries ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// The collider under a screen point seen from the main camera: lowest world z first, then the
+    /// smaller area, then the earlier registered; triggers included.
+    /// </summary>
+    public Collider2D? HitUnderScreenPoint(Vector2 screenPoint)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return null;
+        var world = camera.ScreenToWorldPoint(screenPoint);
+        return HitAtWorldPoint(new Vector2(world.X, world.Y));
+    }
+
+    /// <summary>The collider a view ray through the world point meets first (see <see cref="HitUnderScreenPoint"/>).</summary>
+    public Collider2D? HitAtWorldPoint(Vector2 point)
+    {
+        Collider2D? best = null;
+        float bestZ = 0f, bestArea = 0f;
+        foreach (var c in _colliders)
+        {
+            var shape = c.WorldShape();
+            if (!shape.Contains(point)) continue;
+            float z = c.Transform.Position.Z, area = shape.Area;
+            if (best == null || z < bestZ || (z == bestZ && (area < bestArea || (area == bestArea && c.PhysicsId < best.PhysicsId))))
+            {
+                best = c;
+                bestZ = z;
+                bestArea = area;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Every live collider containing the point, in registration order.</summary>
+    public List<Collider2D> OverlapPointAll(Vector2 worldPoint)
+    {
+        var list = new List<Collider2D>();
+        foreach (var c in _colliders) if (c.WorldShape().Contains(worldPoint)) list.Add(c);
+        SortById(list);
+        return list;
+    }
+
+    /// <summary>Every live collider overlapping the circle, in registration order.</summary>
+    public List<Collider2D> OverlapCircleAll(Vector2 center, float radius)
+    {
+        var list = new List<Collider2D>();
+        foreach (var c in _colliders) if (c.WorldShape().OverlapsCircle(center, radius)) list.Add(c);
+        SortById(list);
+        return list;
+    }
+
+    static void SortById(List<Collider2D> list) => list.Sort(static (a, b) => a.PhysicsId.CompareTo(b.PhysicsId));
 }

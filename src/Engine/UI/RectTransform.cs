@@ -2,20 +2,117 @@ using System.Numerics;
 
 namespace Stonewatch.Engine;
 
-/// <summary>Rectangle layout of a UI object inside its parent's rectangle.</summary>
+/// <summary>
+/// Rectangle layout of a UI object inside its parent's rectangle.
+///
+/// Units: <see cref="Rect"/>, <see cref="AnchoredPosition"/>, <see cref="SizeDelta"/> and the local
+/// position are canvas units (the canvas's reference resolution, 1920x1080). A root (a rect transform
+/// whose parent is not a rect transform, normally the object carrying the <see cref="Canvas"/>) covers
+/// the whole screen. For UI objects the world space of <see cref="Transform.Position"/> is screen
+/// pixels (origin bottom-left, y up): the root places its pivot in pixels and scales its children by
+/// the canvas scale factor.
+/// </summary>
 public class RectTransform : Transform
 {
+    float _z;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Offset of the pivot from the anchors' reference point, in canvas units.</summary>
     public Vector2 AnchoredPosition { get; set; }
+    /// <summary>Size added to the distance between the anchors, in canvas units.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
-    /// <summary>The rectangle in canvas units (reference resolution), bottom-left origin.</summary>
-    public RectF Rect => default;
+    /// <summary>Whether this rect is the top of a UI tree (and so covers the screen).</summary>
+    public bool IsRoot => Parent is not RectTransform;
 
-    /// <summary>The rectangle in screen pixels, bottom-left origin.</summary>
-    public RectF ScreenRect => default;
+    /// <summary>Canvas units to pixels for this tree.</summary>
+    public float ScaleFactor => RootOf(this).GameObject.GetComponent<Canvas>()?.ScaleFactor ?? Canvas.ScaleFor(Canvas.DefaultReference);
+
+    /// <summary>
+    /// The rectangle in canvas units, bottom-left origin at the canvas's bottom-left corner, from the
+    /// layout alone (local scales are not applied; <see cref="ScreenRect"/> applies them).
+    /// </summary>
+    public RectF Rect
+    {
+        get
+        {
+            if (IsRoot)
+            {
+                var screen = Canvas.ScreenSize();
+                float s = ScaleFactor;
+                return new RectF(0, 0, screen.X / s, screen.Y / s);
+            }
+            var (min, max) = AnchorCorners(((RectTransform)Parent!).Rect);
+            var size = max - min + SizeDelta;
+            var pivotPoint = PivotPoint(min, max);
+            return new RectF(pivotPoint.X - Pivot.X * size.X, pivotPoint.Y - Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The rectangle in screen pixels, bottom-left origin, scales of the tree applied.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var size = Rect.Size;
+            var scale = LossyScale;
+            float w = size.X * MathF.Abs(scale.X), h = size.Y * MathF.Abs(scale.Y);
+            var pivot = Position;
+            return new RectF(pivot.X - Pivot.X * w, pivot.Y - Pivot.Y * h, w, h);
+        }
+    }
+
+    /// <summary>
+    /// The pivot relative to the parent's pivot, in the parent's units. Setting it moves
+    /// <see cref="AnchoredPosition"/> by the same amount. A root's local position is its pivot in pixels.
+    /// </summary>
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            if (IsRoot)
+            {
+                var screen = Canvas.ScreenSize();
+                return new Vector3(Pivot.X * screen.X, Pivot.Y * screen.Y, _z);
+            }
+            var parent = (RectTransform)Parent!;
+            var parentRect = parent.Rect;
+            var (min, max) = AnchorCorners(parentRect);
+            var fromParentPivot = PivotPoint(min, max) - (parentRect.Min + parent.Pivot * parentRect.Size);
+            return new Vector3(fromParentPivot, _z);
+        }
+        set
+        {
+            _z = value.Z;
+            if (IsRoot) return;
+            var now = LocalPosition;
+            AnchoredPosition += new Vector2(value.X - now.X, value.Y - now.Y);
+        }
+    }
+
+    protected override Vector3 EffectiveScale => IsRoot ? LocalScale * new Vector3(ScaleFactor, ScaleFactor, 1f) : LocalScale;
+
+    /// <summary>Sets the size along one axis, keeping the anchors (0 = horizontal, 1 = vertical).</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        if (IsRoot) return;
+        var parentRect = ((RectTransform)Parent!).Rect;
+        var span = (AnchorMax - AnchorMin) * parentRect.Size;
+        SizeDelta = axis == 0 ? SizeDelta with { X = size - span.X } : SizeDelta with { Y = size - span.Y };
+    }
+
+    (Vector2 min, Vector2 max) AnchorCorners(RectF parentRect) =>
+        (parentRect.Min + AnchorMin * parentRect.Size, parentRect.Min + AnchorMax * parentRect.Size);
+
+    Vector2 PivotPoint(Vector2 min, Vector2 max) => min + (max - min) * Pivot + AnchoredPosition;
+
+    static RectTransform RootOf(RectTransform rect)
+    {
+        while (rect.Parent is RectTransform parent) rect = parent;
+        return rect;
+    }
 
     internal override void CopyFrom(Transform source)
     {
@@ -23,7 +120,7 @@ public class RectTransform : Transform
         if (source is RectTransform r)
         {
             AnchorMin = r.AnchorMin; AnchorMax = r.AnchorMax; Pivot = r.Pivot;
-            AnchoredPosition = r.AnchoredPosition; SizeDelta = r.SizeDelta;
+            AnchoredPosition = r.AnchoredPosition; SizeDelta = r.SizeDelta; _z = r._z;
         }
     }
 }

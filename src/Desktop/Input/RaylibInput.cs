@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Stonewatch.Engine;
+
+namespace Stonewatch.Desktop;
+
+/// <summary>
+/// Feeds the window's mouse, touches and keyboard to the engine's input. The left mouse button is
+/// finger 0; touch points beyond the first (raylib reports the mouse as touch point 0) are further
+/// fingers. Positions are flipped so y counts up from the bottom of the window.
+/// </summary>
+public sealed class RaylibInput
+{
+    static readonly (KeyboardKey raylib, Key engine)[] Keys =
+    {
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Space, Key.Space), (KeyboardKey.Delete, Key.Delete),
+    };
+
+    readonly HashSet<int> _extraFingers = new(), _seen = new();
+    bool _mouseDown;
+
+    public void Feed(InputSystem input, int screenHeight)
+    {
+        FeedMouse(input, screenHeight);
+        FeedTouches(input, screenHeight);
+        FeedText(input);
+        FeedKeys(input);
+    }
+
+    static Vector2 Flip(Vector2 p, int screenHeight) => new(p.X, screenHeight - p.Y);
+
+    void FeedMouse(InputSystem input, int screenHeight)
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down) input.SetFinger(0, Flip(Raylib.GetMousePosition(), screenHeight));
+        else if (_mouseDown) input.ReleaseFinger(0);
+        _mouseDown = down;
+    }
+
+    void FeedTouches(InputSystem input, int screenHeight)
+    {
+        _seen.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 1; i < count; i++)
+        {
+            int finger = i;
+            _seen.Add(finger);
+            input.SetFinger(finger, Flip(Raylib.GetTouchPosition(i), screenHeight));
+        }
+        foreach (var finger in _extraFingers)
+            if (!_seen.Contains(finger)) input.ReleaseFinger(finger);
+        _extraFingers.Clear();
+        _extraFingers.UnionWith(_seen);
+    }
+
+    static void FeedText(InputSystem input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.TypeText(char.ConvertFromUtf32(c));
+    }
+
+    /// <summary>Editing and arrow keys repeat while held; the others count once per press.</summary>
+    static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
+
+    static void FeedKeys(InputSystem input)
+    {
+        foreach (var (raylib, engine) in Keys)
+        {
+            if (Raylib.IsKeyPressed(raylib) || (Repeats(engine) && Raylib.IsKeyPressedRepeat(raylib))) input.PressKey(engine);
+        }
+        foreach (var (raylib, engine) in Keys)
+            if (raylib != KeyboardKey.KpEnter) input.SetKeyDown(engine, Raylib.IsKeyDown(raylib) || (engine == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// Draw commands of one UI tree in hierarchy order (a parent before its children, earlier siblings
+/// first). Images draw their sprite (or a plain rectangle without one) over their screen rect; filled
+/// images are cut: horizontal from the left, vertical from the bottom; a radial fill is drawn as a
+/// vertical cut of the same amount (a close enough picture of a cooldown sweep). Labels give text
+/// commands with the font size in pixels. Descendants of a scroll area are clipped to it.
+/// </summary>
+static class UiDrawing
+{
+    /// <summary>Colour multiplier of a control's target graphic while it is not interactable.</summary>
+    public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public static void AddTree(Transform transform, RectF? clip, List<DrawCommand> into)
+    {
+        var obj = transform.GameObject;
+        if (!obj.ActiveInHierarchy || transform is not RectTransform rect) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { IsLive: true } image) AddImage(image, rect, clip, into);
+            else if (components[i] is Label { IsLive: true } label) AddLabel(label, rect, clip, into);
+        }
+        var childClip = obj.GetComponent<ScrollRect>() is { IsLive: true } ? UiClip.Intersect(clip, rect.ScreenRect) : clip;
+        for (int i = 0; i < transform.ChildCount; i++) AddTree(transform.GetChild(i), childClip, into);
+    }
+
+    static void AddImage(Image image, RectTransform rect, RectF? clip, List<DrawCommand> into)
+    {
+        var color = Tinted(image);
+        if (color.A <= 0f) return;
+        var dest = rect.ScreenRect;
+        var sprite = image.Sprite;
+        var source = sprite?.Region ?? default;
+        if (sprite != null && image.PreserveAspect) dest = Fit(dest, source.Size);
+        if (image.Type == ImageType.Filled)
+        {
+            float f = image.FillAmount;
+            if (f <= 0f) return;
+            if (image.FillMethod == FillMethod.Horizontal)
+            {
+                dest = dest with { Width = dest.Width * f };
+                source = source with { Width = source.Width * f };
+            }
+            else
+            {
+                dest = dest with { Height = dest.Height * f };
+                source = source with { Y = source.Y + source.Height * (1f - f), Height = source.Height * f };
+            }
+        }
+        into.Add(WithClip(new DrawCommand
+        {
+            Kind = sprite != null ? DrawKind.Sprite : DrawKind.Rect,
+            Texture = sprite?.Texture,
+            Source = source,
+            Dest = dest,
+            Color = color,
+        }, clip));
+    }
+
+    static void AddLabel(Label label, RectTransform rect, RectF? clip, List<DrawCommand> into)
+    {
+        var color = Tinted(label);
+        if (label.Text.Length == 0 || color.A <= 0f) return;
+        into.Add(WithClip(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Text = label.Text,
+            Dest = rect.ScreenRect,
+            FontSize = label.FontSize * MathF.Abs(rect.LossyScale.Y),
+            Align = label.Alignment,
+            Color = color,
+        }, clip));
+    }
+
+    static Color Tinted(Graphic graphic)
+    {
+        var c = graphic.Color;
+        var control = graphic.GameObject.GetComponent<Selectable>();
+        if (control == null || control.Interactable || control.TargetGraphic != graphic) return c;
+        return new Color(c.R * DisabledTint.R, c.G * DisabledTint.G, c.B * DisabledTint.B, c.A * DisabledTint.A);
+    }
+
+    static RectF Fit(RectF area, Vector2 content)
+    {
+        if (content.X <= 0f || content.Y <= 0f) return area;
+        float s = MathF.Min(area.Width / content.X, area.Height / content.Y);
+        float w = content.X * s, h = content.Y * s;
+        return new RectF(area.X + (area.Width - w) / 2f, area.Y + (area.Height - h) / 2f, w, h);
+    }
+
+    static DrawCommand WithClip(DrawCommand command, RectF? clip)
+    {
+        if (clip is { } c) { command.HasClip = true; command.ClipRect = c; }
+        return command;
+    }
+}

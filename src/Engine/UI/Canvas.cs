@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// Root of a UI tree: a screen canvas laid out at a reference resolution and scaled to the window.
+/// The scale factor is the smaller of width / reference width and height / reference height, so the
+/// whole reference layout stays visible; the canvas rect itself always covers the whole screen
+/// (on a wider window it is wider than the reference, on a taller one taller).
+/// Canvases draw by <see cref="SortOrder"/> (higher on top, later-created on top at equal order).
+/// </summary>
+public sealed class Canvas : Component
+{
+    internal static readonly Vector2 DefaultReference = new(1920f, 1080f);
+
+    public float ReferenceWidth { get; set; } = DefaultReference.X;
+    public float ReferenceHeight { get; set; } = DefaultReference.Y;
+    public int SortOrder { get; set; }
+
+    /// <summary>Canvas units to screen pixels.</summary>
+    public float ScaleFactor => ScaleFor(new Vector2(ReferenceWidth, ReferenceHeight));
+
+    /// <summary>A canvas inside another canvas's tree is drawn as part of that tree.</summary>
+    public bool IsNested => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() != null;
+
+    internal static float ScaleFor(Vector2 reference)
+    {
+        var screen = ScreenSize();
+        float s = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+        return s > 0f ? s : 1f;
+    }
+
+    internal static Vector2 ScreenSize()
+    {
+        var screen = Runtime.CurrentOrNull?.Screen;
+        return screen == null ? DefaultReference : new Vector2(screen.Width, screen.Height);
+    }
+
+    protected override void OnEnable() => Runtime.Current.Ui.AddCanvas(this);
+    protected override void OnDisable() => Runtime.CurrentOrNull?.Ui.RemoveCanvas(this);
+}

@@ -1,0 +1,9 @@
+namespace Stonewatch.Engine;
+
+/// <summary>Anything drawn on a canvas.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Whether the element takes touches (and so blocks them from the map).</summary>
+    public bool RaycastTarget { get; set; } = true;
+}

@@ -1,0 +1,3 @@
+namespace Stonewatch.Server.Storage;
+
+public sealed record StoredAccount(string Email, string PasswordHash);

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Stonewatch.Desktop.Tests.Window;
+
+/// <summary>Runs the real executable in a window and checks what it drew.</summary>
+public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
+{
+    const int MinDistinctColours = 200;
+    readonly string _folder = Directory.CreateTempSubdirectory("stonewatch-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void The_sandbox_window_draws_a_capture_with_content()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI=true but no display: run the tests under xvfb-run");
+            output.WriteLine("no DISPLAY: the window test is skipped (run under xvfb-run to include it)");
+            return;
+        }
+        var capture = Path.Combine(_folder, "sandbox.png");
+
+        var (exitCode, log) = RunGame("--scene", "sandbox", "--capture", capture, "--capture-after", "2", "--data", Path.Combine(_folder, "data"));
+
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}");
+        Assert.True(File.Exists(capture), "no capture was written");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(capture), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > MinDistinctColours, $"the capture looks blank ({DistinctColours(image)} colours)");
+    }
+
+    static (int exitCode, string log) RunGame(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "stonewatch.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, "the game did not exit within 60 s\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    static int DistinctColours(ImageResult image)
+    {
+        var colours = new HashSet<int>();
+        var data = image.Data;
+        for (int i = 0; i + 2 < data.Length; i += 3) colours.Add(data[i] << 16 | data[i + 1] << 8 | data[i + 2]);
+        return colours.Count;
+    }
+}
