@@ -12,6 +12,7 @@ public static class EnemyPrefabs
 {
     public const float ColliderRadius = 0.3f;
     public const float WalkCycle = 0.5f;
+    public const int WalkFrames = 4;
 
     public static GameObject Template(int kind)
     {
@@ -50,8 +51,13 @@ public static class EnemyPrefabs
     static string FrameName(int kind, int direction, int frame) =>
         string.Create(CultureInfo.InvariantCulture, $"enemies/enemy_{kind}_{direction}_{frame}");
 
-    static AnimationClip WalkClip(int kind, int direction) =>
-        new(string.Create(CultureInfo.InvariantCulture, $"walk_{kind}_{direction}"), WalkCycle) { Loop = true };
+    static AnimationClip WalkClip(int kind, int direction)
+    {
+        var clip = new AnimationClip(string.Create(CultureInfo.InvariantCulture, $"walk_{kind}_{direction}"), WalkCycle) { Loop = true };
+        var frames = new Sprite?[WalkFrames];
+        for (int f = 0; f < WalkFrames; f++) frames[f] = Assets.Sprite(FrameName(kind, direction, f));
+        return clip.AddSpriteFrames("", frames, WalkFrames / WalkCycle);
+    }
 
     static GameObject HealthBar(Transform enemy, out WorldBar fill)
     {
