@@ -26,14 +26,12 @@ public sealed class PhysicsWorld
     uint _lastId;
     int _bodyVersion;
     int _step;
-    int _queryStamp;
 
     // per-step data, indexed like _colliders
     ColliderShape[] _shape = new ColliderShape[16];
     Vector2[] _min = new Vector2[16], _max = new Vector2[16], _move = new Vector2[16];
     Rigidbody2D?[] _body = new Rigidbody2D?[16];
-    bool[] _trigger = new bool[16];
-    int[] _stamp = new int[16];
+    bool[] _trigger = new bool[16], _hasBody = new bool[16];
 
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
 
@@ -119,10 +117,13 @@ public sealed class PhysicsWorld
         MoveBodies(dt);
         int n = _colliders.Count;
         TakeShapes(n);
-        _grid.Build(_min, _max, n, CellSize);
+        _grid.Build(_min, _max, _hasBody, n, CellSize);
         _queue.BeginStep();
-        for (int i = 0; i < n; i++)
-            if (_body[i] != null) FindPairsOf(i, n);
+        // bodies are visited in grid order, so neighbouring queries read neighbouring memory
+        foreach (ref readonly var entry in _grid.Entries)
+            if (entry.Marked && entry.First) FindPairsOf(entry.Item, n);
+        foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
+            if (_hasBody[i]) FindPairsOf(i, n);
         PairCount = _queue.PairCount;
         _queue.ResolveContacts(_colliders, _step);
         _queue.Deliver();
@@ -153,6 +154,7 @@ public sealed class PhysicsWorld
             var move = body?.StepDisplacement ?? Vector2.Zero;
             _shape[i] = shape;
             _body[i] = body;
+            _hasBody[i] = body != null;
             _move[i] = move;
             _trigger[i] = c.IsTrigger;
             var lo = shape.Center - shape.Half;
@@ -171,33 +173,42 @@ public sealed class PhysicsWorld
         Array.Resize(ref _move, size);
         Array.Resize(ref _body, size);
         Array.Resize(ref _trigger, size);
-        Array.Resize(ref _stamp, size);
+        Array.Resize(ref _hasBody, size);
     }
 
     void FindPairsOf(int i, int n)
     {
-        int stamp = ++_queryStamp;
-        _stamp[i] = stamp;
-        if (_grid.CellCount(_min[i], _max[i]) > SpatialHash.MaxCellsPerItem)
+        var lo = _min[i];
+        var hi = _max[i];
+        if (_grid.CellCount(lo, hi) > SpatialHash.MaxCellsPerItem)
         {
-            for (int j = 0; j < n; j++) Consider(i, j, stamp);
+            for (int j = 0; j < n; j++) ConsiderIfBoundsMeet(i, j);
             return;
         }
-        _grid.CellRange(_min[i], _max[i], out int x0, out int y0, out int x1, out int y1);
+        _grid.CellRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                foreach (int j in _grid.ItemsAt(x, y)) Consider(i, j, stamp);
-        foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) Consider(i, j, stamp);
+                foreach (ref readonly var e in _grid.EntriesAt(x, y))
+                {
+                    if (e.Item == i || lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+                    // a pair sharing several cells is taken in the cell holding the low corner of its common bounds
+                    if (_grid.Cell(MathF.Max(lo.X, e.Min.X)) != x || _grid.Cell(MathF.Max(lo.Y, e.Min.Y)) != y) continue;
+                    Consider(i, e.Item);
+                }
+        foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) ConsiderIfBoundsMeet(i, j);
     }
 
-    void Consider(int i, int j, int stamp)
+    void ConsiderIfBoundsMeet(int i, int j)
     {
-        if (_stamp[j] == stamp) return;
-        _stamp[j] = stamp;
+        if (j == i || _min[i].X > _max[j].X || _min[j].X > _max[i].X || _min[i].Y > _max[j].Y || _min[j].Y > _max[i].Y) return;
+        Consider(i, j);
+    }
+
+    void Consider(int i, int j)
+    {
         var bj = _body[j];
         if (bj != null && (j < i || bj == _body[i])) return; // the other body's own query covers it
         if (!_trigger[i] && !_trigger[j]) return;
-        if (_min[i].X > _max[j].X || _min[j].X > _max[i].X || _min[i].Y > _max[j].Y || _min[j].Y > _max[i].Y) return;
         if (!Geometry.SweptOverlap(_shape[i], _move[i] - _move[j], _shape[j])) return;
         _queue.AddPair(_colliders[i], _colliders[j]);
     }

@@ -3,41 +3,76 @@ using System.Numerics;
 namespace Stonewatch.Engine;
 
 /// <summary>
-/// Uniform grid broad phase, rebuilt every step: each item is listed in every cell its bounds
-/// cover; cells are hashed into buckets and laid out flat by a counting sort, so a rebuild costs
-/// time linear in the number of items and allocates nothing once the arrays have grown.
-/// Items covering more than <see cref="MaxCellsPerItem"/> cells are kept in a separate list that
-/// every query visits.
+/// Uniform grid broad phase, rebuilt every step: each item is listed, with its bounds, in every
+/// cell its bounds cover; cells are hashed into buckets laid out flat by a counting sort, so a
+/// rebuild costs time linear in the number of items and allocates nothing once the arrays have
+/// grown, and a query reads each bucket as one run of memory. When the cells in use fit a small
+/// rectangle, buckets are the rectangle's cells in row order (neighbours stay close in memory);
+/// otherwise cells are hashed. An item is listed once per bucket even when two of its cells share one. Items covering more than <see cref="MaxCellsPerItem"/>
+/// cells are kept in a separate list that every query visits.
 /// </summary>
 internal sealed class SpatialHash
 {
+    public readonly struct Entry
+    {
+        public readonly Vector2 Min, Max;
+        public readonly int Item;
+        /// <summary>The item's flag given to <see cref="Build"/>.</summary>
+        public readonly bool Marked;
+        /// <summary>The first of the item's entries.</summary>
+        public readonly bool First;
+        public Entry(Vector2 min, Vector2 max, int item, bool marked, bool first)
+        {
+            Min = min; Max = max; Item = item; Marked = marked; First = first;
+        }
+    }
+
     public const int MaxCellsPerItem = 64;
     const int CoordLimit = 1 << 20;
 
     int[] _bucketStart = new int[2];
-    int[] _entries = Array.Empty<int>();
+    Entry[] _entries = Array.Empty<Entry>();
     int[] _pendingBucket = Array.Empty<int>();
     int[] _pendingItem = Array.Empty<int>();
     readonly List<int> _large = new();
-    int _mask;
+    int _mask, _entryCount;
+    bool _dense;
+    int _gx0, _gy0, _gx1, _gy1, _width;
     float _inverseCell = 1f;
 
     public List<int> Large => _large;
+    /// <summary>Every entry, bucket by bucket.</summary>
+    public ReadOnlySpan<Entry> Entries => new(_entries, 0, _entryCount);
 
     /// <summary>Lists items 0..count-1 with bounds <paramref name="min"/>[i]..<paramref name="max"/>[i].</summary>
-    public void Build(ReadOnlySpan<Vector2> min, ReadOnlySpan<Vector2> max, int count, float cellSize)
+    public void Build(ReadOnlySpan<Vector2> min, ReadOnlySpan<Vector2> max, ReadOnlySpan<bool> marked, int count, float cellSize)
     {
         _inverseCell = 1f / cellSize;
         _large.Clear();
         int total = 0;
+        _gx0 = _gy0 = int.MaxValue;
+        _gx1 = _gy1 = int.MinValue;
         for (int i = 0; i < count; i++)
         {
             int cells = CellCount(min[i], max[i]);
-            if (cells > MaxCellsPerItem) _large.Add(i);
-            else total += cells;
+            if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
+            total += cells;
+            CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
+            _gx0 = Math.Min(_gx0, x0); _gy0 = Math.Min(_gy0, y0);
+            _gx1 = Math.Max(_gx1, x1); _gy1 = Math.Max(_gy1, y1);
         }
+        long area = total == 0 ? 0 : (long)(_gx1 - _gx0 + 1) * (_gy1 - _gy0 + 1);
+        _dense = total > 0 && area <= Math.Max(64L, 4L * total);
         int buckets = 16;
-        while (buckets < total * 2) buckets <<= 1;
+        if (_dense)
+        {
+            _width = _gx1 - _gx0 + 1;
+            buckets = (int)area;
+        }
+        else
+        {
+            while (buckets < total * 2) buckets <<= 1;
+        }
         _mask = buckets - 1;
         if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
         else Array.Clear(_bucketStart, 0, buckets + 1);
@@ -46,7 +81,7 @@ internal sealed class SpatialHash
             int size = Math.Max(total, _pendingBucket.Length * 2);
             _pendingBucket = new int[size];
             _pendingItem = new int[size];
-            _entries = new int[size];
+            _entries = new Entry[size];
         }
 
         int n = 0;
@@ -55,10 +90,12 @@ internal sealed class SpatialHash
         {
             if (largeIndex < _large.Count && _large[largeIndex] == i) { largeIndex++; continue; }
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
+            int first = n;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
                     int b = Bucket(x, y);
+                    if (Listed(b, first, n)) continue;
                     _pendingBucket[n] = b;
                     _pendingItem[n] = i;
                     _bucketStart[b + 1]++;
@@ -67,9 +104,21 @@ internal sealed class SpatialHash
         }
         for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
         // place items bucket by bucket, keeping their order; _bucketStart[b] ends as the bucket's end
-        for (int k = 0; k < n; k++) _entries[_bucketStart[_pendingBucket[k]]++] = _pendingItem[k];
+        for (int k = 0; k < n; k++)
+        {
+            int item = _pendingItem[k];
+            bool first = k == 0 || _pendingItem[k - 1] != item;
+            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, marked[item], first);
+        }
+        _entryCount = n;
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
         _bucketStart[0] = 0;
+    }
+
+    bool Listed(int bucket, int from, int to)
+    {
+        for (int k = from; k < to; k++) if (_pendingBucket[k] == bucket) return true;
+        return false;
     }
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
@@ -85,13 +134,14 @@ internal sealed class SpatialHash
     }
 
     /// <summary>The items listed in the bucket of cell (x, y); other cells may share the bucket.</summary>
-    public ReadOnlySpan<int> ItemsAt(int x, int y)
+    public ReadOnlySpan<Entry> EntriesAt(int x, int y)
     {
         int b = Bucket(x, y);
-        return new ReadOnlySpan<int>(_entries, _bucketStart[b], _bucketStart[b + 1] - _bucketStart[b]);
+        if (b < 0) return default;
+        return new ReadOnlySpan<Entry>(_entries, _bucketStart[b], _bucketStart[b + 1] - _bucketStart[b]);
     }
 
-    int Cell(float v)
+    public int Cell(float v)
     {
         float c = MathF.Floor(v * _inverseCell);
         if (!(c > -CoordLimit)) return -CoordLimit;
@@ -101,6 +151,8 @@ internal sealed class SpatialHash
 
     int Bucket(int x, int y)
     {
+        if (_dense)
+            return x < _gx0 || x > _gx1 || y < _gy0 || y > _gy1 ? -1 : (y - _gy0) * _width + (x - _gx0);
         uint h = unchecked((uint)x * 73856093u ^ (uint)y * 19349663u);
         h ^= h >> 15;
         h = unchecked(h * 0x2C1B3C6Du);
