@@ -125,7 +125,8 @@ public class WaveTests
         driver.Frames(3);
         Assert.Equal(before + BattleContent.Enemies[0].manaEarned * 1.5f, driver.Stats().manaPoints);
         Assert.Equal(1, driver.Spawn().enemiesKilled);
-        Assert.Equal("+3", enemy.floatingPanel!.Transform.GetChild(1).GameObject.GetComponent<Label>()!.Text);
+        float paid = BattleContent.Enemies[0].manaEarned * 1.5f;
+        Assert.Equal("+" + paid.ToString(System.Globalization.CultureInfo.InvariantCulture), enemy.floatingPanel!.Transform.GetChild(1).GameObject.GetComponent<Label>()!.Text);
         driver.Advance(2.2f);
         Assert.False(enemy.GameObject.ActiveSelf);
     }
