@@ -2,6 +2,7 @@ using Stonewatch.Desktop;
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
 using Stonewatch.Game;
+using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);
 foreach (var problem in line.Problems) Console.Error.WriteLine($"stonewatch: {problem}");

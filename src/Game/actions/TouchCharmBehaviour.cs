@@ -14,4 +14,6 @@ public partial class TouchCharmBehaviour : Component
     public int level = 1;
     public bool purchasable;
     public GameObject? touchCharmZoneObject;
+    /// <summary>Played once when the charm is cast.</summary>
+    public AudioClip? charmSound;
 }

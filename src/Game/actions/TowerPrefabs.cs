@@ -1,16 +1,88 @@
 namespace Stonewatch.Game;
 
 /// <summary>
-/// Makes the template object of a tower card: root with <see cref="TowersSettings"/> and its range
-/// circle, the body and visuals as children. The catalogue builder sets the stats afterwards.
+/// Makes the template object of a tower card. Root: <see cref="TowersSettings"/> (or the homing
+/// <see cref="MagicTowerSettings"/>), its range trigger and its animator with one state per facing.
+/// Children: 0 the body tagged "Tower", 1 the barrel, 2 the range circle, 3 the berserk effect.
+/// The shot template sits beside the tower under the same parent. The catalogue builder sets the
+/// stats afterwards.
 /// </summary>
 public static class TowerPrefabs
 {
+    public const int Directions = 8;
+    /// <summary>Facing shown before the first shot: down, towards the viewer.</summary>
+    public const int RestingDirection = 6;
+    /// <summary>Kind whose shots home on their target.</summary>
+    public const int MagicKind = 2;
+
     public static GameObject Create(int code, string name, Transform parent)
     {
         var root = new GameObject(name, parent);
-        root.AddComponent<TowersSettings>().code = code;
+        var settings = code == MagicKind ? root.AddComponent<MagicTowerSettings>() : root.AddComponent<TowersSettings>();
+        if (settings is MagicTowerSettings magic) magic.bulletSpeed = 6f;
+        settings.code = code;
+        settings.yAxisOffset = 0.15f;
         root.AddComponent<CircleCollider2D>().Radius = 1.95f;
+        var animator = root.AddComponent<Animator>();
+
+        var body = CreateBody(root, code);
+        settings.barrel = new GameObject("Barrel", root.Transform) { Transform = { LocalPosition = new Vector3(0f, 0.9f, 0f) } };
+        CreateRangeCircle(root);
+        CreateBerserkEffect(root);
+
+        for (int d = 0; d < Directions; d++)
+        {
+            var clip = new AnimationClip($"tower_{code}_{d}", 1f)
+                .AddSprites("Body", (0f, Assets.Sprite($"towers/tower_{code}_{d}")));
+            settings.animations[d] = clip;
+            animator.AddState(clip);
+            settings.shotSprites[d] = Assets.Sprite($"towers/shot_{code}_{d}");
+        }
+        body.GetComponent<SpriteRenderer>()!.Sprite = Assets.Sprite($"towers/tower_{code}_{RestingDirection}");
+        settings.typeOfShot = CreateShot(code, name, parent, code == MagicKind);
         return root;
+    }
+
+    static GameObject CreateBody(GameObject root, int code)
+    {
+        var body = new GameObject("Body", root.Transform) { Tag = "Tower" };
+        body.AddComponent<SpriteRenderer>().SortOrder = 10;
+        var box = body.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.9f, 1.1f);
+        box.Offset = new Vector2(0f, 0.4f);
+        return body;
+    }
+
+    static void CreateRangeCircle(GameObject root)
+    {
+        var circle = new GameObject("RangeCircle", root.Transform);
+        var renderer = circle.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Assets.Sprite("fx/range_circle");
+        renderer.Enabled = false;
+    }
+
+    static void CreateBerserkEffect(GameObject root)
+    {
+        var effect = new GameObject("BerserkEffect", root.Transform);
+        var renderer = effect.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Assets.Sprite("fx/burn_flame");
+        renderer.Color = new Color(1f, 0.45f, 0.2f, 0.8f);
+        renderer.SortOrder = 11;
+        effect.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        effect.SetActive(false);
+    }
+
+    static GameObject CreateShot(int code, string towerName, Transform parent, bool homing)
+    {
+        var shot = new GameObject(towerName + " shot", parent) { Tag = "Bullet" };
+        var body = shot.AddComponent<Rigidbody2D>();
+        body.IsKinematic = true;
+        shot.AddComponent<CircleCollider2D>().Radius = 0.15f;
+        var renderer = shot.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Assets.Sprite($"towers/shot_{code}_{RestingDirection}");
+        renderer.SortOrder = 20;
+        if (homing) shot.AddComponent<MagicBullet>();
+        else shot.AddComponent<Bullet>();
+        return shot;
     }
 }

@@ -1,6 +1,10 @@
 namespace Stonewatch.Game;
 
-/// <summary>A tower on the battlefield (its root object, which also holds the range circle).</summary>
+/// <summary>
+/// A tower on the battlefield (its root object, which also holds the range circle): loads its
+/// damage and rate from the catalogue, keeps the enemy reported inside its range as its target and
+/// fires at it at a fixed interval, leading the shot.
+/// </summary>
 public partial class TowersSettings : Component
 {
     public int code;
@@ -9,4 +13,62 @@ public partial class TowersSettings : Component
     public int price = 1;
     public int level = 1;
     public float range = 3.9f;
+    public float yAxisOffset;
+
+    public bool enemyOnSight;
+    public Collider2D? enemyIntercepted;
+
+    public GameObject? typeOfShot;
+    public GameObject? barrel;
+    public Rigidbody2D? shotInstance;
+    public Animator? animator;
+    public AnimationClip?[] animations = new AnimationClip?[8];
+    public AudioSource? audioSource;
+    public AudioClip? shotSound;
+    public Sprite?[] shotSprites = new Sprite?[8];
+    public Sprite? selectedSprite;
+    public GameObject? tileOcuppied;
+
+    /// <summary>Speed of a straight shot, world units per second.</summary>
+    public const float ShotSpeed = 100f;
+    /// <summary>Seconds a straight shot lives unless it hits first.</summary>
+    public const float ShotLifetime = 3f;
+
+    protected override void Start()
+    {
+        loadUpgrades();
+        damage += damage * (FindGameStats()?.towerdamageIncrease ?? 0f);
+        calculateFireRate();
+        SetRangeRadius();
+        animator = GetComponent<Animator>();
+        audioSource?.PlayOneShot(shotSound);
+        setUpBerserk();
+        StartRoutine(intanstiateShots());
+    }
+
+    protected override void Update()
+    {
+        if (isBerserk) berserkMode();
+        berserkActivator();
+    }
+
+    /// <summary>Damage and rate from the tower's catalogue record (card upgrades included).</summary>
+    public void loadUpgrades()
+    {
+        if (code < 0 || code >= ItemsPool.towers.Length) return;
+        var record = ItemsPool.towers[code];
+        damage = record.damage;
+        fireRate = record.rate;
+    }
+
+    /// <summary>Turns the catalogue rate into seconds between two looks for a target.</summary>
+    public void calculateFireRate() => fireRate = fireRate * -0.1f + 1.2f;
+
+    static GameStats? FindGameStats() => GameObject.Find("Manager")?.GetComponent<GameStats>();
+
+    void SetRangeRadius()
+    {
+        var circle = GetComponent<CircleCollider2D>();
+        if (circle != null) circle.Radius = range;
+    }
 }

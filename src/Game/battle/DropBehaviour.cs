@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Stonewatch.Game;
 
 /// <summary>A drop on the map: waits to be touched, then shows what it paid, rises and fades.</summary>
-public class DropBehaviour : Component
+public partial class DropBehaviour : Component
 {
     public int gold;
     public int mana;

@@ -6,7 +6,7 @@ namespace Stonewatch.Game;
 /// One enemy on the battlefield: walks its path way-point by way-point, takes shots, shows its
 /// health, and when its health is gone pays mana, may leave a drop, counts itself gone and fades.
 /// </summary>
-public class EnemySettings : Component
+public partial class EnemySettings : Component
 {
     public bool isBoss;
     public float enemyHealth = 5f;

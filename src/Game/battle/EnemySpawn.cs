@@ -6,7 +6,7 @@ namespace Stonewatch.Game;
 /// Drives a level's waves: marks the paths with direction arrows, spawns each wave's enemies on
 /// its path, starts the next wave once few enough are left, and declares the win.
 /// </summary>
-public class EnemySpawn : Component
+public partial class EnemySpawn : Component
 {
     public const int MaxPaths = 10, MaxSegments = 10;
 
@@ -114,7 +114,10 @@ public class EnemySpawn : Component
     }
 
     /// <summary>Direction index (0 right, counter-clockwise to 7 down-right) of the step from pos2 to pos1.</summary>
-    public static int directionCalc(Vector3 pos1, Vector3 pos2)
+    public static int directionCalc(Vector3 pos1, Vector3 pos2) => directionCalc(new Vector2(pos1.X, pos1.Y), new Vector2(pos2.X, pos2.Y));
+
+    /// <summary>Direction index of the step from pos2 to pos1 in the plane.</summary>
+    public static int directionCalc(Vector2 pos1, Vector2 pos2)
     {
         float dy = pos1.Y - pos2.Y, dx = pos1.X - pos2.X;
         double a = Math.Atan2(dy, dx) * 180.0 / 3.1415927410125732;

@@ -1,8 +1,112 @@
 namespace Stonewatch.Game;
 
-// Card bar and potion bag loaders; the card panels fill these in.
+/// <summary>The battle's card panels: the card bar from the equipped decks and the potion bag from the owned potions.</summary>
 public partial class GameStats
 {
-    public void deckLoader() { }
-    public void potionDeckLoader() { }
+    // Children of a card, by position.
+    public const int ArtChild = 0, CostChild = 2, LockChild = 3, IconChild = 4, CountBadgeChild = 5, CountTextChild = 6, LevelBadgeChild = 7;
+
+    /// <summary>How far the bag panel slides to the left when it opens.</summary>
+    public const float BagOpenShift = 400f;
+
+    public GameObject?[] towerCards = new GameObject?[2];
+    public GameObject?[] spellCards = new GameObject?[3];
+    public GameObject? potionsScrollable;
+    public GameObject? potionCard;
+    public GameObject?[] potionDeckCards = new GameObject?[10];
+    public int potionDeckIndex;
+    public Vector2 initialPotionDeskPos, initialPotionScrollPos;
+    public Sprite? deckCardImage, manaIcon, timeIcon, bagOpen, bagClosed;
+
+    /// <summary>What a playable card shows.</summary>
+    readonly record struct CardFace(ButtonBehaviour.CardTypes type, string name, string tag, string cost, Sprite? art, Sprite? icon, int level);
+
+    /// <summary>Fills the card bar from the tower deck and the charm deck.</summary>
+    public void deckLoader()
+    {
+        LoadDeck(towerCards, GameProgress.towersDeck, "locked", TowerFace);
+        LoadDeck(spellCards, GameProgress.charmsDeck, "Locked", CharmFace);
+    }
+
+    CardFace TowerFace(int code)
+    {
+        var t = ItemsPool.towers[code];
+        return new(ButtonBehaviour.CardTypes.Towers, t.name, "TowerCard", GameNumbers.Plain(t.manaPrice), t.image, manaIcon, t.level);
+    }
+
+    CardFace CharmFace(int code)
+    {
+        var c = ItemsPool.touchCharms[code];
+        return new(ButtonBehaviour.CardTypes.Charms, c.name, "CharmCard", GameNumbers.Plain(c.coolDown), c.image, timeIcon, c.level);
+    }
+
+    void LoadDeck(GameObject?[] cards, int[] deck, string lockedName, Func<int, CardFace> faceOf)
+    {
+        for (int i = 0; i < deck.Length && i < cards.Length; i++)
+        {
+            if (cards[i] is not { } card) continue;
+            int slot = deck[i];
+            if (slot < 0)
+            {
+                LoadUnusableCard(card, slot == -1 ? "Empty" : lockedName, slot < -1);
+                continue;
+            }
+            var face = faceOf(slot);
+            ConfigureCard(card, face.type, slot, face.name, face.tag);
+            SetCardFace(card, face.cost, face.art, face.icon);
+            SetLevelBadge(card, true, GameNumbers.Plain(face.level));
+        }
+    }
+
+    static void LoadUnusableCard(GameObject card, string name, bool locked)
+    {
+        card.Name = name;
+        if (locked) SetChildActive(card, LockChild, true);
+        var button = card.GetComponent<Button>();
+        if (button != null) button.Interactable = false;
+        var behaviour = card.GetComponent<ButtonBehaviour>();
+        if (behaviour != null)
+        {
+            behaviour.cardType = ButtonBehaviour.CardTypes.Empty;
+            behaviour.Enabled = false;
+        }
+        SetLevelBadge(card, false, "");
+    }
+
+    void ConfigureCard(GameObject card, ButtonBehaviour.CardTypes type, int code, string name, string tag)
+    {
+        var behaviour = card.GetComponent<ButtonBehaviour>();
+        if (behaviour != null)
+        {
+            behaviour.cardIndex = code;
+            behaviour.cardType = type;
+        }
+        card.Name = name;
+        card.Tag = tag;
+        var frame = card.GetComponent<Image>();
+        if (frame != null) frame.Sprite = deckCardImage;
+    }
+
+    static void SetCardFace(GameObject card, string cost, Sprite? art, Sprite? icon)
+    {
+        if (ChildOf<Label>(card, CostChild) is { } label) label.Text = cost;
+        if (ChildOf<Image>(card, ArtChild) is { } artImage) artImage.Sprite = art;
+        if (ChildOf<Image>(card, IconChild) is { } iconImage) iconImage.Sprite = icon;
+    }
+
+    static void SetLevelBadge(GameObject card, bool shown, string text)
+    {
+        if (card.Transform.ChildCount <= LevelBadgeChild) return;
+        var badge = card.Transform.GetChild(LevelBadgeChild);
+        badge.GameObject.SetActive(shown);
+        if (badge.ChildCount > 0 && badge.GetChild(0).GameObject.GetComponent<Label>() is { } label) label.Text = text;
+    }
+
+    static T? ChildOf<T>(GameObject card, int child) where T : class =>
+        card.Transform.ChildCount > child ? card.Transform.GetChild(child).GameObject.GetComponent<T>() : null;
+
+    static void SetChildActive(GameObject card, int child, bool active)
+    {
+        if (card.Transform.ChildCount > child) card.Transform.GetChild(child).GameObject.SetActive(active);
+    }
 }

@@ -61,6 +61,7 @@ public partial class GameStats : Component
         StartRoutine(statsUpdate());
         StartRoutine(showGameWon());
         StartRoutine(showGameOverMenu());
+        rememberPotionBagPositions();
     }
 
     /// <summary>Sums the bonuses of every bought permanent upgrade.</summary>

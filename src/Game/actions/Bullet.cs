@@ -1,7 +1,6 @@
 namespace Stonewatch.Game;
 
-// The shot's damage carrier as enemies and the relic see it. It stands here until the towers' own
-// shot lands; delete this file when the merge brings the real declaration.
+/// <summary>A shot: carries its damage to the enemy it touches (the enemy subtracts it and hides the shot).</summary>
 public class Bullet : Component
 {
     public float thisBulletDamage;

@@ -1,16 +1,14 @@
 namespace Stonewatch.Game;
 
-/// <summary>Small makers of UI objects placed by anchor, position and size on the 1920x1080 canvas.</summary>
-public static class UiParts
+/// <summary>HUD pieces placed by a corner or edge: the anchor is also the pivot, so positions count from that edge.</summary>
+public static class HudParts
 {
+    public static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
+
     public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var obj = GameObject.CreateUi(name, parent);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
+        var obj = UiParts.Rect(name, parent, anchor, position, size);
+        obj.RectTransform!.Pivot = anchor;
         return obj;
     }
 
@@ -25,7 +23,7 @@ public static class UiParts
 
     public static Image Bar(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
     {
-        Image("BarBack", parent, anchor, position, size, "ui/bar_back");
+        Image(name + "Back", parent, anchor, position, size, "ui/bar_back");
         var bar = Image(name, parent, anchor, position, size, "ui/bar_fill", fill);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
@@ -41,6 +39,4 @@ public static class UiParts
         label.Alignment = align;
         return label;
     }
-
-    public static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
 }

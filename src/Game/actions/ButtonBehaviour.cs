@@ -1,0 +1,64 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// A card of the card bar or the potion bag: decides every frame whether the card can be used,
+/// shows it by the card's look, and counts its cooldown down on an overlay and, for charms and
+/// potions, in seconds.
+/// </summary>
+public partial class ButtonBehaviour : Component
+{
+    public enum CardTypes { Towers = 0, Charms = 1, Passives = 2, Empty = 3 }
+
+    public delegate void CardVerificator();
+
+    // Children of a card, by position.
+    public const int TimerChild = 1, TextChild = 2, CountTextChild = 6, DisabledImageChild = 8;
+
+    public CardTypes cardType;
+    public int cardIndex = -1;
+    public Button? thisCardButton;
+    public Sprite? thisCardImageEnabled;
+    public Sprite? thisCardImageDisabled;
+    public Image? thisCardTimer;
+    public Label? thisCardText;
+    public GameStats? gameStats;
+    public AudioSource? audioSource;
+    public float castTime;
+    public float totalCastTime;
+    public int castTimeInt;
+    public CardVerificator? cardVerificator;
+
+    protected override void Start()
+    {
+        thisCardButton = GetComponent<Button>();
+        thisCardImageEnabled = GetComponent<Image>()?.Sprite;
+        thisCardImageDisabled = ChildComponent<Image>(DisabledImageChild)?.Sprite;
+        thisCardTimer = ChildComponent<Image>(TimerChild);
+        thisCardText = ChildComponent<Label>(TextChild);
+        audioSource = GameObject.Find("Manager")?.GetComponent<AudioSource>() ?? audioSource;
+        gameStats = SceneManager.ActiveScene.FindObjectOfType<GameStats>() ?? gameStats;
+        cardVerificator = cardIndex < 0 ? null : cardType switch
+        {
+            CardTypes.Towers => towerCardVerification,
+            CardTypes.Charms => charmCardVerification,
+            CardTypes.Passives => passiveCardVerification,
+            _ => null,
+        };
+        if (cardType == CardTypes.Passives) thisCardButton?.OnClick.AddListener(passivePlacer);
+    }
+
+    protected override void Update() => checkCards(cardVerificator);
+
+    /// <summary>One frame of the card: its check, its timer and its overlay.</summary>
+    public void checkCards(CardVerificator? cardCheker)
+    {
+        if (cardCheker == null) return;
+        cardCheker();
+        if (cardType == CardTypes.Towers) castTimer();
+        else castTimerShowtext();
+        coolDownIndicator();
+    }
+
+    T? ChildComponent<T>(int child) where T : class =>
+        Transform.ChildCount > child ? Transform.GetChild(child).GameObject.GetComponent<T>() : null;
+}

@@ -1,0 +1,44 @@
+namespace Stonewatch.Game;
+
+/// <summary>The card bar along the bottom of the screen and the potion bag at its right.</summary>
+public static class CardBarUi
+{
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+    const float CardSpacing = 170f, CardY = 115f;
+
+    /// <summary>Makes the two tower slots and the three charm slots and hands them to the level state.</summary>
+    public static void CreateBar(Transform canvas, GameStats stats)
+    {
+        var bar = UiParts.Image("CardBar", canvas, "ui/panel_dark", Bottom, new Vector2(0f, 115f), new Vector2(900f, 230f));
+        bar.RaycastTarget = false;
+        int slots = stats.towerCards.Length + stats.spellCards.Length;
+        for (int i = 0; i < slots; i++)
+        {
+            bool tower = i < stats.towerCards.Length;
+            var position = new Vector2((i - (slots - 1) / 2f) * CardSpacing, CardY);
+            var card = CardUi.Create(tower ? "TowerSlot" : "CharmSlot", canvas, Bottom, position, tower ? "cards/card_frame_tower" : "cards/card_frame_charm");
+            if (tower) stats.towerCards[i] = card;
+            else stats.spellCards[i - stats.towerCards.Length] = card;
+        }
+        stats.deckCardImage = Assets.Sprite("cards/card_frame_tower");
+        stats.manaIcon = Assets.Sprite("ui/icon_mana");
+        stats.timeIcon = Assets.Sprite("ui/icon_time");
+    }
+
+    /// <summary>
+    /// The bag: its image (with a button that toggles it) holds the sliding panel, which holds the
+    /// scrolling list of potion cards with the card template inside.
+    /// </summary>
+    public static void CreatePotionBag(Transform canvas, GameStats stats)
+    {
+        var bagAnchor = new Vector2(1f, 0f);
+        var bag = UiParts.Button("PotionBagButton", canvas, "ui/button_grey", "ui/icon_potion", bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), stats.openPotionsDeck);
+        var panel = UiParts.Image("PotionBag", bag.Transform, "ui/panel_dark", UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f));
+        var list = UiParts.Rect("PotionsList", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(200f, 660f));
+        panel.GameObject.AddComponent<ScrollRect>().Content = list.RectTransform;
+        stats.potionsScrollable = list;
+        stats.potionCard = CardUi.Create("PotionCard", list.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), "cards/card_frame_potion");
+        stats.bagOpen = Assets.Sprite("ui/button_green");
+        stats.bagClosed = Assets.Sprite("ui/button_grey");
+    }
+}

@@ -1,0 +1,42 @@
+namespace Stonewatch.Game;
+
+/// <summary>The range indicator under the finger while a tower or charm card is dragged.</summary>
+public partial class ItemPicker
+{
+    public void dropIndicator()
+    {
+        if (touchingObjectStationary() == null || Input.TouchCount == 0)
+        {
+            SetShown(allowedIndicator, false);
+            SetShown(notAllowedIndicator, false);
+            return;
+        }
+        if (touchCharmIndex >= 0)
+        {
+            float r = ItemsPool.touchCharms[touchCharmIndex].range;
+            ShowIndicator(allowedIndicator, notAllowedIndicator, r);
+        }
+        if (towerIndex >= 0)
+        {
+            float d = 2f * ItemsPool.towers[towerIndex].range;
+            bool free = touchingObjectStationary()?.Tag == "Tiles";
+            ShowIndicator(free ? allowedIndicator : notAllowedIndicator, free ? notAllowedIndicator : allowedIndicator, d);
+        }
+    }
+
+    void ShowIndicator(GameObject? shown, GameObject? hidden, float size)
+    {
+        var scale = new Vector3(size, size, 0f);
+        if (allowedIndicator != null) allowedIndicator.Transform.LocalScale = scale;
+        if (notAllowedIndicator != null) notAllowedIndicator.Transform.LocalScale = scale;
+        if (shown != null) shown.Transform.Position = new Vector3(hitStationary.point, 0f);
+        SetShown(shown, true);
+        SetShown(hidden, false);
+    }
+
+    static void SetShown(GameObject? indicator, bool shown)
+    {
+        var renderer = indicator?.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.Enabled = shown;
+    }
+}

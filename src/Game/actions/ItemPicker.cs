@@ -1,0 +1,86 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// Turns the first finger into battle actions: arms the card bar card being pressed, places towers on
+/// free tiles, casts charms where the finger lifts, picks up drops and shows the range indicator.
+/// </summary>
+public partial class ItemPicker : Component
+{
+    public const string Nothing = "nothing";
+
+    public static RayHit2D hit, hitExit, hitStationary;
+    public static string touchedButtonName = Nothing;
+    public static GameObject? touchedButton;
+
+    public GameObject? lastObjectTouched, lastObjectTouchedExit, lastObjectTouchedStationary;
+    public GameObject? allowedIndicatorObject, notAllowedIndicatorObject;
+    public GameObject? allowedIndicator, notAllowedIndicator;
+    public GameStats? gameStats;
+    public DropManager? dropManager;
+    public AudioSource? audioSource;
+    public int towerIndex = -1, touchCharmIndex = -1, passiveIndex = -1, materialIndex = -1;
+    public bool thereIsStore;
+    public AudioClip? goldDropClip, manaDropClip, materialDropClip;
+
+    protected override void Start()
+    {
+        towerIndex = touchCharmIndex = passiveIndex = materialIndex = -1;
+        lastObjectTouched = lastObjectTouchedExit = lastObjectTouchedStationary = null;
+        touchedButtonName = Nothing;
+        allowedIndicator = CreateIndicator(allowedIndicatorObject);
+        notAllowedIndicator = CreateIndicator(notAllowedIndicatorObject);
+        gameStats = GetComponent<GameStats>();
+        dropManager = GetComponent<DropManager>();
+        audioSource = GetComponent<AudioSource>();
+    }
+
+    protected override void Update()
+    {
+        touchingObject();
+        touchingObjectExit();
+        touchingObjectStationary();
+        reseter();
+        lastButton();
+        if (Input.TouchCount > 0)
+        {
+            towerIndex = towerIndexFinder(touchedButtonName);
+            touchCharmIndex = charmIndexFinder(touchedButtonName);
+            passiveIndex = passiveIndexFinder(touchedButtonName);
+            materialIndex = materialIndexFinder(touchedButtonName);
+            materialPicker();
+        }
+        if (Time.TimeScale == 0f || thereIsStore) return;
+        towerPlacer();
+        touchCharmPlacer();
+        dropIndicator();
+    }
+
+    /// <summary>After a release over a map object, forgets the armed card.</summary>
+    public void reseter()
+    {
+        if (lastObjectTouchedExit == null) return;
+        bool anyArmed = towerIndex != -1 || touchCharmIndex != -1 || passiveIndex != -1 || materialIndex != -1;
+        towerIndex = touchCharmIndex = passiveIndex = materialIndex = -1;
+        if (!anyArmed) return;
+        touchedButtonName = Nothing;
+        lastObjectTouchedExit = null;
+    }
+
+    /// <summary>Remembers the control the UI reports as selected.</summary>
+    public void lastButton()
+    {
+        var selected = Runtime.Current.Ui.Selected;
+        if (selected == null) return;
+        touchedButtonName = selected.Name;
+        touchedButton = selected;
+    }
+
+    static GameObject? CreateIndicator(GameObject? template)
+    {
+        if (template == null) return null;
+        var indicator = GameObject.Instantiate(template, Vector3.Zero);
+        indicator.Transform.Rotation = 0f;
+        SetShown(indicator, false);
+        return indicator;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Stonewatch.Game;
+
+/// <summary>Layout rules that spread cards over a panel.</summary>
+public partial class GameStats
+{
+    /// <summary>Stacks the cards upward, one sixth of the list's height apart; hides the template.</summary>
+    public void sortCardsHorizontal(GameObject?[] cards, GameObject card, int numberOfCards)
+    {
+        float h = ParentRect(card).Height;
+        var template = card.RectTransform;
+        for (int k = 0; k < numberOfCards; k++)
+        {
+            if (cards[k]?.RectTransform is not { } rect) continue;
+            float y = h / 6f * k;
+            rect.LocalPosition = new Vector3(card.Transform.LocalPosition.X, y, rect.LocalPosition.Z);
+            rect.AnchoredPosition = new Vector2(template?.AnchoredPosition.X ?? 0f, y);
+        }
+        card.SetActive(false);
+    }
+
+    /// <summary>Spreads the cards evenly across the panel's width.</summary>
+    public void sortCards(GameObject?[] cards, GameObject card, int numberOfCards)
+    {
+        if (numberOfCards == 0) return;
+        float w = ParentRect(card).Width;
+        var template = card.RectTransform;
+        for (int k = 0; k < numberOfCards; k++)
+        {
+            if (cards[k]?.RectTransform is not { } rect) continue;
+            float x = w / (numberOfCards + 1) * (k + 1);
+            rect.LocalPosition = new Vector3(x, card.Transform.LocalPosition.Y, rect.LocalPosition.Z);
+            rect.AnchoredPosition = new Vector2(x, template?.AnchoredPosition.Y ?? 0f);
+        }
+    }
+
+    static RectF ParentRect(GameObject card) => (card.Transform.Parent as RectTransform)?.Rect ?? default;
+}

@@ -1,0 +1,69 @@
+namespace Stonewatch.Game;
+
+/// <summary>The potion bag: one card per kind of potion the player holds, in a panel that slides open.</summary>
+public partial class GameStats
+{
+    /// <summary>Fills the bag with a card for every potion kind owned.</summary>
+    public void potionDeckLoader()
+    {
+        if (potionCard == null || potionsScrollable == null) return;
+        EnsurePotionCapacity();
+        var effects = GetComponent<AudioSource>();
+        foreach (var potion in ItemsPool.passives)
+        {
+            if (potion.paid <= 0) continue;
+            var card = GameObject.Instantiate(potionCard, potionsScrollable.Transform);
+            ConfigureCard(card, ButtonBehaviour.CardTypes.Passives, potion.code, potion.name, "PassiveCard");
+            if (card.GetComponent<ButtonBehaviour>() is { } behaviour)
+            {
+                behaviour.audioSource = effects;
+                behaviour.gameStats = this;
+            }
+            SetCardFace(card, GameNumbers.Plain(potion.cooldown), potion.image, timeIcon);
+            SetChildActive(card, CountBadgeChild, true);
+            if (ChildOf<Label>(card, CountTextChild) is { } count) count.Text = "x" + GameNumbers.Plain(potion.paid);
+            card.GetComponent<Button>()?.OnClick.AddListener(openPotionsDeck);
+            potionDeckCards[potionDeckIndex++] = card;
+        }
+        sortCardsHorizontal(potionDeckCards, potionCard, potionDeckIndex);
+    }
+
+    // The bag takes a card for every potion kind, however many kinds the catalogue holds.
+    void EnsurePotionCapacity()
+    {
+        int kinds = 0;
+        foreach (var potion in ItemsPool.passives) if (potion.paid > 0) kinds++;
+        if (potionDeckCards.Length < potionDeckIndex + kinds) Array.Resize(ref potionDeckCards, potionDeckIndex + kinds);
+    }
+
+    /// <summary>Opens the bag, or closes it when it is open or the game is stopped.</summary>
+    public void openPotionsDeck()
+    {
+        var panel = potionsScrollable?.Transform.Parent;
+        if (panel == null) return;
+        var bagImage = panel.Parent?.GameObject.GetComponent<Image>();
+        var position = panel.LocalPosition;
+        if (position.X != initialPotionDeskPos.X || Time.TimeScale == 0f)
+        {
+            var list = potionsScrollable!.Transform;
+            list.LocalPosition = new Vector3(list.LocalPosition.X, initialPotionScrollPos.Y, list.LocalPosition.Z);
+            panel.LocalPosition = new Vector3(initialPotionDeskPos, position.Z);
+            if (bagImage != null) bagImage.Sprite = bagClosed;
+        }
+        else
+        {
+            panel.LocalPosition = new Vector3(initialPotionDeskPos.X - BagOpenShift, initialPotionDeskPos.Y, position.Z);
+            if (bagImage != null) bagImage.Sprite = bagOpen;
+        }
+    }
+
+    /// <summary>Remembers where the bag and its list start (when the level starts running).</summary>
+    public void rememberPotionBagPositions()
+    {
+        var list = potionsScrollable?.Transform;
+        if (list == null) return;
+        initialPotionScrollPos = new Vector2(list.LocalPosition.X, list.LocalPosition.Y);
+        var panel = list.Parent;
+        if (panel != null) initialPotionDeskPos = new Vector2(panel.LocalPosition.X, panel.LocalPosition.Y);
+    }
+}

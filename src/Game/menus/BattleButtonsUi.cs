@@ -1,0 +1,25 @@
+namespace Stonewatch.Game;
+
+/// <summary>The level's battle buttons along the top right of the screen, wired to the level's menu shell.</summary>
+public static class BattleButtonsUi
+{
+    static readonly Vector2 TopRight = new(1f, 1f);
+    static readonly Vector2 ButtonSize = new(96f, 96f);
+    const float Spacing = 110f;
+
+    public static void Create(Transform canvas, GuiMenu menu, Settings settings)
+    {
+        int slot = 0;
+        Vector2 Next() => new(-70f - Spacing * slot++, -70f);
+        UiParts.Button("SettingsButton", canvas, "ui/button_blue", "ui/icon_settings", TopRight, Next(), ButtonSize, settings.closeAndOpenSettings);
+        UiParts.Button("HomeButton", canvas, "ui/button_blue", "ui/icon_home", TopRight, Next(), ButtonSize, () => menu.loadHomescreen(GameScenes.Home));
+        UiParts.Button("RestartButton", canvas, "ui/button_blue", "ui/icon_restart", TopRight, Next(), ButtonSize, menu.restart);
+        UiParts.Button("MuteButton", canvas, "ui/button_blue", "ui/icon_mute", TopRight, Next(), ButtonSize, menu.mute);
+        UiParts.Button("PauseButton", canvas, "ui/button_blue", "ui/icon_pause", TopRight, Next(), ButtonSize, menu.pauseGame);
+        var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.faster);
+        menu.fasterText = UiParts.Label("Text", faster.Transform, "2x", 40f, Vector2.Zero, ButtonSize);
+        UiParts.Button("NextWaveButton", canvas, "ui/button_green", "ui/icon_next_wave", TopRight, Next(), ButtonSize, menu.nextWave);
+        var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
+        start.OnClick.AddListener(() => start.GameObject.SetActive(false));
+    }
+}

@@ -1,0 +1,91 @@
+namespace Stonewatch.Game;
+
+/// <summary>The level scene's battle buttons: pause, mute, double speed, next wave, start, restart, quit, home.</summary>
+public partial class GuiMenu
+{
+    /// <summary>Child of the manager object whose audio source plays the music.</summary>
+    public const int MusicChild = 2;
+    /// <summary>Window shown while the home scene loads.</summary>
+    public const int HomeLoadingWindow = 16;
+
+    public bool PauseOn;
+    public bool Twice;
+    public Label? fasterText;
+    public GameStats? gameStats;
+
+    public void pauseGame()
+    {
+        TakeLevelSources();
+        if (PauseOn)
+        {
+            Time.TimeScale = Twice ? 2f : 1f;
+            SetMuted(false);
+        }
+        else
+        {
+            Time.TimeScale = 0f;
+            SetMuted(true);
+        }
+        PauseOn = !PauseOn;
+    }
+
+    public void mute()
+    {
+        TakeLevelSources();
+        SetMuted(true);
+    }
+
+    public void faster()
+    {
+        if (Twice)
+        {
+            Time.TimeScale = 1f;
+            if (fasterText != null) fasterText.Text = "2x";
+            Twice = false;
+        }
+        else
+        {
+            Time.TimeScale = 2f;
+            if (fasterText != null) fasterText.Text = "1x";
+            Twice = true;
+        }
+    }
+
+    public void nextWave()
+    {
+        var spawn = GetComponent<EnemySpawn>();
+        if (spawn != null) spawn.nextWaveAllowed = true;
+    }
+
+    public void startGame()
+    {
+        if (GameProgress.secondTutorialEnded)
+        {
+            if (GetComponent<EnemySpawn>() is { } spawn) spawn.startGame = true;
+        }
+        else if (GetComponent<EnemySpawnTutorial>() is { } tutorial) tutorial.startGame = true;
+    }
+
+    public void restart() => SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+
+    public void Quit() => Runtime.Current.Platform.Quit();
+
+    /// <summary>Back to the home scene named <paramref name="levelName"/> behind the loading window.</summary>
+    public void loadHomescreen(string levelName)
+    {
+        StartRoutine(loadProgressBar(levelName, HomeLoadingWindow));
+        GameProgress.levelSelected = -1;
+    }
+
+    void TakeLevelSources()
+    {
+        musicSource = Transform.ChildCount > MusicChild ? Transform.GetChild(MusicChild).GameObject.GetComponent<AudioSource>() : null;
+        effectsSource = GetComponent<AudioSource>();
+    }
+
+    void SetMuted(bool muted)
+    {
+        if (musicSource != null) musicSource.Mute = muted;
+        if (effectsSource != null) effectsSource.Mute = muted;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Stonewatch.Game;
+
+/// <summary>The menu shell of the home scene and of every level scene.</summary>
+public partial class GuiMenu : Component
+{
+    public AudioSource? musicSource, effectsSource;
+    /// <summary>The scene object named "UI"; its children are the windows.</summary>
+    public GameObject? mainWindow;
+    public SceneLoad? loadProcess;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        mainWindow = GameObject.Find("UI");
+        effectsSource = GetComponent<AudioSource>();
+        gameStats = GetComponent<GameStats>();
+    }
+
+    /// <summary>Shows window <paramref name="windowsIndex"/> while scene <paramref name="level"/> loads, then switches to it.</summary>
+    public IEnumerator loadProgressBar(string level, int windowsIndex)
+    {
+        if (mainWindow != null && mainWindow.Transform.ChildCount > windowsIndex)
+            mainWindow.Transform.GetChild(windowsIndex).GameObject.SetActive(true);
+        loadProcess = SceneManager.LoadSceneAsync(level);
+        loadProcess.AllowSceneActivation = false;
+        var load = loadProcess;
+        yield return new WaitUntil(() => load.Progress >= 0.9f);
+        load.AllowSceneActivation = true;
+    }
+}

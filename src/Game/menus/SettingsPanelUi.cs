@@ -1,0 +1,30 @@
+namespace Stonewatch.Game;
+
+/// <summary>The level's settings panel: a music slider, an effects slider and a close button; hidden at first.</summary>
+public static class SettingsPanelUi
+{
+    public static void Create(Transform canvas, Settings settings)
+    {
+        var panel = UiParts.Image("SettingsPanel", canvas, "ui/panel", UiParts.Center, Vector2.Zero, new Vector2(720f, 460f)).GameObject;
+        UiParts.Label("Title", panel.Transform, "Settings", 48f, new Vector2(0f, 170f), new Vector2(600f, 60f));
+        settings.musicSlider = CreateSlider("MusicSlider", panel.Transform, "Music", 60f);
+        settings.effectsSlider = CreateSlider("EffectsSlider", panel.Transform, "Effects", -60f);
+        UiParts.Button("CloseSettingsButton", panel.Transform, "ui/button_red", "ui/icon_close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(72f, 72f), settings.closeAndOpenSettings);
+        settings.settingsPanel = panel;
+        panel.SetActive(false);
+    }
+
+    static Slider CreateSlider(string name, Transform panel, string caption, float y)
+    {
+        UiParts.Label(name + "Caption", panel, caption, 36f, new Vector2(-230f, y), new Vector2(180f, 50f));
+        var back = UiParts.Image(name, panel, "ui/bar_back", UiParts.Center, new Vector2(80f, y), new Vector2(400f, 40f));
+        var slider = back.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        var fill = UiParts.Image("Fill", back.Transform, "ui/bar_fill", UiParts.Center, Vector2.Zero, new Vector2(400f, 40f));
+        fill.RaycastTarget = false;
+        slider.FillRect = fill.GameObject.RectTransform;
+        slider.TargetGraphic = back;
+        return slider;
+    }
+}

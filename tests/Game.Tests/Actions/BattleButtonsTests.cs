@@ -1,0 +1,63 @@
+using Stonewatch.Engine;
+
+namespace Stonewatch.Game.Tests.Actions;
+
+public class BattleButtonsTests
+{
+    [Fact]
+    public void Double_speed_then_pause_then_resume_gives_double_speed()
+    {
+        var level = new BattleFixture();
+        level.Driver.Tap("FasterButton");
+        Assert.Equal(2f, Time.TimeScale);
+        Assert.Equal("1x", level.Driver.TextOf("FasterButton"));
+        level.Driver.Tap("PauseButton");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(level.Manager.GetComponent<AudioSource>()!.Mute);
+        Assert.True(level.Manager.Transform.GetChild(GuiMenu.MusicChild).GameObject.GetComponent<AudioSource>()!.Mute);
+        level.Driver.Tap("PauseButton");
+        Assert.Equal(2f, Time.TimeScale);
+        Assert.False(level.Manager.GetComponent<AudioSource>()!.Mute);
+        level.Driver.Tap("FasterButton");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("2x", level.Driver.TextOf("FasterButton"));
+    }
+
+    [Fact]
+    public void The_settings_panel_stops_time_and_resumes_at_normal_speed()
+    {
+        var level = new BattleFixture();
+        level.Driver.Tap("FasterButton");
+        level.Driver.Tap("SettingsButton");
+        Assert.True(level.Driver.IsShown("SettingsPanel"));
+        Assert.Equal(0f, Time.TimeScale);
+        level.Driver.Tap("CloseSettingsButton");
+        Assert.False(level.Driver.IsShown("SettingsPanel"));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_settings_sliders_set_the_volumes_while_the_panel_is_open()
+    {
+        var level = new BattleFixture();
+        level.Driver.Tap("SettingsButton");
+        var settings = level.Manager.GetComponent<Settings>()!;
+        settings.musicSlider!.Value = 0.25f;
+        settings.effectsSlider!.Value = 0.5f;
+        level.Driver.Frame();
+        Assert.Equal(0.25f, settings.musicAudioSource!.Volume);
+        Assert.Equal(0.5f, level.Manager.GetComponent<AudioSource>()!.Volume);
+    }
+
+    [Fact]
+    public void Start_and_next_wave_reach_the_wave_driver()
+    {
+        var level = new BattleFixture();
+        level.Driver.Tap("StartButton");
+        level.Driver.Tap("NextWaveButton");
+        var spawn = level.Manager.GetComponent<EnemySpawn>()!;
+        Assert.True(spawn.startGame);
+        Assert.True(spawn.nextWaveAllowed);
+        Assert.False(level.Driver.IsShown("StartButton"));
+    }
+}
