@@ -47,10 +47,11 @@ public static class Sim
         var map = LevelFiles.Load(code);
         var runtime = new Runtime(seed);
         SimProfile.Reset(code, map);
+        SimCatalogue.FillTowers();
         LevelSceneContext? context = null;
         runtime.Scenes.Register(GameScenes.LevelScene(code), scene => context = LevelSceneBuilder.Build(scene, map));
         runtime.Scenes.Load(GameScenes.LevelScene(code));
-        var bot = new SimBot(context!, placer ?? new StandInTowerPlacer());
+        var bot = new SimBot(context!, placer ?? new CardDragPlacer(runtime, FrameTime));
         var manager = context!.Manager;
         var stats = manager.GetComponent<GameStats>()!;
         var spawn = manager.GetComponent<EnemySpawn>()!;

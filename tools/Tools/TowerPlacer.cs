@@ -15,12 +15,7 @@ public interface ITowerPlacer
 /// <summary>Places <see cref="SimTower"/> stand-ins straight onto the tile.</summary>
 public sealed class StandInTowerPlacer : ITowerPlacer
 {
-    // The two starting towers' catalogue values: price, damage, the interval their rate gives, range radius.
-    public IReadOnlyList<SimTowerKind> Kinds { get; } = new[]
-    {
-        new SimTowerKind("Archer Tower", 40, 2f, 1.14f, 1.95f),
-        new SimTowerKind("Cannon Tower", 70, 6f, 1.04f, 1.6f),
-    };
+    public IReadOnlyList<SimTowerKind> Kinds { get; } = SimCatalogue.Kinds;
 
     public void Place(GameObject tile, int kind, GameStats stats)
     {
