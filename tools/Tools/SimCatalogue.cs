@@ -4,7 +4,7 @@ using Stonewatch.Game;
 namespace Stonewatch.Tools;
 
 /// <summary>The starting towers in the catalogue, with the two cheapest equipped, for runs without the home scene.</summary>
-static class SimCatalogue
+public static class SimCatalogue
 {
     // Catalogue values of the starting towers: price, damage, the interval their rate gives, range radius.
     public static readonly SimTowerKind[] Kinds =
