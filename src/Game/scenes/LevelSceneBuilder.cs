@@ -1,9 +1,88 @@
+using System.Globalization;
+
 namespace Stonewatch.Game;
 
-/// <summary>Builds the level scenes ("Scenes/level" + code) from the level files in content/levels.</summary>
+/// <summary>
+/// Builds the level scenes ("Scenes/level" + code) from the level files in content/levels. A file
+/// that cannot be read is reported in the log (and in <see cref="Problems"/>) and its scene is not
+/// registered, so it fails before any frame runs.
+/// </summary>
 public static class LevelSceneBuilder
 {
+    public static readonly List<string> Problems = new();
+
     public static void RegisterAll(Runtime runtime)
     {
+        Problems.Clear();
+        foreach (var code in LevelFiles.Codes())
+        {
+            try
+            {
+                var map = LevelFiles.Load(code);
+                runtime.Scenes.Register(GameScenes.LevelScene(code), scene => Build(scene, map));
+            }
+            catch (LevelFileException e)
+            {
+                Problems.Add(e.Message);
+                Log.Error("level file " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Builds the objects of one level into the scene being built.</summary>
+    public static LevelSceneContext Build(Scene scene, LevelMap map)
+    {
+        if (GameProgress.levelSelected < 0) GameProgress.levelSelected = map.Code;
+        var camera = BuildCamera(map);
+        LevelGround.Build(map);
+        var tiles = LevelGround.TowerTiles(map);
+        var paths = LevelGround.Paths(map);
+        var templates = new GameObject("LevelTemplates");
+        templates.SetActive(false);
+        var relic = LevelRelics.Build(map, templates.Transform);
+        var manager = new GameObject("Manager") { Tag = "Manager" };
+        var canvas = GameObject.CreateUi("Canvas");
+        canvas.Tag = "UI";
+        canvas.AddComponent<Canvas>();
+        manager.AddComponent<AudioSource>();
+        new GameObject("Effects", manager.Transform);
+        new GameObject("Voices", manager.Transform);
+        var music = new GameObject("Music", manager.Transform).AddComponent<AudioSource>();
+        music.Loop = true;
+        var stats = manager.AddComponent<GameStats>();
+        var spawn = manager.AddComponent<EnemySpawn>();
+        manager.AddComponent<DropManager>();
+        ConfigureWaves(spawn, map, paths);
+        var hud = LevelHud.Build(canvas.Transform, stats, spawn);
+        foreach (var (name, position) in map.PlacedDrops)
+            GameObject.Instantiate(DropPrefabs.Template(name), new Vector3(position, 0f));
+        var context = new LevelSceneContext
+        {
+            LevelCode = map.Code, Scene = scene, Manager = manager, Camera = camera, Canvas = canvas, Templates = templates,
+            Map = map, Tiles = tiles, Paths = paths, Relic = relic, Hud = hud, CameraBounds = map.CameraBounds,
+        };
+        BattleActionsBuilder.AddTo(context);
+        return context;
+    }
+
+    static GameObject BuildCamera(LevelMap map)
+    {
+        var obj = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var bounds = map.CameraBounds;
+        obj.Transform.Position = new Vector3(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f, -10f);
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = Math.Max(bounds.Height / 2f, bounds.Width / 2f * 9f / 16f);
+        camera.BackgroundColor = new Color(0.16f, 0.22f, 0.13f);
+        return obj;
+    }
+
+    static void ConfigureWaves(EnemySpawn spawn, LevelMap map, GameObject paths)
+    {
+        spawn.typesOfEnemies = map.typesOfEnemies.Select(kind => (GameObject?)EnemyPrefabs.Template(kind)).ToArray();
+        spawn.EnemiesPerWave = (int[])map.EnemiesPerWave.Clone();
+        spawn.pathsOrder = (int[])map.pathsOrder.Clone();
+        spawn.remainingEnemies = (int[])map.remainingEnemies.Clone();
+        spawn.pathContainer = paths;
+        for (int d = 0; d < 8; d++) spawn.arrows[d] = Assets.Sprite("tiles/arrow_" + d.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -31,6 +31,9 @@ public sealed class BattleFixture
         GameProgress.towersDeck = towersDeck ?? new[] { 0, 1 };
         GameProgress.charmsDeck = charmsDeck ?? new[] { 0, -1, -2 };
         FillCatalogue();
+        // The level state takes its health and mana from the level record when the scene starts.
+        ItemsPool.levels[0].healthPoints = 20;
+        ItemsPool.levels[0].manaPoints = mana;
         before?.Invoke(this);
         Driver.Runtime.Scenes.Register(SceneName, scene => Build(scene, mana));
         Driver.Runtime.Scenes.Load(SceneName);
@@ -110,11 +113,4 @@ public sealed class BattleFixture
 
     /// <summary>The card object of the card bar that stands for the named catalogue record.</summary>
     public GameObject Card(string name) => Driver.Object(name);
-
-    /// <summary>Loads the potion bag the way the level does once it runs.</summary>
-    public void LoadPotionBag()
-    {
-        Stats.potionDeckLoader();
-        Stats.rememberPotionBagPositions();
-    }
 }

@@ -75,10 +75,11 @@ public class CardBarTests
     [Fact]
     public void The_bag_holds_a_card_for_every_potion_kind_owned()
     {
-        var level = new BattleFixture();
-        foreach (var potion in ItemsPool.passives) potion.paid = 1;
-        ItemsPool.passives[4].paid = 3;
-        level.LoadPotionBag();
+        var level = new BattleFixture(before: _ =>
+        {
+            foreach (var potion in ItemsPool.passives) potion.paid = 1;
+            ItemsPool.passives[4].paid = 3;
+        });
         Assert.Equal(ItemsPool.PassiveCount, level.Stats.potionDeckIndex);
         var card = level.Card("potion4");
         Assert.Equal("PassiveCard", card.Tag);
@@ -89,9 +90,7 @@ public class CardBarTests
     [Fact]
     public void Drinking_the_last_potion_disables_its_card_for_good()
     {
-        var level = new BattleFixture();
-        ItemsPool.passives[1].paid = 1;
-        level.LoadPotionBag();
+        var level = new BattleFixture(before: _ => ItemsPool.passives[1].paid = 1);
         level.Driver.Frame();
         var card = level.Card("potion1");
         Assert.True(card.GetComponent<Button>()!.Interactable);

@@ -20,9 +20,7 @@ public class CardLayoutTests
     [Fact]
     public void A_potion_card_opens_the_bag_but_only_closes_it_while_paused()
     {
-        var level = new BattleFixture();
-        ItemsPool.passives[0].paid = 2;
-        level.LoadPotionBag();
+        var level = new BattleFixture(before: _ => ItemsPool.passives[0].paid = 2);
         var bag = level.Stats.potionsScrollable!.Transform.Parent!;
         float closedX = bag.LocalPosition.X;
 

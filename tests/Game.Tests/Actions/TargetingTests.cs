@@ -21,7 +21,8 @@ public class TargetingTests
             Level.Driver.Frame();
         }
 
-        public int Shots => Level.Driver.Runtime.Scenes.Active.FindObjectsOfType<Bullet>().Count;
+        // Shots that hit are hidden by the enemy, so hidden ones count too.
+        public int Shots => Level.Driver.Runtime.Scenes.Active.FindObjectsOfType<Bullet>(true).Count;
     }
 
     static GameObject CreateEnemy(string name, Vector3 at)

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Game;
+
+namespace Stonewatch.Bench;
+
+/// <summary>
+/// A large level for the benchmark: one long zig-zag path over a 64x40 field, a tower tile every few
+/// steps beside it, and enemies too tough to die spread along the path.
+/// </summary>
+static class StressLevel
+{
+    public const int Width = 64, Height = 40;
+
+    public static LevelMap Map()
+    {
+        var path = new List<Vector2>();
+        for (int k = 0; k < 11; k++) path.Add(new Vector2(k % 2 == 0 ? 2.5f : Width - 2.5f, Height - 2.5f - k * 3.5f));
+        var tiles = new List<Vector2>();
+        for (int k = 0; k + 1 < path.Count && tiles.Count < 100; k++)
+            for (float x = 4.5f; x < Width - 4f && tiles.Count < 100; x += 6f)
+                tiles.Add(new Vector2(x, path[k].Y - 1f));
+        return new LevelMap
+        {
+            FileName = "stress", Code = 37, Width = Width, Height = Height,
+            Ground = new string?[Width * Height], Decor = new string?[Width * Height],
+            TowerTiles = tiles, Paths = new List<Vector2[]> { path.ToArray() }, Relic = path[^1],
+            FurtherRelics = new List<Vector2>(), PlacedDrops = new List<(string, Vector2)>(),
+            CameraBounds = new RectF(0, 0, Width, Height), healthPoints = 1_000_000, manaPoints = 0,
+            typesOfEnemies = new[] { 0 }, EnemiesPerWave = new[] { 0 }, pathsOrder = new[] { 0 }, remainingEnemies = new[] { 0 },
+            dropItems = Array.Empty<string>(), dropProbs = Array.Empty<int>(), dropTimes = Array.Empty<int>(),
+        };
+    }
+
+    /// <summary>Spawns <paramref name="count"/> enemies spread along the path, wired as the wave driver wires them.</summary>
+    public static void Spawn(LevelSceneContext level, int count, Random random)
+    {
+        var spawn = level.Manager.GetComponent<EnemySpawn>()!;
+        var path = spawn.pathGroup[0];
+        spawn.pathNamer(spawn.pathGroup, 0);
+        var template = EnemyPrefabs.Template(0);
+        for (int i = 0; i < count; i++)
+        {
+            int segment = random.Next(path.Length - 1);
+            var a = path[segment].Transform.Position;
+            var b = path[segment + 1].Transform.Position;
+            var at = Vector3.Lerp(a, b, 0.1f + 0.8f * (float)random.NextDouble());
+            var enemy = GameObject.Instantiate(template, new Vector3(at.X, at.Y, 0f)).GetComponent<EnemySettings>()!;
+            enemy.enemyHealth = 1e9f;
+            enemy.gameStats = spawn.gameStats;
+            enemy.actualpath = path;
+            enemy.assignedPath = 0;
+            enemy.directions = spawn.pathAnglesGroup[0];
+            enemy.enemySpawn = spawn;
+            enemy.nextPoint = segment + 1;
+        }
+    }
+
+    /// <summary>A real tower of the starting kinds on every tower tile.</summary>
+    public static void PlaceTowers(LevelSceneContext level)
+    {
+        for (int i = 0; i < level.Tiles.Count; i++)
+        {
+            var tile = level.Tiles[i];
+            var template = ItemsPool.towers[i % 2].tower!;
+            var at = tile.Transform.Position;
+            var tower = GameObject.Instantiate(template, new Vector3(at.X, at.Y, 1f));
+            tower.GetComponent<TowersSettings>()!.tileOcuppied = tile;
+            tile.GetComponent<BoxCollider2D>()!.Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The state of the level being played: relic health, mana, rewards on offer, the bonuses of the
+/// bought upgrades, the head-up display and the routines that notice defeat and victory.
+/// </summary>
+public partial class GameStats : Component
+{
+    public int healthPoints;
+    public float manaPoints;
+    public int experienceReward, goldReward;
+    public int experienceWon, goldWon;
+    public int initialHealthPoints;
+    public int currentLevel;
+    public int currentExperienceLevel;
+    public bool rewardDoubled;
+    public static bool gameWon;
+
+    public float manaIncrease, goldIncrease, towerdamageIncrease, berserkTimeIncrease, cooldownDecrease;
+    public int relicProbToStrike;
+
+    public AudioSource? musicSource;
+    public ItemPicker? itemPicker;
+    public DropManager? dropManager;
+
+    public Label? healthText, manaText, goldText;
+    public Image? healthImage, manaImage;
+    public Image?[] stars = new Image?[3];
+    public GameObject? gameOverPanel;
+    public GameObject? screenDarkener, restartButton;
+    public static GameObject? towerSettingsMenu;
+
+    protected override void Awake()
+    {
+        dropManager = GetComponent<DropManager>();
+        activateUpgrades();
+        var level = ItemsPool.levels[GameProgress.levelSelected];
+        healthPoints = level.healthPoints;
+        manaPoints = level.manaPoints;
+        experienceReward = level.experienceReward;
+        goldReward = level.goldReward;
+        initialHealthPoints = healthPoints;
+        GameProgress.newLevelReached = false;
+        gameWon = false;
+        Time.TimeScale = 1f;
+        musicSource = Transform.ChildCount > 2 ? Transform.GetChild(2).GameObject.GetComponent<AudioSource>() : null;
+        itemPicker = GetComponent<ItemPicker>();
+        foreach (var star in stars) star?.GameObject.SetActive(false);
+        musicSource?.Play();
+        deckLoader();
+    }
+
+    protected override void Start()
+    {
+        currentLevel = GameProgress.levelSelected;
+        currentExperienceLevel = GameProgress.experienceLevel;
+        potionDeckLoader();
+        calculateUpgrades();
+        StartRoutine(statsUpdate());
+        StartRoutine(showGameWon());
+        StartRoutine(showGameOverMenu());
+        rememberPotionBagPositions();
+    }
+
+    /// <summary>Sums the bonuses of every bought permanent upgrade.</summary>
+    public void activateUpgrades()
+    {
+        foreach (var upgrade in ItemsPool.upgrades)
+        {
+            if (!upgrade.paid) continue;
+            manaIncrease += upgrade.manaIncrease;
+            goldIncrease += upgrade.goldIncrease;
+            towerdamageIncrease += upgrade.towerdamageIncrease;
+            berserkTimeIncrease += upgrade.berserkTimeIncrease;
+            cooldownDecrease += upgrade.cooldownDecrease;
+            relicProbToStrike += upgrade.relicProbToStrike;
+        }
+    }
+
+    /// <summary>Applies the card upgrades of the equipped towers and charms for this level.</summary>
+    public void calculateUpgrades() => CardUpgrades.Apply(GameProgress.towersDeck, GameProgress.charmsDeck);
+
+    /// <summary>Refreshes the head-up display every half second of game time.</summary>
+    public IEnumerator statsUpdate()
+    {
+        while (true)
+        {
+            if (healthText != null) healthText.Text = Decimal(healthPoints);
+            if (healthImage != null) healthImage.FillAmount = BarFill(healthPoints / (float)initialHealthPoints);
+            if (manaText != null) manaText.Text = Decimal((int)MathF.Ceiling(manaPoints));
+            if (manaImage != null) manaImage.FillAmount = BarFill(manaPoints * 0.01f);
+            if (goldText != null) goldText.Text = Decimal(GameProgress.gold);
+            yield return new WaitSeconds(0.5f);
+        }
+    }
+
+    /// <summary>Stops the level and shows the defeat panel whenever health falls to 0 or less.</summary>
+    public IEnumerator showGameOverMenu()
+    {
+        while (true)
+        {
+            yield return new WaitUntil(() => healthPoints <= 0);
+            Time.TimeScale = 0f;
+            GameProgress.levels[currentLevel] += 1;
+            GameProgress.lastLevelPlayed = currentLevel;
+            gameOverPanel?.SetActive(true);
+            if (musicSource != null) musicSource.Volume = 0f;
+            yield return new WaitUntil(() => healthPoints > 0);
+        }
+    }
+
+    // A fill above 1 shows a full bar; below 0 an empty one.
+    static float BarFill(float fraction) => Math.Clamp(fraction, 0f, 1f);
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

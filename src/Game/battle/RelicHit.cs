@@ -1,0 +1,24 @@
+namespace Stonewatch.Game;
+
+/// <summary>What happens when an enemy reaches a relic: the level loses the enemy's damage and the enemy dies unpaid.</summary>
+public static class RelicHit
+{
+    public static void Apply(Collider2D other, GameStats? gameStats, AudioSource? audioSource, AudioClip? damageSound)
+    {
+        if (other.Tag != "Enemy") return;
+        var enemy = other.GetComponent<EnemySettings>();
+        if (enemy == null) return;
+        if (gameStats != null) gameStats.healthPoints -= enemy.damage;
+        enemy.hasReachedRelic = true;
+        enemy.enemyHealth = 0f;
+        audioSource?.PlayOneShot(damageSound);
+        Runtime.Current.Platform.Vibrate();
+    }
+
+    /// <summary>The level state and the manager's sound source, found by the "Manager" object's name.</summary>
+    public static (GameStats?, AudioSource?) FindManager()
+    {
+        var manager = GameObject.Find("Manager");
+        return (manager?.GetComponent<GameStats>(), manager?.GetComponent<AudioSource>());
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Stonewatch.Game;
+
+/// <summary>The map's world objects: ground, decoration, tower tiles and the paths' way-points.</summary>
+public static class LevelGround
+{
+    public const float WayPointRadius = 0.15f;
+
+    public static void Build(LevelMap map)
+    {
+        var ground = new GameObject("Ground");
+        Layer(map, map.Ground, ground.Transform, 0);
+        Layer(map, map.Decor, ground.Transform, 5);
+    }
+
+    static void Layer(LevelMap map, string?[] cells, Transform parent, int sortOrder)
+    {
+        for (int i = 0; i < cells.Length; i++)
+        {
+            if (cells[i] == null) continue;
+            var centre = LevelMap.TileCentre(i % map.Width, i / map.Width, map.Height);
+            var cell = new GameObject("Cell", parent);
+            cell.Transform.Position = new Vector3(centre, 2f);
+            var renderer = cell.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Assets.Sprite(cells[i]!);
+            renderer.SortOrder = sortOrder > 0 ? sortOrder + i / map.Width : sortOrder;
+        }
+    }
+
+    /// <summary>Tiles a tower may stand on: tag "Tiles", a box collider, the glow as hidden child 0.</summary>
+    public static List<GameObject> TowerTiles(LevelMap map)
+    {
+        var holder = new GameObject("TowerTiles");
+        var tiles = new List<GameObject>();
+        foreach (var centre in map.TowerTiles)
+        {
+            var tile = new GameObject("Tile", holder.Transform) { Tag = "Tiles" };
+            tile.Transform.Position = new Vector3(centre, 2f);
+            tile.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite("tiles/tile_tower");
+            tile.GetComponent<SpriteRenderer>()!.SortOrder = 2;
+            tile.AddComponent<BoxCollider2D>().Size = Vector2.One;
+            var glow = new GameObject("Glow", tile.Transform);
+            var glowSprite = glow.AddComponent<SpriteRenderer>();
+            glowSprite.Sprite = Assets.Sprite("tiles/tile_tower_glow");
+            glowSprite.SortOrder = 3;
+            glow.SetActive(false);
+            tiles.Add(tile);
+        }
+        return tiles;
+    }
+
+    /// <summary>The path container: child p is path p, its children the way-points (tag "Pathfinder").</summary>
+    public static GameObject Paths(LevelMap map)
+    {
+        var container = new GameObject("Paths");
+        for (int p = 0; p < map.Paths.Count; p++)
+        {
+            var path = new GameObject("Path" + p.ToString(CultureInfo.InvariantCulture), container.Transform);
+            foreach (var point in map.Paths[p])
+            {
+                var wayPoint = new GameObject("WayPoint", path.Transform) { Tag = "Pathfinder" };
+                wayPoint.Transform.LocalPosition = new Vector3(point, 0f);
+                wayPoint.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+                var renderer = wayPoint.AddComponent<SpriteRenderer>();
+                renderer.SortOrder = 4;
+                renderer.Enabled = false;
+                wayPoint.AddComponent<CircleCollider2D>().Radius = WayPointRadius / 0.6f;
+            }
+        }
+        return container;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The level's head-up display along the top of the screen (health, mana and gold texts and bars,
+/// the wave counter) and the defeat and win panels, wired into the level's components.
+/// </summary>
+public static class LevelHud
+{
+    public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn)
+    {
+        var hud = HudParts.Rect("HUD", canvas, HudParts.TopLeft, Vector2.Zero, new Vector2(1920, 130));
+        var top = hud.Transform;
+        HudParts.Image("HudBack", top, HudParts.TopLeft, new Vector2(10, -10), new Vector2(900, 110), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
+
+        HudParts.Image("HealthIcon", top, HudParts.TopLeft, new Vector2(30, -25), new Vector2(80, 80), "ui/icon_health");
+        stats.healthImage = HudParts.Bar("HealthBar", top, HudParts.TopLeft, new Vector2(120, -45), new Vector2(200, 40), new Color(0.9f, 0.2f, 0.2f));
+        stats.healthText = HudParts.Text("HealthText", top, HudParts.TopLeft, new Vector2(120, -45), new Vector2(200, 40), "", 32);
+
+        HudParts.Image("ManaIcon", top, HudParts.TopLeft, new Vector2(340, -25), new Vector2(80, 80), "ui/icon_mana");
+        stats.manaImage = HudParts.Bar("ManaBar", top, HudParts.TopLeft, new Vector2(430, -45), new Vector2(200, 40), new Color(0.2f, 0.5f, 1f));
+        stats.manaText = HudParts.Text("ManaText", top, HudParts.TopLeft, new Vector2(430, -45), new Vector2(200, 40), "", 32);
+
+        HudParts.Image("GoldIcon", top, HudParts.TopLeft, new Vector2(650, -25), new Vector2(80, 80), "ui/icon_coin");
+        stats.goldText = HudParts.Text("GoldText", top, HudParts.TopLeft, new Vector2(735, -45), new Vector2(160, 40), "", 32, TextAlign.Left);
+
+        HudParts.Image("WaveBack", top, HudParts.TopCentre, new Vector2(0, -10), new Vector2(260, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
+        spawn.waveNumberText = HudParts.Text("WaveText", top, HudParts.TopCentre, new Vector2(0, -30), new Vector2(240, 50), "", 40);
+
+        stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.9f, 0.3f, 0.25f));
+        stats.gameWonPanel = EndPanel(canvas, "GameWonPanel", "won", new Color(1f, 0.85f, 0.3f));
+        var won = stats.gameWonPanel.Transform;
+        for (int i = 0; i < 3; i++)
+            stats.stars[i] = HudParts.Image("Star" + (i + 1), won, HudParts.Centre, new Vector2((i - 1) * 130, 40), new Vector2(110, 110), "ui/icon_star");
+        stats.goldRewardText = HudParts.Text("GoldRewardText", won, HudParts.Centre, new Vector2(-110, -90), new Vector2(200, 50), "", 40);
+        stats.experienceRewardText = HudParts.Text("ExperienceRewardText", won, HudParts.Centre, new Vector2(110, -90), new Vector2(200, 50), "", 40);
+        return hud;
+    }
+
+    static GameObject EndPanel(Transform canvas, string name, string title, Color titleColor)
+    {
+        var panel = HudParts.Rect(name, canvas, HudParts.Centre, Vector2.Zero, new Vector2(700, 460));
+        var back = panel.AddComponent<Image>();
+        back.Sprite = Assets.Sprite("ui/panel");
+        var label = HudParts.Text("Title", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(600, 90), title, 72);
+        label.Color = titleColor;
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,49 @@
+using Stonewatch.Engine;
+using Stonewatch.Testing;
+
+namespace Stonewatch.Game.Tests.Battle;
+
+/// <summary>A fresh run with one level scene loaded from its file, the profile at its defaults.</summary>
+public static class BattleSetup
+{
+    public static void ResetStatics()
+    {
+        ItemsPool.ResetTables();
+        GameStats.gameWon = false;
+        GameProgress.lastLevelPlayed = -1;
+        GameProgress.levelSelected = -1;
+        GameProgress.experienceLevel = 1;
+        GameProgress.gold = 750;
+        GameProgress.levels = new int[38];
+        GameProgress.levels[0] = 1;
+        GameProgress.punctuations = new int[50];
+        GameProgress.towersDeck = new[] { -1, -1 };
+        GameProgress.charmsDeck = new[] { -1, -1, -1 };
+        GameProgress.newLevelReached = false;
+        GameProgress.secondTutorialEnded = true;
+    }
+
+    /// <summary>Loads the level scene built from <paramref name="map"/>; <paramref name="tweak"/> edits the map's record first.</summary>
+    public static SceneDriver Load(LevelMap map, int seed = 1, Action<LevelData>? tweak = null)
+    {
+        ResetStatics();
+        var driver = new SceneDriver(seed);
+        LevelRecords.Fill(ItemsPool.levels[map.Code], map);
+        tweak?.Invoke(ItemsPool.levels[map.Code]);
+        GameProgress.levelSelected = map.Code;
+        driver.Runtime.Scenes.Register(GameScenes.LevelScene(map.Code), scene => LevelSceneBuilder.Build(scene, map));
+        driver.Runtime.Scenes.Load(GameScenes.LevelScene(map.Code));
+        driver.Frame();
+        return driver;
+    }
+
+    public static SceneDriver Load(int code, int seed = 1) => Load(LevelFiles.Load(code), seed);
+
+    public static GameObject Manager(this SceneDriver driver) => driver.Object("Manager");
+    public static GameStats Stats(this SceneDriver driver) => driver.Manager().GetComponent<GameStats>()!;
+    public static EnemySpawn Spawn(this SceneDriver driver) => driver.Manager().GetComponent<EnemySpawn>()!;
+    public static DropManager Drops(this SceneDriver driver) => driver.Manager().GetComponent<DropManager>()!;
+
+    public static List<EnemySettings> Enemies(this SceneDriver driver) =>
+        driver.Runtime.Scenes.Active.FindObjectsOfType<EnemySettings>();
+}
