@@ -13,3 +13,10 @@ public partial class Navigation : Component
 {
     public bool panDisabled;
 }
+
+public partial class EnemySettingsTutorial : Component
+{
+    public float enemyHealth = 5f;
+    public float enemySpeed = 2f;
+    public float initialSpeed;
+}

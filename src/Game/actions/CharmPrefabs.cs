@@ -1,0 +1,28 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The zone template of a charm: a circle of radius 1 before scaling (sprite, trigger, animator
+/// playing a fade), beside the charm template under the same parent.
+/// </summary>
+public static class CharmPrefabs
+{
+    public const float ZoneShowTime = 0.8f;
+    static readonly Color DamageTint = new(1f, 0.55f, 0.25f, 0.85f);
+    static readonly Color SlowTint = new(0.45f, 0.75f, 1f, 0.85f);
+
+    public static void AddZone(TouchCharmBehaviour charm, Transform parent)
+    {
+        var zone = new GameObject(charm.Name + " zone", parent) { Tag = "CharmZone" };
+        var renderer = zone.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Assets.Sprite("fx/charm_zone");
+        renderer.Color = charm.slownessTime > 0.1f ? SlowTint : DamageTint;
+        renderer.SortOrder = 5;
+        zone.AddComponent<CircleCollider2D>().Radius = 1f;
+        var animator = zone.AddComponent<Animator>();
+        var clip = new AnimationClip("zone", ZoneShowTime).AddAlpha("", (0f, renderer.Color.A), (ZoneShowTime, 0f));
+        animator.AddState(clip);
+        animator.DefaultState = clip.Name;
+        zone.AddComponent<TouchCharmZone>();
+        charm.touchCharmZoneObject = zone;
+    }
+}
