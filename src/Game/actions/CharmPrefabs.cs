@@ -2,11 +2,12 @@ namespace Stonewatch.Game;
 
 /// <summary>
 /// The zone template of a charm: a circle of radius 1 before scaling (sprite, trigger, animator
-/// playing a fade), beside the charm template under the same parent.
+/// playing a fade), beside the charm template under the same parent. The zone stays in view while
+/// the charm's ticks run, so the charm is not ended early for a zone that is gone.
 /// </summary>
 public static class CharmPrefabs
 {
-    public const float ZoneShowTime = 0.8f;
+    public const float MinShowTime = 0.8f, FadeTime = 0.5f;
     static readonly Color DamageTint = new(1f, 0.55f, 0.25f, 0.85f);
     static readonly Color SlowTint = new(0.45f, 0.75f, 1f, 0.85f);
 
@@ -19,7 +20,9 @@ public static class CharmPrefabs
         renderer.SortOrder = 5;
         zone.AddComponent<CircleCollider2D>().Radius = 1f;
         var animator = zone.AddComponent<Animator>();
-        var clip = new AnimationClip("zone", ZoneShowTime).AddAlpha("", (0f, renderer.Color.A), (ZoneShowTime, 0f));
+        float shown = MathF.Max(MinShowTime, charm.damageRate * charm.damageHits);
+        float alpha = renderer.Color.A;
+        var clip = new AnimationClip("zone", shown).AddAlpha("", (0f, alpha), (shown - FadeTime, alpha), (shown, 0f));
         animator.AddState(clip);
         animator.DefaultState = clip.Name;
         zone.AddComponent<TouchCharmZone>();
