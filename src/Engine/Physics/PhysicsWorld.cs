@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     Vector2[] _min = new Vector2[16], _max = new Vector2[16], _move = new Vector2[16];
     Rigidbody2D?[] _body = new Rigidbody2D?[16];
     bool[] _trigger = new bool[16], _hasBody = new bool[16];
+    uint[] _id = new uint[16];
 
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
 
@@ -125,7 +126,7 @@ public sealed class PhysicsWorld
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOf(i, n);
         PairCount = _queue.PairCount;
-        _queue.ResolveContacts(_colliders, _step);
+        _queue.ResolveContacts(_step);
         _queue.Deliver();
     }
 
@@ -157,6 +158,7 @@ public sealed class PhysicsWorld
             _hasBody[i] = body != null;
             _move[i] = move;
             _trigger[i] = c.IsTrigger;
+            _id[i] = c.PhysicsId;
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
@@ -173,6 +175,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref _move, size);
         Array.Resize(ref _body, size);
         Array.Resize(ref _trigger, size);
+        Array.Resize(ref _id, size);
         Array.Resize(ref _hasBody, size);
     }
 
@@ -185,18 +188,27 @@ public sealed class PhysicsWorld
             for (int j = 0; j < n; j++) ConsiderIfBoundsMeet(i, j);
             return;
         }
-        _grid.CellRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
+        _grid.QueryRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
                 foreach (ref readonly var e in _grid.EntriesAt(x, y))
                 {
-                    if (e.Item == i || lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
-                    // a pair sharing several cells is taken in the cell holding the low corner of its common bounds
-                    if (_grid.Cell(MathF.Max(lo.X, e.Min.X)) != x || _grid.Cell(MathF.Max(lo.Y, e.Min.Y)) != y) continue;
+                    // a pair of two bodies is found by the query of the later one
+                    if ((e.Marked && e.Item <= i) || e.Item == i) continue;
+                    if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+                    if (!FoundInThisCell(e, lo, x, y)) continue;
                     Consider(i, e.Item);
                 }
         foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) ConsiderIfBoundsMeet(i, j);
     }
+
+    /// <summary>
+    /// Whether cell (x, y) is the one place the query takes the entry. An item in several cells
+    /// is taken in the cell holding the low corner of the common bounds; a small item has one
+    /// entry (when another cell shares its bucket the queue drops the repeated pair).
+    /// </summary>
+    bool FoundInThisCell(in SpatialHash.Entry e, Vector2 lo, int x, int y) =>
+        e.Single || (_grid.Cell(MathF.Max(lo.X, e.Min.X)) == x && _grid.Cell(MathF.Max(lo.Y, e.Min.Y)) == y);
 
     void ConsiderIfBoundsMeet(int i, int j)
     {
@@ -210,7 +222,7 @@ public sealed class PhysicsWorld
         if (bj != null && (j < i || bj == _body[i])) return; // the other body's own query covers it
         if (!_trigger[i] && !_trigger[j]) return;
         if (!Geometry.SweptOverlap(_shape[i], _move[i] - _move[j], _shape[j])) return;
-        _queue.AddPair(_colliders[i], _colliders[j]);
+        _queue.AddPair(_id[i], _colliders[i], _id[j], _colliders[j]);
     }
 
     // ---- queries ----------------------------------------------------------------------------
