@@ -79,6 +79,37 @@ public class TriggerTests
         Assert.Equal(new[] { "zone>walker:enter", "zone>walker:exit", "zone>walker:enter" }, log.Where(l => l.StartsWith("zone>")));
     }
 
+    [Fact]
+    public void A_collider_switched_off_and_on_between_two_steps_exits_and_enters_again()
+    {
+        var driver = new SceneDriver();
+        var log = new List<string>();
+        var zone = Make.Circle("zone", 0, 0, 1f, log);
+        Make.Circle("walker", 0, 0, 0.25f, log, body: true);
+        driver.Frame();
+        zone.SetActive(false);
+        zone.SetActive(true);
+        driver.Frames(2);
+        Assert.Equal(new[] { "zone>walker:enter", "zone>walker:exit", "zone>walker:enter", "zone>walker:stay" }, log.Where(l => l.StartsWith("zone>")));
+    }
+
+    [Fact]
+    public void Overlaps_ending_in_one_step_exit_in_registration_order_also_after_frozen_time()
+    {
+        var driver = new SceneDriver();
+        var log = new List<string>();
+        var walker = Make.Circle("walker", 0, 0, 0.25f, log, body: true);
+        foreach (var name in new[] { "c", "a", "b" }) Make.Circle(name, 0, 0, 1f);
+        driver.Frame();
+        Time.TimeScale = 0f;
+        walker.Transform.Position = new System.Numerics.Vector3(50, 0, 0);
+        driver.Frames(2);
+        Assert.DoesNotContain(log, l => l.EndsWith(":exit"));
+        Time.TimeScale = 1f;
+        driver.Frame();
+        Assert.Equal(new[] { "walker>c:exit", "walker>a:exit", "walker>b:exit" }, log.Where(l => l.EndsWith(":exit")));
+    }
+
     public static TheoryData<string, bool> BodyPlacements => new()
     {
         { "none", false },
