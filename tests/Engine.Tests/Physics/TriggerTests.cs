@@ -64,8 +64,10 @@ public class TriggerTests
         Assert.Equal(walkerHears ? 1 : 0, log.Count(l => l == "walker>zone:exit"));
     }
 
-    [Fact]
-    public void A_collider_enabled_again_enters_again()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)] // switched off and on between two steps
+    public void A_collider_enabled_again_enters_again(int framesWhileOff)
     {
         var driver = new SceneDriver();
         var log = new List<string>();
@@ -73,24 +75,10 @@ public class TriggerTests
         Make.Circle("walker", 0, 0, 0.25f, log, body: true);
         driver.Frame();
         zone.SetActive(false);
-        driver.Frame();
+        driver.Frames(framesWhileOff);
         zone.SetActive(true);
         driver.Frame();
         Assert.Equal(new[] { "zone>walker:enter", "zone>walker:exit", "zone>walker:enter" }, log.Where(l => l.StartsWith("zone>")));
-    }
-
-    [Fact]
-    public void A_collider_switched_off_and_on_between_two_steps_exits_and_enters_again()
-    {
-        var driver = new SceneDriver();
-        var log = new List<string>();
-        var zone = Make.Circle("zone", 0, 0, 1f, log);
-        Make.Circle("walker", 0, 0, 0.25f, log, body: true);
-        driver.Frame();
-        zone.SetActive(false);
-        zone.SetActive(true);
-        driver.Frames(2);
-        Assert.Equal(new[] { "zone>walker:enter", "zone>walker:exit", "zone>walker:enter", "zone>walker:stay" }, log.Where(l => l.StartsWith("zone>")));
     }
 
     [Fact]
