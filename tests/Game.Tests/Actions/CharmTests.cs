@@ -133,4 +133,39 @@ public class CharmTests
         Assert.Equal(1f, enemy.enemySpeed);
         Assert.Equal(99f, enemy.enemyHealth, 3);
     }
+
+    [Fact]
+    public void A_charm_card_dragged_onto_an_enemy_shows_the_zone_size_under_the_finger_and_hurts_it()
+    {
+        GameObject? template = null;
+        var driver = BattleSetup.Load(TestMaps.Make(), tweak: _ =>
+        {
+            var holder = Runtime.Current.Scenes.PrefabRoot.Transform;
+            var charm = new GameObject("Fire", holder).AddComponent<TouchCharmBehaviour>();
+            charm.damageHits = 1;
+            CharmPrefabs.AddZone(charm, holder);
+            template = charm.GameObject;
+            ItemsPool.touchCharms[0] = new TouchCharmdata { code = 0, name = "Fire", charm = template, damage = 3f, range = 1.5f, coolDown = 5f };
+            GameProgress.charmsDeck = new[] { 0, -1, -1 };
+        });
+        var enemy = Enemy(Cast);
+        driver.Frame();
+        var picker = driver.Manager().GetComponent<ItemPicker>()!;
+        var input = driver.Runtime.Input;
+        input.SetFinger(0, driver.ScreenCenterOf("Fire"));
+        driver.Frame();
+        input.SetFinger(0, driver.WorldToScreen(Cast));
+        driver.Frame();
+        var indicator = picker.allowedIndicator!;
+        float drawn = indicator.Transform.LocalScale.X * indicator.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X;
+        Assert.Equal(2f * 1.5f, drawn, 3);
+        input.ReleaseFinger(0);
+        driver.Frame();
+        driver.Advance(0.5f);
+
+        Assert.Equal(97f, enemy.enemyHealth, 3);
+        var zone = template!.GetComponent<TouchCharmBehaviour>()!.touchCharmZoneObject!;
+        Assert.Equal(1f, zone.GetComponent<CircleCollider2D>()!.Radius);
+        Assert.Equal(2f, zone.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X, 3);
+    }
 }
