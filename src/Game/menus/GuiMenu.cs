@@ -21,6 +21,7 @@ public partial class GuiMenu : Component
         mainWindow = GameObject.Find("UI");
         effectsSource = GetComponent<AudioSource>();
         gameStats = GetComponent<GameStats>();
+        if (gameStats == null) startHome();
     }
 
     /// <summary>Shows window <paramref name="windowsIndex"/> while scene <paramref name="level"/> loads, then switches to it.</summary>
