@@ -38,7 +38,7 @@ public static class LevelDetailsUi
     static void RewardBox(string name, string textName, string icon, Transform parent, Vector2 position)
     {
         var box = UiParts.Rect(name, parent, UiParts.Center, position, new Vector2(320, 110));
-        Dark(HudParts.Text(textName, box.Transform, HudParts.Centre, new Vector2(40, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
+        Dark(HudParts.Text(textName, box.Transform, HudParts.Centre, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
         UiParts.Image("Icon", box.Transform, icon, UiParts.Center, new Vector2(-100, 0), new Vector2(84, 84)).RaycastTarget = false;
     }
 
@@ -47,8 +47,8 @@ public static class LevelDetailsUi
         var row = UiParts.Rect("StoneChances", panel, UiParts.Center, new Vector2(0, -90), new Vector2(760, 150));
         Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCentre, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
         var template = UiParts.Rect("StoneChance", row.Transform, new Vector2(0f, 0.5f), new Vector2(0, -16), new Vector2(170, 110));
-        Dark(HudParts.Text("ChanceText", template.Transform, HudParts.Centre, new Vector2(28, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
-        UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-44, 0), new Vector2(80, 80)).RaycastTarget = false;
+        Dark(HudParts.Text("ChanceText", template.Transform, HudParts.Centre, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
+        UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80)).RaycastTarget = false;
         template.SetActive(false);
         return template;
     }
