@@ -14,6 +14,7 @@ var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 1_000, 
 Console.WriteLine($"{"objects",8} {"engine ms",10} {"us/object",10} {"bare ms",9} {"ratio",7} {"same-tf ms",10} {"ratio",7} {"pairs",7}");
 double? firstPerObject = null;
 double lastPerObject = 0;
+double worstBare = 0, worstSameTransform = 0;
 foreach (int n in sizes)
 {
     int frames = Math.Max(60, 2_000_000 / n);
@@ -23,11 +24,20 @@ foreach (int n in sizes)
     double perObject = engineMs * 1000.0 / n;
     firstPerObject ??= perObject;
     lastPerObject = perObject;
+    worstBare = Math.Max(worstBare, engineMs / bareMs);
+    worstSameTransform = Math.Max(worstSameTransform, engineMs / sameTransformMs);
     Console.WriteLine($"{n,8} {engineMs,10:F3} {perObject,10:F3} {bareMs,9:F4} {engineMs / bareMs,7:F1} {sameTransformMs,10:F4} {engineMs / sameTransformMs,7:F1} {pairs,7}");
 }
-if (sizes.Length > 1)
-    Console.WriteLine($"cost per object, largest / smallest: {lastPerObject / firstPerObject!.Value:F2}x (goal <= 1.5x)");
 Console.WriteLine("ratio: engine / bare loop over plain arrays; same-tf: bare loop moving the same engine transforms");
+if (sizes.Length > 1)
+{
+    double growth = lastPerObject / firstPerObject!.Value;
+    Console.WriteLine($"goal 1, cost per object grows <= 1.5x from smallest to largest: {growth:F2}x -> {Verdict(growth <= 1.5)}");
+}
+Console.WriteLine($"goal 2, engine within 5x the bare loop: worst {worstBare:F1}x over plain arrays -> {Verdict(worstBare <= 5)}; "
+    + $"worst {worstSameTransform:F1}x over the same transforms -> {Verdict(worstSameTransform <= 5)}");
+
+static string Verdict(bool met) => met ? "MET" : "NOT MET";
 
 static (double ms, int pairs, Transform[] transforms, Vector2[] velocities, float side) MeasureEngine(int n, int frames)
 {

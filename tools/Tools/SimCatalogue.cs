@@ -3,38 +3,37 @@ using Stonewatch.Game;
 
 namespace Stonewatch.Tools;
 
-/// <summary>The starting towers in the catalogue, with the two cheapest equipped, for runs without the home scene.</summary>
+/// <summary>The real catalogue for simulated plays, with the two starting towers owned and equipped.</summary>
 public static class SimCatalogue
 {
-    // Catalogue values of the starting towers: price, damage, the interval their rate gives, range radius.
-    public static readonly SimTowerKind[] Kinds =
-    {
-        new("Archer Tower", 40, 2f, 1.14f, 1.95f),
-        new("Cannon Tower", 70, 6f, 1.04f, 1.6f),
-    };
+    const int StartingTowers = 2;
 
-    static readonly float[] Rates = { 0.6f, 1.6f };
-
+    /// <summary>Builds the catalogue from content/ as the home scene does and equips towers 0 and 1.</summary>
     public static void FillTowers()
     {
-        var holder = PrefabHolder.Get("sim towers");
-        for (int i = 0; i < Kinds.Length; i++)
-        {
-            var kind = Kinds[i];
-            var template = TowerPrefabs.Create(i, kind.Name, holder);
-            var settings = template.GetComponent<TowersSettings>()!;
-            settings.price = kind.ManaPrice;
-            settings.damage = kind.Damage;
-            settings.fireRate = Rates[i];
-            settings.range = kind.Radius;
-            template.GetComponent<CircleCollider2D>()!.Radius = kind.Radius;
-            ItemsPool.towers[i] = new TowerData
-            {
-                code = i, name = kind.Name, tower = template, manaPrice = kind.ManaPrice, damage = kind.Damage,
-                rate = Rates[i], range = kind.Radius * 2f, level = 1, paid = true,
-            };
-        }
+        var templates = CatalogueBuilder.Build();
+        // The prefab scene never runs callbacks, so the pool is configured and built by hand here.
+        var holder = new GameObject("sim catalogue", Runtime.Current.Scenes.PrefabRoot.Transform);
+        var pool = holder.AddComponent<ItemsPool>();
+        CatalogueBuilder.Configure(pool, templates);
+        pool.initializeWithPublicObjects();
+        for (int i = 0; i < StartingTowers; i++) ItemsPool.towers[i].paid = true;
         GameProgress.towersDeck = new[] { 0, 1 };
         GameProgress.charmsDeck = new[] { -1, -1, -1 };
+    }
+
+    /// <summary>What the bot knows of the equipped towers: price, damage, shot interval, range radius.</summary>
+    public static IReadOnlyList<SimTowerKind> Kinds
+    {
+        get
+        {
+            var kinds = new SimTowerKind[StartingTowers];
+            for (int i = 0; i < kinds.Length; i++)
+            {
+                var t = ItemsPool.towers[i];
+                kinds[i] = new SimTowerKind(t.name, t.manaPrice, t.damage, t.rate * -0.1f + 1.2f, t.range / 2f);
+            }
+            return kinds;
+        }
     }
 }

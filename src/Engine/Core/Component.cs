@@ -14,8 +14,11 @@ public abstract class Component
     bool _enabled = true;
     bool _awoken, _live, _started, _queuedStart;
 
+    Transform _transform = null!;
+
     public GameObject GameObject { get; private set; } = null!;
-    public Transform Transform => GameObject.Transform;
+    /// <summary>The object's transform (kept here: an object keeps its transform for life).</summary>
+    public Transform Transform => _transform;
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
     public bool IsDestroyed { get; private set; }
@@ -24,6 +27,8 @@ public abstract class Component
     public bool IsLive => _live;
     internal long Serial { get; set; }
     internal bool WantsUpdate { get; private set; }
+    /// <summary>Whether the type overrides a trigger callback (the others need not be called).</summary>
+    internal bool WantsTriggers { get; private set; }
 
     public bool Enabled
     {
@@ -86,7 +91,9 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         GameObject = owner;
-        WantsUpdate = UpdateOverrides.Has(GetType());
+        _transform = owner.Transform;
+        WantsUpdate = CallbackOverrides.HasUpdate(GetType());
+        WantsTriggers = CallbackOverrides.HasTriggerCallbacks(GetType());
     }
 
     internal void SyncLiveState()
@@ -144,6 +151,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.GameObject = null!;
+        copy._transform = null!;
         copy.IsDestroyed = false;
         copy._awoken = copy._live = copy._started = copy._queuedStart = false;
         copy._routines = null;
@@ -155,23 +163,5 @@ public abstract class Component
     {
         owner._components.Add(this);
         owner.Scene.RegisterComponent(this);
-    }
-}
-
-/// <summary>Remembers, per component type, whether it has a per-frame step (found once, by reflection).</summary>
-static class UpdateOverrides
-{
-    static readonly Dictionary<Type, bool> Cache = new();
-
-    public static bool Has(Type type)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(type, out var has)) return has;
-            var m = type.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-            has = m != null && m.DeclaringType != typeof(Component);
-            Cache[type] = has;
-            return has;
-        }
     }
 }

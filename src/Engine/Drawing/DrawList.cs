@@ -1,7 +1,7 @@
 namespace Stonewatch.Engine;
 
 /// <summary>
-/// Collects what a frame shows, in drawing order: world sprites through the main camera, then each
+/// Collects what a frame shows, in drawing order: world sprites through the main camera, then the labels on world objects, then each
 /// active canvas's UI tree (canvases by sort order). The list is cleared and refilled; with a list
 /// of enough capacity a steady frame allocates nothing.
 /// </summary>
@@ -11,6 +11,7 @@ public static class DrawList
     {
         into.Clear();
         WorldSprites.Add(runtime.Scenes.Active, into);
+        WorldLabels.Add(runtime, into);
         var canvases = runtime.Ui.OrderedCanvases();
         for (int i = 0; i < canvases.Count; i++) UiDrawing.AddTree(canvases[i].Transform, null, into);
     }

@@ -28,10 +28,9 @@ public sealed class PhysicsWorld
     int _step;
 
     // per-step data, indexed like _colliders
-    ColliderShape[] _shape = new ColliderShape[16];
-    Vector2[] _min = new Vector2[16], _max = new Vector2[16], _move = new Vector2[16];
-    Rigidbody2D?[] _body = new Rigidbody2D?[16];
-    bool[] _trigger = new bool[16], _hasBody = new bool[16];
+    StepItem[] _item = new StepItem[16];
+    Vector2[] _min = new Vector2[16], _max = new Vector2[16];
+    bool[] _hasBody = new bool[16];
 
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
 
@@ -121,11 +120,11 @@ public sealed class PhysicsWorld
         _queue.BeginStep();
         // bodies are visited in grid order, so neighbouring queries read neighbouring memory
         foreach (ref readonly var entry in _grid.Entries)
-            if (entry.Marked && entry.First) FindPairsOf(entry.Item, n);
+            if (entry.Marked && entry.First) FindPairsOf(entry.Item);
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
-            if (_hasBody[i]) FindPairsOf(i, n);
+            if (_hasBody[i]) FindPairsOfLarge(i, n);
         PairCount = _queue.PairCount;
-        _queue.ResolveContacts(_colliders, _step);
+        _queue.ResolveContacts(_step);
         _queue.Deliver();
     }
 
@@ -145,18 +144,15 @@ public sealed class PhysicsWorld
 
     void TakeShapes(int n)
     {
-        if (_shape.Length < n) Grow(n);
+        if (_item.Length < n) Grow(n);
         for (int i = 0; i < n; i++)
         {
             var c = _colliders[i];
             var shape = c.WorldShape();
             var body = BodyOf(c);
             var move = body?.StepDisplacement ?? Vector2.Zero;
-            _shape[i] = shape;
-            _body[i] = body;
+            _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger);
             _hasBody[i] = body != null;
-            _move[i] = move;
-            _trigger[i] = c.IsTrigger;
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
@@ -166,37 +162,45 @@ public sealed class PhysicsWorld
 
     void Grow(int n)
     {
-        int size = Math.Max(n, _shape.Length * 2);
-        Array.Resize(ref _shape, size);
+        int size = Math.Max(n, _item.Length * 2);
+        Array.Resize(ref _item, size);
         Array.Resize(ref _min, size);
         Array.Resize(ref _max, size);
-        Array.Resize(ref _move, size);
-        Array.Resize(ref _body, size);
-        Array.Resize(ref _trigger, size);
         Array.Resize(ref _hasBody, size);
     }
 
-    void FindPairsOf(int i, int n)
+    /// <summary>A collider too large for the grid meets every other one.</summary>
+    void FindPairsOfLarge(int i, int n)
+    {
+        for (int j = 0; j < n; j++) ConsiderIfBoundsMeet(i, j);
+    }
+
+    /// <summary>The pairs of a collider listed in the grid.</summary>
+    void FindPairsOf(int i)
     {
         var lo = _min[i];
         var hi = _max[i];
-        if (_grid.CellCount(lo, hi) > SpatialHash.MaxCellsPerItem)
-        {
-            for (int j = 0; j < n; j++) ConsiderIfBoundsMeet(i, j);
-            return;
-        }
-        _grid.CellRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
+        _grid.QueryRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
                 foreach (ref readonly var e in _grid.EntriesAt(x, y))
                 {
-                    if (e.Item == i || lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
-                    // a pair sharing several cells is taken in the cell holding the low corner of its common bounds
-                    if (_grid.Cell(MathF.Max(lo.X, e.Min.X)) != x || _grid.Cell(MathF.Max(lo.Y, e.Min.Y)) != y) continue;
+                    // a pair of two bodies is found by the query of the later one
+                    if ((e.Marked && e.Item <= i) || e.Item == i) continue;
+                    if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+                    if (!FoundInThisCell(e, lo, x, y)) continue;
                     Consider(i, e.Item);
                 }
         foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) ConsiderIfBoundsMeet(i, j);
     }
+
+    /// <summary>
+    /// Whether cell (x, y) is the one place the query takes the entry. An item in several cells
+    /// is taken in the cell holding the low corner of the common bounds; a small item has one
+    /// entry (when another cell shares its bucket the queue drops the repeated pair).
+    /// </summary>
+    bool FoundInThisCell(in SpatialHash.Entry e, Vector2 lo, int x, int y) =>
+        e.Single || (_grid.Cell(MathF.Max(lo.X, e.Min.X)) == x && _grid.Cell(MathF.Max(lo.Y, e.Min.Y)) == y);
 
     void ConsiderIfBoundsMeet(int i, int j)
     {
@@ -206,11 +210,12 @@ public sealed class PhysicsWorld
 
     void Consider(int i, int j)
     {
-        var bj = _body[j];
-        if (bj != null && (j < i || bj == _body[i])) return; // the other body's own query covers it
-        if (!_trigger[i] && !_trigger[j]) return;
-        if (!Geometry.SweptOverlap(_shape[i], _move[i] - _move[j], _shape[j])) return;
-        _queue.AddPair(_colliders[i], _colliders[j]);
+        ref readonly var a = ref _item[i];
+        ref readonly var b = ref _item[j];
+        if (b.BodySlot >= 0 && (j < i || b.BodySlot == a.BodySlot)) return; // the other body's own query covers it
+        if (!a.Trigger && !b.Trigger) return;
+        if (!Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) return;
+        _queue.AddPair(a.Id, _colliders[i], b.Id, _colliders[j]);
     }
 
     // ---- queries ----------------------------------------------------------------------------

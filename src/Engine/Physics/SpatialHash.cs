@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Stonewatch.Engine;
 
 /// <summary>
-/// Uniform grid broad phase, rebuilt every step: each item is listed, with its bounds, in every
-/// cell its bounds cover; cells are hashed into buckets laid out flat by a counting sort, so a
+/// Uniform grid broad phase, rebuilt every step. An item no larger than a cell is listed once,
+/// in the cell of its low corner, and queries look that far further down and left (see
+/// <see cref="QueryRange"/>); a larger item is listed, with its bounds, in every cell its bounds
+/// cover. Cells are hashed into buckets laid out flat by a counting sort, so a
 /// rebuild costs time linear in the number of items and allocates nothing once the arrays have
 /// grown, and a query reads each bucket as one run of memory. When the cells in use fit a small
 /// rectangle, buckets are the rectangle's cells in row order (neighbours stay close in memory);
@@ -21,9 +23,11 @@ internal sealed class SpatialHash
         public readonly bool Marked;
         /// <summary>The first of the item's entries.</summary>
         public readonly bool First;
-        public Entry(Vector2 min, Vector2 max, int item, bool marked, bool first)
+        /// <summary>The item's only entry, in the cell of its low corner (an item no larger than a cell).</summary>
+        public readonly bool Single;
+        public Entry(Vector2 min, Vector2 max, int item, bool marked, bool first, bool single)
         {
-            Min = min; Max = max; Item = item; Marked = marked; First = first;
+            Min = min; Max = max; Item = item; Marked = marked; First = first; Single = single;
         }
     }
 
@@ -36,6 +40,7 @@ internal sealed class SpatialHash
     int[] _pendingItem = Array.Empty<int>();
     readonly List<int> _large = new();
     int _mask, _entryCount;
+    Vector2 _reach; // the largest size of an item listed once
     bool _dense;
     int _gx0, _gy0, _gx1, _gy1, _width;
     float _inverseCell = 1f;
@@ -52,12 +57,19 @@ internal sealed class SpatialHash
         int total = 0;
         _gx0 = _gy0 = int.MaxValue;
         _gx1 = _gy1 = int.MinValue;
+        _reach = Vector2.Zero;
         for (int i = 0; i < count; i++)
         {
             int cells = CellCount(min[i], max[i]);
             if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
-            total += cells;
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
+            if (IsSmall(min[i], max[i], cellSize))
+            {
+                _reach = Vector2.Max(_reach, max[i] - min[i]);
+                x1 = x0; y1 = y0;
+                cells = 1;
+            }
+            total += cells;
             _gx0 = Math.Min(_gx0, x0); _gy0 = Math.Min(_gy0, y0);
             _gx1 = Math.Max(_gx1, x1); _gy1 = Math.Max(_gy1, y1);
         }
@@ -90,12 +102,13 @@ internal sealed class SpatialHash
         {
             if (largeIndex < _large.Count && _large[largeIndex] == i) { largeIndex++; continue; }
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
+            if (IsSmall(min[i], max[i], cellSize)) { x1 = x0; y1 = y0; }
             int first = n;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
                     int b = Bucket(x, y);
-                    if (Listed(b, first, n)) continue;
+                    if (!_dense && Listed(b, first, n)) continue;
                     _pendingBucket[n] = b;
                     _pendingItem[n] = i;
                     _bucketStart[b + 1]++;
@@ -108,12 +121,25 @@ internal sealed class SpatialHash
         {
             int item = _pendingItem[k];
             bool first = k == 0 || _pendingItem[k - 1] != item;
-            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, marked[item], first);
+            bool single = IsSmall(min[item], max[item], cellSize);
+            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, marked[item], first, single);
         }
         _entryCount = n;
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
         _bucketStart[0] = 0;
     }
+
+    /// <summary>Whether an item is listed once: it is no larger than a cell along both axes.</summary>
+    static bool IsSmall(Vector2 min, Vector2 max, float cellSize) => max.X - min.X <= cellSize && max.Y - min.Y <= cellSize;
+
+    /// <summary>
+    /// The cells to visit for items meeting the bounds <paramref name="min"/>..<paramref name="max"/>:
+    /// the cells the bounds cover, widened down and left by the largest item listed once, whose
+    /// only entry sits in the cell of its low corner. An item listed in several cells may be met in
+    /// several of them; <see cref="Entry.Single"/> tells which entries need that check.
+    /// </summary>
+    public void QueryRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1) =>
+        CellRange(min - _reach, max, out x0, out y0, out x1, out y1);
 
     bool Listed(int bucket, int from, int to)
     {

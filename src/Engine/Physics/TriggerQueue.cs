@@ -18,17 +18,22 @@ internal sealed class TriggerQueue
     int[] _order = new int[64];
     Collider2D[] _first = new Collider2D[64], _second = new Collider2D[64];
     int _count;
+    // the previous step's pairs, sorted by key, and the buffer the current ones are sorted into
+    ulong[] _prevKeys = new ulong[64], _nextKeys = new ulong[64];
+    Collider2D[] _prevFirst = new Collider2D[64], _prevSecond = new Collider2D[64];
+    Collider2D[] _nextFirst = new Collider2D[64], _nextSecond = new Collider2D[64];
+    int _prevCount;
     readonly List<Report> _reports = new();
     readonly List<Report> _exits = new();
-    readonly List<ulong> _exitKeys = new();
 
     public int PairCount => _count;
 
     public void BeginStep() => _count = 0;
 
-    public void AddPair(Collider2D a, Collider2D b)
+    /// <summary>Adds the pair of <paramref name="a"/> (id <paramref name="idA"/>) and <paramref name="b"/>.</summary>
+    public void AddPair(uint idA, Collider2D a, uint idB, Collider2D b)
     {
-        if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
+        if (idA > idB) { (a, b) = (b, a); (idA, idB) = (idB, idA); }
         if (_count == _keys.Length)
         {
             int size = _count * 2;
@@ -37,25 +42,35 @@ internal sealed class TriggerQueue
             Array.Resize(ref _first, size);
             Array.Resize(ref _second, size);
         }
-        _keys[_count] = Key(a, b);
+        _keys[_count] = (ulong)idA << 32 | idB;
         _order[_count] = _count;
         _first[_count] = a;
         _second[_count] = b;
         _count++;
     }
 
-    static ulong Key(Collider2D a, Collider2D b) => (ulong)a.PhysicsId << 32 | b.PhysicsId;
-
-    /// <summary>Compares this step's pairs with the known overlaps and queues the reports.</summary>
-    public void ResolveContacts(List<Collider2D> live, int step)
+    /// <summary>
+    /// Compares this step's pairs with the pairs of the previous step (both sorted by key) and
+    /// queues the reports: a pair of both steps whose contact still stands is a stay, a new one an
+    /// enter, and a pair of the previous step only ends its contact (an exit once it had entered).
+    /// Every standing contact was found by the previous step, so no collider needs to be scanned.
+    /// </summary>
+    public void ResolveContacts(int step)
     {
         Array.Sort(_keys, _order, 0, _count);
         _reports.Clear();
+        _exits.Clear();
+        EnsureNextCapacity(_count);
+        int p = 0, kept = 0;
         for (int k = 0; k < _count; k++)
         {
-            int p = _order[k];
-            var a = _first[p];
-            var b = _second[p];
+            ulong key = _keys[k];
+            if (kept > 0 && _nextKeys[kept - 1] == key) continue; // the same pair found twice
+            while (p < _prevCount && _prevKeys[p] < key) EndIfStillTouching(p++);
+            if (p < _prevCount && _prevKeys[p] == key) p++;
+            int at = _order[k];
+            var a = _first[at];
+            var b = _second[at];
             if (MarkSeen(a, b, step))
             {
                 MarkSeen(b, a, step);
@@ -67,9 +82,48 @@ internal sealed class TriggerQueue
                 TouchingOf(b).Add(new Contact(a, step));
                 _reports.Add(new Report(Kind.Enter, a, b));
             }
+            _nextKeys[kept] = key;
+            _nextFirst[kept] = a;
+            _nextSecond[kept] = b;
+            kept++;
         }
-        for (int k = 0; k < _count; k++) { _first[k] = null!; _second[k] = null!; }
-        CollectEnded(live, step);
+        while (p < _prevCount) EndIfStillTouching(p++);
+        Array.Clear(_first, 0, _count);
+        Array.Clear(_second, 0, _count);
+        SwapPrevious(kept);
+    }
+
+    void EnsureNextCapacity(int n)
+    {
+        if (_nextKeys.Length >= n) return;
+        int size = Math.Max(n, _nextKeys.Length * 2);
+        _nextKeys = new ulong[size];
+        _nextFirst = new Collider2D[size];
+        _nextSecond = new Collider2D[size];
+    }
+
+    /// <summary>This step's sorted pairs become the previous step's.</summary>
+    void SwapPrevious(int kept)
+    {
+        Array.Clear(_prevFirst, 0, _prevCount);
+        Array.Clear(_prevSecond, 0, _prevCount);
+        (_prevKeys, _nextKeys) = (_nextKeys, _prevKeys);
+        (_prevFirst, _nextFirst) = (_nextFirst, _prevFirst);
+        (_prevSecond, _nextSecond) = (_nextSecond, _prevSecond);
+        _prevCount = kept;
+    }
+
+    /// <summary>A pair of the previous step was not found again: its contact ends, if it still stands.</summary>
+    void EndIfStillTouching(int p)
+    {
+        var a = _prevFirst[p];
+        var b = _prevSecond[p];
+        int i = IndexOf(a.Touching, b);
+        if (i < 0) return; // ended already (a collider stopped being live)
+        bool entered = a.Touching![i].Entered;
+        RemoveAt(a.Touching, i);
+        Remove(b.Touching, a);
+        if (entered) _exits.Add(new Report(Kind.Exit, a, b));
     }
 
     static List<Contact> TouchingOf(Collider2D c) => c.Touching ??= new List<Contact>(4);
@@ -81,29 +135,6 @@ internal sealed class TriggerQueue
         for (int i = 0; i < span.Length; i++)
             if (span[i].Other == other) { span[i].Seen = step; return true; }
         return false;
-    }
-
-    void CollectEnded(List<Collider2D> live, int step)
-    {
-        _exits.Clear();
-        _exitKeys.Clear();
-        foreach (var c in live)
-        {
-            var touching = c.Touching;
-            if (touching == null || touching.Count == 0) continue;
-            for (int i = touching.Count - 1; i >= 0; i--)
-            {
-                if (touching[i].Seen == step) continue;
-                var other = touching[i].Other;
-                bool entered = touching[i].Entered;
-                RemoveAt(touching, i);
-                // both sides hold the contact; the one registered first queues the report
-                if (!entered || c.PhysicsId > other.PhysicsId) continue;
-                _exits.Add(new Report(Kind.Exit, c, other));
-                _exitKeys.Add(Key(c, other));
-            }
-        }
-        if (_exits.Count > 1) CollectionsMarshal.AsSpan(_exitKeys).Sort(CollectionsMarshal.AsSpan(_exits));
     }
 
     static void RemoveAt(List<Contact> list, int i)
@@ -199,7 +230,7 @@ internal sealed class TriggerQueue
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.IsDestroyed) continue;
+            if (!c.WantsTriggers || c.IsDestroyed) continue;
             try
             {
                 switch (kind)

@@ -147,6 +147,7 @@ public partial class EnemySpawn : Component
             if (waveNumberText != null)
                 waveNumberText.Text = (waveNum + 1).ToString(CultureInfo.InvariantCulture) + "/" + typesOfEnemies.Length.ToString(CultureInfo.InvariantCulture);
             int n = EnemiesPerWave[waveNum];
+            Log.Info($"wave {waveNum + 1} of {typesOfEnemies.Length}: {n} enemies");
             if (n > 0)
             {
                 isInstantiatingEnemies = true;

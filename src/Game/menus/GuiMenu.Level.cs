@@ -59,11 +59,9 @@ public partial class GuiMenu
 
     public void startGame()
     {
-        if (GameProgress.secondTutorialEnded)
-        {
-            if (GetComponent<EnemySpawn>() is { } spawn) spawn.startGame = true;
-        }
-        else if (GetComponent<EnemySpawnTutorial>() is { } tutorial) tutorial.startGame = true;
+        // Only the tutorial level carries a tutorial spawner; every other level starts its own waves.
+        if (!GameProgress.secondTutorialEnded && GetComponent<EnemySpawnTutorial>() is { } tutorial) tutorial.startGame = true;
+        else if (GetComponent<EnemySpawn>() is { } spawn) spawn.startGame = true;
     }
 
     public void restart() => SceneManager.LoadScene(SceneManager.ActiveScene.Name);

@@ -98,15 +98,27 @@ static class CatalogueTemplates
         b.manaPoints = e.manaPoints;
         b.goldReward = e.goldReward;
         b.experienceReward = e.experienceReward;
-        b.dropItems = e.drops.Select(d => (GameObject?)Drop(d.item, t, root)).ToArray();
+        b.dropItems = e.drops.Select(d => (GameObject?)Drop(d.item, t)).ToArray();
         b.dropProbs = e.drops.Select(d => d.chance).ToArray();
         b.dropTimes = e.drops.Select(d => d.times).ToArray();
+        // A level that has a map file takes its health, mana, rewards and drops from the file.
+        if (LevelFiles.Exists(code))
+        {
+            try
+            {
+                LevelRecords.ApplyTo(b, LevelFiles.Load(code));
+            }
+            catch (LevelFileException problem)
+            {
+                Log.Error(problem.Message);
+            }
+        }
         return level;
     }
 
-    static GameObject Drop(string name, CatalogueBuilder.Templates t, Transform root)
+    static GameObject Drop(string name, CatalogueBuilder.Templates t)
     {
-        if (!t.drops.TryGetValue(name, out var drop)) t.drops[name] = drop = DropPrefabs.Create(name, root);
+        if (!t.drops.TryGetValue(name, out var drop)) t.drops[name] = drop = DropPrefabs.Template(name);
         return drop;
     }
 

@@ -24,6 +24,8 @@ public static class LevelFiles
         return codes;
     }
 
+    public static bool Exists(int code) => File.Exists(Assets.PathOf(RelativePath(code)));
+
     /// <summary>Reads and checks one level file; a problem throws <see cref="LevelFileException"/>.</summary>
     public static LevelMap Load(int code)
     {

@@ -15,12 +15,7 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_sandbox_window_draws_a_capture_with_content()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI=true but no display: run the tests under xvfb-run");
-            output.WriteLine("no DISPLAY: the window test is skipped (run under xvfb-run to include it)");
-            return;
-        }
+        if (!HasDisplay()) return;
         var capture = Path.Combine(_folder, "sandbox.png");
 
         var (exitCode, log) = RunGame("--scene", "sandbox", "--capture", capture, "--capture-after", "2", "--data", Path.Combine(_folder, "data"));
@@ -31,6 +26,64 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromMemory(File.ReadAllBytes(capture), ColorComponents.RedGreenBlue);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > MinDistinctColours, $"the capture looks blank ({DistinctColours(image)} colours)");
+    }
+
+    [Fact]
+    public async Task A_level_started_with_the_mouse_draws_a_capture_mid_wave()
+    {
+        if (!HasDisplay()) return;
+        var capture = Path.Combine(_folder, "level0.png");
+        // Presses the level's start button (centre, a little below the middle) once the window is up.
+        var clicker = Task.Run(async () =>
+        {
+            string? window = null;
+            for (int i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
+            {
+                await Task.Delay(200);
+                window = Run("xdotool", "search", "--name", "Stonewatch").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            }
+            if (window == null) return;
+            await Task.Delay(4000);
+            Run("xdotool", "mousemove", "--window", window, "640", "440");
+            await Task.Delay(300);
+            Run("xdotool", "mousedown", "1");
+            await Task.Delay(300);
+            Run("xdotool", "mouseup", "1");
+        });
+
+        var (exitCode, log) = RunGame("--level", "0", "--capture", capture, "--capture-after", "12", "--data", Path.Combine(_folder, "data"));
+        await clicker;
+
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}");
+        Assert.Contains("wave 1 of", log);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(capture), ColorComponents.RedGreenBlue);
+        Assert.True(DistinctColours(image) > MinDistinctColours, $"the capture looks blank ({DistinctColours(image)} colours)");
+    }
+
+    bool HasDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI=true but no display: run the tests under xvfb-run");
+        output.WriteLine("no DISPLAY: the window test is skipped (run under xvfb-run to include it)");
+        return false;
+    }
+
+    static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var text = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return text;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "";
+        }
     }
 
     static (int exitCode, string log) RunGame(params string[] args)

@@ -169,4 +169,27 @@ public class DrawListTests
         DrawList.Build(driver.Runtime, list);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Labels_on_world_objects_draw_over_the_sprites_at_their_position()
+    {
+        var driver = World();
+        var enemy = Sprite("enemy", new Vector3(1, 2, 0));
+        var text = new GameObject("Text", enemy.Transform);
+        var label = text.AddComponent<Label>();
+        label.Text = "+5";
+        label.FontSize = 30;
+        var hidden = new GameObject("Hidden").AddComponent<Label>();
+        hidden.Text = "off screen";
+        hidden.Transform.Position = new Vector3(100, 0, 0);
+
+        var list = Build(driver);
+
+        Assert.Equal(2, list.Count);
+        Assert.Equal(DrawKind.Sprite, list[0].Kind);
+        Assert.Equal(DrawKind.Text, list[1].Kind);
+        Assert.Equal("+5", list[1].Text);
+        Assert.Equal(30f, list[1].FontSize);
+        Assert.Equal(new Vector2(960 + 108, 540 + 216), list[1].Dest.Center);
+    }
 }

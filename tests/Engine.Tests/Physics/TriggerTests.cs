@@ -64,8 +64,10 @@ public class TriggerTests
         Assert.Equal(walkerHears ? 1 : 0, log.Count(l => l == "walker>zone:exit"));
     }
 
-    [Fact]
-    public void A_collider_enabled_again_enters_again()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)] // switched off and on between two steps
+    public void A_collider_enabled_again_enters_again(int framesWhileOff)
     {
         var driver = new SceneDriver();
         var log = new List<string>();
@@ -73,10 +75,27 @@ public class TriggerTests
         Make.Circle("walker", 0, 0, 0.25f, log, body: true);
         driver.Frame();
         zone.SetActive(false);
-        driver.Frame();
+        driver.Frames(framesWhileOff);
         zone.SetActive(true);
         driver.Frame();
         Assert.Equal(new[] { "zone>walker:enter", "zone>walker:exit", "zone>walker:enter" }, log.Where(l => l.StartsWith("zone>")));
+    }
+
+    [Fact]
+    public void Overlaps_ending_in_one_step_exit_in_registration_order_also_after_frozen_time()
+    {
+        var driver = new SceneDriver();
+        var log = new List<string>();
+        var walker = Make.Circle("walker", 0, 0, 0.25f, log, body: true);
+        foreach (var name in new[] { "c", "a", "b" }) Make.Circle(name, 0, 0, 1f);
+        driver.Frame();
+        Time.TimeScale = 0f;
+        walker.Transform.Position = new System.Numerics.Vector3(50, 0, 0);
+        driver.Frames(2);
+        Assert.DoesNotContain(log, l => l.EndsWith(":exit"));
+        Time.TimeScale = 1f;
+        driver.Frame();
+        Assert.Equal(new[] { "walker>c:exit", "walker>a:exit", "walker>b:exit" }, log.Where(l => l.EndsWith(":exit")));
     }
 
     public static TheoryData<string, bool> BodyPlacements => new()
