@@ -112,21 +112,31 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
     public void Details_show_the_rewards_and_stone_chances_derived_for_the_profile()
     {
         var run = StartReady();
+        var first = run.Driver.Object("Level0").GetComponent<LevelBehaviour>()!;
         run.Driver.Tap("LevelButton0");
         run.Driver.Advance(0.6f);
-        Assert.Equal(("50", "40", "Level 1"), (run.Driver.TextOf("GoldReward"), run.Driver.TextOf("XpReward"), run.Driver.TextOf("DetailsTitle")));
-        Assert.Equal(new[] { "25%" }, ChancesShown(run));
+        Assert.Equal((Ceiling(first.goldReward, 2), Text(first.experienceReward), "Level 1"),
+            (run.Driver.TextOf("GoldReward"), run.Driver.TextOf("XpReward"), run.Driver.TextOf("DetailsTitle")));
         run.Driver.Tap("CloseDetails");
         run.Driver.Advance(0.6f);
 
-        ComeHome(run, () => { GameProgress.levels[0] = 2; ItemsPool.levels[0].collectedQuantity[2] = 1; });
-        run.Driver.Tap("LevelButton0");
+        ComeHome(run, () =>
+        {
+            for (int i = 0; i < 4; i++) GameProgress.punctuations[i] = 3;
+            GameProgress.levels[5] = 2;
+            ItemsPool.levels[5].collectedQuantity = new[] { 0, 0, 1, 2 };
+        });
+        var level = run.Driver.Object("Level5").GetComponent<LevelBehaviour>()!;
+        run.Driver.Tap("LevelButton5");
         run.Driver.Advance(0.6f);
 
-        Assert.Equal(("34", "20"), (run.Driver.TextOf("GoldReward"), run.Driver.TextOf("XpReward")));
-        Assert.Equal(new[] { "12%" }, ChancesShown(run));
-        Assert.Equal(new[] { 30, 40, 12 }, ItemsPool.levels[0].dropProbs);
+        Assert.Equal((Ceiling(level.goldReward, 3), Ceiling(level.experienceReward, 2)), (run.Driver.TextOf("GoldReward"), run.Driver.TextOf("XpReward")));
+        Assert.Equal(new[] { 50, 20 }, level.dropProbs[2..]);
+        Assert.Equal(new[] { "25%", "5%" }, ChancesShown(run));
     }
+
+    static string Ceiling(int configured, int divisor) => Text((int)MathF.Ceiling((float)configured / divisor));
+    static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static string[] ChancesShown(HomeRun run) =>
         run.Driver.Object("StoneChances").GetComponentsInChildren<Label>()
