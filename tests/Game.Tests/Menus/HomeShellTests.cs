@@ -172,6 +172,19 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
+    public void A_level_without_a_map_yet_keeps_the_player_home_with_a_message()
+    {
+        var run = StartReady();
+
+        GameProgress.levelSelected = ItemsPool.LevelCount - 1;
+        run.Driver.Advance(0.5f);
+
+        Assert.Equal(GuiMenu.LevelNotReadyMessage, run.MessageShown);
+        Assert.Equal(-1, GameProgress.levelSelected);
+        Assert.Equal(GameScenes.Home, run.Driver.Runtime.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void Coming_home_from_a_level_saves_reloads_and_shows_the_new_stars()
     {
         var run = StartReady();
