@@ -35,6 +35,7 @@ public static class HomeSceneBuilder
         AddLevelSelection(manager, ui.Map).Enabled = false;
         manager.AddComponent<UpgradesStore>().Enabled = false;
         manager.AddComponent<DailyReward>().Enabled = false;
+        AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
     }
