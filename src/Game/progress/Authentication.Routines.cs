@@ -105,6 +105,8 @@ public partial class Authentication
             yield break;
         }
         TakeAccount(account!.Value);
+        // The profile carries the account's e-mail: saved now, a load at the next start keeps it.
+        GameProgress.save();
         SetText(registerMessage, RegisteredText);
         SetText(usernameText, formatUsername(GameProgress.email));
         yield return new WaitSeconds(1f);
