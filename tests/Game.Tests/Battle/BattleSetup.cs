@@ -21,6 +21,7 @@ public static class BattleSetup
         GameProgress.charmsDeck = new[] { -1, -1, -1 };
         GameProgress.newLevelReached = false;
         GameProgress.secondTutorialEnded = true;
+        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
     }
 
     /// <summary>Loads the level scene built from <paramref name="map"/>; <paramref name="tweak"/> edits the map's record first.</summary>
