@@ -1,22 +1,11 @@
 namespace Stonewatch.Game;
 
-// Members that belong to the battle tutorial and the battle camera, declared with the shape those
-// pieces give them so the battle actions build and can be tested before those pieces arrive. Each
-// declaration here goes away when its owner's file lands.
-
-public partial class EnemySpawnTutorial : Component
-{
-    public bool startGame;
-}
+// Members that belong to the battle camera, declared with the shape that piece gives them so the
+// battle actions and the battle tutorial build and can be tested before it arrives. Each declaration
+// here goes away when its owner's file lands.
 
 public partial class Navigation : Component
 {
     public bool panDisabled;
-}
-
-public partial class EnemySettingsTutorial : Component
-{
-    public float enemyHealth = 5f;
-    public float enemySpeed = 2f;
-    public float initialSpeed;
+    public static Vector3 portalPos;
 }

@@ -65,6 +65,8 @@ public static class LevelSceneBuilder
             Map = map, Tiles = tiles, Paths = paths, Relic = relic, Hud = hud, CameraBounds = map.CameraBounds,
         };
         BattleActionsBuilder.AddTo(context);
+        // The first level doubles as the battle tutorial.
+        if (map.Code == TutorialSceneBuilder.LevelCode) TutorialSceneBuilder.AddTo(context);
         return context;
     }
 
