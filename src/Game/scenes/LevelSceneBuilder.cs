@@ -65,6 +65,7 @@ public static class LevelSceneBuilder
             Map = map, Tiles = tiles, Paths = paths, Relic = relic, Hud = hud, CameraBounds = map.CameraBounds,
         };
         BattleActionsBuilder.AddTo(context);
+        LevelEndPanels.Build(canvas.Transform, stats);
         return context;
     }
 
