@@ -65,6 +65,9 @@ public static class LevelSceneBuilder
             Map = map, Tiles = tiles, Paths = paths, Relic = relic, Hud = hud, CameraBounds = map.CameraBounds,
         };
         BattleActionsBuilder.AddTo(context);
+        // After the touch input, so they read what it made of this frame's touches.
+        manager.AddComponent<TilesHighlight>();
+        manager.AddComponent<Navigation>().mapBounds = map.CameraBounds;
         LevelEndPanels.Build(canvas.Transform, stats);
         return context;
     }

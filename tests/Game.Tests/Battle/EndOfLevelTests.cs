@@ -14,7 +14,6 @@ public class EndOfLevelTests
             level.goldReward = gold;
             level.experienceReward = experience;
         });
-        GameProgress.experience = 0;
         GameProgress.levelsExperienceNeeded = new[] { 0, 1000, 2000 };
         driver.Frames(2);
         return driver;
