@@ -9,6 +9,7 @@ public static class LevelEndPanels
 {
     static readonly Vector2 CardSize = new(130, 190);
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+    static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = new(0.25f, 0.15f, 0.08f);
 
     public static void Build(Transform canvas, GameStats stats)
     {
@@ -46,8 +47,10 @@ public static class LevelEndPanels
         }
         HudParts.Image("GoldIcon", content, HudParts.Centre, new Vector2(-200, -70), new Vector2(70, 70), "ui/icon_coin");
         stats.goldRewardText = HudParts.Text("GoldRewardText", content, HudParts.Centre, new Vector2(-80, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
-        HudParts.Text("ExperienceLabel", content, HudParts.Centre, new Vector2(100, -70), new Vector2(100, 60), "XP", 40);
+        stats.goldRewardText.Color = TextColor;
+        HudParts.Text("ExperienceLabel", content, HudParts.Centre, new Vector2(80, -70), new Vector2(100, 60), "XP", 40).Color = TextColor;
         stats.experienceRewardText = HudParts.Text("ExperienceRewardText", content, HudParts.Centre, new Vector2(200, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
+        stats.experienceRewardText.Color = TextColor;
         TextButton("CollectButton", content, "ui/button_green", "Collect", new Vector2(0, -190), new Vector2(280, 100), () => Collect(stats));
         // Doubling the gold with a rewarded video needs the level's video manager; until it is there
         // the button stays hidden.
@@ -82,9 +85,9 @@ public static class LevelEndPanels
     {
         var size = new Vector2(800, 460);
         var content = Shell(canvas, "CongratsPanel", size, "Congratulations!");
-        HudParts.Text("Reached", content, HudParts.Centre, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44);
+        HudParts.Text("Reached", content, HudParts.Centre, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44).Color = TextColor;
         // Child 2 of the content shows the new experience level.
-        HudParts.Text("LevelText", content, HudParts.Centre, new Vector2(0, -80), new Vector2(300, 110), "", 96).Color = new Color(1f, 0.85f, 0.3f);
+        HudParts.Text("LevelText", content, HudParts.Centre, new Vector2(0, -80), new Vector2(300, 110), "", 96).Color = TitleColor;
         CloseButton(content, size, stats);
         return content.Parent!.GameObject;
     }
@@ -101,7 +104,7 @@ public static class LevelEndPanels
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
         HudParts.Image("Box", panel.Transform, HudParts.Centre, Vector2.Zero, size, "ui/panel").RaycastTarget = true;
         var content = HudParts.Rect("Content", panel.Transform, HudParts.Centre, Vector2.Zero, size).Transform;
-        HudParts.Text("Title", content, HudParts.TopCentre, new Vector2(0, -30), new Vector2(size.X - 200, 90), title, 72).Color = new Color(1f, 0.85f, 0.3f);
+        HudParts.Text("Title", content, HudParts.TopCentre, new Vector2(0, -30), new Vector2(size.X - 200, 90), title, 72).Color = TitleColor;
         panel.SetActive(false);
         return content;
     }
