@@ -59,6 +59,8 @@ public static class LevelSceneBuilder
         var hud = LevelHud.Build(canvas.Transform, stats, spawn);
         foreach (var (name, position) in map.PlacedDrops)
             GameObject.Instantiate(DropPrefabs.Template(name), new Vector3(position, 0f));
+        foreach (var position in map.Units)
+            GameObject.Instantiate(UnitPrefabs.Template(), new Vector3(position, 0f));
         var context = new LevelSceneContext
         {
             LevelCode = map.Code, Scene = scene, Manager = manager, Camera = camera, Canvas = canvas, Templates = templates,
