@@ -13,8 +13,10 @@ public partial class ItemPicker
         }
         if (touchCharmIndex >= 0)
         {
-            float r = ItemsPool.touchCharms[touchCharmIndex].range;
-            ShowIndicator(allowedIndicator, notAllowedIndicator, r);
+            // A charm's range is its zone's radius, where a tower's is the diameter of its reach:
+            // the same scale rule applied to the zone's diameter draws both at their true size.
+            float d = 2f * (2f * ItemsPool.touchCharms[touchCharmIndex].range);
+            ShowIndicator(allowedIndicator, notAllowedIndicator, d);
         }
         if (towerIndex >= 0)
         {

@@ -8,3 +8,10 @@ public partial class EnemySpawnTutorial : Component
 {
     public bool startGame;
 }
+
+public partial class EnemySettingsTutorial : Component
+{
+    public float enemyHealth = 5f;
+    public float enemySpeed = 2f;
+    public float initialSpeed;
+}

@@ -1,6 +1,9 @@
 namespace Stonewatch.Game;
 
-/// <summary>A cast charm: a short-lived zone that hurts or slows the enemies it catches.</summary>
+/// <summary>
+/// A cast charm: opens a short-lived zone where it lands, takes the enemies caught in it as
+/// infected, then hurts them once or in ticks and slows them for a while.
+/// </summary>
 public partial class TouchCharmBehaviour : Component
 {
     public int code;
@@ -13,7 +16,55 @@ public partial class TouchCharmBehaviour : Component
     public float coolDown;
     public int level = 1;
     public bool purchasable;
+    public float charmLifeTime;
+    public float enemyNormalSpeed, enemySlowedSpeed;
+    /// <summary>Enemies caught by the zone, in catch order; one may appear twice.</summary>
+    public List<GameObject> enemiesInfected = new();
     public GameObject? touchCharmZoneObject;
+    public GameObject? touchCharmZone;
+    public CircleCollider2D? zoneCollider;
     /// <summary>Played once when the charm is cast.</summary>
     public AudioClip? charmSound;
+
+    protected override void Start()
+    {
+        CreateZone();
+        loadUpgrades();
+        if (touchCharmZone != null) touchCharmZone.Transform.LocalScale = new Vector3(range, range, 0f);
+        if (zoneCollider != null) zoneCollider.Radius = 1f;
+        setLifeTime();
+        if (GameProgress.secondTutorialEnded)
+        {
+            StartRoutine(damageHits <= 0 ? damageOnce() : damageTemp());
+            StartRoutine(speedReducer());
+            StartRoutine(charmDisabler());
+        }
+        else StartRoutine(damageTempTutorial());
+    }
+
+    void CreateZone()
+    {
+        if (touchCharmZoneObject == null) return;
+        touchCharmZone = GameObject.Instantiate(touchCharmZoneObject, Transform.Position);
+        touchCharmZone.Transform.Rotation = 0f;
+        var zone = touchCharmZone.GetComponent<TouchCharmZone>();
+        if (zone != null) zone.touchCharm = this;
+        zoneCollider = touchCharmZone.GetComponent<CircleCollider2D>();
+    }
+
+    /// <summary>Damage and zone radius from the charm's catalogue record (card upgrades included).</summary>
+    public void loadUpgrades()
+    {
+        if (code < 0 || code >= ItemsPool.touchCharms.Length) return;
+        var record = ItemsPool.touchCharms[code];
+        damage = record.damage;
+        range = record.range;
+    }
+
+    public void setLifeTime() => charmLifeTime = MathF.Max(slownessTime, damageRate * damageHits + 1f);
+
+    /// <summary>The zone has stopped catching enemies: the signal for the effects to begin.</summary>
+    bool ZoneClosed => zoneCollider != null && !zoneCollider.Enabled;
+
+    void End() => GameObject.SetActive(false);
 }

@@ -3,7 +3,8 @@ namespace Stonewatch.Game;
 /// <summary>
 /// Makes the template object of a tower card. Root: <see cref="TowersSettings"/> (or the homing
 /// <see cref="MagicTowerSettings"/>), its range trigger and its animator with one state per facing.
-/// Children: 0 the body tagged "Tower", 1 the barrel, 2 the range circle, 3 the berserk effect.
+/// Children: 0 the body tagged "Tower", 1 the barrel, 2 the range circle, 3 the berserk effect,
+/// 4 the tower's own small canvas with the berserk indicator and time bar, kept over the tower.
 /// The shot template sits beside the tower under the same parent. The catalogue builder sets the
 /// stats afterwards.
 /// </summary>
@@ -29,6 +30,7 @@ public static class TowerPrefabs
         settings.barrel = new GameObject("Barrel", root.Transform) { Transform = { LocalPosition = new Vector3(0f, 0.9f, 0f) } };
         CreateRangeCircle(root);
         CreateBerserkEffect(root);
+        CreateBerserkUi(root, settings);
 
         for (int d = 0; d < Directions; d++)
         {
@@ -70,6 +72,30 @@ public static class TowerPrefabs
         renderer.SortOrder = 11;
         effect.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         effect.SetActive(false);
+    }
+
+    /// <summary>Drawn under the level's own UI; nothing in it takes touches, so the tower stays tappable.</summary>
+    static void CreateBerserkUi(GameObject root, TowersSettings settings)
+    {
+        var canvasObject = GameObject.CreateUi("BerserkUi", root.Transform);
+        canvasObject.AddComponent<Canvas>().SortOrder = -1;
+        var anchor = UiParts.Rect("Anchor", canvasObject.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
+        var follow = anchor.AddComponent<ScreenAnchor>();
+        follow.target = root.Transform;
+        settings.berserkIndicator = Untouchable(UiParts.Image("BerserkIndicator", anchor.Transform, "ui/icon_damage", UiParts.Center, new Vector2(0f, 150f), new Vector2(56f, 56f)));
+        settings.berserkBar = Untouchable(UiParts.Image("BerserkBar", anchor.Transform, "ui/bar_back", UiParts.Center, new Vector2(0f, 120f), new Vector2(110f, 16f)));
+        var counter = Untouchable(UiParts.Image("BerserkCounterBar", anchor.Transform, "ui/bar_fill", UiParts.Center, new Vector2(0f, 120f), new Vector2(104f, 12f)));
+        counter.Type = ImageType.Filled;
+        counter.FillMethod = FillMethod.Horizontal;
+        counter.Color = new Color(1f, 0.45f, 0.2f);
+        settings.berserkCounterBar = counter;
+    }
+
+    static Image Untouchable(Image image)
+    {
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
     }
 
     static GameObject CreateShot(int code, string towerName, Transform parent, bool homing)

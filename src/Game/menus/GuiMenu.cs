@@ -15,12 +15,17 @@ public partial class GuiMenu : Component
     public Label? messageWindowTextPublic;
     public AudioClip? closeWindowSound;
 
-    protected override void Start()
+    /// <summary>
+    /// Runs as the scene starts, before any component's first frame, so the home shell declares the
+    /// profile stale before the profile's own start-up looks at it.
+    /// </summary>
+    protected override void Awake()
     {
         Time.TimeScale = 1f;
         mainWindow = GameObject.Find("UI");
         effectsSource = GetComponent<AudioSource>();
         gameStats = GetComponent<GameStats>();
+        if (gameStats == null) startHome();
     }
 
     /// <summary>Shows window <paramref name="windowsIndex"/> while scene <paramref name="level"/> loads, then switches to it.</summary>

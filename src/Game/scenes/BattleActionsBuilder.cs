@@ -1,6 +1,6 @@
 namespace Stonewatch.Game;
 
-/// <summary>Adds the player's battle actions to a level scene: touch placement, card bar, potion bag, battle buttons, settings.</summary>
+/// <summary>Adds the player's battle actions to a level scene: touch placement, tower details, card bar, potion bag, battle buttons, settings.</summary>
 public static class BattleActionsBuilder
 {
     public static void AddTo(LevelSceneContext context)
@@ -11,6 +11,7 @@ public static class BattleActionsBuilder
         AddItemPicker(manager, context.Templates.Transform);
 
         var canvas = context.Canvas.Transform;
+        ItemDetailsUi.AddTo(manager, canvas);
         CardBarUi.CreateBar(canvas, stats);
         CardBarUi.CreatePotionBag(canvas, stats);
 
@@ -35,11 +36,8 @@ public static class BattleActionsBuilder
     {
         var indicator = new GameObject(name, templates);
         var renderer = indicator.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Scaled(Assets.Sprite(sprite), 0.5f);
+        renderer.Sprite = SpriteSizes.WithWorldWidth(Assets.Sprite(sprite), 0.5f);
         renderer.SortOrder = 30;
         return indicator;
     }
-
-    static Sprite? Scaled(Sprite? sprite, float worldWidth) =>
-        sprite == null ? null : new Sprite(sprite.Name, sprite.Texture, sprite.Region, sprite.Pivot, sprite.Region.Width / worldWidth);
 }

@@ -11,7 +11,7 @@ static class CatalogueTemplates
         settings.damage = e.damage;
         settings.fireRate = e.fireRate;
         settings.level = e.level;
-        settings.range = e.radius * 2f;
+        settings.range = e.radius;
         tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
         return tower;
     }
@@ -29,6 +29,7 @@ static class CatalogueTemplates
         b.range = e.range;
         b.level = e.level;
         b.purchasable = e.purchasable;
+        CharmPrefabs.AddZone(b, root);
         return charm;
     }
 

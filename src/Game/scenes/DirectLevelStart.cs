@@ -1,8 +1,9 @@
 namespace Stonewatch.Game;
 
 /// <summary>
-/// Development start (<see cref="GameConfig.directStartLevel"/>): once the profile is ready, loads
-/// that level straight away, once per run, giving a profile without cards a small starting deck.
+/// Development start (<see cref="GameConfig.directStartLevel"/>): once the profile is ready, selects
+/// that level once per run; the shell's campaign loader then starts it as if it had been played
+/// from the map (a profile without cards gets the starting deck).
 /// </summary>
 public sealed class DirectLevelStart : Component
 {
@@ -13,24 +14,8 @@ public sealed class DirectLevelStart : Component
         if (_done || !GameProgress.dataIsReady) return;
         _done = true;
         var scene = GameScenes.LevelScene(GameConfig.directStartLevel);
-        if (Runtime.Current.Scenes.IsRegistered(scene)) HomeLevelPicker.play(GameConfig.directStartLevel);
+        if (Runtime.Current.Scenes.IsRegistered(scene)) GameProgress.levelSelected = GameConfig.directStartLevel;
         else Log.Warning($"No scene {scene} to start.");
-    }
-
-    /// <summary>Owns and equips towers 0 and 1 and charms 0 to 2 when no card is equipped yet.</summary>
-    public static void EquipStartingDeck()
-    {
-        if (Array.Exists(GameProgress.towersDeck, c => c >= 0) || Array.Exists(GameProgress.charmsDeck, c => c >= 0)) return;
-        for (int i = 0; i < GameProgress.towersDeck.Length && i < 2; i++)
-        {
-            ItemsPool.towers[i].paid = true;
-            GameProgress.towersDeck[i] = i;
-        }
-        for (int i = 0; i < GameProgress.charmsDeck.Length && i < 3; i++)
-        {
-            ItemsPool.touchCharms[i].paid = true;
-            GameProgress.charmsDeck[i] = i;
-        }
     }
 
     public static void Reset() => _done = false;

@@ -1,8 +1,9 @@
 namespace Stonewatch.Game;
 
 /// <summary>
-/// Builds the home scene: camera, canvas with the loading screen and the message window, and the
-/// "Manager" object carrying the profile, the catalogue and the home screens.
+/// Builds the home scene: camera, the "UI" object with its windows (level map, loading screen,
+/// message window) and the "Manager" object carrying the profile, the catalogue, the shell and the
+/// home screens, which stay disabled until the profile is ready.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -14,26 +15,66 @@ public static class HomeSceneBuilder
     {
         var templates = CatalogueBuilder.Build();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
-        var canvas = GameObject.CreateUi("Canvas");
-        canvas.Tag = "UI";
-        canvas.AddComponent<Canvas>();
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.2f, 0.3f, 0.16f);
+        var ui = HomeUi.Build();
         var manager = new GameObject(ManagerName) { Tag = "Manager" };
-        HomeLevelPicker.Build(canvas.Transform, manager);
-        HomeUi.LoadingScreen(canvas.Transform, templates.Content.progress.advices);
-        var (window, text, close) = HomeUi.MessageWindow(canvas.Transform);
 
-        CatalogueBuilder.Configure(manager.AddComponent<ItemsPool>(), templates);
+        var pool = manager.AddComponent<ItemsPool>();
+        CatalogueBuilder.Configure(pool, templates);
+        ConfigureLevelButtons(pool, ui.Map.Levels, templates);
         manager.AddComponent<GameProgress>().levelsExperienceNeededPublic = (int[])templates.Content.progress.experienceCurve.Clone();
         var menu = manager.AddComponent<GuiMenu>();
-        menu.messageWindowPublic = window;
-        menu.messageWindowTextPublic = text;
-        menu.effectsSource = manager.AddComponent<AudioSource>();
+        menu.messageWindowPublic = ui.MessageWindow;
+        menu.messageWindowTextPublic = ui.MessageText;
+        menu.loadScreenText = ui.LoadScreenText;
+        menu.advices = (string[])templates.Content.progress.advices.Clone();
+        var audio = manager.AddComponent<AudioSource>();
+        menu.effectsSource = audio;
         menu.registerMessageWindow();
-        close.OnClick.AddListener(menu.closeMessageWindow);
+        ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
+        AddLevelSelection(manager, ui.Map).Enabled = false;
         manager.AddComponent<UpgradesStore>().Enabled = false;
         manager.AddComponent<DailyReward>().Enabled = false;
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
+    }
+
+    /// <summary>The map's level buttons carry the levels' configured values and are the catalogue's level objects.</summary>
+    static void ConfigureLevelButtons(ItemsPool pool, GameObject[] buttons, CatalogueBuilder.Templates templates)
+    {
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var source = templates.levels[i].GetComponent<LevelBehaviour>()!;
+            var b = buttons[i].AddComponent<LevelBehaviour>();
+            b.code = i;
+            b.starsLock = source.starsLock;
+            b.healthPoints = source.healthPoints;
+            b.manaPoints = source.manaPoints;
+            b.goldReward = source.goldReward;
+            b.experienceReward = source.experienceReward;
+            b.dropItems = (GameObject?[])source.dropItems.Clone();
+            b.dropProbs = (int[])source.dropProbs.Clone();
+            b.dropTimes = (int[])source.dropTimes.Clone();
+            pool.levelObjects[i] = buttons[i];
+        }
+    }
+
+    static LevelSelection AddLevelSelection(GameObject manager, LevelMapUi.Parts map)
+    {
+        var selection = manager.AddComponent<LevelSelection>();
+        selection.stages = map.Pages.Select(p => (GameObject?)p).ToArray();
+        selection.nextButton = map.Next.GameObject;
+        selection.prevButton = map.Previous.GameObject;
+        map.Next.OnClick.AddListener(selection.nextStages);
+        map.Previous.OnClick.AddListener(selection.previousStages);
+        selection.totalGold = map.Gold;
+        selection.totalStars = map.Stars;
+        selection.experienceLevel = map.ExperienceLevel;
+        selection.experienceLeft = map.ExperienceLeft;
+        selection.experienceNeededImage = map.ExperienceBar;
+        selection.levelDetails = map.Details.Panel;
+        selection.materialProb = map.Details.ChanceTemplate;
+        map.Details.Close.OnClick.AddListener(selection.closeLevelDetails);
+        return selection;
     }
 }

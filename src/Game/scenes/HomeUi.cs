@@ -1,56 +1,106 @@
 namespace Stonewatch.Game;
 
-/// <summary>The home scene's shared screen pieces: the loading screen and the message window.</summary>
+/// <summary>
+/// The home scene's "UI" object. Its children are the windows, addressed by child number: 0 the
+/// level map, 21 the loading screen, the ones between kept as slots for the home screens (with
+/// their slide states where the shell plays them), and the message window last, above them all.
+/// </summary>
 static class HomeUi
 {
-    public static GameObject LoadingScreen(Transform canvas, string[] advices)
+    public const int WindowCount = 22;
+
+    public sealed class Parts
     {
-        var screen = Panel("LoadingScreen", canvas, new Color(0.05f, 0.06f, 0.05f));
-        Text("LoadingText", screen.Transform, "Loading...", new Vector2(0, 60), 56);
-        var advice = advices.Length == 0 ? "" : advices[Rand.Range(0, advices.Length)];
-        Text("AdviceText", screen.Transform, advice, new Vector2(0, -80), 36);
-        screen.AddComponent<HomeLoadingScreen>();
-        return screen;
+        public required GameObject Root;
+        public required LevelMapUi.Parts Map;
+        public required Label LoadScreenText;
+        public required GameObject MessageWindow;
+        public required Label MessageText;
+        public required Button MessageClose;
     }
 
-    public static (GameObject window, Label text, Button close) MessageWindow(Transform canvas)
+    public static Parts Build()
     {
-        var window = GameObject.CreateUi("MessageWindow", canvas);
-        var rect = window.RectTransform!;
-        rect.SizeDelta = new Vector2(900, 420);
+        var root = GameObject.CreateUi("UI");
+        root.Tag = "UI";
+        root.AddComponent<Canvas>();
+        var map = LevelMapUi.Build(root.Transform);
+        for (int i = 1; i < GuiMenu.LoadingWindow; i++) Slot(i, root.Transform);
+        var advice = LoadingScreen(root.Transform);
+        var (window, text, close) = MessageWindow(root.Transform);
+        return new Parts { Root = root, Map = map, LoadScreenText = advice, MessageWindow = window, MessageText = text, MessageClose = close };
+    }
+
+    /// <summary>An empty window slot; the ones the shell animates get their slide states.</summary>
+    static void Slot(int index, Transform root)
+    {
+        var slot = Stretch(SlotName(index), root);
+        var below = new Vector2(0, -1200);
+        switch (index)
+        {
+            case 2 or 4 or 9: HomeAnimations.Slide(slot, "bankIn", "bankOut", below); break;
+            case 6: HomeAnimations.Slide(slot, "upgradeIn", "upgradeOut", below); break;
+            case 7: HomeAnimations.Slide(slot, "rewardIn", "rewardOut", below); break;
+            case 8: HomeAnimations.Slide(slot, "alchemyIn", "alchemyOut", below); break;
+            case 10:
+                HomeAnimations.Slide(Stretch("DeckMenu", slot.Transform), "deckMenuIn", "deckMenuOut", new Vector2(-2000, 0));
+                HomeAnimations.Slide(Stretch("Decks", slot.Transform), "decksIn", "decksOut", below);
+                break;
+            case 12: HomeAnimations.Slide(slot, "rewardMessageDown", "rewardMessageUp", new Vector2(0, 1200)); break;
+            case GuiMenu.TableIconsWindow:
+                HomeAnimations.Slide(slot, "tableIcons2", "tableIcons", new Vector2(0, -400));
+                slot.RectTransform!.AnchoredPosition = Vector2.Zero;
+                break;
+            case 20: slot.SetActive(false); break;
+        }
+    }
+
+    static string SlotName(int index) => index switch
+    {
+        6 => "UpgradesWindow",
+        7 => "DailyRewardWindow",
+        8 => "AlchemyWindow",
+        10 => "DeckWindow",
+        12 => "RewardMessage",
+        GuiMenu.TableIconsWindow => "TableIcons",
+        _ => "Window" + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    static Label LoadingScreen(Transform root)
+    {
+        var screen = Stretch("LoadingScreen", root);
+        var back = screen.AddComponent<Image>();
+        back.Sprite = Assets.Sprite("ui/map_page_2");
+        back.Color = new Color(0.35f, 0.4f, 0.5f);
+        HudParts.Image("Shade", screen.Transform, HudParts.Centre, Vector2.Zero, new Vector2(1300, 420), "ui/panel_dark", new Color(1, 1, 1, 0.92f));
+        HudParts.Text("Title", screen.Transform, HudParts.Centre, new Vector2(0, 110), new Vector2(1200, 130), "Stonewatch", 104);
+        HudParts.Text("LoadingText", screen.Transform, HudParts.Centre, new Vector2(0, 10), new Vector2(1200, 70), "Loading...", 48);
+        var advice = HudParts.Text("AdviceText", screen.Transform, HudParts.Centre, new Vector2(0, -100), new Vector2(1200, 90), "", 36);
+        advice.Color = new Color(0.95f, 0.88f, 0.6f);
+        return advice;
+    }
+
+    static (GameObject window, Label text, Button close) MessageWindow(Transform root)
+    {
+        var window = UiParts.Rect("MessageWindow", root, UiParts.Center, Vector2.Zero, new Vector2(980, 460));
         window.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
-        var text = Text("MessageText", window.Transform, "", new Vector2(0, 50), 40);
-        var button = GameObject.CreateUi("CloseMessageButton", window.Transform);
-        button.RectTransform!.SizeDelta = new Vector2(260, 90);
-        button.RectTransform.AnchoredPosition = new Vector2(0, -130);
-        var image = button.AddComponent<Image>();
-        image.Sprite = Assets.Sprite("ui/button_green");
-        var close = button.AddComponent<Button>();
-        close.TargetGraphic = image;
-        Text("CloseText", button.Transform, "OK", Vector2.Zero, 40);
+        var text = HudParts.Text("MessageText", window.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(860, 200), "", 44);
+        text.Color = new Color(0.25f, 0.16f, 0.08f);
+        var close = UiParts.Button("CloseMessageButton", window.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), () => { });
+        close.OnClick.RemoveAllListeners();
+        HudParts.Text("CloseText", close.Transform, HudParts.Centre, Vector2.Zero, new Vector2(300, 96), "OK", 44);
         window.SetActive(false);
         return (window, text, close);
     }
 
-    static GameObject Panel(string name, Transform parent, Color color)
+    /// <summary>A UI object filling its parent.</summary>
+    public static GameObject Stretch(string name, Transform parent)
     {
-        var panel = GameObject.CreateUi(name, parent);
-        var rect = panel.RectTransform!;
+        var obj = GameObject.CreateUi(name, parent);
+        var rect = obj.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        panel.AddComponent<Image>().Color = color;
-        return panel;
-    }
-
-    static Label Text(string name, Transform parent, string text, Vector2 position, float size)
-    {
-        var label = GameObject.CreateUi(name, parent);
-        label.RectTransform!.SizeDelta = new Vector2(1600, 100);
-        label.RectTransform.AnchoredPosition = position;
-        var l = label.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        return l;
+        return obj;
     }
 }

@@ -1,0 +1,20 @@
+namespace Stonewatch.Game;
+
+/// <summary>The level button's tap: the map shows this level's details.</summary>
+public partial class LevelBehaviour
+{
+    public LevelSelection? levelSelection;
+    public Button? levelButton;
+
+    protected override void Awake()
+    {
+        if (Transform.ChildCount == 0) return;
+        levelButton = Transform.GetChild(0).GameObject.GetComponent<Button>();
+        levelButton?.OnClick.AddListener(select);
+    }
+
+    void select()
+    {
+        if (levelSelection != null) levelSelection.levelSelectedDetails = code;
+    }
+}

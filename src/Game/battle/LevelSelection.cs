@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The level map of the home screen: pages of level buttons opened by the player's total stars,
+/// the stars won on each, gold and experience, and the details panel whose play button chooses the
+/// level. Set up each time it is enabled (once the profile is ready).
+/// </summary>
+public partial class LevelSelection : Component
+{
+    public const int StarsChild = 1, LockChild = 2, FirstStar = 3;
+
+    public GameObject?[] stages = new GameObject?[4];
+    public GameObject? stagesContainer;
+    public GameObject? nextButton, prevButton;
+    public Label? totalGold, totalStars, experienceLevel, experienceLeft;
+    public Image? experienceNeededImage;
+    public GameObject? levelDetails;
+    public GameObject? materialProb;
+    public GameObject?[] materialProbs = new GameObject?[5];
+    public int materialIndex;
+    public int levelSelectedDetails = -1;
+    /// <summary>The details panel is closed (up).</summary>
+    public static bool levelsDetailsUp = true;
+    public Vector2 firstPressPos, secondPressPos, currentSwipe, maxMargins, minMargins;
+    public AudioSource? audioSource;
+    public AudioClip? changeMap, openLevel, playSound, closeLevel;
+    public Button? levelButton;
+    public GameProgress? gameProgress;
+    public ItemsPool? itemsPool;
+    public GuiMenu? guiMenu;
+    public GameObject? tableIcons, deckCards, congratsPanel;
+
+    protected override void OnEnable()
+    {
+        audioSource = GetComponent<AudioSource>();
+        gameProgress = GetComponent<GameProgress>();
+        itemsPool = GetComponent<ItemsPool>();
+        guiMenu = GetComponent<GuiMenu>();
+        levelSelectedDetails = -1;
+        loadStars();
+        unlockLevels();
+        calculateLevelRewards();
+        if (totalStars != null) totalStars.Text = Decimal(gameProgress?.totalStars ?? 0);
+        levelIndicator();
+        StartRoutine(showGold());
+        BindPlayButton();
+        stagesContainer = stages.Length > 0 ? stages[0]?.Transform.Parent?.GameObject : null;
+        levelsDetailsUp = true;
+        maxMargins = new Vector2(Screen.Width * 0.85f, Screen.Width * 0.95f);
+        minMargins = new Vector2(Screen.Height * 0.15f, Screen.Height * 0.1f);
+        GameProgress.stageIndex = Math.Clamp(GameProgress.stageIndex, 0, Math.Max(0, stages.Length - 1));
+        PlayStage(GameProgress.stageIndex, "Stage1L2C");
+        checkStagesButtons();
+        StartRoutine(showDetails());
+    }
+
+    void BindPlayButton()
+    {
+        var play = levelDetails != null && levelDetails.Transform.ChildCount > 5 ? levelDetails.Transform.GetChild(5).GameObject.GetComponent<Button>() : null;
+        if (play == null || play == levelButton) return;
+        levelButton = play;
+        play.OnClick.AddListener(() => loadLevel(levelSelectedDetails));
+    }
+
+    /// <summary>The level buttons, in level order (the catalogue's level objects).</summary>
+    IEnumerable<(int code, GameObject level)> LevelButtons()
+    {
+        if (itemsPool == null) yield break;
+        for (int i = 0; i < itemsPool.levelObjects.Length; i++)
+            if (itemsPool.levelObjects[i] is { IsDestroyed: false } level) yield return (i, level);
+    }
+
+    public void loadStars()
+    {
+        foreach (var (i, level) in LevelButtons())
+            if (level.Transform.ChildCount > StarsChild) ShowStars(level.Transform.GetChild(StarsChild), GameProgress.punctuations[i]);
+    }
+
+    /// <summary>Shows the first <paramref name="stars"/> stars (children 3 to 5) for a rating of 1 to 3.</summary>
+    public static void ShowStars(Transform holder, int stars)
+    {
+        if (stars < 1 || stars > 3) return;
+        for (int s = 0; s < stars && FirstStar + s < holder.ChildCount; s++) holder.GetChild(FirstStar + s).GameObject.SetActive(true);
+    }
+
+    public void unlockLevels()
+    {
+        int stars = gameProgress?.totalStars ?? 0;
+        foreach (var (i, level) in LevelButtons())
+        {
+            var b = level.GetComponent<LevelBehaviour>();
+            if (b == null) continue;
+            bool locked = stars < b.starsLock;
+            var t = level.Transform;
+            if (t.ChildCount > LockChild)
+            {
+                t.GetChild(0).GameObject.SetActive(!locked);
+                t.GetChild(StarsChild).GameObject.SetActive(!locked);
+                var lockObject = t.GetChild(LockChild);
+                lockObject.GameObject.SetActive(locked);
+                if (locked && lockObject.ChildCount > 1 && lockObject.GetChild(1).GameObject.GetComponent<Label>() is { } text)
+                    text.Text = Decimal(b.starsLock);
+            }
+            b.code = i;
+            b.levelSelection = this;
+        }
+        levelsDetailsUp = true;
+    }
+
+    public void levelIndicator()
+    {
+        var needed = GameProgress.levelsExperienceNeeded;
+        int level = GameProgress.experienceLevel;
+        if (level >= needed.Length)
+        {
+            if (experienceLevel != null) experienceLevel.Text = Decimal(needed.Length);
+            return;
+        }
+        if (experienceLevel != null) experienceLevel.Text = Decimal(level);
+        if (experienceNeededImage == null) return;
+        if (level + 1 < needed.Length)
+            experienceNeededImage.FillAmount = needed[level + 1] > 0 ? (float)GameProgress.experienceLeft / needed[level + 1] : 1f;
+        else experienceNeededImage.FillAmount = 1f;
+    }
+
+    IEnumerator showGold()
+    {
+        while (true)
+        {
+            if (totalGold != null) totalGold.Text = Decimal(GameProgress.gold);
+            yield return new WaitSeconds(1f);
+        }
+    }
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

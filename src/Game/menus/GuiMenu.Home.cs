@@ -1,0 +1,91 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The home scene's half of the shell: the loading screen, the campaign loader that starts the
+/// level the map selects, and the home windows' slide animations.
+/// </summary>
+public partial class GuiMenu
+{
+    /// <summary>Loading screen of the home scene, also the progress window of a level load.</summary>
+    public const int LoadingWindow = 21;
+    public const string DeckCheckMessage = "Equip more cards on your deck!";
+
+    public Label? loadScreenText;
+    public string[] advices = Array.Empty<string>();
+    public bool loadOnce;
+    public Routine? startLoadingRef;
+    /// <summary>Child number of the open home window; 0 when none is open.</summary>
+    public int activeWindow;
+
+    void startHome()
+    {
+        registerMessageWindow();
+        StartRoutine(loadCampaign());
+        startLoadingRef = StartRoutine(startLoading());
+    }
+
+    /// <summary>Covers the home screen with an advice until the profile has been loaded again.</summary>
+    public IEnumerator startLoading()
+    {
+        Window(LoadingWindow)?.SetActive(true);
+        if (loadScreenText != null && advices.Length > 0) loadScreenText.Text = advices[Rand.Range(0, advices.Length)];
+        GameProgress.dataIsReady = false;
+        yield return new WaitUntil(() => GameProgress.dataIsReady);
+        musicSource = GetComponent<AudioSource>();
+        if (musicSource != null) musicSource.Enabled = true;
+        Window(LoadingWindow)?.SetActive(false);
+    }
+
+    /// <summary>Waits for the map to select a level, checks the decks and loads the level once.</summary>
+    public IEnumerator loadCampaign()
+    {
+        while (true)
+        {
+            yield return new WaitUntil(() => GameProgress.levelSelected >= 0);
+            StartingDeck.equipWhenEmpty();
+            if (!checkSpaces()) GameProgress.levelSelected = -1;
+            else if (!loadOnce) startLevelLoad(GameScenes.LevelScene(GameProgress.levelSelected));
+            yield return new WaitSeconds(0.1f);
+        }
+    }
+
+    /// <summary>Shown when the map opens a level whose map has not been made yet.</summary>
+    public const string LevelNotReadyMessage = "This level is still being built. Come back soon!";
+
+    void startLevelLoad(string scene)
+    {
+        if (!Runtime.Current.Scenes.IsRegistered(scene))
+        {
+            Log.Warning($"No scene {scene} to load.");
+            showMessageWindow(LevelNotReadyMessage);
+            GameProgress.levelSelected = -1;
+            return;
+        }
+        loadOnce = true;
+        StartRoutine(loadProgressBar(scene, LoadingWindow));
+    }
+
+    /// <summary>True when each deck has at most one empty slot; otherwise tells the player so.</summary>
+    public bool checkSpaces()
+    {
+        if (EmptySlots(GameProgress.towersDeck) <= 1 && EmptySlots(GameProgress.charmsDeck) <= 1) return true;
+        showMessageWindow(DeckCheckMessage);
+        return false;
+    }
+
+    static int EmptySlots(int[] deck) => deck.Count(slot => slot == -1);
+
+    public void saveButton() => GameProgress.save();
+
+    public void openUrl(string urlDirection) => Runtime.Current.Platform.OpenUrl(urlDirection);
+
+    /// <summary>Starts the first home tutorial, once it exists on this object.</summary>
+    public void startTutorial()
+    {
+        foreach (var component in GetComponents<Component>())
+            if (component.GetType().Name == "Tutorial") component.Enabled = true;
+    }
+
+    GameObject? Window(int index) =>
+        mainWindow != null && index < mainWindow.Transform.ChildCount ? mainWindow.Transform.GetChild(index).GameObject : null;
+}
