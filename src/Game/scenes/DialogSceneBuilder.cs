@@ -16,7 +16,7 @@ public static class DialogSceneBuilder
         var dialog = context.Manager.AddComponent<DialogManager>();
         var pages = DialogContent.PagesFor(context.LevelCode);
         var root = HomeUi.Stretch("StoryDialog", context.Canvas.Transform);
-        var panel = HomeUi.Stretch("DialogPanel", root.Transform);
+        var panel = HomeUi.Stretch("StoryPanel", root.Transform);
         panel.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.6f);
         panel.SetActive(false);
         dialog.character1 = Character("Hero", root.Transform, "ui/portrait_hero", DialogContent.Hero, HeroPlace, -OffScreen);

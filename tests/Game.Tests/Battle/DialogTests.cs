@@ -20,7 +20,7 @@ public class DialogTests : IDisposable
         var driver = BattleSetup.Load(2);
         var pages = DialogContent.PagesFor(2);
         Assert.Equal(3, pages.Length);
-        Assert.True(driver.IsShown("DialogPanel"));
+        Assert.True(driver.IsShown("StoryPanel"));
         Assert.False(driver.Spawn().startGame);
 
         for (int i = 0; i < pages.Length; i++)
@@ -33,7 +33,7 @@ public class DialogTests : IDisposable
             driver.Frame();
         }
 
-        Assert.False(driver.IsShown("DialogPanel"));
+        Assert.False(driver.IsShown("StoryPanel"));
         Assert.False(driver.IsShown("DialogNextButton"));
         Assert.True(GameProgress.dialogsEnded[2]);
         Assert.True(driver.Spawn().startGame);
@@ -47,7 +47,7 @@ public class DialogTests : IDisposable
         var map = LevelFiles.Load(2);
         var driver = BattleSetup.Load(map, tweak: _ => GameProgress.dialogsEnded[2] = true);
 
-        Assert.False(driver.IsShown("DialogPanel"));
+        Assert.False(driver.IsShown("StoryPanel"));
         Assert.False(driver.IsShown("DialogPage0"));
         Assert.True(driver.Spawn().startGame);
     }
@@ -58,7 +58,7 @@ public class DialogTests : IDisposable
         var driver = BattleSetup.Load(TestMaps.Make(code: 7));
 
         Assert.Equal(0, Dialog(driver).dialogsContainer!.Transform.ChildCount);
-        Assert.False(driver.IsShown("DialogPanel"));
+        Assert.False(driver.IsShown("StoryPanel"));
         Assert.True(driver.Spawn().startGame);
         Assert.False(GameProgress.dialogsEnded[7]);
     }
