@@ -25,6 +25,7 @@ public partial class RewardedVideoAdManager
     void rewardLevel()
     {
         reward = 2 * gameStats!.goldWon;
+        gameStats.rewardDoubled = true;
         if (gameStats.goldRewardText != null) gameStats.goldRewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
         if (multiplyRewardBtn != null) multiplyRewardBtn.Interactable = false;
     }
