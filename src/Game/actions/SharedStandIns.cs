@@ -1,17 +1,12 @@
 namespace Stonewatch.Game;
 
-// Members that belong to the battle tutorial and the battle camera, declared with the shape those
+// Members that belong to the battle tutorial, declared with the shape those
 // pieces give them so the battle actions build and can be tested before those pieces arrive. Each
 // declaration here goes away when its owner's file lands.
 
 public partial class EnemySpawnTutorial : Component
 {
     public bool startGame;
-}
-
-public partial class Navigation : Component
-{
-    public bool panDisabled;
 }
 
 public partial class EnemySettingsTutorial : Component
