@@ -31,18 +31,9 @@ public sealed class ChestTests
         var menu = manager.AddComponent<GuiMenu>();
         menu.Enabled = false;
         _chests = manager.AddComponent<ChestOpener>();
-        ChestWindowUi.Build(Stretch("Chests", root.Transform), Stretch("Map", root.Transform), _chests, menu);
+        ChestWindowUi.Build(DailyRewardScene.Stretch("Chests", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), _chests, menu);
         manager.SetActive(true);
         _driver.Frame();
-    }
-
-    static Transform Stretch(string name, Transform parent)
-    {
-        var obj = GameObject.CreateUi(name, parent);
-        obj.RectTransform!.AnchorMin = Vector2.Zero;
-        obj.RectTransform.AnchorMax = Vector2.One;
-        obj.RectTransform.SizeDelta = Vector2.Zero;
-        return obj.Transform;
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Net;
 using Stonewatch.Engine;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Menus;
 
@@ -21,6 +22,23 @@ public sealed class DailyRewardDayServer : HttpMessageHandler
         Answer = answer;
         GameConfig.serverAddress = Address;
         Http.Handler = this;
+    }
+
+    /// <summary>Steps frames until <paramref name="count"/> requests in all have been answered and the answer has been read.</summary>
+    public void RunUntilAnswered(SceneDriver driver, int count)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (Answered < count)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no day request answered in time");
+            driver.Frame();
+            Thread.Sleep(1);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            driver.Frame();
+            Thread.Sleep(5);
+        }
     }
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)

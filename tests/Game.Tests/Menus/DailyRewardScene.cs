@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
 
@@ -40,7 +39,7 @@ public sealed class DailyRewardScene
         menu.Enabled = false;
         var screen = manager.AddComponent<DailyReward>();
         var rewards = Enumerable.Range(0, 14).Select(i => RewardObject(i, manager.Transform)).ToList();
-        DailyRewardWindowUi.Build(slot.Transform, map.Transform, screen, menu, rewards);
+        DailyRewardWindowUi.Build(slot, map, screen, menu, rewards);
         manager.SetActive(true);
         return new DailyRewardScene(driver, screen);
     }
@@ -55,34 +54,18 @@ public sealed class DailyRewardScene
         return obj;
     }
 
-    static GameObject Stretch(string name, Transform parent)
+    /// <summary>A UI object filling its parent.</summary>
+    public static Transform Stretch(string name, Transform parent)
     {
         var obj = GameObject.CreateUi(name, parent);
-        obj.RectTransform!.AnchorMin = Vector2.Zero;
-        obj.RectTransform.AnchorMax = Vector2.One;
-        obj.RectTransform.SizeDelta = Vector2.Zero;
-        return obj;
+        obj.RectTransform!.AnchorMin = System.Numerics.Vector2.Zero;
+        obj.RectTransform.AnchorMax = System.Numerics.Vector2.One;
+        obj.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
+        return obj.Transform;
     }
 
-    /// <summary>Steps frames, letting replies arrive, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "condition not reached in time");
-            Driver.Frame();
-            Thread.Sleep(1);
-        }
-        for (int i = 0; i < 10; i++)
-        {
-            Driver.Frame();
-            Thread.Sleep(5);
-        }
-    }
-
-    /// <summary>Runs until the day server has answered <paramref name="count"/> requests in all, and the answer has been read.</summary>
-    public void RunUntilAnswered(DailyRewardDayServer server, int count) => RunUntil(() => server.Answered >= count);
+    /// <summary>Runs until the day server has answered <paramref name="count"/> requests in all.</summary>
+    public void RunUntilAnswered(DailyRewardDayServer server, int count) => server.RunUntilAnswered(Driver, count);
 
     public GameObject Card(int i) => Screen.emptyCards[i]!;
 

@@ -37,7 +37,7 @@ public sealed class VideoScene
         var menu = manager.AddComponent<GuiMenu>();
         menu.Enabled = false;
         Manager = manager.AddComponent<RewardedVideoAdManager>();
-        VideoWindowUi.Build(Stretch("Bank", root.Transform), Stretch("Map", root.Transform), Manager, menu);
+        VideoWindowUi.Build(DailyRewardScene.Stretch("Bank", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), Manager, menu);
         manager.SetActive(true);
         return this;
     }
@@ -46,7 +46,7 @@ public sealed class VideoScene
     {
         var root = GameObject.CreateUi("Canvas");
         root.AddComponent<Canvas>();
-        VictoryPanel = Stretch("GameWonPanel", root.Transform).GameObject;
+        VictoryPanel = DailyRewardScene.Stretch("GameWonPanel", root.Transform).GameObject;
         var label = HudParts.Text("GoldRewardText", VictoryPanel.Transform, HudParts.Centre, Vector2.Zero, new Vector2(200, 50), "", 40);
         var button = UiParts.Button("MultiplyRewardButton", VictoryPanel.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -200), new Vector2(300, 100), () => Manager.multiplyRewardButton());
         VictoryPanel.SetActive(false);
@@ -77,37 +77,8 @@ public sealed class VideoScene
         return manager;
     }
 
-    static Transform Stretch(string name, Transform parent)
-    {
-        var obj = GameObject.CreateUi(name, parent);
-        obj.RectTransform!.AnchorMin = Vector2.Zero;
-        obj.RectTransform.AnchorMax = Vector2.One;
-        obj.RectTransform.SizeDelta = Vector2.Zero;
-        return obj.Transform;
-    }
-
-    /// <summary>Steps frames, letting day replies arrive, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "condition not reached in time");
-            Driver.Frame();
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>Until the day server has answered <paramref name="count"/> requests and the answer has been read.</summary>
-    public void RunUntilAnswered(DailyRewardDayServer server, int count)
-    {
-        RunUntil(() => server.Answered >= count);
-        for (int i = 0; i < 10; i++)
-        {
-            Driver.Frame();
-            Thread.Sleep(5);
-        }
-    }
+    /// <summary>Until the day server has answered <paramref name="count"/> requests in all.</summary>
+    public void RunUntilAnswered(DailyRewardDayServer server, int count) => server.RunUntilAnswered(Driver, count);
 
     /// <summary>Plays a whole video (the stand-in's length and a little more).</summary>
     public void Watch() => Driver.Advance(Ad.VideoSeconds + 0.2f);
