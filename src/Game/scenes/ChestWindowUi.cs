@@ -44,7 +44,7 @@ public static class ChestWindowUi
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         RewardWindowParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(1200, 80), "New stones!", 64));
         var cards = new GameObject?[ChestOpener.CardCount];
-        for (int i = 0; i < cards.Length; i++) cards[i] = StoneCard(i, panel.Transform, (i - 1.5f) * 330);
+        for (int i = 0; i < cards.Length; i++) cards[i] = StoneCard(i, panel.Transform, (i - 1.5f) * 340);
         RewardWindowParts.GreenButton("CollectMaterialsButton", panel.Transform, new Vector2(0, -320), new Vector2(340, 104), "Collect", chests.collectMaterials);
         window.SetActive(false);
         return (window, cards);
@@ -52,13 +52,14 @@ public static class ChestWindowUi
 
     static GameObject StoneCard(int index, Transform panel, float x)
     {
-        var card = UiParts.Image("NewCard" + index, panel, "cards/card_frame_stone", UiParts.Center, new Vector2(x, 10), StoneCardSize);
+        var card = UiParts.Image("NewCard" + index, panel, "cards/card_frame_stone", UiParts.Center, new Vector2(x, 40), StoneCardSize);
         card.RaycastTarget = false;
         var t = card.Transform;
         RewardWindowParts.Dark(HudParts.Text("StoneName", t, HudParts.TopCentre, new Vector2(0, -22), new Vector2(270, 50), "", 34));
-        RewardWindowParts.Dark(HudParts.Text("StoneDescription", t, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(236, 110), "", 20));
+        // The frame's strip is narrow: the description goes under the card, the rareness into the strip.
+        RewardWindowParts.Dark(HudParts.Text("StoneDescription", t, HudParts.Centre, new Vector2(0, -StoneCardSize.Y / 2 - 36), new Vector2(330, 44), "", 22));
         UiParts.Image("StoneImage", t, null, UiParts.Center, new Vector2(0, 40), new Vector2(150, 150)).RaycastTarget = false;
-        HudParts.Text("StoneRareness", t, HudParts.Centre, new Vector2(0, -62), new Vector2(250, 44), "", 34);
+        HudParts.Text("StoneRareness", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(230, 50), "", 36);
         return card.GameObject;
     }
 }
