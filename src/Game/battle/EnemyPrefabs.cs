@@ -20,7 +20,8 @@ public static class EnemyPrefabs
         return PrefabHolder.GetOrCreate("enemies", data.name, parent => Create(data, parent));
     }
 
-    public static GameObject Create(EnemyKind data, Transform parent)
+    /// <param name="settings">the enemy component to use (the battle tutorial passes its variant); a plain one when null</param>
+    public static GameObject Create(EnemyKind data, Transform parent, EnemySettings? settings = null)
     {
         var root = new GameObject(data.name, parent) { Tag = "Enemy" };
         root.Transform.LocalScale = new Vector3(data.scale, data.scale, 1f);
@@ -29,7 +30,7 @@ public static class EnemyPrefabs
         root.AddComponent<CircleCollider2D>().Radius = ColliderRadius;
         root.AddComponent<Rigidbody2D>().IsKinematic = true;
         var animator = root.AddComponent<Animator>();
-        var settings = root.AddComponent<EnemySettings>();
+        settings = (EnemySettings)root.AddComponent(settings ?? new EnemySettings());
         settings.isBoss = data.isBoss;
         settings.enemyHealth = data.enemyHealth;
         settings.enemySpeed = data.enemySpeed;

@@ -71,6 +71,8 @@ public static class LevelSceneBuilder
         manager.AddComponent<TilesHighlight>();
         manager.AddComponent<Navigation>().mapBounds = map.CameraBounds;
         LevelEndPanels.Build(canvas.Transform, stats);
+        // The first level doubles as the battle tutorial.
+        if (map.Code == TutorialSceneBuilder.LevelCode) TutorialSceneBuilder.AddTo(context);
         return context;
     }
 
