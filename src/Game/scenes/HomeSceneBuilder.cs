@@ -34,7 +34,7 @@ public static class HomeSceneBuilder
         ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
         AddLevelSelection(manager, ui.Map).Enabled = false;
         manager.AddComponent<UpgradesStore>().Enabled = false;
-        manager.AddComponent<DailyReward>().Enabled = false;
+        RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
