@@ -48,7 +48,7 @@ public static class AlchemyWindowUi
         float top = PanelSize.Y / 2 - 110;
         TextButton("RecipesTab", panel, new Vector2(-PanelSize.X / 2 + 200, top), new Vector2(280, 86), "Recipes", 40, store.filterRecipesButton);
         TextButton("MaterialsTab", panel, new Vector2(-PanelSize.X / 2 + 500, top), new Vector2(280, 86), "Materials", 40, store.filterMaterialsButton);
-        store.filterLabelText = Dark(HudParts.Text("FilterLabel", panel, HudParts.Centre, new Vector2(PanelSize.X / 2 - 330, top), new Vector2(500, 70), "", 46, TextAlign.Right));
+        store.filterLabelText = Dark(HudParts.Text("FilterLabel", panel, HudParts.Centre, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
     }
 
     /// <summary>The clipped grid area, its scroll content and the card template the store copies.</summary>

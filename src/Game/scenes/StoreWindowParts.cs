@@ -23,7 +23,7 @@ static class StoreWindowParts
     public static Button Header(Transform panel, string title, Vector2 panelSize, Action close)
     {
         var ribbon = HudParts.Image("TitleRibbon", panel, HudParts.Centre, new Vector2(0, panelSize.Y / 2 - 8), new Vector2(520, 96), "ui/button_blue");
-        Light(HudParts.Text("Title", ribbon.Transform, HudParts.Centre, new Vector2(0, 2), new Vector2(500, 90), title, 54));
+        Light(HudParts.Text("WindowTitle", ribbon.Transform, HudParts.Centre, new Vector2(0, 2), new Vector2(500, 90), title, 54));
         return CloseButton(panel, new Vector2(panelSize.X / 2 - 40, panelSize.Y / 2 - 40), close);
     }
 

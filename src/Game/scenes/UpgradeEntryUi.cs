@@ -17,10 +17,10 @@ static class UpgradeEntryUi
         entry.TargetGraphic = back;
         var t = back.Transform;
         float left = -size.X / 2;
-        Light(HudParts.Text("Name", t, HudParts.Centre, new Vector2(left + 560, 46), new Vector2(700, 64), "", 46, TextAlign.Left));
+        Light(HudParts.Text("Name", t, HudParts.Centre, new Vector2(left + 610, 46), new Vector2(700, 64), "", 46, TextAlign.Left));
         var picture = Decor(UiParts.Image("Picture", t, null, UiParts.Center, new Vector2(left + 120, 0), new Vector2(165, 220)));
         picture.PreserveAspect = true;
-        Light(HudParts.Text("Description", t, HudParts.Centre, new Vector2(left + 560, -30), new Vector2(700, 80), "", 32, TextAlign.Left)).Color = new Color(0.9f, 0.85f, 0.75f);
+        Light(HudParts.Text("Description", t, HudParts.Centre, new Vector2(left + 610, -30), new Vector2(700, 80), "", 32, TextAlign.Left)).Color = new Color(0.9f, 0.85f, 0.75f);
         var buy = TextButton("BuyButton", t, new Vector2(size.X / 2 - 180, 0), new Vector2(280, 100), "", 42);
         buy.Transform.GetChild(0).GameObject.RectTransform!.AnchoredPosition = new Vector2(22, 2);
         Decor(UiParts.Image("Coin", buy.Transform, "ui/icon_coin", UiParts.Center, new Vector2(-92, 0), new Vector2(50, 50)));
@@ -36,7 +36,7 @@ static class UpgradeEntryUi
     static void LevelLock(Transform entry, Vector2 position)
     {
         var badge = Decor(UiParts.Image("LevelLock", entry, "ui/icon_lock", UiParts.Center, position + new Vector2(0, 20), new Vector2(72, 72)));
-        var level = Light(HudParts.Text("Level", badge.Transform, HudParts.Centre, new Vector2(44, -66), new Vector2(80, 44), "", 34, TextAlign.Left));
+        var level = Light(HudParts.Text("Level", badge.Transform, HudParts.Centre, new Vector2(50, -66), new Vector2(80, 44), "", 34, TextAlign.Left));
         level.Color = Gold;
         Light(HudParts.Text("Caption", badge.Transform, HudParts.Centre, new Vector2(-46, -66), new Vector2(100, 44), "Level", 30, TextAlign.Right));
         badge.GameObject.SetActive(false);
