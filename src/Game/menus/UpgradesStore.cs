@@ -12,6 +12,8 @@ public partial class UpgradesStore : Component
     // List entry elements, in child order.
     public const int NameElement = 0, PictureElement = 1, DescriptionElement = 2, BuyButtonElement = 3, IndexElement = 4,
         LevelLockElement = 5, NewMarkerElement = 6;
+    /// <summary>The coin beside the buy button's price, hidden once the upgrade is bought.</summary>
+    public const int BuyCoinElement = 1;
 
     public GameObject? message;
     public GameObject? content;
@@ -67,6 +69,7 @@ public partial class UpgradesStore : Component
             SetSprite(Child(t, PictureElement), record.image);
             SetText(Child(t, DescriptionElement), record.description);
             SetText(Child(t, BuyButtonElement), Decimal(record.price));
+            Show(Child(Child(t, BuyButtonElement), BuyCoinElement), true);
             SetText(Child(t, IndexElement), Decimal(i));
             if (buy != null) buy.Interactable = true;
             Show(Child(t, LevelLockElement), false);
@@ -110,6 +113,7 @@ public partial class UpgradesStore : Component
         var buy = Child(entry, BuyButtonElement);
         SetText(buy, "Unlocked");
         SetInteractable(buy, false);
+        Show(Child(buy, BuyCoinElement), false);
     }
 
     public void showMessage(string messageText)

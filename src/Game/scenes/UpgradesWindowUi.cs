@@ -11,7 +11,7 @@ public static class UpgradesWindowUi
     public const int WindowIndex = 6;
     public const float BarX = -190f;
     static readonly Vector2 PanelSize = new(1400, 880);
-    static readonly Vector2 ViewSize = new(1260, 700);
+    static readonly Vector2 ViewSize = new(1260, 760);
     static readonly Vector2 EntrySize = new(1220, UpgradesStore.EntryScroll);
 
     public static void Build(Transform window, Transform map, GuiMenu menu, UpgradesStore store)
@@ -37,7 +37,7 @@ public static class UpgradesWindowUi
     /// <summary>The clipped list area, its scroll content (top edge at the area's top) and the entry template.</summary>
     static (GameObject content, Button template) List(Transform panel)
     {
-        var view = HudParts.Rect("UpgradesView", panel, HudParts.TopCentre, new Vector2(0, -120), ViewSize);
+        var view = HudParts.Rect("UpgradesView", panel, HudParts.TopCentre, new Vector2(0, -72), ViewSize);
         view.AddComponent<Image>().Color = new Color(0.2f, 0.13f, 0.07f, 0.35f);
         var scroll = view.AddComponent<ScrollRect>();
         var height = EntrySize.Y * ItemsPool.UpgradeCount;
