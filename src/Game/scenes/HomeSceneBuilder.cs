@@ -39,6 +39,7 @@ public static class HomeSceneBuilder
         upgrades.Enabled = false;
         AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, templates);
         manager.AddComponent<DailyReward>().Enabled = false;
+        AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
     }
