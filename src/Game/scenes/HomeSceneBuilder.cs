@@ -33,7 +33,11 @@ public static class HomeSceneBuilder
         menu.registerMessageWindow();
         ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
         AddLevelSelection(manager, ui.Map).Enabled = false;
-        manager.AddComponent<UpgradesStore>().Enabled = false;
+        // Permanent upgrades (window 6) and alchemy store (window 8).
+        var upgrades = manager.AddComponent<UpgradesStore>();
+        UpgradesWindowUi.Build(ui.Root.Transform.GetChild(UpgradesWindowUi.WindowIndex), ui.Map.Window.Transform, menu, upgrades);
+        upgrades.Enabled = false;
+        AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, templates);
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();

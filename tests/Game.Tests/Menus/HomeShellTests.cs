@@ -154,9 +154,10 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 
         Assert.Equal(GameScenes.LevelScene(0), run.Driver.Runtime.Scenes.Active.Name);
         Assert.Equal(0, GameProgress.levelSelected);
-        Assert.Equal(new[] { 0, 1 }, GameProgress.towersDeck);
-        Assert.Equal(new[] { 0, 1, 2 }, GameProgress.charmsDeck);
-        Assert.True(ItemsPool.towers[1].paid);
+        // The last slot of each deck stays locked until its permanent upgrade is bought.
+        Assert.Equal(new[] { 0, -2 }, GameProgress.towersDeck);
+        Assert.Equal(new[] { 0, 1, -2 }, GameProgress.charmsDeck);
+        Assert.True(ItemsPool.towers[0].paid);
     }
 
     [Fact]

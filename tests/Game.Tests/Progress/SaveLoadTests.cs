@@ -69,7 +69,10 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         GameProgress.punctuations[4] = 2;
         GameProgress.dialogsEnded[3] = true;
         GameProgress.towersDeck[0] = 1;
-        GameProgress.charmsDeck[2] = 4;
+        // The extra (last) slots follow the slot upgrades when the home screens are enabled, so the
+        // equipped charm sits in a regular slot and the locked tower slot is saved as locked.
+        GameProgress.charmsDeck[1] = 4;
+        GameProgress.towersDeck[1] = -2;
         GameProgress.paidRecipes[0] = true;
         GameProgress.videoViewsPerday = 2;
         GameProgress.lastDayVideoSeen = 100;
@@ -101,8 +104,8 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(7, GameProgress.levels[5]);
         Assert.Equal((3, 2), (GameProgress.punctuations[2], GameProgress.punctuations[4]));
         Assert.True(GameProgress.dialogsEnded[3]);
-        Assert.Equal(new[] { 1, -1 }, GameProgress.towersDeck);
-        Assert.Equal(new[] { -1, -1, 4 }, GameProgress.charmsDeck);
+        Assert.Equal(new[] { 1, -2 }, GameProgress.towersDeck);
+        Assert.Equal(new[] { -1, 4, -1 }, GameProgress.charmsDeck);
         Assert.True(GameProgress.paidRecipes[0]);
         Assert.Equal((2, 100, 99, 5), (GameProgress.videoViewsPerday, GameProgress.lastDayVideoSeen, GameProgress.lastDayPlayed, GameProgress.lastRewardGiven));
         Assert.Equal((1, 2, 3, 1), (GameProgress.commonChests, GameProgress.rareChests, GameProgress.legendaryChests, GameProgress.stageIndex));

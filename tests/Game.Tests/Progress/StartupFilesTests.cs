@@ -69,7 +69,8 @@ public class StartupFilesTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(GameProgress.rewardTaken && GameProgress.firstTutorialEnded);
         Assert.Equal(400, GameProgress.lastDayPlayed);
         Assert.Equal(new[] { 3, 2, 1 }, GameProgress.punctuations[..3]);
-        Assert.Equal(new[] { 0, -1 }, GameProgress.towersDeck);
+        // The last tower slot is locked (its upgrade is not bought); the charm slot upgrade is.
+        Assert.Equal(new[] { 0, -2 }, GameProgress.towersDeck);
         Assert.Equal(new[] { 1, 0, -1 }, GameProgress.charmsDeck);
         Assert.Equal((true, 3), (ItemsPool.towers[0].paid, ItemsPool.towers[0].level));
         Assert.False(ItemsPool.towers[1].paid);

@@ -1,0 +1,146 @@
+using static Stonewatch.Game.StoreElements;
+
+namespace Stonewatch.Game;
+
+/// <summary>The store grid: building it once and filling it with recipes or with stones.</summary>
+public partial class AlchemyStore
+{
+    public const float CellPitch = 1.8f;
+
+    // Grid card elements, in child order.
+    public const int PictureElement = 0, PriceElement = 1, CoinElement = 2, CountBadgeElement = 3, CountElement = 4,
+        LevelLockElement = 5, SpareElement = 6, StatusElement = 7, TypeBadgeElement = 8, NewMarkerElement = 9;
+
+    /// <summary>One card per stone in the catalogue, row by row, spaced 1.8 card sizes apart inside the template's parent.</summary>
+    public void createCards()
+    {
+        if (recipeCard?.RectTransform is not { Parent: RectTransform parent } template) return;
+        var cell = template.SizeDelta * CellPitch;
+        int rows = (int)MathF.Floor(parent.Rect.Height / cell.Y);
+        int columns = (int)MathF.Floor(parent.Rect.Width / cell.X);
+        int made = 0;
+        for (int r = 0; r < rows && made < emptyCards.Length; r++)
+            for (int c = 0; c < columns && made < emptyCards.Length; c++)
+            {
+                var card = GameObject.Instantiate(recipeCard, parent);
+                card.Name = recipeCard.Name + Decimal(made);
+                card.RectTransform!.AnchoredPosition = template.AnchoredPosition + new Vector2(cell.X * c, -cell.Y * r);
+                emptyCards[made++] = card;
+            }
+        recipeCard.SetActive(false);
+    }
+
+    /// <summary>Empties every grid card and hides it.</summary>
+    public void cleanCardsInDeck()
+    {
+        foreach (var card in emptyCards)
+        {
+            if (card == null) continue;
+            card.SetActive(false);
+            var t = card.Transform;
+            SetInteractable(t, true);
+            foreach (int text in new[] { PriceElement, CountElement, LevelLockElement, SpareElement, StatusElement }) SetText(Child(t, text), "");
+            foreach (int hidden in new[] { CoinElement, CountBadgeElement, LevelLockElement, SpareElement, TypeBadgeElement, NewMarkerElement })
+                Show(Child(t, hidden), false);
+            if (card.GetComponent<RecipeCard>() is { } recipe) recipe.Enabled = false;
+            if (card.GetComponent<MaterialCard>() is { } material) material.Enabled = false;
+            ButtonOf(t)?.OnClick.RemoveAllListeners();
+        }
+    }
+
+    /// <summary>The recipe tab: card i for recipe i, each cookable once its result's level is reached.</summary>
+    public void filterRecipeCards(GameObject?[] cards, GameObject?[] recipeObjects, AlchemyStore alchemyStore)
+    {
+        SetCaption("Recipes");
+        cleanCardsInDeck();
+        for (int i = 0; i < recipeObjects.Length && i < cards.Length; i++)
+        {
+            var recipe = recipeObjects[i]?.GetComponent<RecipeBehaviour>();
+            if (cards[i] is not { } card || recipe == null) continue;
+            FillRecipeCard(card, i, recipe, alchemyStore);
+        }
+        PlayOnce(dismissCardSound);
+        filterRecipes = false;
+    }
+
+    void FillRecipeCard(GameObject card, int index, RecipeBehaviour recipe, AlchemyStore alchemyStore)
+    {
+        var t = card.Transform;
+        card.SetActive(true);
+        var recipeCardComponent = card.GetComponent<RecipeCard>();
+        if (recipeCardComponent != null)
+        {
+            recipeCardComponent.alchemyStore = alchemyStore;
+            recipeCardComponent.recipeIndex = index;
+            recipeCardComponent.paid = true;
+            recipeCardComponent.Enabled = true;
+        }
+        SetSprite(t, recipeSprite);
+        SetInteractable(t, true);
+        SetText(Child(t, StatusElement), "Cook");
+        SetSprite(Child(t, PictureElement), resultImage(recipe));
+        int levelLock = resultLevelLock(recipe);
+        int level = GameProgress.experienceLevel;
+        if (level < levelLock)
+        {
+            SetInteractable(t, false);
+            SetText(Child(t, StatusElement), "");
+            Show(Child(t, LevelLockElement), true);
+            SetText(Child(t, LevelLockElement), Decimal(levelLock));
+        }
+        if (GameProgress.newLevelReached && level > 1 && levelLock == level) Show(Child(t, NewMarkerElement), true);
+        if (recipe.recipeType == RecipeTypes.charm && ItemsPool.touchCharms[recipe.resultCharmCode].paid)
+        {
+            SetInteractable(t, false);
+            SetText(Child(t, StatusElement), "On Deck");
+        }
+    }
+
+    /// <summary>The materials tab: the stones that are owned or on sale, packed from the first card.</summary>
+    public void filterMaterialCards(GameObject?[] cards, AlchemyStore alchemyStore)
+    {
+        SetCaption("Materials");
+        cleanCardsInDeck();
+        int next = 0;
+        for (int i = 0; i < ItemsPool.materials.Length && next < cards.Length; i++)
+        {
+            var stone = ItemsPool.materials[i];
+            if (stone.paid <= 0 && !stone.purchasable) continue;
+            if (cards[next++] is { } card) FillMaterialCard(card, i, stone, alchemyStore);
+        }
+        PlayOnce(dismissCardSound);
+        filterMaterials = false;
+    }
+
+    void FillMaterialCard(GameObject card, int index, MaterialData stone, AlchemyStore alchemyStore)
+    {
+        var t = card.Transform;
+        SetSprite(t, cardSprite);
+        if (card.GetComponent<MaterialCard>() is { } material)
+        {
+            material.materialIndex = index;
+            material.alchemyStore = alchemyStore;
+            material.Enabled = true;
+        }
+        card.SetActive(true);
+        card.Name = stone.materialName;
+        card.Tag = "Material";
+        SetSprite(Child(t, PictureElement), stone.image);
+        Show(Child(t, TypeBadgeElement), true);
+        SetSprite(Child(Child(t, TypeBadgeElement), 0), materialIconFinder(stone.materialType));
+        Show(Child(t, CoinElement), true);
+        SetText(Child(t, PriceElement), Decimal(stone.price));
+        if (stone.paid <= 0) return;
+        Show(Child(t, CountBadgeElement), true);
+        SetText(Child(t, CountElement), "x" + Decimal(stone.paid));
+        if (stone.purchasable) return;
+        SetText(Child(t, PriceElement), "");
+        Show(Child(t, CoinElement), false);
+        SetText(Child(t, StatusElement), "Collected");
+    }
+
+    void SetCaption(string caption)
+    {
+        if (filterLabelText != null) filterLabelText.Text = caption;
+    }
+}

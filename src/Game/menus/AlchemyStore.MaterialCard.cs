@@ -1,0 +1,72 @@
+using static Stonewatch.Game.StoreElements;
+
+namespace Stonewatch.Game;
+
+/// <summary>A grid card on the materials tab: opens the buy popup for its stone and buys one unit at a time.</summary>
+public class MaterialCard : Component
+{
+    public AlchemyStore? alchemyStore;
+    public AudioSource? audioSource;
+    public int materialIndex;
+    public Button? thisButton;
+
+    protected override void OnEnable()
+    {
+        audioSource ??= alchemyStore?.audioSource;
+        thisButton = GetComponent<Button>();
+        thisButton?.OnClick.AddListener(() => buyPreview(materialIndex));
+    }
+
+    public void buyPreview(int index)
+    {
+        if (alchemyStore == null) return;
+        loadMaterialPreview(index, alchemyStore.BuyContent);
+        alchemyStore.ShowBuyHeader("Buy Material", cooked: false);
+        buyButtonEnabler(index);
+        alchemyStore.buyPreview?.SetActive(true);
+    }
+
+    /// <summary>Fills a popup content part with the stone: name, description, picture, type icon and owned count.</summary>
+    public void loadMaterialPreview(int index, Transform? preview)
+    {
+        if (alchemyStore == null) return;
+        var stone = ItemsPool.materials[index];
+        AlchemyStore.FillContent(preview, stone.materialName, stone.description, stone.image, alchemyStore.materialIconFinder(stone.materialType));
+        var count = Child(preview, AlchemyStore.PreviewCountElement);
+        Show(count, stone.paid > 0);
+        if (stone.paid > 0) SetText(count, "x" + Decimal(stone.paid));
+    }
+
+    /// <summary>The buy button is offered for a stone on sale and can be pressed only while the gold covers its price.</summary>
+    public void buyButtonEnabler(int index)
+    {
+        var button = alchemyStore?.BuyButton;
+        if (button == null) return;
+        var stone = ItemsPool.materials[index];
+        button.OnClick.RemoveAllListeners();
+        SetText(Child(button.Transform, 0), Decimal(stone.price));
+        if (!stone.purchasable)
+        {
+            button.GameObject.SetActive(false);
+            Show(Child(alchemyStore!.buyPreview, AlchemyStore.BuyHeaderElement), false);
+            return;
+        }
+        button.GameObject.SetActive(true);
+        button.Interactable = GameProgress.gold >= stone.price;
+        if (button.Interactable) button.OnClick.AddListener(() => buyButton(index));
+    }
+
+    public void buyButton(int index)
+    {
+        if (alchemyStore == null) return;
+        var stone = ItemsPool.materials[index];
+        if (GameProgress.gold < stone.price || !stone.purchasable) return;
+        GameProgress.gold -= stone.price;
+        stone.paid += 1;
+        loadMaterialPreview(index, alchemyStore.BuyContent);
+        GameProgress.save();
+        alchemyStore.filterMaterialCards(alchemyStore.emptyCards, alchemyStore);
+        alchemyStore.PlayOnce(alchemyStore.buySound);
+        buyButtonEnabler(index);
+    }
+}

@@ -1,0 +1,96 @@
+using static Stonewatch.Game.StoreElements;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The steps the alchemy tutorial drives: they work on the first recipe, treat its result as a
+/// potion and skip the availability checks.
+/// </summary>
+public partial class AlchemyStore
+{
+    RecipeBehaviour? FirstRecipe => recipes.Length > 0 ? recipes[0]?.GetComponent<RecipeBehaviour>() : null;
+
+    PassiveData? FirstRecipePotion => FirstRecipe is { } r ? ItemsPool.passives[r.resultPassiveCode] : null;
+
+    public void buyRecipePreviewTutorial()
+    {
+        if (FirstRecipe is not { } recipe || FirstRecipePotion is not { } potion) return;
+        FillContent(BuyContent, recipes[0]!.Name, potion.description, potion.image, potionIcon);
+        ShowOfferedPrice(recipe.price);
+        buyPreview?.SetActive(true);
+    }
+
+    public void buyRecipeButtonTutorial()
+    {
+        if (FirstRecipe is not { } recipe) return;
+        GameProgress.gold -= recipe.price;
+        if (GameProgress.paidRecipes.Length > 0) GameProgress.paidRecipes[0] = true;
+        GameProgress.save();
+        buyPreview?.SetActive(false);
+        filterRecipeCards(emptyCards, recipes, this);
+        PlayOnce(buySound);
+        cookRecipePreviewTutorial();
+    }
+
+    public void cookRecipePreviewTutorial()
+    {
+        if (FirstRecipePotion is not { } potion) return;
+        FillContent(CookContent, recipes[0]!.Name, potion.description, potion.image, potionIcon);
+        cookPreview?.SetActive(true);
+        buyPreview?.SetActive(false);
+        loadIngredientMaterialsTutorial();
+        cookOnce = true;
+    }
+
+    public void loadIngredientMaterialsTutorial()
+    {
+        if (FirstRecipe is not { } recipe) return;
+        FillIngredientPanels(recipe.ingredients);
+        if (CookButton != null) CookButton.Interactable = true;
+    }
+
+    public void buyMaterialPreviewTutorial(int materialIndex)
+    {
+        var stone = ItemsPool.materials[materialIndex];
+        FillContent(BuyContent, stone.materialName, stone.description, stone.image, materialIconFinder(stone.materialType));
+        ShowOfferedPrice(stone.price);
+        buyPreview?.SetActive(true);
+    }
+
+    public void buyMaterialButtonTutorial(int materialIndex)
+    {
+        var stone = ItemsPool.materials[materialIndex];
+        GameProgress.gold -= stone.price;
+        stone.paid += 1;
+        GameProgress.save();
+        filterMaterialCards(emptyCards, this);
+        PlayOnce(buySound);
+    }
+
+    /// <summary>Cooks the first recipe as a potion recipe, once per opening of the cook popup.</summary>
+    public void cookButtonTutorial()
+    {
+        if (cookOnce && FirstRecipe is { } recipe)
+        {
+            ItemsPool.passives[recipe.resultPassiveCode].paid += 1;
+            foreach (int stone in recipe.ingredients.Take(3)) ItemsPool.materials[stone].paid -= 1;
+            ShowBuyHeader("Potion Cooked!", cooked: true);
+            var potion = ItemsPool.passives[recipe.resultPassiveCode];
+            FillContent(BuyContent, recipes[0]!.Name, potion.description, potion.image, potionIcon);
+            Show(Child(BuyContent, BuyButtonElement), false);
+            buyPreview?.SetActive(true);
+            GameProgress.save();
+            cookPreview?.SetActive(false);
+            PlayOnce(cookSound);
+            filterRecipeCards(emptyCards, recipes, this);
+        }
+        cookOnce = false;
+    }
+
+    void ShowOfferedPrice(int price)
+    {
+        var button = Child(BuyContent, BuyButtonElement);
+        Show(button, true);
+        SetText(Child(button, 0), Decimal(price));
+    }
+}

@@ -1,0 +1,57 @@
+using static Stonewatch.Game.StoreWindowParts;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The alchemy grid's card template: its face is the card's own image and button; children 0
+/// picture, 1 price, 2 coin, 3 count badge, 4 count, 5 level lock (0 its level), 6 spare badge,
+/// 7 status, 8 stone-type badge (0 its icon), 9 new marker. It carries both card roles, disabled.
+/// </summary>
+static class AlchemyCardUi
+{
+    public static GameObject Template(Transform parent, Vector2 position, Vector2 size)
+    {
+        var face = UiParts.Image("AlchemyCard", parent, "cards/card_frame_stone", UiParts.Center, position, size);
+        var card = face.GameObject;
+        var button = card.AddComponent<Button>();
+        button.TargetGraphic = face;
+        card.AddComponent<RecipeCard>().Enabled = false;
+        card.AddComponent<MaterialCard>().Enabled = false;
+        var t = card.Transform;
+        var picture = Decor(UiParts.Image("Picture", t, null, UiParts.Center, new Vector2(0, 16), new Vector2(118, 118)));
+        picture.PreserveAspect = true;
+        Light(HudParts.Text("Price", t, HudParts.Centre, new Vector2(28, -72), new Vector2(90, 44), "", 32, TextAlign.Left));
+        Decor(UiParts.Image("Coin", t, "ui/icon_coin", UiParts.Center, new Vector2(-42, -72), new Vector2(38, 38))).GameObject.SetActive(false);
+        Decor(UiParts.Image("CountBadge", t, "ui/badge_level", UiParts.Center, new Vector2(50, 78), new Vector2(58, 58))).GameObject.SetActive(false);
+        Light(HudParts.Text("Count", t, HudParts.Centre, new Vector2(50, 79), new Vector2(70, 40), "", 26));
+        LevelLock(t, size);
+        Badge("SpareBadge", t, new Vector2(-50, -30), 40, Color.White);
+        Light(HudParts.Text("Status", t, HudParts.Centre, new Vector2(0, -72), new Vector2(140, 44), "", 30));
+        TypeBadge(t);
+        var marker = Light(HudParts.Text("NewMarker", t, HudParts.Centre, new Vector2(0, 112), new Vector2(120, 40), "NEW!", 30));
+        marker.Color = Gold;
+        marker.GameObject.SetActive(false);
+        return card;
+    }
+
+    /// <summary>A dark veil with a lock and the level needed (the first label is the level).</summary>
+    static void LevelLock(Transform card, Vector2 size)
+    {
+        var veil = Decor(UiParts.Image("LevelLock", card, "ui/white", UiParts.Center, Vector2.Zero, size - new Vector2(16, 16)));
+        veil.Color = new Color(0.05f, 0.04f, 0.1f, 0.6f);
+        var level = Light(HudParts.Text("Level", veil.Transform, HudParts.Centre, new Vector2(0, -46), new Vector2(120, 50), "", 40));
+        level.Color = Gold;
+        Decor(UiParts.Image("Lock", veil.Transform, "ui/icon_lock", UiParts.Center, new Vector2(0, 22), new Vector2(72, 72)));
+        Light(HudParts.Text("Caption", veil.Transform, HudParts.Centre, new Vector2(0, -14), new Vector2(130, 32), "Level", 24));
+        veil.GameObject.SetActive(false);
+    }
+
+    /// <summary>A round badge whose child 0 is the stone-type icon.</summary>
+    static void TypeBadge(Transform card)
+    {
+        var badge = Decor(UiParts.Image("TypeBadge", card, "ui/badge_level", UiParts.Center, new Vector2(-50, 78), new Vector2(58, 58)));
+        badge.Color = new Color(0.85f, 0.8f, 0.95f);
+        Decor(UiParts.Image("Icon", badge.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(40, 40)));
+        badge.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,63 @@
+using static Stonewatch.Game.StoreWindowParts;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The permanent upgrades window (child 6 of "UI"): a scrolled list of upgrade entries, the
+/// store's message popup and its button on the level map's bottom bar.
+/// </summary>
+public static class UpgradesWindowUi
+{
+    public const int WindowIndex = 6;
+    public const float BarX = -190f;
+    static readonly Vector2 PanelSize = new(1400, 880);
+    static readonly Vector2 ViewSize = new(1260, 760);
+    static readonly Vector2 EntrySize = new(1220, UpgradesStore.EntryScroll);
+
+    public static void Build(Transform window, Transform map, GuiMenu menu, UpgradesStore store)
+    {
+        var panel = Panel(window, new Vector2(0, -60), PanelSize);
+        Header(panel, "Upgrades", PanelSize, () => menu.windowOpen(WindowIndex));
+        var (content, template) = List(panel);
+        store.content = content;
+        store.upgradeInStore = template;
+        store.message = Message(window);
+        var (_, notice) = BarButton("UpgradesButton", map, BarX, "ui/icon_star", "Upgrades", () => Open(menu, store));
+        store.warningIcon = notice;
+    }
+
+    static void Open(GuiMenu menu, UpgradesStore store) => Toggle(menu, WindowIndex, store.disableWarningIcon, () => Opened(store));
+
+    static void Opened(UpgradesStore store)
+    {
+        store.message?.SetActive(false);
+        store.resetScrollPosition();
+    }
+
+    /// <summary>The clipped list area, its scroll content (top edge at the area's top) and the entry template.</summary>
+    static (GameObject content, Button template) List(Transform panel)
+    {
+        var view = HudParts.Rect("UpgradesView", panel, HudParts.TopCentre, new Vector2(0, -72), ViewSize);
+        view.AddComponent<Image>().Color = new Color(0.2f, 0.13f, 0.07f, 0.35f);
+        var scroll = view.AddComponent<ScrollRect>();
+        var height = EntrySize.Y * ItemsPool.UpgradeCount;
+        var content = HudParts.Rect("UpgradesContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, height));
+        scroll.Content = content.RectTransform;
+        var template = UpgradeEntryUi.Template(content.Transform, EntrySize);
+        return (content, template);
+    }
+
+    /// <summary>The store's message popup: child 0 the panel, whose child 0 is the text and child 1 the OK button.</summary>
+    static GameObject Message(Transform window)
+    {
+        var shade = HudParts.Image("UpgradesMessage", window, HudParts.Centre, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
+        shade.RaycastTarget = true;
+        var popup = shade.GameObject;
+        var panel = HudParts.Image("MessagePanel", shade.Transform, HudParts.Centre, Vector2.Zero, new Vector2(900, 400), "ui/panel");
+        panel.RaycastTarget = true;
+        Dark(HudParts.Text("MessageText", panel.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(800, 160), "", 46));
+        TextButton("MessageOk", panel.Transform, new Vector2(0, -110), new Vector2(280, 96), "OK", 44, () => popup.SetActive(false));
+        popup.SetActive(false);
+        return popup;
+    }
+}

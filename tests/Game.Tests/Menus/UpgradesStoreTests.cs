@@ -1,0 +1,152 @@
+using Stonewatch.Engine;
+using Stonewatch.Game.Tests.Progress;
+
+namespace Stonewatch.Game.Tests.Menus;
+
+/// <summary>The permanent upgrades store against the embedded progress server.</summary>
+public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposable
+{
+    const int CharmSlot = 0, TowerSlot = 1, ManaWell = 2, MerchantsSeal = 4;
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("upgrades");
+
+    public UpgradesStoreTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    /// <summary>A loaded home at experience level 5 with the upgrades window open.</summary>
+    StoreRun OpenStore(int gold)
+    {
+        var run = StoreRun.Ready(_server, _data);
+        GameProgress.gold = gold;
+        run.Upgrades.loadUpgrades();
+        run.Open("UpgradesButton");
+        return run;
+    }
+
+    static Button BuyButtonOf(StoreRun run, int upgrade) =>
+        run.Upgrades.upgradesInStore[upgrade]!.Transform.GetChild(UpgradesStore.BuyButtonElement).GameObject.GetComponent<Button>()!;
+
+    [Fact]
+    public void An_upgrade_is_bought_once_and_then_reads_unlocked()
+    {
+        var run = OpenStore(gold: 1000);
+        var record = ItemsPool.upgrades[ManaWell];
+        var buy = BuyButtonOf(run, ManaWell);
+        Assert.Equal("400", buy.GetComponentInChildren<Label>()!.Text);
+
+        run.Tap(buy);
+        run.Tap(buy);
+
+        Assert.Equal((600, true), (GameProgress.gold, record.paid));
+        Assert.Equal("Unlocked", buy.GetComponentInChildren<Label>()!.Text);
+        Assert.False(buy.Interactable);
+        Assert.False(run.Upgrades.upgradesInStore[ManaWell]!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(ManaWell, "You need more gold.")]
+    [InlineData(TowerSlot, "you don't have enough gold")]
+    public void Without_the_gold_the_store_says_so_and_nothing_changes(int upgrade, string message)
+    {
+        var run = OpenStore(gold: 100);
+
+        run.Tap(BuyButtonOf(run, upgrade));
+
+        Assert.True(run.Upgrades.message!.ActiveSelf);
+        Assert.Equal(message, run.Upgrades.message.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal((100, false), (GameProgress.gold, ItemsPool.upgrades[upgrade].paid));
+    }
+
+    [Fact]
+    public void Buying_the_tower_slot_upgrade_opens_the_locked_second_tower_slot_at_once()
+    {
+        var run = OpenStore(gold: 1000);
+        var slots = new[] { SlotButton(), SlotButton() };
+        run.Upgrades.cardsInTowersDeck = slots;
+        run.Upgrades.disableLockedCards();
+        Assert.Equal((-2, "Locked", true, false), SlotState(GameProgress.towersDeck[1], slots[1]));
+
+        run.Tap(BuyButtonOf(run, TowerSlot));
+
+        Assert.Equal((-1, "Empty", false, true), SlotState(GameProgress.towersDeck[1], slots[1]));
+        Assert.Equal(-2, GameProgress.charmsDeck[2]);
+        Assert.Equal(100, GameProgress.gold);
+    }
+
+    [Fact]
+    public void A_card_in_the_bought_extra_charm_slot_is_gone_each_time_the_store_is_enabled()
+    {
+        var run = StoreRun.Ready(_server, _data);
+        ItemsPool.upgrades[CharmSlot].paid = true;
+        GameProgress.charmsDeck = new[] { 3, 4, 5 };
+
+        run.Upgrades.Enabled = false;
+        run.Upgrades.Enabled = true;
+
+        Assert.Equal(new[] { 3, 4, -1 }, GameProgress.charmsDeck);
+        Assert.Equal(-2, GameProgress.towersDeck[1]);
+    }
+
+    [Fact]
+    public void The_bonuses_of_bought_upgrades_reach_the_next_levels_state()
+    {
+        var run = OpenStore(gold: 5000);
+        run.Tap(BuyButtonOf(run, ManaWell));
+        ScrollTo(run, MerchantsSeal);
+        run.Tap(BuyButtonOf(run, MerchantsSeal));
+
+        GameProgress.levelSelected = 0;
+        run.Home.Driver.Runtime.Scenes.Load(GameScenes.LevelScene(0));
+        run.Home.Driver.Frame();
+        var stats = run.Home.Driver.Object("Manager").GetComponent<GameStats>()!;
+
+        Assert.Equal((20f, 0.1f), (stats.manaIncrease, stats.goldIncrease));
+    }
+
+    [Theory]
+    [InlineData(5000f, 13 * 255f)]
+    [InlineData(-200f, -29.7f)]
+    [InlineData(1000f, 1000f)]
+    public void The_list_scrolls_between_just_below_its_start_and_255_per_upgrade(float moveTo, float kept)
+    {
+        var run = OpenStore(gold: 0);
+        var content = run.Upgrades.content!.Transform;
+
+        content.LocalPosition = content.LocalPosition with { Y = moveTo };
+        run.Home.Driver.Frame();
+
+        Assert.Equal(kept, content.LocalPosition.Y, 3);
+    }
+
+    /// <summary>Scrolls the list so that the upgrade's entry is at its top.</summary>
+    static void ScrollTo(StoreRun run, int upgrade)
+    {
+        var content = run.Upgrades.content!.Transform;
+        content.LocalPosition = run.Upgrades.initialContentPosition with { Y = run.Upgrades.initialContentPosition.Y + UpgradesStore.EntryScroll * upgrade };
+        run.Home.Driver.Frame();
+    }
+
+    /// <summary>A deck slot as the deck window lays it out: 2 the cost text, 3 the lock overlay.</summary>
+    static Button SlotButton()
+    {
+        var slot = GameObject.CreateUi("Slot");
+        var button = slot.AddComponent<Button>();
+        GameObject.CreateUi("Picture", slot.Transform);
+        GameObject.CreateUi("Frame", slot.Transform);
+        GameObject.CreateUi("Cost", slot.Transform).AddComponent<Label>().Text = "5";
+        GameObject.CreateUi("Lock", slot.Transform);
+        return button;
+    }
+
+    static (int profile, string tag, bool lockShown, bool pressable) SlotState(int profile, Button slot) =>
+        (profile, slot.GameObject.Tag, slot.Transform.GetChild(3).GameObject.ActiveSelf, slot.Interactable);
+}
