@@ -70,7 +70,10 @@ public sealed class UpgradeEntry
 {
     public string name = "", description = "", deckType = "none";
     public int price, levelLock, relicProbToStrike;
+    /// <summary>Fractions: 0.2 is 20% (a negative cooldownDecrease shortens charm cooldowns).</summary>
     public float manaIncrease, goldIncrease, towerdamageIncrease, berserkTimeIncrease, cooldownDecrease;
+    /// <summary>Index of the card art "cards/art_upgrade_N"; -1 takes the upgrade's own index.</summary>
+    public int art = -1;
 }
 
 public sealed class StoneEntry

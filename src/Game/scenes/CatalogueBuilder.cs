@@ -78,7 +78,8 @@ public static class CatalogueBuilder
             pool.upgradeObjects[i] = t.upgrades[i];
             pool.publicUpgradePrice[i] = c.upgrades[i].price;
             pool.publicUpgradeLevelLock[i] = c.upgrades[i].levelLock;
-            pool.upgradeCardSprite[i] = Assets.Sprite($"cards/art_upgrade_{i}");
+            int art = c.upgrades[i].art >= 0 ? c.upgrades[i].art : i;
+            pool.upgradeCardSprite[i] = Assets.Sprite($"cards/art_upgrade_{art}");
         }
         for (int i = 0; i < ItemsPool.MaterialCount; i++)
         {

@@ -6,7 +6,7 @@ namespace Stonewatch.Game.Tests.Menus;
 /// <summary>The permanent upgrades store against the embedded progress server.</summary>
 public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposable
 {
-    const int CharmSlot = 0, TowerSlot = 1, ManaWell = 2, MerchantsSeal = 4;
+    const int CharmSlot = 0, TowerSlot = 1, ManaWell = 2, Quartermaster = 4;
     readonly ServerFixture _server;
     readonly string _data = ServerFixture.TempFolder("upgrades");
 
@@ -101,15 +101,16 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
     {
         var run = OpenStore(gold: 5000);
         run.Tap(BuyButtonOf(run, ManaWell));
-        ScrollTo(run, MerchantsSeal);
-        run.Tap(BuyButtonOf(run, MerchantsSeal));
+        ScrollTo(run, Quartermaster);
+        run.Tap(BuyButtonOf(run, Quartermaster));
 
         GameProgress.levelSelected = 0;
         run.Home.Driver.Runtime.Scenes.Load(GameScenes.LevelScene(0));
         run.Home.Driver.Frame();
         var stats = run.Home.Driver.Object("Manager").GetComponent<GameStats>()!;
 
-        Assert.Equal((20f, 0.1f), (stats.manaIncrease, stats.goldIncrease));
+        Assert.Equal(ItemsPool.upgrades[ManaWell].manaIncrease + ItemsPool.upgrades[Quartermaster].manaIncrease, stats.manaIncrease);
+        Assert.Equal((0.3f, 0f), (stats.manaIncrease, stats.goldIncrease));
     }
 
     [Theory]
