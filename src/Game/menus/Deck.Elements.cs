@@ -23,10 +23,13 @@ public partial class Deck
         return label?.Text ?? "";
     }
 
+    /// <summary>Sets a picture; no sprite (the blank picture) draws nothing.</summary>
     static void SetImage(GameObject? obj, Sprite? sprite)
     {
         var image = obj?.GetComponent<Image>();
-        if (image != null) image.Sprite = sprite;
+        if (image == null) return;
+        image.Sprite = sprite;
+        image.Enabled = sprite != null;
     }
 
     /// <summary>Shows a badge with <paramref name="text"/> as its caption.</summary>

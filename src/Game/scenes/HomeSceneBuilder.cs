@@ -35,6 +35,9 @@ public static class HomeSceneBuilder
         AddLevelSelection(manager, ui.Map).Enabled = false;
         manager.AddComponent<UpgradesStore>().Enabled = false;
         manager.AddComponent<DailyReward>().Enabled = false;
+        // Deck window: deck building, card store and card upgrades (needs the touch component first).
+        if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
+        DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager).Enabled = false;
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
     }
