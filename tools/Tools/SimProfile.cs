@@ -14,6 +14,8 @@ static class SimProfile
         GameProgress.levels[0] = 1;
         GameProgress.punctuations = new int[50];
         GameProgress.secondTutorialEnded = true;
+        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+        GameProgress.dialogsEnded[code] = true; // the story dialog was seen: the bot plays at once
         GameProgress.levelSelected = code;
         LevelRecords.Fill(ItemsPool.levels[code], map);
     }

@@ -25,6 +25,7 @@ public sealed class RaylibInput
     public void Feed(InputSystem input, int screenHeight)
     {
         FeedMouse(input, screenHeight);
+        FeedWheel(input, screenHeight);
         FeedTouches(input, screenHeight);
         FeedText(input);
         FeedKeys(input);
@@ -38,6 +39,12 @@ public sealed class RaylibInput
         if (down) input.SetFinger(0, Flip(Raylib.GetMousePosition(), screenHeight));
         else if (_mouseDown) input.ReleaseFinger(0);
         _mouseDown = down;
+    }
+
+    static void FeedWheel(InputSystem input, int screenHeight)
+    {
+        float notches = Raylib.GetMouseWheelMove();
+        if (notches != 0f) input.TurnWheel(notches, Flip(Raylib.GetMousePosition(), screenHeight));
     }
 
     void FeedTouches(InputSystem input, int screenHeight)

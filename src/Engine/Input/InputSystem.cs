@@ -28,6 +28,8 @@ public sealed class InputSystem
     readonly List<Touch> _touches = new();
     readonly HashSet<Key> _keysDown = new(), _keysPressedRaw = new(), _keysPressed = new();
     string _typedRaw = "", _typed = "";
+    float _wheelRaw, _wheel;
+    Vector2 _wheelPositionRaw, _wheelPosition;
 
     internal InputSystem(Runtime runtime) { _runtime = runtime; }
 
@@ -38,6 +40,10 @@ public sealed class InputSystem
     public string TypedText => _typed;
     public bool IsKeyPressed(Key key) => _keysPressed.Contains(key);
     public bool IsKeyDown(Key key) => _keysDown.Contains(key);
+    /// <summary>Mouse-wheel notches turned since the last frame (positive away from the user).</summary>
+    public float WheelDelta => _wheel;
+    /// <summary>Where the pointer was when the wheel turned (pixels).</summary>
+    public Vector2 WheelPosition => _wheelPosition;
 
     /// <summary>Reports finger <paramref name="fingerId"/> down at <paramref name="position"/> (pixels).</summary>
     public void SetFinger(int fingerId, Vector2 position)
@@ -55,6 +61,13 @@ public sealed class InputSystem
         if (f == null || !f.Down) return;
         if (f.Latched) f.Down = false;
         else f.LiftAfterBegan = true;
+    }
+
+    /// <summary>Reports the mouse wheel turned by <paramref name="notches"/> with the pointer at <paramref name="position"/>.</summary>
+    public void TurnWheel(float notches, Vector2 position)
+    {
+        _wheelRaw += notches;
+        _wheelPositionRaw = position;
     }
 
     public void TypeText(string text) => _typedRaw += text;
@@ -105,6 +118,8 @@ public sealed class InputSystem
             f.Previous = f.Position;
         }
         _typed = _typedRaw; _typedRaw = "";
+        _wheel = _wheelRaw; _wheelRaw = 0f;
+        _wheelPosition = _wheelPositionRaw;
         _keysPressed.Clear();
         foreach (var k in _keysPressedRaw) _keysPressed.Add(k);
         _keysPressedRaw.Clear();

@@ -39,7 +39,13 @@ public class ItemDetails : Component
             Hide();
             return;
         }
-        if (itemPicker.lastObjectTouched != itemPicker.lastObjectTouchedExit) return;
+        OpenDetails(released);
+    }
+
+    /// <summary>Opens the details of the tower whose body was released on, when the touch began on it too.</summary>
+    protected void OpenDetails(GameObject released)
+    {
+        if (itemPicker == null || itemPicker.lastObjectTouched != itemPicker.lastObjectTouchedExit) return;
         var tower = released.Transform.Parent?.GameObject.GetComponent<TowersSettings>();
         if (tower == null) return;
         float radius = tower.GetComponent<CircleCollider2D>()?.Radius ?? tower.range;
@@ -74,7 +80,7 @@ public class ItemDetails : Component
         selectedBerserkButton?.GameObject.SetActive(selectedTower.berserkAllowed);
 
     /// <summary>The berserk button: the open tower goes berserk, for free.</summary>
-    public void activateBerserk()
+    public virtual void activateBerserk()
     {
         var tower = SelectedTower();
         if (tower == null) return;
@@ -107,7 +113,7 @@ public class ItemDetails : Component
         return itemPicker.lastObjectTouchedExit?.Transform.Parent?.GameObject.GetComponent<TowersSettings>();
     }
 
-    void Hide()
+    protected void Hide()
     {
         towerDetails?.SetActive(false);
         towerRange?.SetActive(false);

@@ -39,10 +39,7 @@ public partial class DropManager : Component
     public void probPerEnemy() => DivideChances(GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     /// <summary>The same spread over the tutorial's enemies; a level without a tutorial spawner uses its own spawner.</summary>
-    public void probPerEnemyTutorial() => DivideChances(TutorialEnemyTotal?.Invoke(this) ?? GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
-
-    /// <summary>How the battle tutorial reports its enemy total (set by the tutorial level).</summary>
-    public static Func<DropManager, int?>? TutorialEnemyTotal;
+    public void probPerEnemyTutorial() => DivideChances(GetComponent<EnemySpawnTutorial>()?.enemiesNumber ?? GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     void DivideChances(int enemies)
     {

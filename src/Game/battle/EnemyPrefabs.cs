@@ -20,7 +20,8 @@ public static class EnemyPrefabs
         return PrefabHolder.GetOrCreate("enemies", data.name, parent => Create(data, parent));
     }
 
-    public static GameObject Create(EnemyKind data, Transform parent)
+    /// <param name="settings">the enemy component to use (the battle tutorial passes its variant); a plain one when null</param>
+    public static GameObject Create(EnemyKind data, Transform parent, EnemySettings? settings = null)
     {
         var root = new GameObject(data.name, parent) { Tag = "Enemy" };
         root.Transform.LocalScale = new Vector3(data.scale, data.scale, 1f);
@@ -29,7 +30,7 @@ public static class EnemyPrefabs
         root.AddComponent<CircleCollider2D>().Radius = ColliderRadius;
         root.AddComponent<Rigidbody2D>().IsKinematic = true;
         var animator = root.AddComponent<Animator>();
-        var settings = root.AddComponent<EnemySettings>();
+        settings = (EnemySettings)root.AddComponent(settings ?? new EnemySettings());
         settings.isBoss = data.isBoss;
         settings.enemyHealth = data.enemyHealth;
         settings.enemySpeed = data.enemySpeed;
@@ -42,7 +43,7 @@ public static class EnemyPrefabs
             settings.animations[d] = clip;
             animator.AddState(clip);
         }
-        settings.thisCanvas = HealthBar(root.Transform, out var fill);
+        settings.thisCanvas = HealthBar(root.Transform, new Color(0.15f, 0.05f, 0.05f), new Color(0.85f, 0.15f, 0.1f), out var fill);
         settings.healthPoints = fill;
         settings.floatingPanel = FloatingPanel(root.Transform, "ui/icon_mana");
         return root;
@@ -51,28 +52,33 @@ public static class EnemyPrefabs
     static string FrameName(int kind, int direction, int frame) =>
         string.Create(CultureInfo.InvariantCulture, $"enemies/enemy_{kind}_{direction}_{frame}");
 
-    static AnimationClip WalkClip(int kind, int direction)
+    static AnimationClip WalkClip(int kind, int direction) =>
+        LoopClip(string.Create(CultureInfo.InvariantCulture, $"walk_{kind}_{direction}"), f => FrameName(kind, direction, f));
+
+    /// <summary>A looping walk cycle of <see cref="WalkFrames"/> sprite frames.</summary>
+    public static AnimationClip LoopClip(string name, Func<int, string> frameName)
     {
-        var clip = new AnimationClip(string.Create(CultureInfo.InvariantCulture, $"walk_{kind}_{direction}"), WalkCycle) { Loop = true };
+        var clip = new AnimationClip(name, WalkCycle) { Loop = true };
         var frames = new Sprite?[WalkFrames];
-        for (int f = 0; f < WalkFrames; f++) frames[f] = Assets.Sprite(FrameName(kind, direction, f));
+        for (int f = 0; f < WalkFrames; f++) frames[f] = Assets.Sprite(frameName(f));
         return clip.AddSpriteFrames("", frames, WalkFrames / WalkCycle);
     }
 
-    static GameObject HealthBar(Transform enemy, out WorldBar fill)
+    /// <summary>A hidden-able bar above a walker: holder, its child 0 the bar, whose child 0 is the fill.</summary>
+    public static GameObject HealthBar(Transform owner, Color backColor, Color fillColor, out WorldBar fill)
     {
-        var holder = new GameObject("HealthCanvas", enemy);
+        var holder = new GameObject("HealthCanvas", owner);
         holder.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
         var bar = new GameObject("HealthBar", holder.Transform);
         bar.Transform.LocalScale = new Vector3(0.8f, 0.1f, 1f);
         var back = bar.AddComponent<SpriteRenderer>();
         back.Sprite = Assets.Sprite("ui/white");
-        back.Color = new Color(0.15f, 0.05f, 0.05f);
+        back.Color = backColor;
         back.SortOrder = 30;
         var fillObject = new GameObject("Fill", bar.Transform);
         var front = fillObject.AddComponent<SpriteRenderer>();
         front.Sprite = Assets.Sprite("ui/white");
-        front.Color = new Color(0.85f, 0.15f, 0.1f);
+        front.Color = fillColor;
         front.SortOrder = 31;
         fill = fillObject.AddComponent<WorldBar>();
         return holder;

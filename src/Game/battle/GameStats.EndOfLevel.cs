@@ -2,12 +2,18 @@ using System.Globalization;
 
 namespace Stonewatch.Game;
 
-// The win: star rating, the level's result in the profile and the win panel. The stacked end
-// panels (stones, unlocked cards, congratulations) grow from here.
+// The win: star rating, the level's result in the profile, experience, the stones picked up and the
+// stacked end panels (win, stones, unlocked cards, congratulations).
 public partial class GameStats
 {
-    public GameObject? gameWonPanel;
+    public GameObject? gameWonPanel, collectedMaterialsPanel, unlockedCardsPanel, congratsPanel;
+    public List<GameObject> endPanels = new();
+    public int panelIndex;
+    public bool thereIsCollectedMaterials, thereIsUnlockedCards, thereIsCongrats;
     public Label? goldRewardText, experienceRewardText;
+
+    /// <summary>Whether the win panel's gold has been paid; it is paid once.</summary>
+    public bool rewardCollected;
 
     /// <summary>Waits for the wave driver's win and ends the level.</summary>
     public IEnumerator showGameWon()
@@ -16,14 +22,15 @@ public partial class GameStats
         gameWon = false;
         Time.TimeScale = 0f;
         checkIfPunctuationIsHigher();
+        setArraySpaces();
         GameProgress.lastLevelPlayed = currentLevel;
         GameProgress.levels[currentLevel] += 1;
+        countPickedDrops();
         int rating = StarRating.Of(initialHealthPoints, healthPoints);
         goldWon = StarRating.Scale(goldReward, rating, isGold: true);
         experienceWon = rewardPerCalification(experienceReward);
-        if (goldRewardText != null) goldRewardText.Text = goldWon.ToString(CultureInfo.InvariantCulture);
-        if (experienceRewardText != null) experienceRewardText.Text = experienceWon.ToString(CultureInfo.InvariantCulture);
-        gameWonPanel?.SetActive(true);
+        if (goldRewardText != null) goldRewardText.Text = Decimal(goldWon);
+        if (experienceRewardText != null) experienceRewardText.Text = Decimal(experienceWon);
     }
 
     /// <summary>The star rating, 0 to 3, from the health lost; shows that many star images.</summary>
@@ -42,4 +49,63 @@ public partial class GameStats
 
     /// <summary>A reward scaled by the star rating (the gold reward's own 0-star rule is applied to goldWon).</summary>
     public int rewardPerCalification(int reward) => StarRating.Scale(reward, StarRating.Of(initialHealthPoints, healthPoints), isGold: false);
+
+    /// <summary>Experience, unlocked cards and stones, then the stack of end panels with the last one shown.</summary>
+    public void setArraySpaces()
+    {
+        checkNewLevelReached();
+        loadUnlockedCards();
+        loadCollectedMaterial();
+        endPanels.Clear();
+        AddPanel(gameWonPanel, true);
+        AddPanel(collectedMaterialsPanel, thereIsCollectedMaterials);
+        AddPanel(unlockedCardsPanel, thereIsUnlockedCards);
+        AddPanel(congratsPanel, thereIsCongrats);
+        panelIndex = endPanels.Count - 1;
+        hidePanels();
+    }
+
+    void AddPanel(GameObject? panel, bool wanted)
+    {
+        if (panel != null && wanted) endPanels.Add(panel);
+    }
+
+    /// <summary>Pays the level's experience; a new experience level is announced on the congratulation panel.</summary>
+    public void checkNewLevelReached()
+    {
+        GameProgress.saveExperienceLevel(experienceReward);
+        if (!GameProgress.newLevelReached) return;
+        thereIsCongrats = true;
+        if (CongratsLevelText() is { } text) text.Text = Decimal(GameProgress.experienceLevel);
+    }
+
+    // The congratulation panel's level number: child 2 of its child 1.
+    Label? CongratsLevelText()
+    {
+        if (congratsPanel == null || congratsPanel.Transform.ChildCount < 2) return null;
+        var content = congratsPanel.Transform.GetChild(1);
+        return content.ChildCount > 2 ? content.GetChild(2).GameObject.GetComponent<Label>() : null;
+    }
+
+    /// <summary>The close button of the stacked panels: shows the one beneath.</summary>
+    public void closeEndPanel()
+    {
+        panelIndex -= 1;
+        hidePanels();
+    }
+
+    /// <summary>Shows the panel at <see cref="panelIndex"/> and hides every other end panel.</summary>
+    public void hidePanels()
+    {
+        for (int i = 0; i < endPanels.Count; i++) endPanels[i].SetActive(i == panelIndex);
+    }
+
+    /// <summary>The win panel's collect button: pays the gold the panel shows, once.</summary>
+    public void getReward()
+    {
+        if (rewardCollected || goldRewardText == null) return;
+        if (!int.TryParse(goldRewardText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int gold)) return;
+        GameProgress.gold += gold;
+        rewardCollected = true;
+    }
 }

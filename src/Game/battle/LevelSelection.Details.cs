@@ -87,7 +87,8 @@ public partial class LevelSelection
             materialProb.SetActive(true);
             var indicator = GameObject.Instantiate(materialProb, materialProb.Transform.Parent);
             indicator.RectTransform!.AnchoredPosition = materialProb.RectTransform!.AnchoredPosition;
-            int chance = k < record.dropProbs.Length ? record.dropProbs[k] : 0;
+            // A level's chance can exceed 100 (a certain drop counted per enemy); the player sees it as certain.
+            int chance = Math.Min(k < record.dropProbs.Length ? record.dropProbs[k] : 0, 100);
             if (indicator.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
                 text.Text = chance.ToString(CultureInfo.InvariantCulture) + "%";
             if (indicator.Transform.ChildCount > 1 && indicator.Transform.GetChild(1).GameObject.GetComponent<Image>() is { } image)

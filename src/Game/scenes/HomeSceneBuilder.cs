@@ -38,6 +38,7 @@ public static class HomeSceneBuilder
         // Deck window: deck building, card store and card upgrades (needs the touch component first).
         if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
         DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager).Enabled = false;
+        AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
     }

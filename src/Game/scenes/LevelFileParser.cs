@@ -66,6 +66,7 @@ public static class LevelFileParser
                 FurtherRelics = further,
                 PlacedDrops = PlacedDrops(),
                 CameraBounds = CameraBounds(),
+                Units = Objects("units", required: false).Select(Point).ToList(),
                 healthPoints = IntProp(props, "healthPoints"),
                 manaPoints = FloatProp(props, "manaPoints"),
                 goldReward = props.TryGetValue("goldReward", out var g) ? ToInt(g, "goldReward") : 0,

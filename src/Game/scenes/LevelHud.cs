@@ -2,7 +2,7 @@ namespace Stonewatch.Game;
 
 /// <summary>
 /// The level's head-up display along the top of the screen (health, mana and gold texts and bars,
-/// the wave counter) and the defeat and win panels, wired into the level's components.
+/// the wave counter) and the defeat panel, wired into the level's components.
 /// </summary>
 public static class LevelHud
 {
@@ -27,12 +27,6 @@ public static class LevelHud
         spawn.waveNumberText = HudParts.Text("WaveText", top, HudParts.TopCentre, new Vector2(0, -30), new Vector2(240, 50), "", 40);
 
         stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.9f, 0.3f, 0.25f));
-        stats.gameWonPanel = EndPanel(canvas, "GameWonPanel", "won", new Color(1f, 0.85f, 0.3f));
-        var won = stats.gameWonPanel.Transform;
-        for (int i = 0; i < 3; i++)
-            stats.stars[i] = HudParts.Image("Star" + (i + 1), won, HudParts.Centre, new Vector2((i - 1) * 130, 40), new Vector2(110, 110), "ui/icon_star");
-        stats.goldRewardText = HudParts.Text("GoldRewardText", won, HudParts.Centre, new Vector2(-110, -90), new Vector2(200, 50), "", 40);
-        stats.experienceRewardText = HudParts.Text("ExperienceRewardText", won, HudParts.Centre, new Vector2(110, -90), new Vector2(200, 50), "", 40);
         return hud;
     }
 

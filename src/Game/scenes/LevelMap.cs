@@ -22,6 +22,8 @@ public sealed class LevelMap
     public required List<Vector2> FurtherRelics { get; init; }
     public required List<(string Name, Vector2 Position)> PlacedDrops { get; init; }
     public required RectF CameraBounds { get; init; }
+    /// <summary>Where friendly units stand when the level starts.</summary>
+    public List<Vector2> Units { get; init; } = new();
 
     public required int healthPoints { get; init; }
     public required float manaPoints { get; init; }

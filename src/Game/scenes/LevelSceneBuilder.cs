@@ -59,12 +59,21 @@ public static class LevelSceneBuilder
         var hud = LevelHud.Build(canvas.Transform, stats, spawn);
         foreach (var (name, position) in map.PlacedDrops)
             GameObject.Instantiate(DropPrefabs.Template(name), new Vector3(position, 0f));
+        foreach (var position in map.Units)
+            GameObject.Instantiate(UnitPrefabs.Template(), new Vector3(position, 0f));
         var context = new LevelSceneContext
         {
             LevelCode = map.Code, Scene = scene, Manager = manager, Camera = camera, Canvas = canvas, Templates = templates,
             Map = map, Tiles = tiles, Paths = paths, Relic = relic, Hud = hud, CameraBounds = map.CameraBounds,
         };
         BattleActionsBuilder.AddTo(context);
+        // After the touch input, so they read what it made of this frame's touches.
+        manager.AddComponent<TilesHighlight>();
+        manager.AddComponent<Navigation>().mapBounds = map.CameraBounds;
+        LevelEndPanels.Build(canvas.Transform, stats);
+        DialogSceneBuilder.AddTo(context); // story dialog before the first wave
+        // The first level doubles as the battle tutorial.
+        if (map.Code == TutorialSceneBuilder.LevelCode) TutorialSceneBuilder.AddTo(context);
         return context;
     }
 

@@ -97,6 +97,8 @@ public class PassiveTests
     public void Confusion_with_no_enemy_waits_for_the_first_one_without_holding_the_game()
     {
         var driver = Level();
+        // A level without a story dialog starts its waves at once: hold them, so no enemy is there.
+        driver.Spawn().StopAllRoutines();
         Drink(driver, p => { p.activateConfuser = true; p.confuseTime = 1; });
         driver.Advance(0.5f);
         var enemy = CharmTests.Enemy(new Vector2(10f, 10f), speed: 2f);

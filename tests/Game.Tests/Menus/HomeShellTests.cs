@@ -117,6 +117,8 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         run.Driver.Advance(0.6f);
         Assert.Equal((Ceiling(first.goldReward, 2), Text(first.experienceReward), "Level 1"),
             (run.Driver.TextOf("GoldReward"), run.Driver.TextOf("XpReward"), run.Driver.TextOf("DetailsTitle")));
+        Assert.True(ItemsPool.levels[0].dropProbs[0] > 100);
+        Assert.Equal("100%", ChancesShown(run)[0]);
         run.Driver.Tap("CloseDetails");
         run.Driver.Advance(0.6f);
 

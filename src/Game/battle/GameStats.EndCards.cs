@@ -1,0 +1,125 @@
+namespace Stonewatch.Game;
+
+// The cards of the end panels: cards unlocked by a new experience level and the stones picked up,
+// which become the player's; and the level's pick counts.
+public partial class GameStats
+{
+    public const int EndCardSlots = 10;
+    // Children of an end card, by position: the art, a text, and a holder whose child 0 is the type icon.
+    public const int EndCardArt = 0, EndCardText = 1, EndCardIconHolder = 2;
+
+    public GameObject? unlockedCard, collectedCard;
+    public GameObject?[] unlockedCards = new GameObject?[EndCardSlots];
+    public GameObject?[] collectedCards = new GameObject?[EndCardSlots];
+    public int unlockedIndex, materialIndex;
+    public Sprite? towerIcon, charmIcon, passiveIcon, recipeSprite, damageIcon, rateIcon, rangeIcon, ingredientIcon;
+
+    static readonly Color CommonColor = new(0.5f, 0.5f, 0.5f, 1f), RareColor = new(0f, 1f, 0f, 1f), LegendaryColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>One card for every tower, charm and potion unlocked at the new experience level.</summary>
+    public void loadUnlockedCards()
+    {
+        if (!thereIsCongrats || unlockedCard == null) return;
+        int level = GameProgress.experienceLevel;
+        foreach (var t in ItemsPool.towers)
+            if (t.levelLock == level) AddUnlockedCard(t.image, t.name, towerIcon, true);
+        foreach (var c in ItemsPool.touchCharms)
+            if (c.levelLock == level) AddUnlockedCard(c.image, c.name, charmIcon, c.purchasable);
+        foreach (var p in ItemsPool.passives)
+            if (p.levelLock == level) AddUnlockedCard(p.image, p.name, passiveIcon, p.purchasable);
+        if (unlockedIndex == 0) return;
+        thereIsUnlockedCards = true;
+        unlockedCard.SetActive(false);
+        sortCards(unlockedCards, unlockedCard, unlockedIndex);
+    }
+
+    // Cards beyond the panel's slots are not shown.
+    void AddUnlockedCard(Sprite? art, string name, Sprite? icon, bool purchasable)
+    {
+        if (unlockedIndex >= unlockedCards.Length) return;
+        var card = GameObject.Instantiate(unlockedCard!, unlockedCard!.Transform.Parent);
+        card.Transform.LocalPosition = Vector3.Zero;
+        SetEndCardFace(card, art, name, Color.White, icon);
+        if (!purchasable)
+        {
+            SetChildActive(card, EndCardIconHolder, false);
+            if (card.GetComponent<Image>() is { } frame) frame.Sprite = recipeSprite;
+        }
+        unlockedCards[unlockedIndex++] = card;
+    }
+
+    /// <summary>One card for every stone picked up, in pick order; each picked stone becomes owned.</summary>
+    public void loadCollectedMaterial()
+    {
+        if (dropManager == null) return;
+        foreach (int code in dropManager.materialsCollected)
+        {
+            if (code < 0 || code >= ItemsPool.materials.Length) continue;
+            var stone = ItemsPool.materials[code];
+            stone.paid += 1;
+            AddCollectedCard(stone);
+        }
+        if (materialIndex == 0 || collectedCard == null) return;
+        thereIsCollectedMaterials = true;
+        collectedCard.SetActive(false);
+        sortCards(collectedCards, collectedCard, materialIndex);
+    }
+
+    // Stones beyond the panel's slots are still owned; they get no card.
+    void AddCollectedCard(MaterialData stone)
+    {
+        if (collectedCard == null || materialIndex >= collectedCards.Length) return;
+        var card = GameObject.Instantiate(collectedCard, collectedCard.Transform.Parent);
+        if (card.RectTransform is { } rect && collectedCard.RectTransform is { } template) rect.AnchoredPosition = template.AnchoredPosition;
+        var (rarity, color) = stone.materialRareness switch
+        {
+            AlchemyStore.MaterialRareness.rare => ("Rare", RareColor),
+            AlchemyStore.MaterialRareness.legendary => ("Legendary", LegendaryColor),
+            _ => ("Common", CommonColor),
+        };
+        SetEndCardFace(card, stone.image, rarity, color, StoneIcon(stone.materialType));
+        collectedCards[materialIndex++] = card;
+    }
+
+    Sprite? StoneIcon(DropManager.MaterialTypes type) => type switch
+    {
+        DropManager.MaterialTypes.damage => damageIcon,
+        DropManager.MaterialTypes.rate => rateIcon,
+        DropManager.MaterialTypes.range => rangeIcon,
+        _ => ingredientIcon,
+    };
+
+    static void SetEndCardFace(GameObject card, Sprite? art, string text, Color textColor, Sprite? icon)
+    {
+        if (ChildOf<Image>(card, EndCardArt) is { } artImage) artImage.Sprite = art;
+        if (ChildOf<Label>(card, EndCardText) is { } label)
+        {
+            label.Text = text;
+            label.Color = textColor;
+        }
+        if (card.Transform.ChildCount > EndCardIconHolder && ChildOf<Image>(card.Transform.GetChild(EndCardIconHolder).GameObject, 0) is { } iconImage)
+            iconImage.Sprite = icon;
+    }
+
+    /// <summary>Counts every pick of this play against the level's drop items that match it.</summary>
+    public void countPickedDrops()
+    {
+        if (dropManager == null) return;
+        var level = ItemsPool.levels[currentLevel];
+        foreach (int entry in dropManager.materialsCollected)
+            for (int i = 0; i < level.dropItems.Length && i < level.collectedQuantity.Length; i++)
+                if (DropMatches(level.dropItems[i], entry)) level.collectedQuantity[i] += 1;
+    }
+
+    static bool DropMatches(GameObject? item, int entry)
+    {
+        var drop = item?.GetComponent<DropBehaviour>();
+        if (drop == null) return false;
+        return drop.dropType switch
+        {
+            DropManager.DropType.gold => entry == -1,
+            DropManager.DropType.mana => entry == -2,
+            _ => item!.GetComponent<MaterialBehaviour>()?.code == entry,
+        };
+    }
+}

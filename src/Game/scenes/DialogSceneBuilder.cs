@@ -1,0 +1,71 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// Adds a level's story dialog: "StoryDialog" on the level canvas with the panel (child 0), the
+/// two characters and the page container, and the <see cref="DialogManager"/> on the manager.
+/// Each character has a talk, listen and leave state; the arrays give one state per page and a
+/// final leave.
+/// </summary>
+public static class DialogSceneBuilder
+{
+    static readonly Vector2 HeroPlace = new(-600, 90), VillainPlace = new(600, 90), PortraitSize = new(520, 520);
+    const float OffScreen = 1500f;
+
+    public static DialogManager AddTo(LevelSceneContext context)
+    {
+        var dialog = context.Manager.AddComponent<DialogManager>();
+        var pages = DialogContent.PagesFor(context.LevelCode);
+        var root = HomeUi.Stretch("StoryDialog", context.Canvas.Transform);
+        var panel = HomeUi.Stretch("StoryPanel", root.Transform);
+        panel.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.6f);
+        panel.SetActive(false);
+        dialog.character1 = Character("Hero", root.Transform, "ui/portrait_hero", DialogContent.Hero, HeroPlace, -OffScreen);
+        dialog.character2 = Character("Villain", root.Transform, "ui/portrait_villain", DialogContent.Villain, VillainPlace, OffScreen);
+        var container = HomeUi.Stretch("DialogsContainer", root.Transform);
+        for (int i = 0; i < pages.Length; i++) Page(i, pages[i], container.Transform, dialog);
+        dialog.dialogsContainer = container;
+        dialog.character1Anims = States(pages, DialogContent.Hero);
+        dialog.character2Anims = States(pages, DialogContent.Villain);
+        return dialog;
+    }
+
+    /// <summary>Per page the speaker talks and the other listens; after the last page both leave.</summary>
+    static string[] States(DialogPage[] pages, string who) =>
+        pages.Select(p => who + (p.speaker == who ? "Talk" : "Listen")).Append(who + "Leave").ToArray();
+
+    static void Page(int index, DialogPage page, Transform container, DialogManager dialog)
+    {
+        var obj = HomeUi.Stretch("DialogPage" + index, container);
+        var box = UiParts.Image("TextBox", obj.Transform, "ui/panel", UiParts.Center, new Vector2(0, -360), new Vector2(1560, 300));
+        var name = HudParts.Text("SpeakerName", box.Transform, HudParts.TopLeft, new Vector2(60, -30), new Vector2(900, 60),
+            DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
+        name.Color = page.speaker == DialogContent.Hero ? new Color(0.16f, 0.38f, 0.2f) : new Color(0.5f, 0.14f, 0.3f);
+        var text = HudParts.Text("DialogText", box.Transform, HudParts.Centre, new Vector2(0, -10), new Vector2(1440, 90), page.text, 44, TextAlign.Left);
+        text.Color = new Color(0.25f, 0.16f, 0.08f);
+        UiParts.Button("DialogNextButton", box.Transform, "ui/button_green", "ui/icon_play", new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100),
+            dialog.nextPage);
+        obj.SetActive(false);
+    }
+
+    static GameObject Character(string name, Transform root, string sprite, string who, Vector2 place, float offX)
+    {
+        var image = UiParts.Image(name, root, sprite, UiParts.Center, place + new Vector2(offX, 0), PortraitSize);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        var animator = image.GameObject.AddComponent<Animator>();
+        animator.UnscaledTime = true;
+        var scaleUp = new Vector3(1.04f, 1.04f, 1f);
+        animator.AddState(new AnimationClip(who + "Talk", 1.2f) { Loop = true }
+            .AddAnchoredPosition("", (0f, place), (1.2f, place))
+            .AddScale("", (0f, Vector3.One), (0.6f, scaleUp), (1.2f, Vector3.One))
+            .AddAlpha("", (0f, 1f), (1.2f, 1f)));
+        animator.AddState(new AnimationClip(who + "Listen", 0.25f) { Loop = false }
+            .AddAnchoredPosition("", (0f, place), (0.25f, place))
+            .AddScale("", (0f, new Vector3(0.9f, 0.9f, 1f)), (0.25f, new Vector3(0.9f, 0.9f, 1f)))
+            .AddAlpha("", (0f, 0.55f), (0.25f, 0.55f)));
+        animator.AddState(new AnimationClip(who + "Leave", 0.4f) { Loop = false }
+            .AddAnchoredPosition("", (0f, place), (0.4f, place + new Vector2(offX, 0)))
+            .AddAlpha("", (0f, 1f), (0.4f, 0f)));
+        return image.GameObject;
+    }
+}

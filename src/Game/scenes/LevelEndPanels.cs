@@ -1,0 +1,123 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The stacked panels of a won level: win (stars, gold, experience, collect), collected stones,
+/// unlocked cards and the congratulation for a new experience level. Each panel dims the whole
+/// screen (so the battle controls beneath take no touches); child 0 is its box, child 1 its content.
+/// </summary>
+public static class LevelEndPanels
+{
+    static readonly Vector2 CardSize = new(130, 190);
+    static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+    static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = new(0.25f, 0.15f, 0.08f);
+
+    public static void Build(Transform canvas, GameStats stats)
+    {
+        SetIcons(stats);
+        stats.gameWonPanel = WinPanel(canvas, stats);
+        var (stones, stoneRow) = CardsPanel(canvas, "CollectedMaterialsPanel", "Stones found", stats);
+        stats.collectedMaterialsPanel = stones;
+        stats.collectedCard = Card("CollectedCard", stoneRow, "cards/card_frame_stone");
+        var (cards, cardRow) = CardsPanel(canvas, "UnlockedCardsPanel", "New cards", stats);
+        stats.unlockedCardsPanel = cards;
+        stats.unlockedCard = Card("UnlockedCard", cardRow, "cards/card_frame_tower");
+        stats.congratsPanel = CongratsPanel(canvas, stats);
+    }
+
+    static void SetIcons(GameStats stats)
+    {
+        stats.towerIcon = Assets.Sprite("ui/icon_tower");
+        stats.charmIcon = Assets.Sprite("ui/icon_charm");
+        stats.passiveIcon = Assets.Sprite("ui/icon_potion");
+        stats.recipeSprite = Assets.Sprite("cards/card_frame_upgrade");
+        stats.damageIcon = Assets.Sprite("ui/icon_damage");
+        stats.rateIcon = Assets.Sprite("ui/icon_rate");
+        stats.rangeIcon = Assets.Sprite("ui/icon_range");
+        stats.ingredientIcon = Assets.Sprite("ui/icon_potion");
+    }
+
+    static GameObject WinPanel(Transform canvas, GameStats stats)
+    {
+        var content = Shell(canvas, "GameWonPanel", new Vector2(800, 560), "Victory!");
+        for (int i = 0; i < 3; i++)
+        {
+            HudParts.Image("StarBack" + (i + 1), content, HudParts.Centre, new Vector2((i - 1) * 140, 70), new Vector2(120, 120), "ui/icon_star_empty");
+            stats.stars[i] = HudParts.Image("Star" + (i + 1), content, HudParts.Centre, new Vector2((i - 1) * 140, 70), new Vector2(120, 120), "ui/icon_star");
+            stats.stars[i]!.GameObject.SetActive(false);
+        }
+        HudParts.Image("GoldIcon", content, HudParts.Centre, new Vector2(-200, -70), new Vector2(70, 70), "ui/icon_coin");
+        stats.goldRewardText = HudParts.Text("GoldRewardText", content, HudParts.Centre, new Vector2(-80, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
+        stats.goldRewardText.Color = TextColor;
+        HudParts.Text("ExperienceLabel", content, HudParts.Centre, new Vector2(80, -70), new Vector2(100, 60), "XP", 40).Color = TextColor;
+        stats.experienceRewardText = HudParts.Text("ExperienceRewardText", content, HudParts.Centre, new Vector2(200, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
+        stats.experienceRewardText.Color = TextColor;
+        TextButton("CollectButton", content, "ui/button_green", "Collect", new Vector2(0, -190), new Vector2(280, 100), () => Collect(stats));
+        // Doubling the gold with a rewarded video needs the level's video manager; until it is there
+        // the button stays hidden.
+        TextButton("DoubleRewardButton", content, "ui/button_blue", "x2", new Vector2(260, -190), new Vector2(160, 100), () => { }).SetActive(false);
+        return content.Parent!.GameObject;
+    }
+
+    static void Collect(GameStats stats)
+    {
+        stats.getReward();
+        stats.GetComponent<GuiMenu>()?.loadHomescreen(GameScenes.Home);
+    }
+
+    static GameObject TextButton(string name, Transform parent, string background, string text, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = UiParts.Button(name, parent, background, null, HudParts.Centre, position, size, onClick);
+        UiParts.Label("Text", button.Transform, text, 44f, Vector2.Zero, size);
+        return button.GameObject;
+    }
+
+    /// <summary>A stacked panel of cards with a close button, and the row its cards are laid out in.</summary>
+    static (GameObject panel, Transform row) CardsPanel(Transform canvas, string name, string title, GameStats stats)
+    {
+        var size = new Vector2(1500, 520);
+        var content = Shell(canvas, name, size, title);
+        CloseButton(content, size, stats);
+        var row = HudParts.Rect("Cards", content, HudParts.Centre, new Vector2(0, -20), new Vector2(size.X - 60, CardSize.Y + 40)).Transform;
+        return (content.Parent!.GameObject, row);
+    }
+
+    static GameObject CongratsPanel(Transform canvas, GameStats stats)
+    {
+        var size = new Vector2(800, 460);
+        var content = Shell(canvas, "CongratsPanel", size, "Congratulations!");
+        HudParts.Text("Reached", content, HudParts.Centre, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44).Color = TextColor;
+        // Child 2 of the content shows the new experience level.
+        HudParts.Text("LevelText", content, HudParts.Centre, new Vector2(0, -80), new Vector2(300, 110), "", 96).Color = TitleColor;
+        CloseButton(content, size, stats);
+        return content.Parent!.GameObject;
+    }
+
+    static void CloseButton(Transform content, Vector2 size, GameStats stats) =>
+        UiParts.Button("CloseButton", content, "ui/button_red", "ui/icon_close", HudParts.Centre, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), stats.closeEndPanel);
+
+    /// <summary>A hidden full-screen dimmer with the box (child 0) and the content (child 1, title first).</summary>
+    static Transform Shell(Transform canvas, string name, Vector2 size, string title)
+    {
+        var panel = UiParts.Rect(name, canvas, HudParts.Centre, Vector2.Zero, new Vector2(1920, 1080));
+        var dim = panel.AddComponent<Image>();
+        dim.Sprite = Assets.Sprite("ui/white");
+        dim.Color = new Color(0f, 0f, 0f, 0.55f);
+        HudParts.Image("Box", panel.Transform, HudParts.Centre, Vector2.Zero, size, "ui/panel").RaycastTarget = true;
+        var content = HudParts.Rect("Content", panel.Transform, HudParts.Centre, Vector2.Zero, size).Transform;
+        HudParts.Text("Title", content, HudParts.TopCentre, new Vector2(0, -30), new Vector2(size.X - 200, 90), title, 72).Color = TitleColor;
+        panel.SetActive(false);
+        return content;
+    }
+
+    /// <summary>A card template: art (child 0), a text (child 1), a holder of the type icon (child 2).</summary>
+    static GameObject Card(string name, Transform row, string frame)
+    {
+        var card = UiParts.Image(name, row, frame, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize).GameObject;
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        HudParts.Image("Art", card.Transform, HudParts.Centre, new Vector2(0, 15), new Vector2(100, 100), null);
+        HudParts.Text("Text", card.Transform, HudParts.Centre, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
+        var holder = HudParts.Rect("Type", card.Transform, HudParts.Centre, new Vector2(45, 70), new Vector2(44, 44));
+        HudParts.Image("Icon", holder.Transform, HudParts.Centre, Vector2.Zero, new Vector2(44, 44), null);
+        return card;
+    }
+}

@@ -1,0 +1,87 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The battle tutorial of the first level: eleven instruction pages shown one at a time while the
+/// player casts a charm, places a tower, uses a potion, starts berserk and collects a stone, with
+/// the guide sliding in and out beside them. Runs only while the battle tutorial is not done.
+/// </summary>
+public partial class Tutorial2 : Component
+{
+    public const int PageCount = 11;
+    public const int LastPage = PageCount - 1;
+    /// <summary>Catalogue index of the stone given when the last page is reached.</summary>
+    public const int RewardStone = 8;
+    public const string CharacterIn = "character1In", CharacterOut = "character1Out";
+
+    public GameObject?[] instructions = new GameObject?[PageCount];
+    public GameObject? tutorialPanel;
+    public GameObject? towerDetails, towerRange;
+    public GameObject? character;
+    public GameObject? dropArrow;
+    public int page;
+
+    public TowersSettings? foundTower;
+    public EnemySettings? foundEnemy;
+    public GameObject? foundMaterial;
+    public DropManager? dropManager;
+
+    /// <summary>Set once the script has started in this play.</summary>
+    public bool running;
+
+    protected override void Awake()
+    {
+        // The practice potion must be owned before the level state builds the potion bag.
+        if (!GameProgress.secondTutorialEnded && ItemsPool.passives.Length > 0) ItemsPool.passives[0].paid = 1;
+    }
+
+    protected override void Start()
+    {
+        if (GameProgress.secondTutorialEnded) return;
+        dropManager = GetComponent<DropManager>();
+        running = true;
+        StartRoutine(tutorialSteps());
+        if (tutorialPanel == null) return;
+        tutorialPanel.SetActive(true);
+        var layer = tutorialPanel.Transform.Parent;
+        if (layer != null && layer.ChildCount > 0) layer.GetChild(0).GameObject.SetActive(false);
+        PlayCharacter(CharacterIn);
+    }
+
+    /// <summary>The next buttons of the pages.</summary>
+    public void nextPage() => page += 1;
+
+    /// <summary>Shows the page at <see cref="page"/> only; the last page ends the tutorial.</summary>
+    public void showNextPage()
+    {
+        for (int i = 0; i < instructions.Length; i++) instructions[i]?.SetActive(i == page);
+        if (page != LastPage) return;
+        instructions[page - 1]?.SetActive(false);
+        GameProgress.firstTutorialEnded = true;
+        GameProgress.secondTutorialEnded = true;
+        if (ItemsPool.materials.Length > RewardStone) ItemsPool.materials[RewardStone].paid = 1;
+        GameProgress.save();
+    }
+
+    /// <summary>True when more than one active object carries <paramref name="tag"/>.</summary>
+    public static bool thereAreTagged(string tag) => GameObject.FindGameObjectsWithTag(tag).Count > 1;
+
+    /// <summary>The second active object carrying <paramref name="tag"/>, or null when there are fewer than two.</summary>
+    public static GameObject? thereIsTagged(string tag)
+    {
+        var tagged = GameObject.FindGameObjectsWithTag(tag);
+        return tagged.Count > 1 ? tagged[1] : null;
+    }
+
+    void PlayCharacter(string state)
+    {
+        var animator = character?.GetComponent<Animator>();
+        if (animator != null && animator.HasState(state)) animator.Play(state);
+    }
+
+    /// <summary>Raises the page by one and shows it.</summary>
+    void Page(int n)
+    {
+        page = n;
+        showNextPage();
+    }
+}

@@ -1,0 +1,96 @@
+using Stonewatch.Engine;
+using Stonewatch.Testing;
+
+namespace Stonewatch.Game.Tests.Battle;
+
+/// <summary>The story dialog of a level scene: shown once, page by page, then the waves start.</summary>
+public class DialogTests : IDisposable
+{
+    public DialogTests() => GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+
+    public void Dispose() => GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+
+    static DialogManager Dialog(SceneDriver driver) => driver.Manager().GetComponent<DialogManager>()!;
+
+    static string State(SceneDriver driver, string character) => driver.Object(character).GetComponent<Animator>()!.CurrentStateName!;
+
+    [Fact]
+    public void Pages_advance_with_next_then_the_panel_hides_the_flag_is_set_and_the_waves_start()
+    {
+        var driver = BattleSetup.Load(2);
+        var pages = DialogContent.PagesFor(2);
+        Assert.Equal(3, pages.Length);
+        Assert.True(driver.IsShown("StoryPanel"));
+        Assert.False(driver.Spawn().startGame);
+
+        for (int i = 0; i < pages.Length; i++)
+        {
+            Assert.Equal(pages[i].text, driver.TextOf("DialogText"));
+            Assert.Equal(pages[i].speaker == "hero" ? "heroTalk" : "heroListen", State(driver, "Hero"));
+            Assert.Equal(pages[i].speaker == "villain" ? "villainTalk" : "villainListen", State(driver, "Villain"));
+            Assert.False(GameProgress.dialogsEnded[2]);
+            driver.Tap("DialogNextButton");
+            driver.Frame();
+        }
+
+        Assert.False(driver.IsShown("StoryPanel"));
+        Assert.False(driver.IsShown("DialogNextButton"));
+        Assert.True(GameProgress.dialogsEnded[2]);
+        Assert.True(driver.Spawn().startGame);
+        Assert.Equal(("heroLeave", "villainLeave"), (State(driver, "Hero"), State(driver, "Villain")));
+        Assert.True(driver.AdvanceUntil(() => driver.Enemies().Count > 0, 10f));
+    }
+
+    [Fact]
+    public void A_dialog_seen_before_is_not_shown_again_and_the_waves_start_at_once()
+    {
+        var map = LevelFiles.Load(2);
+        var driver = BattleSetup.Load(map, tweak: _ => GameProgress.dialogsEnded[2] = true);
+
+        Assert.False(driver.IsShown("StoryPanel"));
+        Assert.False(driver.IsShown("DialogPage0"));
+        Assert.True(driver.Spawn().startGame);
+    }
+
+    [Fact]
+    public void A_level_without_pages_starts_at_once_and_sets_no_flag()
+    {
+        var driver = BattleSetup.Load(TestMaps.Make(code: 7));
+
+        Assert.Equal(0, Dialog(driver).dialogsContainer!.Transform.ChildCount);
+        Assert.False(driver.IsShown("StoryPanel"));
+        Assert.True(driver.Spawn().startGame);
+        Assert.False(GameProgress.dialogsEnded[7]);
+    }
+
+    [Fact]
+    public void Before_the_battle_tutorial_has_ended_the_dialog_does_nothing()
+    {
+        BattleSetup.ResetStatics();
+        var driver = new SceneDriver();
+        GameProgress.levelSelected = 2;
+        var map = LevelFiles.Load(2);
+        LevelRecords.Fill(ItemsPool.levels[2], map);
+        GameProgress.secondTutorialEnded = false;
+        driver.Runtime.Scenes.Register(GameScenes.LevelScene(2), scene => LevelSceneBuilder.Build(scene, map));
+        driver.Runtime.Scenes.Load(GameScenes.LevelScene(2));
+        driver.Frames(3);
+
+        Assert.False(driver.IsShown("DialogPage0"));
+        Assert.False(driver.Spawn().startGame);
+        Assert.False(GameProgress.dialogsEnded[2]);
+    }
+
+    [Fact]
+    public void Every_level_file_has_a_dialog_with_one_animation_more_than_pages()
+    {
+        foreach (var code in LevelFiles.Codes())
+        {
+            var driver = BattleSetup.Load(code);
+            var dialog = Dialog(driver);
+            Assert.NotEmpty(dialog.dialogs);
+            Assert.Equal(dialog.dialogs.Length + 1, dialog.character1Anims.Length);
+            Assert.Equal(dialog.dialogs.Length + 1, dialog.character2Anims.Length);
+        }
+    }
+}

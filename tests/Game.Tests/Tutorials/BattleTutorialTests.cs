@@ -1,0 +1,124 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Game.Tests.Battle;
+
+namespace Stonewatch.Game.Tests.Tutorials;
+
+public class BattleTutorialTests
+{
+    static readonly Vector2 CastPoint = new(10f, 10f);
+
+    [Fact]
+    public void The_pages_follow_the_players_steps_and_the_last_one_gives_the_stone_and_saves()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var driver = level.Driver;
+        var tutorial = level.Tutorial;
+        ItemsPool.materials[Tutorial2.RewardStone].paid = 4;
+        Assert.True(tutorial.tutorialPanel!.ActiveSelf);
+        Assert.Equal(1, ItemsPool.passives[0].paid);
+        Assert.Equal(0, level.ShownPage());
+
+        driver.DragUiToWorld("charm0", CastPoint);
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 1, 1f));
+        Assert.Equal(1, level.ShownPage());
+
+        var tile = level.FreeTile();
+        driver.DragUiToWorld("tower0", TutorialLevel.At(tile));
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 2, 1f));
+        var tower = tutorial.foundTower!;
+        Assert.Same(tile, tower.tileOcuppied);
+        driver.TapWorld(TutorialLevel.Body(tower));
+        Assert.False(level.Details.towerDetails!.ActiveSelf);
+
+        driver.Tap("NextButton");
+        driver.Frame();
+        Assert.Equal(3, level.ShownPage());
+        driver.Tap("PotionBagButton");
+        driver.Frame();
+        driver.Tap("potion0");
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 4, 1f));
+        driver.Tap("NextButton");
+        driver.Frame();
+        Assert.Equal(5, level.ShownPage());
+
+        driver.Tap("StartButton");
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 6, 30f));
+        var held = tutorial.foundEnemy!;
+        Assert.IsType<EnemySettingsTutorial>(held);
+        Assert.Equal(Tutorial2.HeldEnemySpeed, held.enemySpeed);
+        Assert.True(tower.berserkAllowed);
+
+        // The touch on the tower moves the script to page 7, where its release opens the details.
+        driver.TapWorld(TutorialLevel.Body(tower));
+        Assert.Equal(7, tutorial.page);
+        Assert.True(level.Details.towerDetails!.ActiveSelf);
+        driver.Tap("BerserkButton");
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 8, 1f));
+        Assert.Equal(held.initialSpeed, held.enemySpeed);
+        Assert.False(level.Details.towerDetails.ActiveSelf);
+
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 9, 60f));
+        Assert.Equal(0f, Time.TimeScale);
+        var stone = tutorial.foundMaterial!;
+        Assert.NotNull(stone.GetComponent<MaterialBehaviour>());
+        Assert.False(GameProgress.saveFlag);
+        driver.TapWorld(new Vector2(stone.Transform.Position.X, stone.Transform.Position.Y));
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 10, 1f));
+
+        Assert.Equal(10, level.ShownPage());
+        Assert.True(GameProgress.firstTutorialEnded && GameProgress.secondTutorialEnded);
+        Assert.Equal(1, ItemsPool.materials[Tutorial2.RewardStone].paid);
+        Assert.True(GameProgress.saveFlag);
+        driver.Tap("NextButton");
+        driver.Frame();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(tutorial.running);
+    }
+
+    [Fact]
+    public void Once_the_tutorial_is_done_the_level_plays_with_its_normal_waves_and_no_pages()
+    {
+        var level = new TutorialLevel(tutorialEnded: true);
+        var driver = level.Driver;
+        var manager = level.Manager;
+        var normal = manager.GetComponents<EnemySpawn>().Single(s => s is not EnemySpawnTutorial);
+        Assert.True(normal.Enabled);
+        Assert.False(manager.GetComponent<EnemySpawnTutorial>()!.Enabled);
+        Assert.False(level.Tutorial.tutorialPanel!.ActiveSelf);
+        Assert.Equal(0, ItemsPool.passives[0].paid);
+
+        // The level's story dialog comes first now that the tutorial is done.
+        for (int i = 0; i < 10 && driver.IsShown("DialogNextButton"); i++)
+        {
+            driver.Tap("DialogNextButton");
+            driver.Frame();
+        }
+        driver.Tap("StartButton");
+        Assert.True(driver.AdvanceUntil(() => driver.Enemies().Count > 0, 5f));
+        Assert.All(driver.Enemies(), enemy => Assert.IsNotType<EnemySettingsTutorial>(enemy));
+        Assert.Equal(-1, level.ShownPage());
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void Shots_pass_through_tutorial_enemies_only_while_the_berserk_pages_show(int page, bool hurt)
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var enemy = GameObject.Instantiate(TutorialSceneBuilder.EnemyTemplate(0), new Vector3(CastPoint, 0f)).GetComponent<EnemySettingsTutorial>()!;
+        enemy.tutorial2 = level.Tutorial;
+        enemy.enemySpeed = 0f;
+        enemy.enemyHealth = 100f;
+        level.Driver.Frame();
+        level.Tutorial.page = page;
+        var shot = GameObject.Instantiate(ItemsPool.towers[0].tower!.GetComponent<TowersSettings>()!.typeOfShot!, new Vector3(CastPoint, 0f));
+        shot.GetComponent<Bullet>()!.thisBulletDamage = 5f;
+        level.Driver.Frames(2);
+
+        Assert.Equal(hurt ? 95f : 100f, enemy.enemyHealth);
+        Assert.Equal(!hurt, shot.ActiveSelf);
+    }
+}
