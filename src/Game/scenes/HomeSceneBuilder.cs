@@ -34,7 +34,7 @@ public static class HomeSceneBuilder
         ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
         AddLevelSelection(manager, ui.Map).Enabled = false;
         manager.AddComponent<UpgradesStore>().Enabled = false;
-        manager.AddComponent<DailyReward>().Enabled = false;
+        RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         // Deck window: deck building, card store and card upgrades (needs the touch component first).
         if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
         DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager).Enabled = false;

@@ -52,9 +52,11 @@ public static class LevelEndPanels
         stats.experienceRewardText = HudParts.Text("ExperienceRewardText", content, HudParts.Centre, new Vector2(200, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
         stats.experienceRewardText.Color = TextColor;
         TextButton("CollectButton", content, "ui/button_green", "Collect", new Vector2(0, -190), new Vector2(280, 100), () => Collect(stats));
-        // Doubling the gold with a rewarded video needs the level's video manager; until it is there
-        // the button stays hidden.
-        TextButton("DoubleRewardButton", content, "ui/button_blue", "x2", new Vector2(260, -190), new Vector2(160, 100), () => { }).SetActive(false);
+        // Shown by the level's video manager when a video is ready and there is gold to double.
+        var videos = stats.GetComponent<RewardedVideoAdManager>();
+        var doubler = TextButton("DoubleRewardButton", content, "ui/button_blue", "x2", new Vector2(260, -190), new Vector2(160, 100), () => videos?.multiplyRewardButton());
+        doubler.SetActive(false);
+        if (videos != null) videos.multiplyRewardBtn = doubler.GetComponent<Button>();
         return content.Parent!.GameObject;
     }
 

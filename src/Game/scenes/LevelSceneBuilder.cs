@@ -53,6 +53,7 @@ public static class LevelSceneBuilder
         var music = new GameObject("Music", manager.Transform).AddComponent<AudioSource>();
         music.Loop = true;
         var stats = manager.AddComponent<GameStats>();
+        manager.AddComponent<RewardedVideoAdManager>(); // offers a video that doubles a won level's gold
         var spawn = manager.AddComponent<EnemySpawn>();
         manager.AddComponent<DropManager>();
         ConfigureWaves(spawn, map, paths);

@@ -49,6 +49,8 @@ public class StartupFilesTests : IClassFixture<ServerFixture>, IDisposable
             .Add("savedExperienceLeft", 20)
             .Add("lastRewardGivenSaved", 4)
             .Add("rewardTakenSaved", true)
+            // No server day comes later, so the daily reward leaves the migrated calendar as it is.
+            .Add("lastDayPlayedSaved", 400)
             .Add("savedFirstTutorialEnded", true);
 
     [Theory]
@@ -65,6 +67,7 @@ public class StartupFilesTests : IClassFixture<ServerFixture>, IDisposable
 
         Assert.Equal((3000, 120, 2, 20, 4), (GameProgress.gold, GameProgress.experience, GameProgress.experienceLevel, GameProgress.experienceLeft, GameProgress.lastRewardGiven));
         Assert.True(GameProgress.rewardTaken && GameProgress.firstTutorialEnded);
+        Assert.Equal(400, GameProgress.lastDayPlayed);
         Assert.Equal(new[] { 3, 2, 1 }, GameProgress.punctuations[..3]);
         Assert.Equal(new[] { 0, -1 }, GameProgress.towersDeck);
         Assert.Equal(new[] { 1, 0, -1 }, GameProgress.charmsDeck);

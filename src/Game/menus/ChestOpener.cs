@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The chests of the home screen: opening a chest draws four different stones, each of a rareness
+/// rolled with the chest's odds, and collecting them adds one of each to the player's stock.
+/// Keeps the chest counter of the home screen up to date while enabled (once the profile is ready).
+/// </summary>
+public partial class ChestOpener : Component
+{
+    public const int CardCount = 4;
+    public const float CounterPeriod = 0.5f;
+
+    public Label? chestsNumberText;
+    public GameObject? chestsIcon;
+    public GameObject? commonChestsNumber, rareChestsNumber, legendaryChestsNumber;
+    public GameObject? commonChestsButton, rareChestsButton, legendaryChestsButton;
+    public GameObject? newMaterialsWindow;
+    public AudioSource? audioSource;
+    public AudioClip? chestOpen, materialsCollected;
+    public GameObject?[] newCards = new GameObject?[CardCount];
+    public int[] materialIndexes = NoDraw();
+
+    protected override void OnEnable()
+    {
+        audioSource ??= GetComponent<AudioSource>();
+        chestsNumberChecker();
+        StartRoutine(countChests());
+    }
+
+    /// <summary>Every half second: the home icon shows the total of chests owned, or hides when there are none.</summary>
+    public IEnumerator countChests()
+    {
+        while (true)
+        {
+            int total = GameProgress.commonChests + GameProgress.rareChests + GameProgress.legendaryChests;
+            chestsIcon?.SetActive(total > 0);
+            if (total > 0 && chestsNumberText != null) chestsNumberText.Text = Decimal(total);
+            yield return new WaitSeconds(CounterPeriod);
+        }
+    }
+
+    /// <summary>Shows each kind's count on its badge; a kind with none hides its badge and cannot be opened.</summary>
+    public void chestsNumberChecker()
+    {
+        Badge(GameProgress.commonChests, commonChestsNumber, commonChestsButton);
+        Badge(GameProgress.rareChests, rareChestsNumber, rareChestsButton);
+        Badge(GameProgress.legendaryChests, legendaryChestsNumber, legendaryChestsButton);
+    }
+
+    static void Badge(int count, GameObject? badge, GameObject? button)
+    {
+        badge?.SetActive(count > 0);
+        if (count > 0 && badge != null && badge.Transform.ChildCount > 0 && badge.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
+            text.Text = Decimal(count);
+        if (button?.GetComponent<Button>() is { } b) b.Interactable = count > 0;
+    }
+
+    /// <summary>Window button: adds one of each drawn stone to the stock and closes the window.</summary>
+    public void collectMaterials()
+    {
+        foreach (int index in materialIndexes)
+            if (index >= 0 && index < ItemsPool.materials.Length) ItemsPool.materials[index].paid += 1;
+        materialIndexes = NoDraw();
+        newMaterialsWindow?.SetActive(false);
+        GameProgress.save();
+        chestsNumberChecker();
+        if (materialsCollected != null) audioSource?.PlayOneShot(materialsCollected, 1f);
+    }
+
+    static int[] NoDraw() => new[] { -1, -1, -1, -1 };
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

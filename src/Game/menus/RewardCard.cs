@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Stonewatch.Game;
+
+/// <summary>One card of the daily reward calendar: pressing it opens the reward's preview.</summary>
+public class RewardCard : Component
+{
+    public const int DescriptionChild = 0, NameChild = 1, ImageChild = 2, QuantityChild = 3, StatChild = 4;
+
+    public DailyReward? dailyReward;
+    public int rewardIndex;
+    public Button? thisButton;
+
+    /// <summary>Links a card object to its button, whose press opens the preview.</summary>
+    public static RewardCard AddTo(GameObject card)
+    {
+        var link = card.AddComponent<RewardCard>();
+        link.thisButton = card.GetComponent<Button>();
+        link.thisButton?.OnClick.AddListener(() => link.loadRewardPreview(link.rewardIndex));
+        return link;
+    }
+
+    /// <summary>Shows reward <paramref name="index"/> in the preview, ready to be collected.</summary>
+    public void loadRewardPreview(int index)
+    {
+        if (dailyReward?.rewardAt(index) is not { } reward) return;
+        dailyReward.rewardPreview?.SetActive(true);
+        if (dailyReward.rewardPreviewContainer is { } content)
+        {
+            DailyReward.SetText(DailyReward.Child(content, DescriptionChild), itemDescription(reward));
+            DailyReward.SetText(DailyReward.Child(content, NameChild), itemName(reward));
+            if (DailyReward.Child(content, ImageChild)?.GetComponent<Image>() is { } image) image.Sprite = dailyReward.itemSprite(reward);
+            if (DailyReward.Child(content, QuantityChild) is { } badge)
+                DailyReward.SetText(DailyReward.Child(badge, 0), "x" + reward.quantity.ToString(CultureInfo.InvariantCulture));
+            showStat(content, reward);
+        }
+        dailyReward.selectedReward = index;
+    }
+
+    void showStat(GameObject content, RewardBehaviour reward)
+    {
+        var stat = DailyReward.Child(content, StatChild);
+        stat?.SetActive(false);
+        if (stat == null || reward.rewardType != DailyReward.RewardTypes.material || Material(reward) is not { } material) return;
+        stat.SetActive(true);
+        if (DailyReward.Child(stat, 0)?.GetComponent<Image>() is { } icon) icon.Sprite = materialType(material.materialType);
+    }
+
+    public string itemDescription(RewardBehaviour reward) => reward.rewardType switch
+    {
+        DailyReward.RewardTypes.material => Material(reward)?.description ?? "",
+        DailyReward.RewardTypes.passive => Passive(reward)?.description ?? "",
+        _ => reward.quantity.ToString(CultureInfo.InvariantCulture) + " coins of gold",
+    };
+
+    public string itemName(RewardBehaviour reward) => reward.rewardType switch
+    {
+        DailyReward.RewardTypes.material => Material(reward)?.materialName ?? "",
+        DailyReward.RewardTypes.passive => Passive(reward)?.name ?? "",
+        _ => "Gold",
+    };
+
+    public Sprite? itemSprite(RewardBehaviour reward) => dailyReward?.itemSprite(reward);
+
+    /// <summary>The stat icon of a stone's kind.</summary>
+    public Sprite? materialType(DropManager.MaterialTypes type) => type switch
+    {
+        DropManager.MaterialTypes.damage => dailyReward?.damageType,
+        DropManager.MaterialTypes.rate => dailyReward?.rateType,
+        DropManager.MaterialTypes.range => dailyReward?.rangeType,
+        _ => dailyReward?.mixerType,
+    };
+
+    static MaterialData? Material(RewardBehaviour r) => r.materialCode >= 0 && r.materialCode < ItemsPool.materials.Length ? ItemsPool.materials[r.materialCode] : null;
+
+    static PassiveData? Passive(RewardBehaviour r) => r.passiveCode >= 0 && r.passiveCode < ItemsPool.passives.Length ? ItemsPool.passives[r.passiveCode] : null;
+}
