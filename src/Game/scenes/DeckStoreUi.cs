@@ -29,8 +29,9 @@ public static class DeckStoreUi
         var preview = UiParts.Image("PreviewCard", menu, "cards/card_frame_charm", UiParts.Center, StorePosition, PreviewSize);
         preview.RaycastTarget = true;
         var t = preview.Transform;
-        var stats = DeckCards.Text("PreviewStats", t, new Vector2(0, -200), new Vector2(420, 150), 28);
+        var stats = DeckCards.Text("PreviewStats", t, new Vector2(0, -200), new Vector2(350, 150), 28);
         stats.Color = Ink;
+        stats.GameObject.AddComponent<FitLabel>().maxFontSize = 28f;
         DeckCards.Text("RarityText", stats.Transform, new Vector2(0, 100), new Vector2(300, 40), 30);
         DeckCards.Text("PreviewTitle", t, new Vector2(0, 255), new Vector2(400, 60), 40);
         DeckCards.Picture("PreviewPicture", t, new Vector2(0, 60), new Vector2(280, 280));
