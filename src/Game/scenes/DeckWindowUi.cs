@@ -21,8 +21,8 @@ public static class DeckWindowUi
         var menu = manager.GetComponent<GuiMenu>()!;
         CloseButton(deck, menu, DeckSlots(deck, window.GetChild(1)));
         DeckStoreUi.Build(deck, window);
-        BarButton("DeckButton", map, -760, "ui/icon_tower", () => OpenWith(menu, deck.filterTowerCards));
-        BarButton("CardStoreButton", map, -570, "ui/icon_coin", () => OpenWith(menu, deck.filterPassiveCards));
+        RewardWindowParts.BarButton("DeckButton", map, -760, "ui/icon_tower", "Deck", () => OpenWith(menu, deck.filterTowerCards));
+        RewardWindowParts.BarButton("CardStoreButton", map, -570, "ui/icon_coin", "Store", () => OpenWith(menu, deck.filterPassiveCards));
         return deck;
     }
 
@@ -48,9 +48,6 @@ public static class DeckWindowUi
         if (menu.activeWindow == 0) filter();
         menu.windowOpen(Deck.DeckWindow);
     }
-
-    static void BarButton(string name, Transform map, float x, string icon, Action onClick) =>
-        UiParts.Button(name, map, "ui/button_blue", icon, UiParts.Center, new Vector2(x, -470), new Vector2(170, 130), onClick);
 
     static void StoreGrid(Deck deck, Transform menu)
     {
