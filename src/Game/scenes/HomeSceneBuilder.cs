@@ -39,6 +39,9 @@ public static class HomeSceneBuilder
         upgrades.Enabled = false;
         AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, templates);
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
+        // Deck window: deck building, card store and card upgrades (needs the touch component first).
+        if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
+        DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager).Enabled = false;
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;

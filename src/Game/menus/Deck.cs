@@ -1,0 +1,108 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The deck window: the store grid filtered by kind, the tower and charm deck slots, the card
+/// preview with buying and equipping, and card upgrades with stones. This part holds the fields,
+/// the life cycle and the grid's construction; the other partial files hold the rest.
+/// </summary>
+public partial class Deck : Component
+{
+    public const int DeckWindow = 10;
+    public const float ScrollMinY = 400f, ScrollMaxY = 900f;
+    /// <summary>The grid's cell pitch is the card size times this (the card plus 0.8 of it as a gap).</summary>
+    public const float CellPitch = 1.8f;
+
+    // Scene references.
+    public GameObject? deckCanvas;
+    public GameObject? deckScrollable;
+    public Button? purchasedCard;
+    public Button?[] purchasedCards = Array.Empty<Button?>();
+    public Button[] cardsInTowersDeck = Array.Empty<Button>();
+    public Button[] cardsInCharmsDeck = Array.Empty<Button>();
+    public Label? filterLabelText;
+    public GameObject? warningIcon;
+    public Sprite? deckCard, smallCardEmpty, noImage;
+    public Sprite? manaIcon, timeIcon, coinIcon, passiveIcon, damageIcon, rateIcon, rangeIcon, ingredientIcon;
+    public ItemPicker? itemPicker;
+    public AudioSource? audioSource;
+    public AudioClip? equipSound, dismissCardSound;
+
+    // State.
+    public int touchCharmIndex = -1, towerIndex = -1, passiveIndex = -1, materialIndex = -1;
+    public int activeWindow;
+    public bool flag;
+    public int cardToCompare;
+    public Vector3 initialScrollablePosition;
+
+    protected override void Awake()
+    {
+        flag = true;
+        itemPicker = GetComponent<ItemPicker>();
+        audioSource = GetComponent<AudioSource>();
+        if (itemPicker != null) itemPicker.thereIsStore = true;
+        RecordPreviewPositions();
+        touchCharmIndex = towerIndex = passiveIndex = materialIndex = -1;
+        createCards();
+        resetUpgrades();
+        if (deckScrollable != null) initialScrollablePosition = deckScrollable.Transform.LocalPosition;
+    }
+
+    protected override void OnEnable()
+    {
+        filterCharmCards();
+        filterTowerCards();
+        activeWindow = GetComponent<GuiMenu>()?.activeWindow ?? 0;
+        StartRoutine(cardSelectionObservator());
+        decksLoader();
+    }
+
+    protected override void Update()
+    {
+        if (activeWindow == DeckWindow) panelBoundaries();
+        dismissSelected();
+    }
+
+    /// <summary>Copies the template card over the grid, row by row, one card per catalogue stone.</summary>
+    public void createCards()
+    {
+        if (purchasedCard == null || deckScrollable == null) return;
+        var template = purchasedCard.GameObject.RectTransform!;
+        var area = ((RectTransform)template.Parent!).Rect.Size;
+        var size = template.Rect.Size;
+        float pitchX = CellPitch * size.X, pitchY = CellPitch * size.Y;
+        int rows = (int)MathF.Floor(area.Y / pitchY), columns = (int)MathF.Floor(area.X / pitchX);
+        int count = ItemsPool.materials.Length;
+        purchasedCards = new Button?[count];
+        int made = 0;
+        for (int r = 0; r < rows && made < count; r++)
+            for (int c = 0; c < columns && made < count; c++)
+            {
+                var copy = GameObject.Instantiate(purchasedCard.GameObject, deckScrollable.Transform);
+                copy.RectTransform!.AnchoredPosition = template.AnchoredPosition + new Vector2(pitchX * c, -pitchY * r);
+                purchasedCards[made++] = copy.GetComponent<Button>();
+            }
+        purchasedCard.GameObject.SetActive(false);
+    }
+
+    /// <summary>Keeps the grid content between its top and bottom scroll limits.</summary>
+    public void panelBoundaries()
+    {
+        if (deckScrollable == null) return;
+        var p = deckScrollable.Transform.LocalPosition;
+        deckScrollable.Transform.LocalPosition = p with { Y = Math.Clamp(p.Y, ScrollMinY, ScrollMaxY) };
+    }
+
+    public void resetScrollablePosition()
+    {
+        if (deckScrollable == null) return;
+        var p = deckScrollable.Transform.LocalPosition;
+        deckScrollable.Transform.LocalPosition = new Vector3(p.X, initialScrollablePosition.Y, 0f);
+    }
+
+    public void disableWarningIcon() => warningIcon?.SetActive(false);
+
+    void Play(AudioClip? clip)
+    {
+        if (clip != null) audioSource?.PlayOneShot(clip, 1f);
+    }
+}
