@@ -62,6 +62,8 @@ public partial class UpgradesStore
     {
         int last = deck.Length - 1;
         if (last < 0) return;
+        // An opened slot keeps the card the player put there; only a locked or empty one is reset.
+        if (open && deck[last] >= 0) return;
         deck[last] = open ? -1 : -2;
         if (last >= slots.Length || slots[last] is not { } slot) return;
         if (open) setUnlockedSlot(slot);

@@ -41,7 +41,11 @@ public static class HomeSceneBuilder
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         // Deck window: deck building, card store and card upgrades (needs the touch component first).
         if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
-        DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager).Enabled = false;
+        var deck = DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager);
+        deck.Enabled = false;
+        // The slot upgrades lock and open the deck window's last slots.
+        upgrades.cardsInTowersDeck = deck.cardsInTowersDeck;
+        upgrades.cardsInCharmsDeck = deck.cardsInCharmsDeck;
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;

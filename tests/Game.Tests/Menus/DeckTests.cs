@@ -20,6 +20,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         _run.RunUntilReady();
         _run.Driver.Advance(0.5f);
         _deck = _run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<Deck>()!;
+        UnlockExtraSlots();
         _run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
         _run.Driver.Advance(0.5f);
     }
@@ -28,6 +29,15 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
     {
         Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    /// <summary>The slot upgrades bought, so every deck slot is open unless a test locks one.</summary>
+    void UnlockExtraSlots()
+    {
+        foreach (var upgrade in ItemsPool.upgrades)
+            if (upgrade.deckType is UpgradesStore.DeckType.towers or UpgradesStore.DeckType.charms) upgrade.paid = true;
+        _run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<UpgradesStore>()!.disableLockedCards();
+        _deck.decksLoader();
     }
 
     void Tap(GameObject obj) => _run.Driver.TapScreen(obj.RectTransform!.ScreenRect.Center);
@@ -250,7 +260,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         var expected = ItemsPool.touchCharms.Where(c => c.paid || c.purchasable).Select(c => c.name).ToArray();
         var shown = _deck.purchasedCards.Where(c => c is { GameObject.ActiveSelf: true }).Select(c => c!.GameObject.Name).ToArray();
         Assert.Equal(expected, shown);
-        Assert.Equal("Charms", _run.Driver.TextOf("FilterLabel"));
+        Assert.Equal("Charms", _deck.filterLabelText!.Text);
         Assert.Equal(ItemsPool.materials.Length, _deck.purchasedCards.Length);
         Assert.DoesNotContain(null, _deck.purchasedCards);
     }

@@ -83,7 +83,7 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
     }
 
     [Fact]
-    public void A_card_in_the_bought_extra_charm_slot_is_gone_each_time_the_store_is_enabled()
+    public void A_card_in_the_bought_extra_charm_slot_stays_when_the_store_is_enabled_again()
     {
         var run = StoreRun.Ready(_server, _data);
         ItemsPool.upgrades[CharmSlot].paid = true;
@@ -92,7 +92,7 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
         run.Upgrades.Enabled = false;
         run.Upgrades.Enabled = true;
 
-        Assert.Equal(new[] { 3, 4, -1 }, GameProgress.charmsDeck);
+        Assert.Equal(new[] { 3, 4, 5 }, GameProgress.charmsDeck);
         Assert.Equal(-2, GameProgress.towersDeck[1]);
     }
 
