@@ -14,11 +14,14 @@ public partial class GameProgress
         while (true)
         {
             yield return new WaitUntil(() => saveFlag);
+            int requestsSent = saveRequests;
             var body = Json.Write(ProfileSnapshot.Build(mail, mailAlert, Runtime.Current.Platform.DeviceUniqueIdentifier));
             var request = Http.Put(GameConfig.serverAddress + "/save", body, Headers());
             yield return request;
             if (request.IsError) ConnectionLost(request.Error);
-            saveFlag = false;
+            // A change saved while this request was under way is not in its body: keep the flag so
+            // the loop sends the profile again (a failed request froze the game, nothing more is sent).
+            saveFlag = !request.IsError && saveRequests != requestsSent;
             Log.Info("data saved");
             calculateStars();
             HomeScreens.EnableScreens(GameObject);

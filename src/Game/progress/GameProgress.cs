@@ -101,7 +101,14 @@ public partial class GameProgress : Component
     }
 
     /// <summary>Requests a save of the whole profile.</summary>
-    public static void save() => saveFlag = true;
+    public static void save()
+    {
+        saveFlag = true;
+        saveRequests++;
+    }
+
+    /// <summary>Counts save requests, so one made while a save is on its way is sent after it.</summary>
+    static int saveRequests;
 
     static int[] NewLevels()
     {

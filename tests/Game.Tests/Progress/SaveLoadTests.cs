@@ -58,6 +58,23 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(11, stored["savedTowerDamageUpgrades"]![0]!["array"]!.AsArray().Count);
     }
 
+    [Fact]
+    public void A_save_requested_while_another_is_on_its_way_is_sent_after_it()
+    {
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntilReady();
+        GameProgress.gold = 100;
+        GameProgress.save();
+        run.Driver.Frame();
+        Assert.True(GameProgress.saveFlag);
+
+        GameProgress.gold = 200;
+        GameProgress.save();
+        run.RunUntil(() => !GameProgress.saveFlag);
+
+        Assert.Equal(200, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
+    }
+
     static void ChangeEverything()
     {
         GameProgress.gold = 4321;
