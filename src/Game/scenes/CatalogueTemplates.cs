@@ -12,6 +12,8 @@ static class CatalogueTemplates
         settings.fireRate = e.fireRate;
         settings.level = e.level;
         settings.range = e.radius;
+        settings.berserkTime = e.berserkTime;
+        settings.berserkCoolDown = e.berserkCoolDown;
         tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
         return tower;
     }
