@@ -40,7 +40,8 @@ public static class DeckCards
         var t = button.Transform;
         Picture("Picture", t, new Vector2(0, 12), new Vector2(124, 124));
         UiParts.Rect("Frame", t, UiParts.Center, Vector2.Zero, size);
-        HudParts.Text("CostText", t, HudParts.Centre, new Vector2(18, -72), new Vector2(90, 40), "", 30, TextAlign.Left);
+        // The text starts right of the cost icon, which would otherwise cover its first digit.
+        HudParts.Text("CostText", t, HudParts.Centre, new Vector2(40, -72), new Vector2(90, 40), "", 30, TextAlign.Left);
         var lockOverlay = UiParts.Image("LockOverlay", t, "cards/card_locked", UiParts.Center, Vector2.Zero, size);
         lockOverlay.RaycastTarget = false;
         lockOverlay.GameObject.SetActive(false);
