@@ -47,6 +47,9 @@ public class BattleButtonsTests
         level.Driver.Frame();
         Assert.Equal(0.25f, settings.musicAudioSource!.Volume);
         Assert.Equal(0.5f, level.Manager.GetComponent<AudioSource>()!.Volume);
+        var bar = settings.musicSlider.GameObject.RectTransform!.ScreenRect;
+        var fill = settings.musicSlider.FillRect!.ScreenRect;
+        Assert.Equal((bar.X, bar.Width * 0.25f), (fill.X, fill.Width));
     }
 
     [Fact]
