@@ -14,13 +14,20 @@ public abstract class HomeTutorialPages : Component
     public int page;
     public int nextPageNumber = 1;
 
-    /// <summary>Entry point: the profile is ready when the tutorial is enabled.</summary>
-    protected override void OnEnable()
+    /// <summary>
+    /// Entry point. A save finished at the home start enables the screens before the profile has
+    /// been loaded again, so the tutorial waits for the loaded profile: what it sets up then is not
+    /// overwritten by the load.
+    /// </summary>
+    protected override void OnEnable() => StartRoutine(Begin());
+
+    IEnumerator Begin()
     {
-        if (!ShouldRun()) return;
+        yield return new WaitUntil(() => GameProgress.dataIsReady);
+        if (!ShouldRun()) yield break;
         Prepare();
         loadInstructions();
-        StartRoutine(tutorialSteps());
+        yield return tutorialSteps();
     }
 
     /// <summary>Whether this tutorial is due for the loaded profile.</summary>
