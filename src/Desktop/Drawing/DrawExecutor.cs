@@ -74,13 +74,14 @@ public sealed class DrawExecutor : IDisposable
 
     /// <summary>
     /// Text sits in its rectangle: centred vertically, aligned left, centre or right, one line per
-    /// line break.
+    /// line break (and, for wrapped text, wherever a line would run past the rectangle).
     /// </summary>
     void DrawText(in DrawCommand c, int screenHeight)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var top = TopLeft(c.Dest, screenHeight);
-        var lines = c.Text.Split('\n');
+        float size = c.FontSize;
+        var lines = c.Wrap ? TextWrap.Lines(c.Text, c.Dest.Width, line => _font.Measure(line, size).X) : c.Text.Split('\n');
         float lineHeight = c.FontSize * 1.15f;
         float y = top.Y + (c.Dest.Height - lineHeight * lines.Length) / 2f + (lineHeight - c.FontSize) / 2f;
         var color = ToRaylib(c.Color);

@@ -27,6 +27,8 @@ public struct DrawCommand
     public float FontSize;
     /// <summary>Horizontal alignment of <see cref="Text"/> inside <see cref="Dest"/> (vertically centred).</summary>
     public TextAlign Align;
+    /// <summary>Lines of <see cref="Text"/> wider than <see cref="Dest"/> break at spaces.</summary>
+    public bool Wrap;
     /// <summary>When set, only the part inside <see cref="ClipRect"/> (screen pixels) is drawn (scroll areas).</summary>
     public bool HasClip;
     public RectF ClipRect;

@@ -72,6 +72,7 @@ static class UiDrawing
             Dest = rect.ScreenRect,
             FontSize = label.FontSize * MathF.Abs(rect.LossyScale.Y),
             Align = label.Alignment,
+            Wrap = label.WordWrap,
             Color = color,
         }, clip));
     }

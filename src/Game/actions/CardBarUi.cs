@@ -25,6 +25,9 @@ public static class CardBarUi
         stats.timeIcon = Assets.Sprite("ui/icon_time");
     }
 
+    const float PotionListMargin = 10f;
+    static readonly float PotionCardPitch = CardUi.Size.Y + PotionListMargin;
+
     /// <summary>
     /// The bag: its image (with a button that toggles it) holds the sliding panel, which holds the
     /// scrolling list of potion cards with the card template inside.
@@ -34,10 +37,14 @@ public static class CardBarUi
         var bagAnchor = new Vector2(1f, 0f);
         var bag = UiParts.Button("PotionBagButton", canvas, "ui/button_grey", "ui/icon_potion", bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), stats.openPotionsDeck);
         var panel = UiParts.Image("PotionBag", bag.Transform, "ui/panel_dark", UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f));
-        var list = UiParts.Rect("PotionsList", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(200f, 660f));
+        // The cards stack upward a sixth of the list's height apart from its bottom edge, so the list is six
+        // cards tall (reaching past the panel's top, where it scrolls) and each card stands on its bottom edge.
+        var list = UiParts.Rect("PotionsList", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, PotionListMargin), new Vector2(200f, 6f * PotionCardPitch));
+        list.RectTransform!.Pivot = new Vector2(0.5f, 0f);
         panel.GameObject.AddComponent<ScrollRect>().Content = list.RectTransform;
         stats.potionsScrollable = list;
-        stats.potionCard = CardUi.Create("PotionCard", list.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), "cards/card_frame_potion");
+        stats.potionCard = CardUi.Create("PotionCard", list.Transform, new Vector2(0.5f, 0f), Vector2.Zero, "cards/card_frame_potion");
+        stats.potionCard.RectTransform!.Pivot = new Vector2(0.5f, 0f);
         stats.bagOpen = Assets.Sprite("ui/button_green");
         stats.bagClosed = Assets.Sprite("ui/button_grey");
     }

@@ -62,6 +62,9 @@ public partial class GameStats
     {
         card.Name = name;
         if (locked) SetChildActive(card, LockChild, true);
+        // Nothing to picture or pay for: an art or cost icon without a sprite would draw as a blank square.
+        SetChildActive(card, ArtChild, false);
+        SetChildActive(card, IconChild, false);
         var button = card.GetComponent<Button>();
         if (button != null) button.Interactable = false;
         var behaviour = card.GetComponent<ButtonBehaviour>();

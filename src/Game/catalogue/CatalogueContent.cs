@@ -48,6 +48,8 @@ public sealed class TowerEntry
     public string name = "";
     public int price, levelLock, manaPrice, level = 1;
     public float damage, fireRate, radius;
+    /// <summary>Seconds a berserk lasts, and seconds before it is offered (from the start and after each berserk).</summary>
+    public float berserkTime, berserkCoolDown;
 }
 
 public sealed class CharmEntry

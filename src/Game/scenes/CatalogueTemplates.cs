@@ -12,6 +12,8 @@ static class CatalogueTemplates
         settings.fireRate = e.fireRate;
         settings.level = e.level;
         settings.range = e.radius;
+        settings.berserkTime = e.berserkTime;
+        settings.berserkCoolDown = e.berserkCoolDown;
         tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
         return tower;
     }
@@ -54,7 +56,10 @@ static class CatalogueTemplates
         b.activateManaMax = e.activateManaMax;
         b.activatePoison = e.activatePoison;
         b.activateConfuser = e.activateConfuser;
-        potion.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite($"cards/art_potion_{code}");
+        // The renderer only carries the card art: a drunk potion is an effect, not a picture in the world.
+        var art = potion.AddComponent<SpriteRenderer>();
+        art.Sprite = Assets.Sprite($"cards/art_potion_{code}");
+        art.Enabled = false;
         return potion;
     }
 

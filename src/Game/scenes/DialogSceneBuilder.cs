@@ -41,6 +41,7 @@ public static class DialogSceneBuilder
             DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
         name.Color = page.speaker == DialogContent.Hero ? new Color(0.16f, 0.38f, 0.2f) : new Color(0.5f, 0.14f, 0.3f);
         var text = HudParts.Text("DialogText", box.Transform, HudParts.Centre, new Vector2(0, -10), new Vector2(1440, 90), page.text, 44, TextAlign.Left);
+        text.WordWrap = true;
         text.Color = new Color(0.25f, 0.16f, 0.08f);
         UiParts.Button("DialogNextButton", box.Transform, "ui/button_green", "ui/icon_play", new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100),
             dialog.nextPage);

@@ -76,6 +76,7 @@ static class HomeUi
         HudParts.Text("Title", screen.Transform, HudParts.Centre, new Vector2(0, 110), new Vector2(1200, 130), "Stonewatch", 104);
         HudParts.Text("LoadingText", screen.Transform, HudParts.Centre, new Vector2(0, 10), new Vector2(1200, 70), "Loading...", 48);
         var advice = HudParts.Text("AdviceText", screen.Transform, HudParts.Centre, new Vector2(0, -100), new Vector2(1200, 90), "", 36);
+        advice.WordWrap = true;
         advice.Color = new Color(0.95f, 0.88f, 0.6f);
         return advice;
     }
@@ -85,6 +86,7 @@ static class HomeUi
         var window = UiParts.Rect("MessageWindow", root, UiParts.Center, Vector2.Zero, new Vector2(980, 460));
         window.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var text = HudParts.Text("MessageText", window.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(860, 200), "", 44);
+        text.WordWrap = true;
         text.Color = new Color(0.25f, 0.16f, 0.08f);
         var close = UiParts.Button("CloseMessageButton", window.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), () => { });
         close.OnClick.RemoveAllListeners();

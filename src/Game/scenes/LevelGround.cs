@@ -6,12 +6,26 @@ namespace Stonewatch.Game;
 public static class LevelGround
 {
     public const float WayPointRadius = 0.15f;
+    /// <summary>Farther from the camera than any other map object, so that any of them is hit before the area.</summary>
+    const float TouchAreaDepth = 10f;
 
     public static void Build(LevelMap map)
     {
         var ground = new GameObject("Ground");
         Layer(map, map.Ground, ground.Transform, 0);
         Layer(map, map.Decor, ground.Transform, 5);
+        AddTouchArea(map, ground.Transform);
+    }
+
+    /// <summary>
+    /// A collider under the whole map, behind everything else, so that a finger lifted anywhere on the
+    /// map has a point there (a charm lands where it is released, not at the map's corner).
+    /// </summary>
+    static void AddTouchArea(LevelMap map, Transform parent)
+    {
+        var area = new GameObject("TouchArea", parent);
+        area.Transform.Position = new Vector3(map.Width / 2f, map.Height / 2f, TouchAreaDepth);
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(map.Width, map.Height);
     }
 
     static void Layer(LevelMap map, string?[] cells, Transform parent, int sortOrder)

@@ -113,6 +113,7 @@ public static class TutorialSceneBuilder
         float width = content.next ? PageSize.X - 260f : PageSize.X - 60f;
         var text = UiParts.Label("Text", back.Transform, content.text, 34f, new Vector2((width - PageSize.X) / 2f + 30f, 0f), new Vector2(width, PageSize.Y - 30f));
         text.RaycastTarget = false;
+        text.WordWrap = true;
         if (content.next)
         {
             var next = UiParts.Button("NextButton", back.Transform, "ui/button_green", null, UiParts.Center, new Vector2(PageSize.X / 2f - 120f, 0f), new Vector2(190f, 80f), tutorial.nextPage);

@@ -55,7 +55,7 @@ public static class UpgradesWindowUi
         var popup = shade.GameObject;
         var panel = HudParts.Image("MessagePanel", shade.Transform, HudParts.Centre, Vector2.Zero, new Vector2(900, 400), "ui/panel");
         panel.RaycastTarget = true;
-        Dark(HudParts.Text("MessageText", panel.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(800, 160), "", 46));
+        Dark(HudParts.Text("MessageText", panel.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(800, 160), "", 46)).WordWrap = true;
         TextButton("MessageOk", panel.Transform, new Vector2(0, -110), new Vector2(280, 96), "OK", 44, () => popup.SetActive(false));
         popup.SetActive(false);
         return popup;

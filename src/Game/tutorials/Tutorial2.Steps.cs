@@ -61,6 +61,8 @@ public partial class Tutorial2
         Page(LastPage);
         yield return new WaitUntil(() => page == PageCount);
         PlayCharacter(CharacterOut);
+        // The last page's Next has been pressed: its panel goes with the guide, leaving the level in view.
+        tutorialPanel?.SetActive(false);
         Time.TimeScale = 1f;
         running = false;
     }

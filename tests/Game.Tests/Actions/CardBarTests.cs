@@ -39,6 +39,11 @@ public class CardBarTests
             Assert.False(card.GetComponent<ButtonBehaviour>()!.Enabled);
             Assert.Equal(ButtonBehaviour.CardTypes.Empty, card.GetComponent<ButtonBehaviour>()!.cardType);
         }
+        foreach (var unusable in empty.Append(locked))
+        {
+            Assert.False(unusable.Transform.GetChild(GameStats.ArtChild).GameObject.ActiveSelf);
+            Assert.False(unusable.Transform.GetChild(GameStats.IconChild).GameObject.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public class BattleTutorialTests
         driver.Frame();
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(tutorial.running);
+        Assert.False(tutorial.tutorialPanel!.ActiveInHierarchy);
     }
 
     [Fact]
