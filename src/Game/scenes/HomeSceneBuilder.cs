@@ -37,7 +37,7 @@ public static class HomeSceneBuilder
         var upgrades = manager.AddComponent<UpgradesStore>();
         UpgradesWindowUi.Build(ui.Root.Transform.GetChild(UpgradesWindowUi.WindowIndex), ui.Map.Window.Transform, menu, upgrades);
         upgrades.Enabled = false;
-        AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, templates);
+        var alchemy = AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, templates);
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         // Deck window: deck building, card store and card upgrades (needs the touch component first).
         if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
@@ -47,6 +47,7 @@ public static class HomeSceneBuilder
         upgrades.cardsInTowersDeck = deck.cardsInTowersDeck;
         upgrades.cardsInCharmsDeck = deck.cardsInCharmsDeck;
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
+        HomeTutorialUi.Build(ui.Root.Transform, ui.MessageWindow, manager, menu, alchemy); // first and alchemy tutorials
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         return manager;
     }

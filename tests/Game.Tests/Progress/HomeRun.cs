@@ -79,6 +79,26 @@ public sealed class HomeRun
 
     public void RunUntilReady() => RunUntil(() => GameProgress.dataIsReady && !GameProgress.saveFlag);
 
+    /// <summary>A home run with the profile loaded and the screens settled.</summary>
+    public static HomeRun StartReady(string serverAddress, string dataFolder)
+    {
+        var run = Start(serverAddress, dataFolder);
+        run.RunUntilReady();
+        run.Driver.Advance(0.5f);
+        return run;
+    }
+
+    /// <summary>Changes the profile in memory, then comes home as after a level: saved, loaded again, screens enabled.</summary>
+    public void ComeHome(Action change)
+    {
+        change();
+        GameProgress.lastLevelPlayed = 0;
+        Driver.Runtime.Scenes.Load(GameScenes.Home);
+        Driver.Frame();
+        RunUntilReady();
+        Driver.Advance(0.5f);
+    }
+
 
     public string? MessageShown => GuiMenu.messageWindow is { ActiveSelf: true } ? GuiMenu.messageWindowText?.Text : null;
 

@@ -1,0 +1,103 @@
+namespace Stonewatch.Game;
+
+/// <summary>
+/// The home tutorials' layer, above every window and below the message window: for each tutorial a
+/// page container along the top edge and a guide that slides in from the left. Both tutorials sit
+/// disabled on the manager until the account screen or the profile load enables them.
+/// </summary>
+public static class HomeTutorialUi
+{
+    public const string CharacterInBody = "characterInBody", CharacterTalkBody = "characterTalkBody";
+    const float SlideTime = 0.5f;
+    static readonly Vector2 PageSize = new(1240f, 170f), ButtonSize = new(200f, 80f);
+    static readonly Vector2 GuideOut = new(-200f, -170f), GuideIn = new(150f, -170f);
+
+    public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
+    {
+        var layer = HomeUi.Stretch("HomeTutorials", ui);
+        layer.Transform.SetSiblingIndex(messageWindow.Transform.SiblingIndex);
+        var content = HomeTutorialContent.Loaded;
+
+        var first = manager.AddComponent<Tutorial>();
+        first.Enabled = false;
+        Fill(first, "FirstTutorial", layer.Transform, content.first, page => page.action switch
+        {
+            "next" => first.nextPage,
+            "finish" => () => { first.closeWindow(first.character); first.nextPage(); },
+            _ => throw UnknownAction(page),
+        }, first.skipTutorials);
+
+        var alchemy = manager.AddComponent<Tutorial3>();
+        alchemy.Enabled = false;
+        alchemy.menu = menu;
+        alchemy.alchemyStore = store;
+        Fill(alchemy, "AlchemyTutorial", layer.Transform, content.alchemy, page => Then(alchemy, page.action switch
+        {
+            "next" => () => { },
+            "openStore" => alchemy.openStore,
+            "previewRecipe" => store.buyRecipePreviewTutorial,
+            "buyRecipe" => store.buyRecipeButtonTutorial,
+            "buyStones" => alchemy.buyRecipeStones,
+            "cook" => store.cookButtonTutorial,
+            "finish" => () => { alchemy.closeWindow(store.buyPreview); alchemy.closeWindow(alchemy.character); },
+            _ => throw UnknownAction(page),
+        }), skip: null);
+    }
+
+    static Action Then(HomeTutorialPages tutorial, Action step) => () => { step(); tutorial.nextPage(); };
+
+    static Exception UnknownAction(HomeTutorialPage page) =>
+        new InvalidDataException($"{HomeTutorialContent.File}: unknown page action '{page.action}'");
+
+    /// <summary>The container with one page per entry, the guide, and one animation state per page.</summary>
+    static void Fill(HomeTutorialPages tutorial, string name, Transform layer, HomeTutorialPage[] pages,
+        Func<HomeTutorialPage, Action> control, Action? skip)
+    {
+        var container = UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -PageSize.Y / 2f - 10f), PageSize);
+        for (int i = 0; i < pages.Length; i++)
+            BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null);
+        container.SetActive(false);
+        tutorial.instructionsContainer = container;
+        tutorial.character = BuildGuide(name + "Guide", layer);
+        tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
+    }
+
+    static void BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip)
+    {
+        var back = UiParts.Image("Page" + index, container, "ui/panel_dark", UiParts.Center, Vector2.Zero, PageSize);
+        back.Color = back.Color.WithAlpha(0.92f);
+        back.RaycastTarget = false;
+        const float textWidth = 760f;
+        var text = UiParts.Label("Text", back.Transform, page.text, 32f, new Vector2((textWidth - PageSize.X) / 2f + 30f, 0f), new Vector2(textWidth, PageSize.Y - 20f));
+        text.RaycastTarget = false;
+        float right = PageSize.X / 2f - ButtonSize.X / 2f - 20f;
+        Control("TutorialNext", back.Transform, page.button, right, onNext);
+        if (skip != null) Control("SkipTutorials", back.Transform, "Skip", right - ButtonSize.X - 20f, skip);
+        back.GameObject.SetActive(false);
+    }
+
+    static void Control(string name, Transform page, string caption, float x, Action onClick)
+    {
+        var button = UiParts.Button(name, page, "ui/button_green", null, UiParts.Center, new Vector2(x, 0f), ButtonSize, onClick);
+        UiParts.Label("Text", button.Transform, caption, 32f, Vector2.Zero, ButtonSize).RaycastTarget = false;
+    }
+
+    /// <summary>The guide beside the pages; it slides in, bobs while it talks and slides out when skipped.</summary>
+    static GameObject BuildGuide(string name, Transform layer)
+    {
+        var guide = UiParts.Image(name, layer, "ui/portrait_hero", new Vector2(0f, 1f), GuideOut, new Vector2(260f, 260f));
+        guide.RaycastTarget = false;
+        guide.PreserveAspect = true;
+        var animator = guide.GameObject.AddComponent<Animator>();
+        animator.UnscaledTime = true;
+        animator.AddState(Slide(CharacterInBody, GuideOut, GuideIn));
+        animator.AddState(new AnimationClip(CharacterTalkBody, 1.2f) { Loop = true }
+            .AddAnchoredPosition("", (0f, GuideIn), (0.6f, GuideIn + new Vector2(0f, 12f)), (1.2f, GuideIn)));
+        animator.AddState(Slide(Tutorial.CharacterOutBody, GuideIn, GuideOut));
+        guide.GameObject.SetActive(false);
+        return guide.GameObject;
+    }
+
+    static AnimationClip Slide(string name, Vector2 from, Vector2 to) =>
+        new AnimationClip(name, SlideTime) { Loop = false }.AddAnchoredPosition("", (0f, from), (SlideTime, to));
+}

@@ -1,0 +1,143 @@
+using Stonewatch.Engine;
+using Stonewatch.Game.Tests.Progress;
+
+namespace Stonewatch.Game.Tests.Tutorials;
+
+/// <summary>The home tutorials end to end against the embedded progress server.</summary>
+public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposable
+{
+    const string FirstPages = "FirstTutorialPages", AlchemyPages = "AlchemyTutorialPages";
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("hometut");
+
+    public HomeTutorialTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    HomeRun StartReady() => HomeRun.StartReady(_server.Address, _data);
+
+    /// <summary>A later start of the program on the same device.</summary>
+    HomeRun Restart()
+    {
+        HomeRun.FreshProgram();
+        return StartReady();
+    }
+
+    /// <summary>The page shown in a tutorial's container, or -1 when the container is hidden.</summary>
+    static int ShownPage(HomeRun run, string container)
+    {
+        var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive(container)!;
+        if (!pages.ActiveInHierarchy) return -1;
+        var shown = pages.Transform.Children.Where(p => p.GameObject.ActiveSelf).Select(p => p.SiblingIndex).ToArray();
+        return shown.Length == 1 ? shown[0] : -1;
+    }
+
+    static void Next(HomeRun run)
+    {
+        run.Driver.Tap("TutorialNext");
+        run.Driver.Advance(0.2f);
+    }
+
+    static int PageCount(HomeRun run, string container) =>
+        run.Driver.Runtime.Scenes.Active.FindIncludingInactive(container)!.Transform.ChildCount;
+
+    [Fact]
+    public void A_new_player_is_shown_the_home_pages_in_order_and_gets_the_first_potion_once()
+    {
+        var run = StartReady();
+        int count = PageCount(run, FirstPages);
+        Assert.Equal(-1, ShownPage(run, AlchemyPages));
+
+        for (int page = 0; page < count; page++)
+        {
+            Assert.Equal(page, ShownPage(run, FirstPages));
+            Assert.Equal(0, ItemsPool.passives[0].paid);
+            Next(run);
+        }
+
+        Assert.False(run.Driver.IsShown("TutorialNext"));
+        Assert.False(run.Driver.IsShown("FirstTutorialGuide"));
+        Assert.Equal(1, ItemsPool.passives[0].paid);
+        run.RunUntilReady();
+        Assert.Equal(1, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedPassivesPaid"]![0]!);
+        Assert.False(GameProgress.firstTutorialEnded);
+    }
+
+    [Fact]
+    public void Skipping_ends_every_tutorial_with_the_starting_kit_and_is_saved()
+    {
+        var run = StartReady();
+        Next(run);
+        GameProgress.gold = 5000;
+        run.Driver.Tap("SkipTutorials");
+        run.Driver.Advance(0.2f);
+
+        Assert.Equal(-1, ShownPage(run, FirstPages));
+        Assert.Equal(200, GameProgress.gold);
+        Assert.Equal(new[] { 0, -2 }, GameProgress.towersDeck);
+        Assert.Equal(new[] { 0, 1, -2 }, GameProgress.charmsDeck);
+        Assert.True(ItemsPool.towers[0].paid && ItemsPool.touchCharms[0].paid && ItemsPool.touchCharms[1].paid);
+        run.RunUntilReady();
+        var stored = HomeRun.Stored(_server.Address, GameProgress.authToken!)!;
+        Assert.Equal(200, (int)stored["savedGold"]!);
+        foreach (var flag in new[] { "savedFirstTutorialEnded", "savedSecondTutorialEnded", "savedThirdTutorialEnded" })
+            Assert.True((bool)stored[flag]!, flag);
+
+        var later = Restart();
+        Assert.Equal(200, GameProgress.gold);
+        Assert.Equal(-1, ShownPage(later, FirstPages));
+        Assert.Equal(-1, ShownPage(later, AlchemyPages));
+    }
+
+    [Fact]
+    public void After_the_first_battle_the_alchemy_pages_buy_and_cook_the_first_recipe_and_never_return()
+    {
+        var run = StartReady();
+        run.ComeHome(() =>
+        {
+            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
+            GameProgress.gold = 100;
+            ItemsPool.materials[8].paid = 1;
+        });
+        var store = run.Driver.Object("AlchemyWindow").GetComponent<AlchemyStore>()!;
+        var menu = run.Driver.Object("Manager").GetComponent<GuiMenu>()!;
+        Assert.Equal(-1, ShownPage(run, FirstPages));
+        Assert.Equal(0, ShownPage(run, AlchemyPages));
+        Assert.Equal(Tutorial3.StartingGold, GameProgress.gold);
+
+        Next(run); // the store opens
+        Assert.Equal(AlchemyWindowUi.WindowIndex, menu.activeWindow);
+        Next(run); // the first recipe's offer
+        Assert.True(store.buyPreview!.ActiveSelf);
+        Next(run); // bought
+        Assert.True(GameProgress.paidRecipes[0] && store.cookPreview!.ActiveSelf);
+        Next(run); // the missing stones bought
+        Assert.All(Tutorial3.RecipeStones, s => Assert.Equal(1, ItemsPool.materials[s].paid));
+        Next(run); // cooked
+        Assert.Equal(1, ItemsPool.passives[Tutorial3.RecipePotion].paid);
+        Assert.Equal(5, ShownPage(run, AlchemyPages));
+        Assert.Equal(PageCount(run, AlchemyPages) - 1, ShownPage(run, AlchemyPages));
+        Next(run);
+
+        Assert.Equal(-1, ShownPage(run, AlchemyPages));
+        Assert.False(run.Driver.IsShown("TutorialNext"));
+        Assert.True(GameProgress.thirdTutorialEnded);
+        Assert.All(Tutorial3.RecipeStones, s => Assert.Equal(0, ItemsPool.materials[s].paid));
+        Assert.Equal(1, ItemsPool.passives[Tutorial3.RecipePotion].paid);
+        Assert.Equal(Tutorial3.StartingGold - 50 - 60 - 70, GameProgress.gold);
+
+        run.RunUntilReady();
+        var later = Restart();
+        Assert.True(GameProgress.thirdTutorialEnded);
+        Assert.Equal(-1, ShownPage(later, AlchemyPages));
+        Assert.Equal(-1, ShownPage(later, FirstPages));
+    }
+}
