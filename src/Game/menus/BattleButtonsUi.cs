@@ -22,4 +22,13 @@ public static class BattleButtonsUi
         var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
     }
+
+    /// <summary>The defeat panel offers the two ways out of a lost level that the top buttons also give.</summary>
+    public static void AddDefeatChoices(GameObject? defeatPanel, GuiMenu menu)
+    {
+        if (defeatPanel == null) return;
+        var size = new Vector2(240f, 100f);
+        StoreWindowParts.TextButton("DefeatRestartButton", defeatPanel.Transform, new Vector2(-140f, -60f), size, "Restart", 40f, menu.restart);
+        StoreWindowParts.TextButton("DefeatHomeButton", defeatPanel.Transform, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(GameScenes.Home));
+    }
 }

@@ -18,6 +18,7 @@ public static class BattleActionsBuilder
         var menu = manager.GetComponent<GuiMenu>() ?? manager.AddComponent<GuiMenu>();
         var settings = manager.AddComponent<Settings>();
         BattleButtonsUi.Create(canvas, menu, settings);
+        BattleButtonsUi.AddDefeatChoices(stats.gameOverPanel, menu);
         SettingsPanelUi.Create(canvas, settings);
     }
 

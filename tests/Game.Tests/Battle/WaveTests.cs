@@ -80,6 +80,10 @@ public class WaveTests
         Assert.Equal(7, GameProgress.lastLevelPlayed);
         driver.Advance(6f);
         Assert.False(driver.IsShown("GameWonPanel"));
+        driver.Tap("DefeatRestartButton");
+        driver.Frame();
+        Assert.False(driver.IsShown("GameOverPanel"));
+        Assert.True(driver.Stats().healthPoints > 0);
     }
 
     [Fact]
