@@ -87,13 +87,18 @@ public partial class GameStats : Component
     {
         while (true)
         {
-            if (healthText != null) healthText.Text = Decimal(healthPoints);
-            if (healthImage != null) healthImage.FillAmount = BarFill(healthPoints / (float)initialHealthPoints);
-            if (manaText != null) manaText.Text = Decimal((int)MathF.Ceiling(manaPoints));
-            if (manaImage != null) manaImage.FillAmount = BarFill(manaPoints * 0.01f);
-            if (goldText != null) goldText.Text = Decimal(GameProgress.gold);
+            refreshHud();
             yield return new WaitSeconds(0.5f);
         }
+    }
+
+    void refreshHud()
+    {
+        if (healthText != null) healthText.Text = Decimal(healthPoints);
+        if (healthImage != null) healthImage.FillAmount = BarFill(healthPoints / (float)initialHealthPoints);
+        if (manaText != null) manaText.Text = Decimal((int)MathF.Ceiling(manaPoints));
+        if (manaImage != null) manaImage.FillAmount = BarFill(manaPoints * 0.01f);
+        if (goldText != null) goldText.Text = Decimal(GameProgress.gold);
     }
 
     /// <summary>Stops the level and shows the defeat panel whenever health falls to 0 or less.</summary>
@@ -106,6 +111,8 @@ public partial class GameStats : Component
             GameProgress.levels[currentLevel] += 1;
             GameProgress.lastLevelPlayed = currentLevel;
             gameOverPanel?.SetActive(true);
+            // The HUD refresh stands still with the game: show the fallen relic's health now.
+            refreshHud();
             if (musicSource != null) musicSource.Volume = 0f;
             yield return new WaitUntil(() => healthPoints > 0);
         }

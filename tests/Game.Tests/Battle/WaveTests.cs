@@ -76,6 +76,7 @@ public class WaveTests
         Assert.True(driver.AdvanceUntil(() => driver.IsShown("GameOverPanel"), 60));
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(driver.Stats().healthPoints <= 0);
+        Assert.Equal(driver.Stats().healthPoints.ToString(), driver.Stats().healthText!.Text);
         Assert.Equal(1, GameProgress.levels[7]);
         Assert.Equal(7, GameProgress.lastLevelPlayed);
         driver.Advance(6f);
