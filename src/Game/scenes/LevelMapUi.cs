@@ -59,7 +59,8 @@ public static class LevelMapUi
         int perPage = (ItemsPool.LevelCount + PageCount - 1) / PageCount;
         int page = code / perPage;
         int onPage = Math.Min(perPage, ItemsPool.LevelCount - page * perPage);
-        float t = onPage <= 1 ? 0.5f : 0.08f + 0.8f * (code % perPage) / (onPage - 1);
+        // The first node starts far enough along the road for its stars to clear the bottom button bar.
+        float t = onPage <= 1 ? 0.5f : 0.13f + 0.75f * (code % perPage) / (onPage - 1);
         var art = AlongRoad(t);
         return (page, new Vector2(art.X * 2f - PageSize.X / 2f, PageSize.Y / 2f - art.Y * 2f));
     }
