@@ -10,7 +10,9 @@ public static class HomeTutorialUi
     public const string CharacterInBody = "characterInBody", CharacterTalkBody = "characterTalkBody";
     const float SlideTime = 0.5f;
     static readonly Vector2 PageSize = new(1240f, 170f), ButtonSize = new(200f, 80f);
-    static readonly Vector2 GuideOut = new(-200f, -170f), GuideIn = new(150f, -170f);
+    static readonly Vector2 GuideOut = new(-200f, -310f), GuideIn = new(150f, -310f);
+    /// <summary>The pages sit below the map's top bar (gold, stars, experience) so it stays readable.</summary>
+    const float BelowTopBar = 140f;
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
@@ -53,7 +55,7 @@ public static class HomeTutorialUi
     static void Fill(HomeTutorialPages tutorial, string name, Transform layer, HomeTutorialPage[] pages,
         Func<HomeTutorialPage, Action> control, Action? skip)
     {
-        var container = UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -PageSize.Y / 2f - 10f), PageSize);
+        var container = UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -PageSize.Y / 2f - BelowTopBar), PageSize);
         for (int i = 0; i < pages.Length; i++)
             BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null);
         container.SetActive(false);
