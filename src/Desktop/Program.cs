@@ -15,6 +15,9 @@ if (line.Help)
 var settings = Settings.Load(line, Environment.GetEnvironmentVariable, new Platform().DataFolder);
 Directory.CreateDirectory(settings.DataFolder);
 var platform = new DesktopPlatform(settings.DataFolder);
+// A termination request closes the window the normal way, so the last save is made and the server stops.
+using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+    System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; platform.Quit(); });
 platform.StartLogFile();
 Log.Info($"data folder: {settings.DataFolder}");
 
@@ -32,4 +35,5 @@ using (var window = new GameWindow(runtime, platform))
     var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
     window.Run(capture);
 }
+SaveOnExit.Run();
 return 0;

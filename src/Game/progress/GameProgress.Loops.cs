@@ -2,7 +2,14 @@ namespace Stonewatch.Game;
 
 public partial class GameProgress
 {
-    Dictionary<string, string> Headers() => new()
+    /// <summary>Sends the whole profile in its state at this moment to "/save".</summary>
+    static HttpRequest SendProfile(string mailText, bool mailAlertFlag)
+    {
+        var body = Json.Write(ProfileSnapshot.Build(mailText, mailAlertFlag, Runtime.Current.Platform.DeviceUniqueIdentifier));
+        return Http.Put(GameConfig.serverAddress + "/save", body, Headers());
+    }
+
+    static Dictionary<string, string> Headers() => new()
     {
         ["Content-Type"] = "application/json",
         ["Authorization"] = authToken ?? "",
@@ -15,8 +22,7 @@ public partial class GameProgress
         {
             yield return new WaitUntil(() => saveFlag);
             int requestsSent = saveRequests;
-            var body = Json.Write(ProfileSnapshot.Build(mail, mailAlert, Runtime.Current.Platform.DeviceUniqueIdentifier));
-            var request = Http.Put(GameConfig.serverAddress + "/save", body, Headers());
+            var request = SendProfile(mail, mailAlert);
             yield return request;
             if (request.IsError) ConnectionLost(request.Error);
             // A change saved while this request was under way is not in its body: keep the flag so

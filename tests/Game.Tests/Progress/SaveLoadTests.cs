@@ -75,6 +75,21 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(200, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
     }
 
+    [Fact]
+    public void Closing_the_program_after_a_level_sends_what_the_level_changed()
+    {
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntilReady();
+        Assert.Null(GameProgress.saveOnExit());
+
+        GameProgress.lastLevelPlayed = 0;
+        GameProgress.gold = 1234;
+        var request = GameProgress.saveOnExit()!.Wait();
+
+        Assert.False(request.IsError);
+        Assert.Equal(1234, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
+    }
+
     static void ChangeEverything()
     {
         GameProgress.gold = 4321;
