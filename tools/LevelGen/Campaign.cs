@@ -6,6 +6,8 @@ public sealed record LevelPlan(int Code, Shape Shape, int Width, int Height, int
     public int Page => Campaign.PageOf(Code);
     public bool LastOfPage => Code == Campaign.LastOf(Page);
     public bool FirstOfPage => Code == Campaign.FirstOf(Page);
+    /// <summary>Every other level has its shape upside down, so repeated shapes still look new.</summary>
+    public bool Mirror => Code % 2 == 1;
     /// <summary>Position within its page, 0 on the first level, 1 on the last.</summary>
     public float Along => (Code - Campaign.FirstOf(Page)) / (float)Math.Max(1, Campaign.LastOf(Page) - Campaign.FirstOf(Page));
 }
@@ -44,7 +46,7 @@ public static class Campaign
         new(12, Shape.Switchback, 24, 13, 0, 10, 7),
         new(13, Shape.TwoGates, 20, 12, 0, 10, 8),
         new(14, Shape.TwinRelics, 22, 12, 0, 11, 8),
-        new(15, Shape.Lake, 24, 14, 0, 12, 8),
+        new(15, Shape.Lake, 24, 13, 0, 12, 8),
         new(16, Shape.ThreeGates, 24, 14, 0, 13, 9),
         new(17, Shape.Pincer, 26, 12, 0, 13, 9),
         new(18, Shape.Snake, 26, 14, 4, 14, 10),

@@ -46,6 +46,17 @@ public sealed class Layout(int width, int height)
         return this;
     }
 
+    /// <summary>The same roads, relics and water upside down (rows counted from the bottom).</summary>
+    public Layout Mirrored()
+    {
+        Cell Flip(Cell c) => new(c.C, Height - 1 - c.R);
+        var m = new Layout(Width, Height);
+        m.Relics.AddRange(Relics.Select(Flip));
+        m.Roads.AddRange(Roads.Select(r => r with { Corners = r.Corners.Select(Flip).ToArray() }));
+        m.Water.UnionWith(Water.Select(Flip));
+        return m;
+    }
+
     /// <summary>The index of the road with the most tiles to walk.</summary>
     public int Longest()
     {

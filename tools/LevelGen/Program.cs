@@ -66,7 +66,7 @@ void Write(int code, Tuning tuning)
     else
     {
         var plan = Campaign.Levels.First(l => l.Code == code);
-        var layout = Shapes.Build(plan.Shape, plan.Width, plan.Height, plan.Bends);
+        var layout = Shapes.Build(plan.Shape, plan.Width, plan.Height, plan.Bends, plan.Mirror);
         var waves = Waves.Scale(Waves.Plan(plan, layout.Roads.Count, layout.Longest()), scale);
         map = MapWriter.Build(plan, layout, new MapValues(Campaign.Looks[plan.Page], Campaign.Health(code), Campaign.Mana(code) + tuning.ExtraMana, waves), tilesets);
     }

@@ -28,7 +28,14 @@ public enum Shape
 /// <summary>Lays out each road shape on a map of a given size.</summary>
 public static class Shapes
 {
-    public static Layout Build(Shape shape, int w, int h, int bends)
+    /// <summary>The shape on a w x h map; <paramref name="mirror"/> turns it upside down.</summary>
+    public static Layout Build(Shape shape, int w, int h, int bends, bool mirror)
+    {
+        var layout = Build(shape, w, h, bends);
+        return mirror ? layout.Mirrored() : layout;
+    }
+
+    static Layout Build(Shape shape, int w, int h, int bends)
     {
         int top = 2, bottom = h - 3, mid = h / 2, end = w - 2;
         var l = new Layout(w, h);

@@ -151,6 +151,33 @@ public class CampaignContentTests
         }
     }
 
+    [Fact]
+    public void Each_cell_of_a_grid_tileset_image_shows_the_atlas_sprite_it_names()
+    {
+        var atlas = JsonNode.Parse(File.ReadAllText(Assets.PathOf("art/tiles.json")))!;
+        var sheet = PngPixels.Read(Assets.PathOf("art/" + (string)atlas["image"]!));
+        var rects = atlas["sprites"]!.AsArray().ToDictionary(s => (string)s!["name"]!, s => ((int)s!["x"]!, (int)s["y"]!, (int)s["w"]!, (int)s["h"]!));
+        var grids = JsonNode.Parse(File.ReadAllText(Assets.PathOf("art/tilesets.json")))!["tilesets"]!.AsArray();
+        Assert.Equal(8, grids.Count);
+        foreach (var grid in grids)
+        {
+            var image = PngPixels.Read(Assets.PathOf("art/" + (string)grid!["image"]!));
+            int columns = (int)grid["columns"]!, tw = (int)grid["tilewidth"]!, th = (int)grid["tileheight"]!;
+            var sprites = grid["sprites"]!.AsArray().Select(s => (string)s!).ToArray();
+            Assert.Equal(((int)grid["imagewidth"]!, (int)grid["imageheight"]!), (image.Width, image.Height));
+            for (int i = 0; i < sprites.Length; i++)
+            {
+                var (x, y, w, h) = rects[sprites[i]];
+                Assert.Equal((tw, th), (w, h));
+                int cx = i % columns * tw, cy = i / columns * th;
+                for (int py = 0; py < h; py += 3)
+                    for (int px = 0; px < w; px += 3)
+                        if (image.At(cx + px, cy + py) != sheet.At(x + px, y + py))
+                            Assert.Fail($"{grid["image"]} cell {i} differs from {sprites[i]} at {px},{py}");
+            }
+        }
+    }
+
     static (int width, int height) PngSize(string path)
     {
         var head = new byte[24];

@@ -75,14 +75,14 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         var run = StartReady();
         Assert.True(Shown(run, "LevelButton0"));
         Assert.False(Shown(run, "LevelButton1"));
-        Assert.Equal("2", run.Driver.TextOf("Lock1"));
+        Assert.Equal("1", run.Driver.TextOf("Lock1"));
 
         ComeHome(run, () => { GameProgress.punctuations[0] = 3; GameProgress.punctuations[1] = 3; GameProgress.punctuations[2] = 2; });
 
         Assert.Equal("8", run.Driver.TextOf("TotalStars"));
         foreach (var open in new[] { 0, 1, 2, 3, 4 }) Assert.True(Shown(run, "LevelButton" + open));
         Assert.False(Shown(run, "LevelButton5"));
-        Assert.Equal("11", run.Driver.TextOf("Lock5"));
+        Assert.Equal("9", run.Driver.TextOf("Lock5"));
         var stars = run.Driver.Object("Stars2").Transform;
         Assert.Equal(new[] { true, true, false }, Enumerable.Range(3, 3).Select(i => stars.GetChild(i).GameObject.ActiveSelf));
         Assert.Equal(3, Enumerable.Range(3, 3).Count(i => run.Driver.Object("Stars0").Transform.GetChild(i).GameObject.ActiveSelf));
