@@ -9,14 +9,15 @@ public sealed record Tuning(float Scale, int ExtraMana);
 /// <summary>
 /// Finds, from the largest down, the wave-count scale at which the simulation bot wins a level on
 /// every seed with at least the target share of the relic's health left, still wins with a quarter
-/// more enemies (room for weaker towers or a less careful player), and a player who does nothing
-/// loses. When no scale does, the level starts with more mana and the search runs again.
+/// more enemies and still wins when its towers deal a fifth less damage (room for weaker towers or a
+/// less careful player), and a player who does nothing loses. When no scale does, the level starts
+/// with more mana and the search runs again.
 /// </summary>
 public static class Tuner
 {
     public sealed record Result(Tuning Tuning, string Report);
 
-    public const float Margin = 1.25f;
+    public const float Margin = 1.25f, WeakTowers = 0.8f;
     const float Low = 0.3f, High = 2f;
     const int ManaStep = 40, MaxExtraMana = 320;
 
@@ -27,6 +28,7 @@ public static class Tuner
             {
                 if (!Holds(code, new Tuning(scale, extra), target, seeds, write, out var seen)) continue;
                 if (!Wins(code, new Tuning(scale * Margin, extra), seeds, write)) continue;
+                if (!Wins(code, new Tuning(scale, extra), seeds, write, WeakTowers)) continue;
                 write(new Tuning(scale, extra));
                 if (Sim.Play(code, 1, idle: true).won) continue;
                 return Finish(code, new Tuning(scale, extra), target, seen, write);
@@ -50,11 +52,14 @@ public static class Tuner
         return true;
     }
 
-    static bool Wins(int code, Tuning t, int seeds, Action<Tuning> write)
+    static bool Wins(int code, Tuning t, int seeds, Action<Tuning> write, float damageShare = 1f)
     {
         write(t);
         for (int seed = 1; seed <= seeds; seed++)
-            if (!Sim.Play(code, seed).won) return false;
+        {
+            var placer = damageShare < 1f ? new WeakTowerPlacer(damageShare) : null;
+            if (!Sim.Play(code, seed, placer: placer).won) return false;
+        }
         return true;
     }
 
