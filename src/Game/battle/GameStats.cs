@@ -114,6 +114,7 @@ public partial class GameStats : Component
             // The HUD refresh stands still with the game: show the fallen relic's health now.
             refreshHud();
             if (musicSource != null) musicSource.Volume = 0f;
+            PlayEffect(gameOverAudio);
             yield return new WaitUntil(() => healthPoints > 0);
         }
     }
