@@ -31,6 +31,7 @@ public static class Slots
             ("tower.sell", Effects.Sell),
             ("relic.hit", Effects.RelicHit),
             ("relic.strike", Effects.RelicStrike),
+            ("relic.strike.hit", rng => Effects.TowerHit("arcane", 3, rng)),
             ("drop.gold", rng => Effects.Coins(rng, 2)),
             ("drop.mana", Effects.ManaPickup),
             ("drop.stone", Effects.StonePickup),

@@ -60,6 +60,36 @@ public static class GameSounds
 
     public static int PageOf(int levelCode) => Math.Clamp(LevelMapUi.Place(levelCode).page, 0, MusicPages - 1);
 
+    /// <summary>The slots that name no item: interface, menus, rewards, the level's own sounds and the music.</summary>
+    public static readonly string[] FixedKeys =
+    [
+        "ui.click", "ui.close", "ui.open", "ui.dismiss", "deck.equip", "store.buy", "store.upgrade", "alchemy.cook",
+        "upgrade.buy", "reward.daily", "chest.open", "chest.collect", "map.change", "map.open", "map.play", "map.close",
+        "level.coins", "level.star.0", "level.star.1", "level.star.2", "card.place", "tower.berserk", "tower.sell",
+        "relic.hit", "relic.strike", "relic.strike.hit", "drop.gold", "drop.mana", "drop.stone", "unit.hurt.0", "unit.hurt.1", "unit.hurt.2",
+        "music.home", "music.battle.0", "music.battle.1", "music.battle.2", "music.battle.3", "music.win", "music.defeat",
+    ];
+
+    /// <summary>Every slot the game plays: the fixed ones and one per tower (shot, hit), enemy kind (death, a boss's roar), charm and potion.</summary>
+    public static List<string> ExpectedKeys()
+    {
+        var keys = new List<string>(FixedKeys);
+        var catalogue = CatalogueContent.Load();
+        foreach (var tower in catalogue.towers)
+        {
+            keys.Add($"tower.{Slug(tower.name)}.shot");
+            keys.Add($"tower.{Slug(tower.name)}.hit");
+        }
+        foreach (var enemy in BattleContent.Enemies)
+        {
+            keys.Add($"enemy.{Slug(enemy.name)}.death");
+            if (enemy.isBoss) keys.Add($"enemy.{Slug(enemy.name)}.roar");
+        }
+        foreach (var charm in catalogue.charms) keys.Add($"charm.{Slug(charm.name)}");
+        foreach (var potion in catalogue.potions) keys.Add($"potion.{Slug(potion.name)}");
+        return keys;
+    }
+
     /// <summary>"Archer Tower" -> "archer-tower".</summary>
     public static string Slug(string name)
     {

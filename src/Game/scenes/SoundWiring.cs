@@ -71,6 +71,7 @@ public static class SoundWiring
         {
             relic.attackSound = GameSounds.Clip("relic.strike");
             relic.damageSound = relicHit;
+            if (relic.relicAttack?.GetComponent<Bullet>() is { } strike) strike.hitSound = GameSounds.Clip("relic.strike.hit");
         }
         foreach (var relic in scene.FindObjectsOfType<FakeRelicBehaviour>(true)) relic.damageSound = relicHit;
     }
