@@ -48,7 +48,7 @@ public static class Effects
     }
 
     public static Signal Berserk(Rng rng) => Finish(Mix(
-        Synth.Tone(Wave.Saw, 110f, 330f, 0.6f, 0.02f, 0.45f, rng), 0.6f,
+        Apply(Synth.Tone(Wave.Saw, 110f, 330f, 0.6f, 0.02f, 0.45f, rng), Kind.LowPass, 1800f), 0.6f,
         Sweep(Synth.Noise(0.6f, 0.05f, 0.4f, rng), Kind.BandPass, 300f, 2500f, 2f), 0.6f), 0.7f);
 
     public static Signal Sell(Rng rng) => Coins(rng, 3, 0.8f);

@@ -38,6 +38,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             // raylib's own lines about a missing device would repeat what the one line below says.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
             bool ready = Raylib.IsAudioDeviceReady();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -5,21 +5,27 @@ public static class Filters
 {
     public enum Kind { LowPass, HighPass, BandPass }
 
-    /// <summary>Filters in place with a cutoff sliding exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
+    /// <summary>
+    /// Filters in place with a cutoff sliding exponentially from <paramref name="fromHz"/> to
+    /// <paramref name="toHz"/>: a trapezoidal state-variable filter, stable at every cutoff.
+    /// </summary>
     public static Signal Sweep(Signal s, Kind kind, float fromHz, float toHz, float resonance = 0.7f)
     {
-        float low = 0f, band = 0f;
-        float damp = 1f / Math.Max(resonance, 0.5f);
+        double ic1 = 0, ic2 = 0;
+        double k = 1.0 / Math.Max(resonance, 0.5f);
         for (int i = 0; i < s.Length; i++)
         {
-            float u = i / (float)s.Length;
-            float hz = Math.Min(fromHz * MathF.Pow(toHz / fromHz, u), Signal.Rate * 0.2f);
-            float f = 2f * MathF.Sin(MathF.PI * hz / Signal.Rate);
-            float input = s.Samples[i];
-            low += f * band;
-            float high = input - low - damp * band;
-            band += f * high;
-            s.Samples[i] = kind switch { Kind.LowPass => low, Kind.HighPass => high, _ => band };
+            double u = i / (double)s.Length;
+            double hz = Math.Min(fromHz * Math.Pow(toHz / fromHz, u), Signal.Rate * 0.45);
+            double g = Math.Tan(Math.PI * hz / Signal.Rate);
+            double a1 = 1.0 / (1.0 + g * (g + k)), a2 = g * a1, a3 = g * a2;
+            double input = s.Samples[i];
+            double v3 = input - ic2;
+            double band = a1 * ic1 + a2 * v3;
+            double low = ic2 + a2 * ic1 + a3 * v3;
+            ic1 = 2 * band - ic1;
+            ic2 = 2 * low - ic2;
+            s.Samples[i] = (float)(kind switch { Kind.LowPass => low, Kind.HighPass => input - k * band - low, _ => band });
         }
         return s;
     }

@@ -64,7 +64,11 @@ public sealed class Signal
     public short[] ToPcm16()
     {
         var pcm = new short[Length];
-        for (int i = 0; i < Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(Samples[i], -0.98f, 0.98f) * 32767f);
+        for (int i = 0; i < Length; i++)
+        {
+            if (!float.IsFinite(Samples[i])) throw new InvalidOperationException($"sample {i} is not a number: a filter ran away");
+            pcm[i] = (short)MathF.Round(Math.Clamp(Samples[i], -0.98f, 0.98f) * 32767f);
+        }
         return pcm;
     }
 }
