@@ -121,6 +121,11 @@ public static class Effects
 
     public static Signal Upgrade(Rng rng) => Finish(Reverb(Arpeggio([60, 64, 67, 72, 76], 0.06f, 0.35f, Wave.Triangle, rng), 0.25f), 0.7f);
 
+    /// <summary>A permanent upgrade bought: a slower, fuller rise than a card upgrade, with a bell on top.</summary>
+    public static Signal PermanentUpgrade(Rng rng) => Finish(Reverb(Mix(
+        Arpeggio([55, 62, 67, 71, 74, 79], 0.08f, 0.5f, Wave.Triangle, rng), 0.7f,
+        Synth.Bell(Music.Hz(91), 0.9f, rng, 0.7f), 0.25f), 0.3f), 0.7f);
+
     public static Signal DailyReward(Rng rng) => Finish(Reverb(Mix(Arpeggio([67, 71, 74, 79], 0.08f, 0.5f, Wave.Sine, rng), 0.7f, Coins(rng, 4), 0.5f), 0.3f), 0.75f);
 
     public static Signal ChestOpen(Rng rng)
@@ -153,8 +158,9 @@ public static class Effects
                            Sweep(Synth.Noise(0.7f, 0.2f, 0.4f, rng), Kind.BandPass, 800f, 3000f * pitch, 1.2f), 0.6f),
             "poison" => Mix(Bubbles(0.9f, 10, 300f * pitch, rng), 0.8f,
                             Sweep(Synth.Noise(0.9f, 0.2f, 0.5f, rng), Kind.LowPass, 700f, 300f), 0.4f),
-            "holy" => Reverb(Mix(Arpeggio(new[] { 72, 76, 79, 84, 88 }.Select(n => n + index % 4).ToArray(), 0.06f, 0.6f, Wave.Triangle, rng), 0.7f,
-                                 Synth.Note(Wave.Sine, Music.Hz(84 + index % 4), 0.8f, 0.2f, 0.4f, rng, 0.004f), 0.3f), 0.4f),
+            "holy" => Reverb(Mix(Arpeggio(new[] { 72, 76, 79, 84, 88 }.Select(n => n + index % 7).ToArray(), 0.04f + index % 3 * 0.02f, 0.6f, Wave.Triangle, rng), 0.7f,
+                                 Mix(Synth.Note(Wave.Sine, Music.Hz(84 + index % 7), 0.8f, 0.2f, 0.4f, rng, 0.004f), 1f,
+                                     Sweep(Synth.Noise(0.8f, 0.2f, 0.5f, rng), Kind.HighPass, 5000f, 8000f), 0.15f), 0.3f), 0.4f),
             "dark" => Mix(Synth.Tone(Wave.Saw, 140f * pitch, 50f * pitch, 0.9f, 0.1f, 0.6f, rng), 0.5f,
                           Sweep(Synth.Noise(0.9f, 0.2f, 0.6f, rng), Kind.BandPass, 1500f, 200f, 2f), 0.6f),
             _ => Synth.Tone(Wave.Triangle, 300f * pitch, 900f * pitch, 0.6f, 0.02f, 0.4f, rng),
@@ -261,7 +267,7 @@ public static class Effects
     /// <summary>Trims the silent tail, fades the ends and sets the peak level.</summary>
     public static Signal Finish(Signal s, float peak)
     {
-        s.Normalize(1f);
+        DcBlock(s).Normalize(1f);
         int end = s.Length;
         while (end > Signal.Rate / 20 && Math.Abs(s.Samples[end - 1]) < 0.002f) end--;
         var trimmed = new Signal(end);

@@ -58,7 +58,7 @@ public static class Music
             Melody(song, style, motif, b % 2, shift, b == style.Bars - 1, at, sixteenth, rng);
         }
         var wet = Reverb(song, 0.22f, 1f, wrap: true);
-        return wet.Saturate(style.Drive).Normalize(0.8f);
+        return DcBlock(wet.Saturate(style.Drive), wrap: true).Normalize(0.8f);
     }
 
     /// <summary>The melody's rhythm and steps for two bars: (sixteenth, scale step, length in sixteenths).</summary>

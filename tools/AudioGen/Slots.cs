@@ -17,7 +17,7 @@ public static class Slots
             ("store.buy", rng => Effects.Coins(rng, 4)),
             ("store.upgrade", Effects.Upgrade),
             ("alchemy.cook", Effects.Cook),
-            ("upgrade.buy", Effects.Upgrade),
+            ("upgrade.buy", Effects.PermanentUpgrade),
             ("reward.daily", Effects.DailyReward),
             ("chest.open", Effects.ChestOpen),
             ("chest.collect", Effects.ChestCollect),

@@ -59,4 +59,39 @@ public unsafe class AudioFilesTests
         var files = Directory.GetFiles(Folder, "*.qoa").Select(f => Path.GetFileName(f));
         Assert.All(files, f => Assert.Contains(f, played));
     }
+
+    [Fact]
+    public void No_two_slots_share_the_same_sound()
+    {
+        var byContent = Directory.GetFiles(Folder, "*.qoa")
+            .GroupBy(f => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))))
+            .Where(g => g.Count() > 1)
+            .Select(g => string.Join(" = ", g.Select(f => Path.GetFileName(f))));
+        Assert.Empty(byContent);
+    }
+
+    [Theory]
+    [InlineData("music.home")]
+    [InlineData("music.battle.0")]
+    [InlineData("music.battle.1")]
+    [InlineData("music.battle.2")]
+    [InlineData("music.battle.3")]
+    public void A_music_loop_joins_its_end_to_its_start_without_a_jump(string key)
+    {
+        var wave = Raylib.LoadWave(Path.Combine(Folder, GameSounds.Slots[key]));
+        try
+        {
+            var samples = (short*)wave.Data;
+            int n = (int)wave.SampleCount;
+            // The step across the seam is no bigger than the steps the music makes anyway.
+            long largest = 0;
+            for (int i = 1; i < n; i++) largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+            long seam = Math.Abs(samples[0] - samples[n - 1]);
+            Assert.True(seam <= largest / 2, $"the seam steps by {seam}, the largest step inside is {largest}");
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
 }

@@ -30,6 +30,22 @@ public static class Filters
         return s;
     }
 
+    /// <summary>Takes out any constant offset (a one-pole high-pass near 20 Hz); a loop is run twice so its start is settled too.</summary>
+    public static Signal DcBlock(Signal s, bool wrap = false)
+    {
+        const double r = 0.995;
+        double previous = 0, y = 0;
+        for (int pass = wrap ? 0 : 1; pass < 2; pass++)
+            for (int i = 0; i < s.Length; i++)
+            {
+                double x = s.Samples[i];
+                y = x - previous + r * y;
+                previous = x;
+                if (pass == 1) s.Samples[i] = (float)y;
+            }
+        return s;
+    }
+
     public static Signal Apply(Signal s, Kind kind, float hz, float resonance = 0.7f) => Sweep(s, kind, hz, hz, resonance);
 
     /// <summary>
