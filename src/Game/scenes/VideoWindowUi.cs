@@ -6,7 +6,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class VideoWindowUi
 {
-    public const int Window = 4;
+    public const int Window = HomeWindows.Video;
     static readonly Vector2 PanelSize = new(1100, 720);
 
     public static void Build(Transform slot, Transform map, RewardedVideoAdManager videos, GuiMenu menu)
