@@ -97,7 +97,7 @@ static SerializedData Full()
         savedCharmsPaid = Fill(Charms, i => i < 5),
         savedPassivesPaid = Fill(Potions, i => i % 4),
         savedMaterialsPaid = Fill(Stones, i => i * 2),
-        savedUpgradesPaid = Fill(Upgrades, i => i % 2 == 0),
+        savedUpgradesPaid = Fill(Upgrades, i => i < 2 || i % 3 == 0),
         savedRecipesPaid = Fill(Recipes, i => i == 0),
         savedDialogsEnded = Fill(Slots, i => i < 10),
         savedGold = 12345,

@@ -41,7 +41,7 @@ public class LegacyFixtureTests
         Assert.Equal(Fill(22, i => i < 5), data.Get("savedCharmsPaid"));
         Assert.Equal(Fill(15, i => i % 4), data.Get("savedPassivesPaid"));
         Assert.Equal(Fill(20, i => i * 2), data.Get("savedMaterialsPaid"));
-        Assert.Equal(Fill(13, i => i % 2 == 0), data.Get("savedUpgradesPaid"));
+        Assert.Equal(Fill(13, i => i < 2 || i % 3 == 0), data.Get("savedUpgradesPaid"));
         Assert.Equal(Fill(11, i => i == 0), data.Get("savedRecipesPaid"));
         Assert.Equal(Fill(50, i => i < 10), data.Get("savedDialogsEnded"));
         Assert.Equal(new object[] { 12345, 4321, 7, 321, 2, 200, 201, 5, 3, 2, 1, 1, true, true, true, false },
