@@ -43,7 +43,8 @@ public sealed class BadStoredProfileTests : IDisposable
 
         Assert.True(GameProgress.dataIsReady);
         Assert.True(gold == GameProgress.gold, string.Join("\n", Log.RecentLines()));
-        Assert.Equal(0, server.Saves);
+        // An empty profile starts the first tutorial, whose steps save on their own; no other row saves.
+        if (result != "{}") Assert.Equal(0, server.Saves);
         Assert.Equal(told ? ProfileLoad.ProblemsText : null, run.MessageShown);
         if (told) Assert.Contains(Log.RecentLines(), l => l.StartsWith("stored profile: ", StringComparison.Ordinal));
     }
