@@ -69,8 +69,14 @@ public class LegacyStartupTests : IClassFixture<ServerFixture>, IDisposable
             Assert.Equal(Fill(11, j => i + j / 2f), Floats(s["savedCharmDamageUpgrades"], i));
             Assert.Equal(Fill(11, j => j / 16f), Floats(s["savedCharmRangeUpgrades"], i));
         }
+        // Collected stones per level, within the level's own number of drops.
         for (int i = 0; i < 38; i++)
-            Assert.Equal(new[] { i % 4, (i * 2) % 5, i == 0 ? 7 : 0 }, Ints(s["savedMaterialsCollected"]![i]!["array"]));
+        {
+            var stored = Ints(s["savedMaterialsCollected"]![i]!["array"]);
+            Assert.Equal(ItemsPool.levels[i].dropItems.Length, stored.Length);
+            var file = new[] { i % 4, (i * 2) % 5, i == 0 ? 7 : 0 };
+            Assert.Equal(file.Concat(new int[Math.Max(0, stored.Length - 3)]).Take(stored.Length), stored);
+        }
         var scalars = new[] { "savedGold", "savedExperience", "savedExperienceLevel", "savedExperienceLeft", "savedVideoViews", "savedLastDayVideo",
             "lastDayPlayedSaved", "lastRewardGivenSaved", "savedCommonChests", "savedRareChests", "savedLegendaryChests", "savedStageIndex" };
         Assert.Equal(new[] { 12345, 4321, 7, 321, 2, 200, 201, 3, 2, 1, 1 }, scalars.Where(k => k != "lastRewardGivenSaved").Select(k => (int)s[k]!).ToArray());
@@ -151,6 +157,36 @@ public class LegacyStartupTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(ProfileFiles.LegacyUnreadableText, run.MessageShown);
         Assert.Equal(750, GameProgress.gold);
         if (!OperatingSystem.IsWindows()) Assert.Equal(OwnerOnlyFile.OwnerReadWrite, File.GetUnixFileMode(Legacy + ".unreadable"));
+    }
+
+    [Fact]
+    public void Values_the_catalogue_does_not_allow_keep_the_profile_value_and_are_logged()
+    {
+        File.WriteAllBytes(Legacy, NrbfWriter.Write(new NrbfClass("SerializedData")
+            .Add("savedTowersDeck", new[] { 7, 1 })
+            .Add("savedCharmsDeck", new[] { 1, -9, 2 })
+            .Add("savedPunctuations", new[] { 3, 9, 2 })
+            .Add("savedTowersLevels", new[] { 2, -1 })
+            .Add("savedGold", -40)
+            .Add("savedCommonChests", "three")
+            .Add("savedExperience", 300)
+            .Add("savedFirstTutorialEnded", true)
+            .Add("savedThirdTutorialEnded", true)));
+        var run = HomeRun.Start(_server.Address, _data);
+        run.RunUntil(() => !File.Exists(Legacy));
+        run.Driver.Advance(0.5f);
+
+        Assert.Equal((750, 0, 300), (GameProgress.gold, GameProgress.commonChests, GameProgress.experience));
+        Assert.Equal(-1, GameProgress.towersDeck[0]);
+        Assert.Equal(new[] { 1, -1 }, GameProgress.charmsDeck[..2]);
+        Assert.Equal(new[] { 3, 0, 2 }, GameProgress.punctuations[..3]);
+        Assert.Equal((2, 1), (ItemsPool.towers[0].level, ItemsPool.towers[1].level));
+        var log = Log.RecentLines();
+        Assert.Contains("legacy save file: savedGold: -40 is below 0", log);
+        Assert.Contains("legacy save file: savedCommonChests: a String is not a Int32", log);
+        Assert.Contains(log, l => l.Contains("savedTowersDeck[0] holds card 7"));
+        Assert.Equal(ProfileLoad.ProblemsText, run.MessageShown);
+        Assert.Equal(750, (int)HomeRun.Stored(_server.Address, run.Driver.Runtime.Platform.DeviceUniqueIdentifier)!["savedGold"]!);
     }
 
     /// <summary>Makes a file impossible to delete, even for the administrator (Linux file attribute).</summary>
