@@ -146,3 +146,36 @@ public class LegacyFixtureTests
         Assert.Contains("stopped near byte", e.Message);
     }
 }
+
+public class NrbfUnsupportedMemberTests
+{
+    /// <summary>
+    /// A record whose first member is a rectangular array of class records (which this reader does
+    /// not map) and whose second is an Int32, byte by byte as the format lays them out.
+    /// </summary>
+    static byte[] RectangularClassArrayRecord()
+    {
+        var stream = new MemoryStream();
+        var w = new BinaryWriter(stream);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0); // stream header: root 1, version 1.0
+        w.Write((byte)12); w.Write(2); w.Write("Old"); // library 2
+        w.Write((byte)5); w.Write(1); w.Write("SerializedData"); w.Write(2); w.Write("grid"); w.Write("savedGold");
+        w.Write((byte)2); w.Write((byte)0); w.Write((byte)8); // member kinds: object, primitive Int32
+        w.Write(2); // library of the class
+        w.Write((byte)7); w.Write(3); w.Write((byte)2); w.Write(2); w.Write(1); w.Write(1); // rectangular array 1 x 1
+        w.Write((byte)4); w.Write("Bonus"); w.Write(2); // of class Bonus
+        w.Write((byte)10); // its one element is null
+        w.Write(77); // savedGold
+        w.Write((byte)11); // end
+        return stream.ToArray();
+    }
+
+    [Fact]
+    public void A_member_the_reader_cannot_map_is_marked_and_the_rest_still_reads()
+    {
+        var data = NrbfReader.Read(RectangularClassArrayRecord());
+
+        Assert.Contains("Bonus", Assert.IsType<NrbfUnsupported>(data.Get("grid")).What);
+        Assert.Equal(77, data.Get("savedGold"));
+    }
+}
