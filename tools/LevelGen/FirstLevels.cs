@@ -9,7 +9,7 @@ namespace Stonewatch.LevelGen;
 /// </summary>
 public static class FirstLevels
 {
-    public const int Count = 6, Tutorial = 0;
+    public const int Count = 6, Tutorial = 0, Health = 20;
 
     /// <summary>Base waves of levels 1 to 5 (kind, count, path), before the count scale.</summary>
     static readonly (int kind, int count, int path)[][] Base =

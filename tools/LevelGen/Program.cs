@@ -60,14 +60,14 @@ void Write(int code, Tuning tuning)
     JsonObject map;
     if (code < FirstLevels.Count)
     {
-        var waves = code == FirstLevels.Tutorial ? null : Waves.Scale(FirstLevels.Plan(code), scale);
+        var waves = code == FirstLevels.Tutorial ? null : Waves.Scale(FirstLevels.Plan(code), scale, FirstLevels.Health);
         map = FirstLevels.Retile(code, JsonNode.Parse(File.ReadAllText(file))!.AsObject(), tilesets, waves, tuning.ExtraMana);
     }
     else
     {
         var plan = Campaign.Levels.First(l => l.Code == code);
         var layout = Shapes.Build(plan.Shape, plan.Width, plan.Height, plan.Bends, plan.Mirror);
-        var waves = Waves.Scale(Waves.Plan(plan, layout.Roads.Count, layout.Longest()), scale);
+        var waves = Waves.Scale(Waves.Plan(plan, layout.Roads.Count, layout.Longest()), scale, Campaign.Health(code));
         map = MapWriter.Build(plan, layout, new MapValues(Campaign.Looks[plan.Page], Campaign.Health(code), Campaign.Mana(code) + tuning.ExtraMana, waves), tilesets);
     }
     File.WriteAllText(file, map.ToJsonString() + "\n");

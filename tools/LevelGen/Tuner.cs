@@ -18,13 +18,16 @@ public static class Tuner
     public sealed record Result(Tuning Tuning, string Report);
 
     public const float Margin = 1.25f, WeakTowers = 0.8f;
-    const float Low = 0.3f, High = 2f;
+    const float Low = 0.3f;
+
+    /// <summary>The largest scale tried: the meadow page stays near its base waves, which teach the game.</summary>
+    static float High(int code) => Campaign.PageOf(code) == 0 ? 1.2f : 2f;
     const int ManaStep = 40, MaxExtraMana = 320;
 
     public static Result Tune(int code, float target, int seeds, Action<Tuning> write)
     {
         for (int extra = 0; extra <= MaxExtraMana; extra += ManaStep)
-            for (float scale = High; scale >= Low - 1e-3f; scale = Step(scale))
+            for (float scale = High(code); scale >= Low - 1e-3f; scale = Step(scale))
             {
                 if (!Holds(code, new Tuning(scale, extra), target, seeds, write, out var seen)) continue;
                 if (!Wins(code, new Tuning(scale * Margin, extra), seeds, write)) continue;

@@ -60,6 +60,15 @@ public static class Waves
         Set("remainingEnemies", waves.Select(w => w.Remaining));
     }
 
-    public static List<Wave> Scale(List<Wave> waves, float scale) =>
-        waves.Select(w => w.Fixed ? w : w with { Count = Math.Max(1, (int)MathF.Round(w.Count * scale)), Remaining = w.Remaining == 0 ? 0 : Math.Max(0, (int)MathF.Round(w.Remaining * scale)) }).ToList();
+    /// <summary>
+    /// Scales every count but the bosses'; the opening wave stays small enough that, should all of
+    /// it walk in, the relic keeps two thirds of its health.
+    /// </summary>
+    public static List<Wave> Scale(List<Wave> waves, float scale, int health)
+    {
+        var scaled = waves.Select(w => w.Fixed ? w : w with { Count = Math.Max(1, (int)MathF.Round(w.Count * scale)), Remaining = w.Remaining == 0 ? 0 : Math.Max(0, (int)MathF.Round(w.Remaining * scale)) }).ToList();
+        int damage = Stonewatch.Game.BattleContent.Enemies[scaled[0].Kind].damage;
+        scaled[0] = scaled[0] with { Count = Math.Clamp(health / 3 / Math.Max(1, damage), 1, scaled[0].Count) };
+        return scaled;
+    }
 }

@@ -112,8 +112,11 @@ public class CampaignContentTests
             firsts.Add(Strength(Maps[codes.Min()]));
         }
         Assert.True(firsts[^1] > firsts[0]);
-        // The first waves after the tutorial never overlap: the next waits until the last is gone.
+        // The first waves after the tutorial never overlap (the next waits until the last is gone),
+        // and a whole opening wave walking in costs at most a third of the relic's health.
         for (int code = 1; code <= 3; code++) Assert.Equal(0, Maps[code].remainingEnemies[0]);
+        foreach (var m in Maps)
+            Assert.True(m.EnemiesPerWave[0] * BattleContent.Enemies[m.typesOfEnemies[0]].damage <= m.healthPoints / 3, $"level {m.Code} opens too hard");
     }
 
     public static TheoryData<int> LevelCodes() => new(Enumerable.Range(0, ItemsPool.LevelCount));
