@@ -65,11 +65,19 @@ public sealed class SimBot
         if (_free.Count == 0 || _towers.Length == 0) return;
         int kind = _towers[Order[_next % Order.Length] % _towers.Length];
         if (_stats.manaPoints < ItemsPool.towers[kind].manaPrice) return;
-        var best = _free.MaxBy(c => Score(c) * (1f + 0.15f * Rand.Value));
+        var candidates = _free.Where(c => OnScreen(c.tile.Transform.Position)).ToList();
+        if (candidates.Count == 0) return;
+        var best = candidates.MaxBy(c => Score(c) * (1f + 0.02f * Rand.Value));
         float mana = _stats.manaPoints;
         Drag(ItemsPool.towers[kind].name, best.tile.Transform.Position);
-        if (_stats.manaPoints >= mana) return; // nothing was placed: the tile is tried again later
-        ManaSpent += (int)MathF.Round(mana - _stats.manaPoints);
+        if (_stats.manaPoints >= mana)
+        {
+            // Nothing was placed (the finger was lifted over another object's circle): the bot gives up on the tile.
+            _free.Remove(best);
+            _next++;
+            return;
+        }
+        ManaSpent += ItemsPool.towers[kind].manaPrice;
         for (int p = 0; p < _covered.Length; p++) _covered[p] += best.coverage[p];
         _free.Remove(best);
         _next++;
@@ -154,8 +162,8 @@ public sealed class SimBot
         foreach (var drop in _scene.FindAllWithTag("Drop"))
         {
             if (drop.GetComponent<DropBehaviour>() is not { isTaken: false }) continue;
+            if (!OnScreen(drop.Transform.Position)) continue;
             var screen = Camera.Main!.WorldToScreenPoint(drop.Transform.Position);
-            if (screen.X < 0 || screen.Y < 0 || screen.X > Screen.Width || screen.Y > Screen.Height) continue;
             _play.Runtime.Input.SetFinger(0, new Vector2(screen.X, screen.Y));
             _play.Frame();
             _play.Runtime.Input.ReleaseFinger(0);
@@ -183,6 +191,12 @@ public sealed class SimBot
         _play.Frame();
         input.ReleaseFinger(0);
         _play.Frame();
+    }
+
+    static bool OnScreen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return p.X > 0 && p.Y > 0 && p.X < Screen.Width && p.Y < Screen.Height;
     }
 
     /// <summary>The card is on screen and its cooldown is over.</summary>
