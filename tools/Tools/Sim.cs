@@ -47,17 +47,24 @@ public static class Sim
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        // The JSON line is the only thing on the standard output; the game's log goes to the error output.
+        var output = Console.Out;
+        Console.SetOut(Console.Error);
         try
         {
             var result = Play(level, seed, idle, profile == null ? null : File.ReadAllText(profile), out string saved);
             if (outProfile != null) File.WriteAllText(outProfile, saved);
-            Console.WriteLine(JsonSerializer.Serialize(result));
+            output.WriteLine(JsonSerializer.Serialize(result));
             return 0;
         }
         catch (Exception e) when (e is LevelFileException or IOException or InvalidDataException or System.Text.Json.JsonException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+        finally
+        {
+            Console.SetOut(output);
         }
     }
 
