@@ -18,4 +18,13 @@ public static class SimCatalogue
         GameProgress.levelsExperienceNeeded = (int[])templates.Content.progress.experienceCurve.Clone();
         return templates;
     }
+
+    /// <summary>The catalogue with the first two towers owned and equipped and no charm (the battle benchmark's deck).</summary>
+    public static void FillTowers()
+    {
+        Build();
+        ItemsPool.towers[0].paid = ItemsPool.towers[1].paid = true;
+        GameProgress.towersDeck = new[] { 0, 1 };
+        GameProgress.charmsDeck = new[] { -1, -1, -1 };
+    }
 }

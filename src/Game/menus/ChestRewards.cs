@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Stonewatch.Game;
 
@@ -16,25 +15,11 @@ public static class ChestRewards
     {
         public int level;
         public string kind = "common";
-        public Kind Kind => Enum.TryParse<Kind>(kind, out var k) ? k : Kind.common;
+        public Kind Kind => Enum.Parse<Kind>(kind);
     }
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-    static string? _loadedFrom;
-    static List<Entry> _entries = new();
-
-    /// <summary>The listed rewards, in file order (read once per content folder).</summary>
-    public static IReadOnlyList<Entry> Entries
-    {
-        get
-        {
-            var path = Path.Combine(Assets.PathOf("catalogue"), "chests.json");
-            if (_loadedFrom == path) return _entries;
-            _entries = File.Exists(path) ? JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(path), Options) ?? new() : new();
-            _loadedFrom = path;
-            return _entries;
-        }
-    }
+    /// <summary>The listed rewards, in file order.</summary>
+    public static IReadOnlyList<Entry> Entries => CatalogueContent.Default.chests;
 
     /// <summary>The chest level <paramref name="level"/> gives, if any.</summary>
     public static Kind? Of(int level)

@@ -38,7 +38,7 @@ public sealed class ObtainableTests
         }
         if (Content.dailyRewards.Any(r => r.type == "material" && r.materialCode == stone && r.quantity > 0)) sources.Add("daily reward");
         // Each chest kind draws common, rare and legendary stones, so a chest a player can win may hold any stone.
-        if (ChestRewards.Entries.Any(c => Maps.Any(m => m.Code == c.level))) sources.Add("chest");
+        if (Content.chests.Any(c => Maps.Any(m => m.Code == c.level))) sources.Add("chest");
         return sources;
     }
 
@@ -78,7 +78,7 @@ public sealed class ObtainableTests
     [Fact]
     public void Every_chest_reward_names_a_catalogue_level_once_and_a_known_kind()
     {
-        var entries = ChestRewards.Entries;
+        var entries = Content.chests;
         Assert.NotEmpty(entries);
         Assert.All(entries, e => Assert.InRange(e.level, 0, Content.levels.Count - 1));
         Assert.All(entries, e => Assert.True(Enum.IsDefined(typeof(ChestRewards.Kind), e.Kind) && e.kind == e.Kind.ToString(), e.kind));
