@@ -125,8 +125,6 @@ public static class Campaign
         string root, EmbeddedServer server, SimDays days)
     {
         SimProfile.ResetStatics();
-        GuiMenu.ResetMessageWindow();
-        DirectLevelStart.Reset();
         GameConfig.directStartLevel = -1;
         GameConfig.serverAddress = server.BaseAddress.ToString().TrimEnd('/');
         var runtime = new Runtime(seed, new Engine.Platform { DataFolder = Path.Combine(root, "data") });

@@ -16,14 +16,8 @@ public sealed class SimProfile
 
     SimProfile(GameProgress progress) => _progress = progress;
 
-    /// <summary>Puts every profile static back to a program start, before the catalogue is built.</summary>
-    public static void ResetStatics()
-    {
-        ItemsPool.ResetTables();
-        GameProgress.ResetProfile();
-        CatalogueBuilder.Reset();
-        GameStats.gameWon = false;
-    }
+    /// <summary>Puts every static of the game back to a program start, before the catalogue is built.</summary>
+    public static void ResetStatics() => GameSession.Reset();
 
     /// <summary>The profile object of this runtime (not in any scene: it runs no start-up of its own).</summary>
     public static SimProfile Create()
