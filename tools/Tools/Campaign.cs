@@ -148,7 +148,9 @@ public static class Campaign
             {
                 progress?.Invoke(n, codes.Count, $"level {code + 1}, try {attempt}");
                 days.Day = 1 + attempts / AttemptsPerDay;
+                int asked = days.Answered;
                 GoHome(runtime);
+                Settle(runtime, () => days.Answered > asked); // the daily reward has its day
                 if (!idle)
                 {
                     home.TakeDailyReward();
@@ -198,13 +200,18 @@ public static class Campaign
             runtime.Step(Sim.FrameTime);
             Thread.Sleep(1);
         }
-        // The screens settle: the day fetch of the daily reward answers within a few frames.
-        var settled = DateTime.UtcNow.AddMilliseconds(150);
-        for (int i = 0; i < 20 || DateTime.UtcNow < settled; i++)
+        for (int i = 0; i < 20; i++) runtime.Step(Sim.FrameTime);
+    }
+
+    static void Settle(Runtime runtime, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(2);
+        while (!done() && DateTime.UtcNow < deadline)
         {
             runtime.Step(Sim.FrameTime);
             Thread.Sleep(1);
         }
+        for (int i = 0; i < 5; i++) runtime.Step(Sim.FrameTime);
     }
 
     /// <summary>The map's level button: the level is selected and the home screen loads it.</summary>
@@ -252,12 +259,20 @@ public static class Campaign
 /// <summary>The progress server as the campaign sees it: every exchange goes to the real server, but "/day" answers the simulated day.</summary>
 public sealed class SimDays(HttpMessageHandler inner) : DelegatingHandler(inner)
 {
+    int _answered;
+
     public int Day { get; set; } = 1;
+
+    /// <summary>Day requests answered so far.</summary>
+    public int Answered => Volatile.Read(ref _answered);
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         if (request.RequestUri?.AbsolutePath == "/day")
+        {
+            Interlocked.Increment(ref _answered);
             return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(Day.ToString(CultureInfo.InvariantCulture)) });
+        }
         return base.SendAsync(request, cancellationToken);
     }
 }

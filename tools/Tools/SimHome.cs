@@ -102,7 +102,8 @@ public sealed class SimHome(Runtime runtime)
         for (int i = 0; i < ItemsPool.upgrades.Length; i++)
         {
             var u = ItemsPool.upgrades[i];
-            if (u.paid || !wanted(u) || !Afford(u.price) || GameProgress.experienceLevel < u.levelLock) continue;
+            bool slot = u.deckType != UpgradesStore.DeckType.none;
+            if (u.paid || !wanted(u) || !(slot ? Afford(u.price) : Spare(u.price)) || GameProgress.experienceLevel < u.levelLock) continue;
             var entry = store.upgradesInStore.ElementAtOrDefault(i);
             var buy = entry != null && entry.Transform.ChildCount > UpgradesStore.BuyButtonElement
                 ? entry.Transform.GetChild(UpgradesStore.BuyButtonElement).GameObject.GetComponent<Button>() : null;
@@ -115,7 +116,7 @@ public sealed class SimHome(Runtime runtime)
     void BuyPotions()
     {
         foreach (var p in ItemsPool.passives.Where(p => p.purchasable).OrderBy(p => p.price))
-            while (p.paid < PotionsKept && Afford(p.price) && GameProgress.experienceLevel >= p.levelLock && p.price <= GameProgress.gold / 4)
+            while (p.paid < PotionsKept && Spare(p.price) && GameProgress.experienceLevel >= p.levelLock && p.price <= GameProgress.gold / 4)
                 if (!Buy(() => Deck.passivePreview(p.code), p.name)) break;
     }
 
@@ -163,7 +164,7 @@ public sealed class SimHome(Runtime runtime)
         if (Deck.findAvailableMaterials(type).Count > 0) return true;
         var cheapest = ItemsPool.materials.Where(m => m.materialType == type && m.purchasable && GameProgress.experienceLevel >= m.levelLock)
             .OrderBy(m => m.price).FirstOrDefault();
-        return cheapest != null && Afford(cheapest.price) && Buy(() => Deck.materialPreview(cheapest.code), cheapest.materialName);
+        return cheapest != null && Spare(cheapest.price) && Buy(() => Deck.materialPreview(cheapest.code), cheapest.materialName);
     }
 
     bool Buy(Action preview, string name)
@@ -178,6 +179,21 @@ public sealed class SimHome(Runtime runtime)
     }
 
     static bool Afford(int price) => GameProgress.gold - price >= Reserve;
+
+    /// <summary>
+    /// The gold the player is saving for: the cheapest tower, deck slot or charm its level allows and
+    /// it does not own yet. Potions, bonuses and stones bought for upgrades wait while it is short.
+    /// </summary>
+    static int Goal()
+    {
+        var prices = ItemsPool.towers.Where(t => !t.paid && GameProgress.experienceLevel >= t.levelLock).Select(t => t.price)
+            .Concat(ItemsPool.upgrades.Where(u => !u.paid && u.deckType != UpgradesStore.DeckType.none && GameProgress.experienceLevel >= u.levelLock).Select(u => u.price))
+            .Concat(ItemsPool.touchCharms.Where(c => c.purchasable && !c.paid && GameProgress.experienceLevel >= c.levelLock).Select(c => c.price));
+        return prices.DefaultIfEmpty(0).Min();
+    }
+
+    /// <summary>Lesser spending: what is left after it still covers the goal.</summary>
+    static bool Spare(int price) => Afford(price) && GameProgress.gold - price >= Goal();
 
     /// <summary>The strongest owned towers and charms into the deck's open slots.</summary>
     void Equip()
