@@ -57,6 +57,7 @@ public partial class GameStats
     public void checkIfPunctuationIsHigher()
     {
         int rating = punctuation();
+        if (rating > 0) PlayEffect(starAudio[Math.Min(rating, starAudio.Length) - 1]);
         if (rating > GameProgress.punctuations[currentLevel]) GameProgress.punctuations[currentLevel] = rating;
     }
 
@@ -120,5 +121,6 @@ public partial class GameStats
         if (!int.TryParse(goldRewardText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int gold)) return;
         GameProgress.gold += gold;
         rewardCollected = true;
+        PlayEffect(coinsAudio);
     }
 }

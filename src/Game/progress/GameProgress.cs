@@ -148,5 +148,8 @@ public partial class GameProgress : Component
         email = null;
         rememberedMail = "";
         rememberedMailAlert = false;
+        savesAcknowledged = 0;
+        PlayerNotice.Reset();
+        DeviceIdentity.ResetNotice();
     }
 }
