@@ -164,6 +164,8 @@ public static class Campaign
                     break;
                 }
                 int goldBefore = GameProgress.gold, xpBefore = GameProgress.experience;
+                // Each try draws from its own seed, so a level plays the same whatever the home screens drew.
+                runtime.Random.Reseed(seed * 7919 + code * 31 + attempt);
                 var play = StartLevel(runtime, code, idle);
                 levelWon = play.Run();
                 attempts++;
@@ -211,7 +213,13 @@ public static class Campaign
             runtime.Step(Sim.FrameTime);
             Thread.Sleep(1);
         }
-        for (int i = 0; i < 5; i++) runtime.Step(Sim.FrameTime);
+        // The answer still travels back to the routine that asked: a few frames of real time.
+        var settled = DateTime.UtcNow.AddMilliseconds(100);
+        for (int i = 0; i < 5 || DateTime.UtcNow < settled; i++)
+        {
+            runtime.Step(Sim.FrameTime);
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>The map's level button: the level is selected and the home screen loads it.</summary>

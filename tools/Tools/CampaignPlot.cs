@@ -25,7 +25,8 @@ public static class CampaignPlot
         gold.Axes.YAxis = plot.Axes.Right;
         plot.Axes.Right.Label.Text = "gold";
         plot.Axes.SetLimitsY(-0.5, 21.5);
-        plot.Axes.Right.Min = 0;
+        double most = last.Max(a => (double)(a.goldAfter - a.goldBefore));
+        plot.Axes.SetLimitsY(0, Math.Max(10, most * 1.15), plot.Axes.Right);
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.ShowLegend(Alignment.UpperRight);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
