@@ -17,7 +17,7 @@ public static class Tuner
 {
     public sealed record Result(Tuning Tuning, string Report);
 
-    public const float Margin = 1.25f, WeakTowers = 0.8f;
+    public const float Margin = 1.25f, WeakDamage = 0.8f;
     const float Low = 0.3f;
 
     /// <summary>The largest scale tried: the meadow page stays near its base waves, which teach the game.</summary>
@@ -31,7 +31,7 @@ public static class Tuner
             {
                 if (!Holds(code, new Tuning(scale, extra), target, seeds, write, out var seen)) continue;
                 if (!Wins(code, new Tuning(scale * Margin, extra), seeds, write)) continue;
-                if (!Wins(code, new Tuning(scale, extra), seeds, write, WeakTowers)) continue;
+                if (!Wins(code, new Tuning(scale, extra), seeds, write, WeakDamage)) continue;
                 write(new Tuning(scale, extra));
                 if (Sim.Play(code, 1, idle: true).won) continue;
                 return Finish(code, new Tuning(scale, extra), target, seen, write);
@@ -60,8 +60,9 @@ public static class Tuner
         write(t);
         for (int seed = 1; seed <= seeds; seed++)
         {
-            var placer = damageShare < 1f ? new WeakTowerPlacer(damageShare) : null;
-            if (!Sim.Play(code, seed, placer: placer).won) return false;
+            int s = seed;
+            bool won = damageShare < 1f ? WeakTowers.Play(damageShare, () => Sim.Play(code, s).won) : Sim.Play(code, seed).won;
+            if (!won) return false;
         }
         return true;
     }
