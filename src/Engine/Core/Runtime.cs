@@ -32,7 +32,7 @@ public sealed class Runtime
     /// <summary>Set while a frame is being stepped (between phases 1 and 7).</summary>
     public bool InFrame { get; private set; }
 
-    readonly List<GameObject> _destroyQueue = new();
+    List<GameObject> _destroyQueue = new(), _destroying = new();
     readonly List<(double at, GameObject obj)> _timedDestroy = new();
 
     public Runtime(int seed = 0, Platform? platform = null)
@@ -90,10 +90,11 @@ public sealed class Runtime
             }
         }
         if (_destroyQueue.Count == 0) return;
-        var batch = _destroyQueue.ToArray();
-        _destroyQueue.Clear();
-        foreach (var obj in batch) obj.DestroyNow();
-        Scenes.Active.Compact();
+        // objects queued while these go wait for the next frame, as they always have
+        (_destroyQueue, _destroying) = (_destroying, _destroyQueue);
+        for (int i = 0; i < _destroying.Count; i++) _destroying[i].DestroyNow();
+        _destroying.Clear();
+        Scenes.Active.CompactIfWorthIt();
     }
 
     internal void ForgetPendingDestroys()

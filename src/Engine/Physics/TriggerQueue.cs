@@ -1,30 +1,41 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 
 namespace Stonewatch.Engine;
 
+/// <summary>Which trigger reports a component takes (the callbacks its type overrides).</summary>
+[Flags]
+internal enum TriggerKinds : byte
+{
+    None = 0,
+    Enter = 1,
+    Stay = 2,
+    Exit = 4,
+}
+
 /// <summary>
 /// Keeps which colliders overlap, turns the pairs found by a step into enter / stay / exit
-/// reports and delivers them. Each collider lists the colliders it touches; a pair is ordered by
-/// the colliders' registration ids, which also orders the reports.
+/// reports and delivers them. A pair is keyed by the colliders' registration ids (lower id
+/// first), which also orders the reports. The pairs of a step are kept sorted by key with their
+/// state beside the key (entered, ended), so telling a new pair from a standing one, or ending
+/// one, costs the same whatever the number of contacts of either collider. Each collider lists
+/// the places of its pairs in the current arrays, so a collider that stops being live ends its
+/// own pairs and no others are looked at.
 /// </summary>
 internal sealed class TriggerQueue
 {
     enum Kind : byte { Enter, Stay, Exit }
 
-    readonly record struct Report(Kind Kind, Collider2D First, Collider2D Second);
+    readonly record struct Exit(Collider2D First, Collider2D Second);
 
+    // the pairs found by the step being run, unsorted
     ulong[] _keys = new ulong[64];
     int[] _order = new int[64];
     Collider2D[] _first = new Collider2D[64], _second = new Collider2D[64];
     int _count;
-    // the previous step's pairs, sorted by key, and the buffer the current ones are sorted into
-    ulong[] _prevKeys = new ulong[64], _nextKeys = new ulong[64];
-    Collider2D[] _prevFirst = new Collider2D[64], _prevSecond = new Collider2D[64];
-    Collider2D[] _nextFirst = new Collider2D[64], _nextSecond = new Collider2D[64];
-    int _prevCount;
-    readonly List<Report> _reports = new();
-    readonly List<Report> _exits = new();
+    // the standing pairs, sorted by key, and the buffer the next ones are sorted into
+    Pairs _current = new(64), _next = new(64);
+    readonly List<Exit> _exits = new();
+    Collider2D[] _ending = new Collider2D[16];
 
     public int PairCount => _count;
 
@@ -50,158 +61,116 @@ internal sealed class TriggerQueue
     }
 
     /// <summary>
-    /// Compares this step's pairs with the pairs of the previous step (both sorted by key) and
-    /// queues the reports: a pair of both steps whose contact still stands is a stay, a new one an
-    /// enter, and a pair of the previous step only ends its contact (an exit once it had entered).
-    /// Every standing contact was found by the previous step, so no collider needs to be scanned.
+    /// Compares this step's pairs with the standing pairs (both sorted by key) and queues the
+    /// reports: a pair of both whose contact still stands is a stay, a new one an enter, and a
+    /// standing pair not found again ends (an exit once it had entered).
     /// </summary>
-    public void ResolveContacts(int step)
+    public void ResolveContacts()
     {
         Array.Sort(_keys, _order, 0, _count);
-        _reports.Clear();
         _exits.Clear();
-        EnsureNextCapacity(_count);
-        int p = 0, kept = 0;
+        var prev = _current;
+        for (int p = 0; p < prev.Count; p++)
+        {
+            prev.First[p].PairPlaces?.Clear();
+            prev.Second[p].PairPlaces?.Clear();
+        }
+        var next = _next;
+        next.Ensure(_count);
+        int q = 0, kept = 0;
         for (int k = 0; k < _count; k++)
         {
             ulong key = _keys[k];
-            if (kept > 0 && _nextKeys[kept - 1] == key) continue; // the same pair found twice
-            while (p < _prevCount && _prevKeys[p] < key) EndIfStillTouching(p++);
-            if (p < _prevCount && _prevKeys[p] == key) p++;
+            if (kept > 0 && next.Keys[kept - 1] == key) continue; // the same pair found twice
+            while (q < prev.Count && prev.Keys[q] < key) EndIfStanding(prev, q++);
+            bool standing = false, entered = false;
+            if (q < prev.Count && prev.Keys[q] == key)
+            {
+                standing = !prev.Ended[q];
+                entered = prev.Entered[q];
+                q++;
+            }
             int at = _order[k];
             var a = _first[at];
             var b = _second[at];
-            if (MarkSeen(a, b, step))
-            {
-                MarkSeen(b, a, step);
-                _reports.Add(new Report(Kind.Stay, a, b));
-            }
-            else
-            {
-                TouchingOf(a).Add(new Contact(b, step));
-                TouchingOf(b).Add(new Contact(a, step));
-                _reports.Add(new Report(Kind.Enter, a, b));
-            }
-            _nextKeys[kept] = key;
-            _nextFirst[kept] = a;
-            _nextSecond[kept] = b;
+            next.Set(kept, key, a, b, isNew: !standing, entered: standing && entered);
+            PlacesOf(a).Add(kept);
+            PlacesOf(b).Add(kept);
             kept++;
         }
-        while (p < _prevCount) EndIfStillTouching(p++);
+        while (q < prev.Count) EndIfStanding(prev, q++);
         Array.Clear(_first, 0, _count);
         Array.Clear(_second, 0, _count);
-        SwapPrevious(kept);
+        prev.Clear();
+        next.Count = kept;
+        (_current, _next) = (next, prev);
     }
 
-    void EnsureNextCapacity(int n)
-    {
-        if (_nextKeys.Length >= n) return;
-        int size = Math.Max(n, _nextKeys.Length * 2);
-        _nextKeys = new ulong[size];
-        _nextFirst = new Collider2D[size];
-        _nextSecond = new Collider2D[size];
-    }
+    static List<int> PlacesOf(Collider2D c) => c.PairPlaces ??= new List<int>(4);
 
-    /// <summary>This step's sorted pairs become the previous step's.</summary>
-    void SwapPrevious(int kept)
+    /// <summary>A standing pair was not found again: its contact ends, unless it ended already.</summary>
+    void EndIfStanding(Pairs prev, int p)
     {
-        Array.Clear(_prevFirst, 0, _prevCount);
-        Array.Clear(_prevSecond, 0, _prevCount);
-        (_prevKeys, _nextKeys) = (_nextKeys, _prevKeys);
-        (_prevFirst, _nextFirst) = (_nextFirst, _prevFirst);
-        (_prevSecond, _nextSecond) = (_nextSecond, _prevSecond);
-        _prevCount = kept;
-    }
-
-    /// <summary>A pair of the previous step was not found again: its contact ends, if it still stands.</summary>
-    void EndIfStillTouching(int p)
-    {
-        var a = _prevFirst[p];
-        var b = _prevSecond[p];
-        int i = IndexOf(a.Touching, b);
-        if (i < 0) return; // ended already (a collider stopped being live)
-        bool entered = a.Touching![i].Entered;
-        RemoveAt(a.Touching, i);
-        Remove(b.Touching, a);
-        if (entered) _exits.Add(new Report(Kind.Exit, a, b));
-    }
-
-    static List<Contact> TouchingOf(Collider2D c) => c.Touching ??= new List<Contact>(4);
-
-    static bool MarkSeen(Collider2D c, Collider2D other, int step)
-    {
-        if (c.Touching == null) return false;
-        var span = CollectionsMarshal.AsSpan(c.Touching);
-        for (int i = 0; i < span.Length; i++)
-            if (span[i].Other == other) { span[i].Seen = step; return true; }
-        return false;
-    }
-
-    static void RemoveAt(List<Contact> list, int i)
-    {
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
-    }
-
-    static void Remove(List<Contact>? list, Collider2D other)
-    {
-        int i = IndexOf(list, other);
-        if (i >= 0) RemoveAt(list!, i);
+        if (prev.Ended[p]) return; // ended already (a collider stopped being live)
+        prev.Ended[p] = true;
+        if (prev.Entered[p]) _exits.Add(new Exit(prev.First[p], prev.Second[p]));
     }
 
     /// <summary>Runs the queued reports: exits, then enters and stays of pairs that still overlap.</summary>
     public void Deliver()
     {
-        foreach (var r in _exits) Send(r);
+        for (int i = 0; i < _exits.Count; i++) Send(_exits[i].First, _exits[i].Second, Kind.Exit);
         _exits.Clear();
-        foreach (var r in _reports)
+        var pairs = _current;
+        for (int k = 0; k < pairs.Count; k++)
         {
-            if (r.Kind == Kind.Enter && !(MarkEntered(r.First, r.Second) && MarkEntered(r.Second, r.First))) continue;
-            if (!IsTouching(r.First, r.Second)) continue; // ended by an earlier report
-            SendTo(r.First.GameObject, r.Second, r.Kind);
-            if (IsTouching(r.First, r.Second)) SendTo(r.Second.GameObject, r.First, r.Kind);
+            if (!IsTouching(pairs, k)) continue; // ended by an earlier report
+            var kind = Kind.Stay;
+            if (pairs.IsNew[k])
+            {
+                pairs.IsNew[k] = false;
+                pairs.Entered[k] = true;
+                kind = Kind.Enter;
+            }
+            var a = pairs.First[k];
+            var b = pairs.Second[k];
+            SendTo(a.GameObject, b, kind);
+            if (IsTouching(pairs, k)) SendTo(b.GameObject, a, kind);
         }
-        _reports.Clear();
     }
 
-    static bool IsTouching(Collider2D a, Collider2D b) => a.Slot >= 0 && b.Slot >= 0 && IndexOf(a.Touching, b) >= 0;
-
-    static bool MarkEntered(Collider2D c, Collider2D other)
-    {
-        int i = IndexOf(c.Touching, other);
-        if (i < 0) return false;
-        CollectionsMarshal.AsSpan(c.Touching)[i].Entered = true;
-        return true;
-    }
-
-    static int IndexOf(List<Contact>? list, Collider2D other)
-    {
-        if (list == null) return -1;
-        for (int i = 0; i < list.Count; i++) if (list[i].Other == other) return i;
-        return -1;
-    }
+    static bool IsTouching(Pairs pairs, int k) => !pairs.Ended[k] && pairs.First[k].Slot >= 0 && pairs.Second[k].Slot >= 0;
 
     /// <summary>A collider stopped being live: every overlap it was in ends now.</summary>
     public void ReportExitsOf(Collider2D c)
     {
-        var touching = c.Touching;
-        if (touching == null || touching.Count == 0) return;
-        var others = ArrayPool<Collider2D>.Shared.Rent(touching.Count);
+        var places = c.PairPlaces;
+        if (places == null || places.Count == 0) return;
+        var pairs = _current;
         int n = 0;
-        foreach (var t in touching)
+        for (int i = 0; i < places.Count; i++)
         {
-            Remove(t.Other.Touching, c);
-            if (t.Entered) others[n++] = t.Other;
+            int k = places[i];
+            if (pairs.Ended[k]) continue;
+            pairs.Ended[k] = true;
+            if (!pairs.Entered[k]) continue;
+            if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
+            _ending[n++] = ReferenceEquals(pairs.First[k], c) ? pairs.Second[k] : pairs.First[k];
         }
-        touching.Clear();
+        places.Clear();
+        if (n == 0) return;
+        // a report may end more pairs, so the list is taken out of the shared buffer
+        var others = ArrayPool<Collider2D>.Shared.Rent(n);
+        Array.Copy(_ending, others, n);
+        Array.Clear(_ending, 0, n);
         Array.Sort(others, 0, n, ById.Instance);
         try
         {
             for (int i = 0; i < n; i++)
             {
                 var other = others[i];
-                Send(c.PhysicsId < other.PhysicsId ? new Report(Kind.Exit, c, other) : new Report(Kind.Exit, other, c));
+                if (c.PhysicsId < other.PhysicsId) Send(c, other, Kind.Exit);
+                else Send(other, c, Kind.Exit);
             }
         }
         finally
@@ -217,20 +186,22 @@ internal sealed class TriggerQueue
         public int Compare(Collider2D? x, Collider2D? y) => x!.PhysicsId.CompareTo(y!.PhysicsId);
     }
 
-    static void Send(in Report r)
+    static void Send(Collider2D first, Collider2D second, Kind kind)
     {
-        SendTo(r.First.GameObject, r.Second, r.Kind);
-        SendTo(r.Second.GameObject, r.First, r.Kind);
+        SendTo(first.GameObject, second, kind);
+        SendTo(second.GameObject, first, kind);
     }
 
     static void SendTo(GameObject target, Collider2D other, Kind kind)
     {
         if (target.IsDestroyed) return;
+        var wanted = kind switch { Kind.Enter => TriggerKinds.Enter, Kind.Stay => TriggerKinds.Stay, _ => TriggerKinds.Exit };
+        if ((target.TriggerListeners & wanted) == 0) return;
         var comps = target._components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.WantsTriggers || c.IsDestroyed) continue;
+            if ((c.TriggerKinds & wanted) == 0 || c.IsDestroyed) continue;
             try
             {
                 switch (kind)
@@ -244,6 +215,59 @@ internal sealed class TriggerQueue
             {
                 Log.Error($"trigger callback of {c.GetType().Name} on '{c.Name}' failed: {e}");
             }
+        }
+    }
+
+    /// <summary>Pairs sorted by key, with the state of each beside it.</summary>
+    sealed class Pairs
+    {
+        public ulong[] Keys;
+        public Collider2D[] First, Second;
+        /// <summary>Found by the last step and not yet reported (its enter is due).</summary>
+        public bool[] IsNew;
+        /// <summary>Its enter report went out (an overlap that ends before that reports no exit either).</summary>
+        public bool[] Entered;
+        /// <summary>Its contact ended before the next step (a collider stopped being live).</summary>
+        public bool[] Ended;
+        public int Count;
+
+        public Pairs(int size)
+        {
+            Keys = new ulong[size];
+            First = new Collider2D[size];
+            Second = new Collider2D[size];
+            IsNew = new bool[size];
+            Entered = new bool[size];
+            Ended = new bool[size];
+        }
+
+        public void Ensure(int n)
+        {
+            if (Keys.Length >= n) return;
+            int size = Math.Max(n, Keys.Length * 2);
+            Keys = new ulong[size];
+            First = new Collider2D[size];
+            Second = new Collider2D[size];
+            IsNew = new bool[size];
+            Entered = new bool[size];
+            Ended = new bool[size];
+        }
+
+        public void Set(int k, ulong key, Collider2D a, Collider2D b, bool isNew, bool entered)
+        {
+            Keys[k] = key;
+            First[k] = a;
+            Second[k] = b;
+            IsNew[k] = isNew;
+            Entered[k] = entered;
+            Ended[k] = false;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(First, 0, Count);
+            Array.Clear(Second, 0, Count);
+            Count = 0;
         }
     }
 }

@@ -13,6 +13,7 @@ public sealed class Scene
     readonly List<Component> _updatables = new();
     readonly List<Component> _pendingStart = new();
     long _serial;
+    int _destroyedSinceCompaction;
 
     public string Name { get; }
     public bool IsLive { get; internal set; }
@@ -30,7 +31,8 @@ public sealed class Scene
         _objects.Add(obj);
     }
 
-    internal void Unregister(GameObject obj) { /* dropped from the lists at the next compaction */ }
+    /// <summary>Dropped from the lists at the next compaction.</summary>
+    internal void Unregister(GameObject obj) => _destroyedSinceCompaction++;
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
@@ -71,8 +73,19 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Compacts once destroyed objects are an eighth of the objects: each compaction costs time
+    /// linear in the lists, so spread over the kills it costs each kill the same whatever the
+    /// scene's size. Until then every list is read past its destroyed entries.
+    /// </summary>
+    internal void CompactIfWorthIt()
+    {
+        if (_destroyedSinceCompaction * 8 >= _objects.Count) Compact();
+    }
+
     internal void Compact()
     {
+        _destroyedSinceCompaction = 0;
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
         _updatables.RemoveAll(c => c.IsDestroyed);
