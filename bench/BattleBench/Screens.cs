@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Stonewatch.Engine;
+using Stonewatch.Game;
+
+namespace Stonewatch.Bench;
+
+/// <summary>
+/// The home screen against a quiet level (level 0 before its first wave), each in its own runtime
+/// on a 1920x1080 screen, timed in alternating rounds: a frame is the frame step and the building
+/// of the draw list, all the main thread does apart from handing the list to the window.
+/// </summary>
+static class Screens
+{
+    const int Frames = 300, Rounds = 5;
+
+    public static (double homeMs, double levelMs) HomeAgainstQuietLevel(List<string> failures)
+    {
+        ItemsPool.ResetTables();
+        GameProgress.ResetProfile();
+        CatalogueBuilder.Reset();
+        GuiMenu.ResetMessageWindow();
+        DirectLevelStart.Reset();
+        GameConfig.directStartLevel = -1;
+        var folder = Path.Combine(Path.GetTempPath(), "stonewatch-bench-" + Environment.ProcessId);
+        var home = NewRuntime(folder);
+        home.Scenes.Load(GameScenes.Home);
+        var deadline = Stopwatch.StartNew();
+        while (!(GameProgress.dataIsReady && !GameProgress.saveFlag) && deadline.Elapsed.TotalSeconds < 20)
+        {
+            home.Step(1f / 60f);
+            Thread.Sleep(1);
+        }
+        if (!GameProgress.dataIsReady) failures.Add("the home screen never got its profile");
+        var level = NewRuntime(folder);
+        level.Scenes.Load(GameScenes.LevelScene(0));
+        var commands = new List<DrawCommand>(4096);
+        Frame(home, commands, 120);
+        Frame(level, commands, 120);
+        double homeBest = double.MaxValue, levelBest = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            homeBest = Math.Min(homeBest, Frame(home, commands, Frames));
+            levelBest = Math.Min(levelBest, Frame(level, commands, Frames));
+        }
+        if (home.Time.TimeScale == 0f) failures.Add("time stopped on the home screen");
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+        return (homeBest, levelBest);
+    }
+
+    static Runtime NewRuntime(string folder)
+    {
+        var runtime = new Runtime(1, new Platform { DataFolder = folder });
+        runtime.Screen.Width = 1920;
+        runtime.Screen.Height = 1080;
+        GameScenes.RegisterAll(runtime);
+        return runtime;
+    }
+
+    /// <summary>Milliseconds per frame over <paramref name="frames"/> frames.</summary>
+    static double Frame(Runtime runtime, List<DrawCommand> commands, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Step(1f / 60f);
+            DrawList.Build(runtime, commands);
+        }
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+}
