@@ -10,7 +10,7 @@ using Stonewatch.Game;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-const int Warmup = 180, Frames = 200, Rounds = 3;
+const int Warmup = 360, Frames = 200, Rounds = 3;
 int[] crowds = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 0, 50, 200, 1000, 5000 };
 
 Log.ToConsole = false;
@@ -31,11 +31,12 @@ foreach (int enemies in crowds)
     GC.Collect();
     double best = double.MaxValue, plainBest = double.MaxValue;
     long bytes = 0;
+    var clock = new Stopwatch();
     double since = battle.Runtime.Time.GameTime;
     for (int round = 0; round < Rounds; round++)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Restart();
         battle.Frames(Frames);
         best = Math.Min(best, clock.Elapsed.TotalMilliseconds / Frames);
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -46,7 +47,7 @@ foreach (int enemies in crowds)
     var why = battle.WhyNotRunning(since, Rounds * Frames);
     if (why != null) failures.Add($"{enemies} enemies: {why}");
     double perFrame = (double)bytes / (Rounds * Frames);
-    int shots = battle.Runtime.Scenes.Active.FindObjectsOfType<Bullet>().Count;
+    int shots = battle.Runtime.Scenes.Active.FindObjectsOfType<Bullet>(true).Count;
     rows.Add((enemies, best, plainBest, perFrame));
     Console.WriteLine($"{enemies,7} {battle.Towers.Count,6} {best,9:F3} {plainBest,9:F4} {best / plainBest,6:F1} {perFrame,8:F0} {shots,6} {battle.Runtime.Physics.PairCount,7}"
         + (why == null ? "" : "  TIME NOT RUNNING: " + why));

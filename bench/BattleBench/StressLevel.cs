@@ -34,7 +34,10 @@ static class StressLevel
         };
     }
 
-    /// <summary>Spawns <paramref name="count"/> enemies spread along the path, wired as the wave driver wires them.</summary>
+    /// <summary>
+    /// Spawns <paramref name="count"/> enemies spread along the path but its last two legs, wired as
+    /// the wave driver wires them: none reaches the relic while the benchmark runs, so the battle stays steady.
+    /// </summary>
     public static List<EnemySettings> Spawn(LevelSceneContext level, int count, Random random)
     {
         var spawned = new List<EnemySettings>(count);
@@ -44,7 +47,7 @@ static class StressLevel
         var template = EnemyPrefabs.Template(0);
         for (int i = 0; i < count; i++)
         {
-            int segment = random.Next(path.Length - 1);
+            int segment = random.Next(path.Length - 3);
             var a = path[segment].Transform.Position;
             var b = path[segment + 1].Transform.Position;
             var at = Vector3.Lerp(a, b, 0.1f + 0.8f * (float)random.NextDouble());

@@ -42,7 +42,7 @@ public sealed class AudioSource : Component
         if (Clip is not { } clip) return;
         _playing = true;
         _startedAt = Now;
-        Audio.Call(b => b.Play(this, clip, false, EffectiveVolume));
+        Audio.Play(this, clip, false, EffectiveVolume);
     }
 
     /// <summary>Plays a clip once over whatever is playing, at the source volume times <paramref name="volumeScale"/>.</summary>
@@ -50,14 +50,14 @@ public sealed class AudioSource : Component
     {
         if (clip == null) return;
         float volume = EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f);
-        Audio.Call(b => b.Play(this, clip, true, volume));
+        Audio.Play(this, clip, true, volume);
     }
 
     public void Stop()
     {
         if (!_playing) return;
         _playing = false;
-        Audio.Call(b => b.Stop(this));
+        Audio.Stop(this);
     }
 
     protected override void OnEnable()
@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
 
     void PushVolume()
     {
-        if (_playing) Audio.Call(b => b.SetVolume(this, EffectiveVolume));
+        if (_playing) Audio.SetVolume(this, EffectiveVolume);
     }
 
     static AudioSystem Audio => Runtime.Current.Audio;

@@ -34,6 +34,8 @@ public sealed class Runtime
 
     List<GameObject> _destroyQueue = new(), _destroying = new();
     readonly List<(double at, GameObject obj)> _timedDestroy = new();
+    readonly List<(double at, ObjectPool pool, GameObject obj)> _timedRelease = new(), _releasing = new();
+    readonly Dictionary<GameObject, ObjectPool> _pools = new();
 
     public Runtime(int seed = 0, Platform? platform = null)
     {
@@ -79,8 +81,33 @@ public sealed class Runtime
         else _timedDestroy.Add((Time.GameTime + delay, obj));
     }
 
+    /// <summary>The pool of copies of <paramref name="template"/> (see <see cref="ObjectPool"/>).</summary>
+    public ObjectPool PoolOf(GameObject template)
+    {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new ObjectPool(template);
+        return pool;
+    }
+
+    /// <summary>Keeps the releases in time order; copies of one pool mostly live as long, so a new one goes last.</summary>
+    internal void QueueRelease(ObjectPool pool, GameObject obj, float delay)
+    {
+        double at = Time.GameTime + Math.Max(0f, delay);
+        int i = _timedRelease.Count;
+        while (i > 0 && _timedRelease[i - 1].at > at) i--;
+        _timedRelease.Insert(i, (at, pool, obj));
+    }
+
     void RunDestruction()
     {
+        int due = 0;
+        while (due < _timedRelease.Count && _timedRelease[due].at <= Time.GameTime) due++;
+        if (due > 0)
+        {
+            for (int i = 0; i < due; i++) _releasing.Add(_timedRelease[i]);
+            _timedRelease.RemoveRange(0, due);
+            for (int i = 0; i < _releasing.Count; i++) _releasing[i].pool.PutBack(_releasing[i].obj);
+            _releasing.Clear();
+        }
         for (int i = _timedDestroy.Count - 1; i >= 0; i--)
         {
             if (_timedDestroy[i].at <= Time.GameTime)
@@ -101,5 +128,7 @@ public sealed class Runtime
     {
         _destroyQueue.Clear();
         _timedDestroy.Clear();
+        _timedRelease.Clear();
+        _pools.Clear();
     }
 }

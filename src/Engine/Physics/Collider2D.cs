@@ -16,8 +16,8 @@ public abstract class Collider2D : Component
     internal PhysicsWorld? World;
     internal int Slot = -1;
     internal uint PhysicsId;
-    /// <summary>Places of this collider's pairs in the trigger queue's standing pairs.</summary>
-    internal List<int>? PairPlaces;
+    // where this collider's standing pairs are listed in the trigger queue (valid for one resolve)
+    internal int PlacesResolve, PlacesFrom, PlacesCount, PlacesFilled;
     internal Rigidbody2D? CachedBody;
     internal int CachedBodyVersion = -1;
 
@@ -57,7 +57,7 @@ public abstract class Collider2D : Component
         World = null;
         Slot = -1;
         PhysicsId = 0;
-        PairPlaces = null;
+        PlacesResolve = PlacesFrom = PlacesCount = PlacesFilled = 0;
         CachedBody = null;
         CachedBodyVersion = -1;
     }

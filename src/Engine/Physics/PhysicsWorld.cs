@@ -36,6 +36,7 @@ public sealed class PhysicsWorld
     StepItem[] _item = new StepItem[16];
     Vector2[] _min = new Vector2[16], _max = new Vector2[16];
     bool[] _hasBody = new bool[16];
+    byte[] _layer = new byte[16];
 
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
 
@@ -152,7 +153,7 @@ public sealed class PhysicsWorld
         MoveBodies(dt);
         int n = _colliders.Count;
         TakeShapes(n);
-        _grid.Build(_min, _max, _hasBody, n, CellSize);
+        _grid.Build(_min, _max, _hasBody, _layer, n, CellSize);
         _queue.BeginStep();
         // bodies are visited in grid order, so neighbouring queries read neighbouring memory
         foreach (ref readonly var entry in _grid.Entries)
@@ -190,6 +191,7 @@ public sealed class PhysicsWorld
             var obj = c.GameObject;
             _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger, obj.TriggerListeners, obj.Layer & (LayerCount - 1));
             _hasBody[i] = body != null;
+            _layer[i] = _item[i].Layer;
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
@@ -204,6 +206,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref _min, size);
         Array.Resize(ref _max, size);
         Array.Resize(ref _hasBody, size);
+        Array.Resize(ref _layer, size);
     }
 
     /// <summary>A collider too large for the grid meets every other one.</summary>
@@ -218,16 +221,22 @@ public sealed class PhysicsWorld
         var lo = _min[i];
         var hi = _max[i];
         _grid.QueryRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                foreach (ref readonly var e in _grid.EntriesAt(x, y))
-                {
-                    // a pair of two bodies is found by the query of the later one
-                    if ((e.Marked && e.Item <= i) || e.Item == i) continue;
-                    if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
-                    if (!FoundInThisCell(e, lo, x, y)) continue;
-                    Consider(i, e.Item);
-                }
+        // only the cells of layers this one meets
+        uint layers = _grid.LayersInUse & _meets[_layer[i]];
+        for (int layer = 0; layers != 0; layer++, layers >>= 1)
+        {
+            if ((layers & 1) == 0) continue;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    foreach (ref readonly var e in _grid.EntriesAt(x, y, layer))
+                    {
+                        // a pair of two bodies is found by the query of the later one
+                        if ((e.Marked && e.Item <= i) || e.Item == i) continue;
+                        if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+                        if (!FoundInThisCell(e, lo, x, y)) continue;
+                        Consider(i, e.Item);
+                    }
+        }
         foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) ConsiderIfBoundsMeet(i, j);
     }
 

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Stonewatch.Engine;
 
 /// <summary>Which trigger reports a component takes (the callbacks its type overrides).</summary>
@@ -17,9 +15,10 @@ internal enum TriggerKinds : byte
 /// reports and delivers them. A pair is keyed by the colliders' registration ids (lower id
 /// first), which also orders the reports. The pairs of a step are kept sorted by key with their
 /// state beside the key (entered, ended), so telling a new pair from a standing one, or ending
-/// one, costs the same whatever the number of contacts of either collider. Each collider lists
-/// the places of its pairs in the current arrays, so a collider that stops being live ends its
-/// own pairs and no others are looked at.
+/// one, costs the same whatever the number of contacts of either collider. The places of each
+/// collider's pairs are listed together in one shared array (a counting sort by collider after
+/// each resolve), so a collider that stops being live ends its own pairs and no others are
+/// looked at, and nothing grows per collider.
 /// </summary>
 internal sealed class TriggerQueue
 {
@@ -36,6 +35,10 @@ internal sealed class TriggerQueue
     Pairs _current = new(64), _next = new(64);
     readonly List<Exit> _exits = new();
     Collider2D[] _ending = new Collider2D[16];
+    int[] _places = new int[128];
+    Collider2D[]?[] _buffers = new Collider2D[4][];
+    int _depth;
+    int _resolve;
 
     public int PairCount => _count;
 
@@ -70,11 +73,6 @@ internal sealed class TriggerQueue
         Array.Sort(_keys, _order, 0, _count);
         _exits.Clear();
         var prev = _current;
-        for (int p = 0; p < prev.Count; p++)
-        {
-            prev.First[p].PairPlaces?.Clear();
-            prev.Second[p].PairPlaces?.Clear();
-        }
         var next = _next;
         next.Ensure(_count);
         int q = 0, kept = 0;
@@ -94,8 +92,6 @@ internal sealed class TriggerQueue
             var a = _first[at];
             var b = _second[at];
             next.Set(kept, key, a, b, isNew: !standing, entered: standing && entered);
-            PlacesOf(a).Add(kept);
-            PlacesOf(b).Add(kept);
             kept++;
         }
         while (q < prev.Count) EndIfStanding(prev, q++);
@@ -104,9 +100,48 @@ internal sealed class TriggerQueue
         prev.Clear();
         next.Count = kept;
         (_current, _next) = (next, prev);
+        ListPlaces(next);
     }
 
-    static List<int> PlacesOf(Collider2D c) => c.PairPlaces ??= new List<int>(4);
+    /// <summary>Lists the places of each collider's pairs together: count, share out, fill.</summary>
+    void ListPlaces(Pairs pairs)
+    {
+        int resolve = ++_resolve;
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            Count(pairs.First[k], resolve);
+            Count(pairs.Second[k], resolve);
+        }
+        if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Count * 2, _places.Length * 2)];
+        int cursor = 0;
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            Place(pairs.First[k], k, ref cursor);
+            Place(pairs.Second[k], k, ref cursor);
+        }
+    }
+
+    static void Count(Collider2D c, int resolve)
+    {
+        if (c.PlacesResolve != resolve)
+        {
+            c.PlacesResolve = resolve;
+            c.PlacesCount = 0;
+            c.PlacesFilled = -1;
+        }
+        c.PlacesCount++;
+    }
+
+    void Place(Collider2D c, int k, ref int cursor)
+    {
+        if (c.PlacesFilled < 0)
+        {
+            c.PlacesFrom = cursor;
+            c.PlacesFilled = 0;
+            cursor += c.PlacesCount;
+        }
+        _places[c.PlacesFrom + c.PlacesFilled++] = k;
+    }
 
     /// <summary>A standing pair was not found again: its contact ends, unless it ended already.</summary>
     void EndIfStanding(Pairs prev, int p)
@@ -144,26 +179,26 @@ internal sealed class TriggerQueue
     /// <summary>A collider stopped being live: every overlap it was in ends now.</summary>
     public void ReportExitsOf(Collider2D c)
     {
-        var places = c.PairPlaces;
-        if (places == null || places.Count == 0) return;
+        if (c.PlacesResolve != _resolve || c.PlacesCount == 0) return;
         var pairs = _current;
-        int n = 0;
-        for (int i = 0; i < places.Count; i++)
+        int n = 0, from = c.PlacesFrom, to = c.PlacesFrom + c.PlacesCount;
+        c.PlacesCount = 0;
+        for (int i = from; i < to; i++)
         {
-            int k = places[i];
+            int k = _places[i];
             if (pairs.Ended[k]) continue;
             pairs.Ended[k] = true;
             if (!pairs.Entered[k]) continue;
             if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
             _ending[n++] = ReferenceEquals(pairs.First[k], c) ? pairs.Second[k] : pairs.First[k];
         }
-        places.Clear();
         if (n == 0) return;
-        // a report may end more pairs, so the list is taken out of the shared buffer
-        var others = ArrayPool<Collider2D>.Shared.Rent(n);
+        // a report may end more pairs, so the list moves out of the shared buffer into one of its depth
+        var others = BufferOfDepth(n);
         Array.Copy(_ending, others, n);
         Array.Clear(_ending, 0, n);
-        Array.Sort(others, 0, n, ById.Instance);
+        SortById(others, n);
+        _depth++;
         try
         {
             for (int i = 0; i < n; i++)
@@ -175,15 +210,33 @@ internal sealed class TriggerQueue
         }
         finally
         {
+            _depth--;
             Array.Clear(others, 0, n);
-            ArrayPool<Collider2D>.Shared.Return(others);
         }
     }
 
-    sealed class ById : IComparer<Collider2D>
+    Collider2D[] BufferOfDepth(int n)
     {
-        public static readonly ById Instance = new();
-        public int Compare(Collider2D? x, Collider2D? y) => x!.PhysicsId.CompareTo(y!.PhysicsId);
+        if (_depth == _buffers.Length) Array.Resize(ref _buffers, _depth * 2);
+        var buffer = _buffers[_depth];
+        if (buffer == null || buffer.Length < n) _buffers[_depth] = buffer = new Collider2D[Math.Max(n, 2 * (buffer?.Length ?? 8))];
+        return buffer;
+    }
+
+    /// <summary>Insertion sort by registration id: the lists are short, and a comparer would allocate.</summary>
+    static void SortById(Collider2D[] items, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].PhysicsId > item.PhysicsId)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     static void Send(Collider2D first, Collider2D second, Kind kind)

@@ -11,7 +11,7 @@ public sealed class Scene
     readonly List<GameObject> _objects = new();
     readonly List<Component> _components = new();
     readonly List<Component> _updatables = new();
-    readonly List<Component> _pendingStart = new();
+    List<Component> _pendingStart = new(), _starting = new();
     long _serial;
     int _destroyedSinceCompaction;
 
@@ -50,9 +50,10 @@ public sealed class Scene
     internal void RunStartSteps()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var c in batch) c.RunStart();
+        // components queued by these starts run theirs next frame, as they always have
+        (_pendingStart, _starting) = (_starting, _pendingStart);
+        for (int i = 0; i < _starting.Count; i++) _starting[i].RunStart();
+        _starting.Clear();
     }
 
     internal void RunUpdates()

@@ -85,20 +85,21 @@ public partial class GameStats : Component
     /// <summary>Refreshes the head-up display every half second of game time.</summary>
     public IEnumerator statsUpdate()
     {
+        var wait = new WaitSeconds(0.5f);
         while (true)
         {
             refreshHud();
-            yield return new WaitSeconds(0.5f);
+            yield return wait.Again(0.5f);
         }
     }
 
     void refreshHud()
     {
-        if (healthText != null) healthText.Text = Decimal(healthPoints);
+        if (healthText != null) GameNumbers.Show(healthText, healthPoints);
         if (healthImage != null) healthImage.FillAmount = BarFill(healthPoints / (float)initialHealthPoints);
-        if (manaText != null) manaText.Text = Decimal((int)MathF.Ceiling(manaPoints));
+        if (manaText != null) GameNumbers.Show(manaText, (int)MathF.Ceiling(manaPoints));
         if (manaImage != null) manaImage.FillAmount = BarFill(manaPoints * 0.01f);
-        if (goldText != null) goldText.Text = Decimal(GameProgress.gold);
+        if (goldText != null) GameNumbers.Show(goldText, GameProgress.gold);
     }
 
     /// <summary>Stops the level and shows the defeat panel whenever health falls to 0 or less.</summary>
