@@ -5,8 +5,8 @@ namespace Stonewatch.Bench;
 
 /// <summary>
 /// Stands in for the progress server inside the process, so no request of the benchmark can fail
-/// and stop time: "/load" answers that the identity is new, "/save" that the profile was kept,
-/// "/day" a day number. Any other request stays unanswered (it neither succeeds nor fails).
+/// and stop time: "/load" answers with a player who has finished the tutorials (so the home
+/// screen stays on its map), "/save" that the profile was kept, "/day" a day number. Any other request stays unanswered (it neither succeeds nor fails).
 /// </summary>
 sealed class OfflineServer : HttpMessageHandler
 {
@@ -20,7 +20,7 @@ sealed class OfflineServer : HttpMessageHandler
         Interlocked.Increment(ref _requests);
         string? body = request.RequestUri?.AbsolutePath switch
         {
-            "/load" => "{\"code\":404}",
+            "/load" => "{\"code\":200,\"result\":{\"savedFirstTutorialEnded\":true,\"savedSecondTutorialEnded\":true,\"savedThirdTutorialEnded\":true,\"savedGold\":5000}}",
             "/save" => "{\"code\":200}",
             "/day" => "20000",
             _ => null,

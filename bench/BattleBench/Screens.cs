@@ -31,21 +31,29 @@ static class Screens
             Thread.Sleep(1);
         }
         if (!GameProgress.dataIsReady) failures.Add("the home screen never got its profile");
+        GameProgress.dialogsEnded[0] = true; // the level's story dialog would stop time
         var level = NewRuntime(folder);
         level.Scenes.Load(GameScenes.LevelScene(0));
         var commands = new List<DrawCommand>(4096);
-        Frame(home, commands, 120);
         Frame(level, commands, 120);
+        // the level took its code as the one selected; the home screen would go and play it
+        GameProgress.levelSelected = -1;
+        Frame(home, commands, 120);
+        Console.WriteLine($"home screen: {Objects(home)} objects, {commands.Count} draw commands; quiet level: {Objects(level)} objects");
         double homeBest = double.MaxValue, levelBest = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
             homeBest = Math.Min(homeBest, Frame(home, commands, Frames));
             levelBest = Math.Min(levelBest, Frame(level, commands, Frames));
         }
+        if (home.Scenes.Active.Name != GameScenes.Home) failures.Add($"the home screen left for {home.Scenes.Active.Name}");
         if (home.Time.TimeScale == 0f) failures.Add("time stopped on the home screen");
+        if (level.Time.TimeScale != 1f) failures.Add($"the quiet level runs at time scale {level.Time.TimeScale}");
         try { Directory.Delete(folder, true); } catch (IOException) { }
         return (homeBest, levelBest);
     }
+
+    static int Objects(Runtime runtime) => runtime.Scenes.Active.Objects.Count();
 
     static Runtime NewRuntime(string folder)
     {

@@ -16,23 +16,36 @@ static class UiDrawing
 
     public static void AddTree(Transform transform, RectF? clip, List<DrawCommand> into)
     {
-        var obj = transform.GameObject;
-        if (!obj.ActiveInHierarchy || transform is not RectTransform rect) return;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Image { IsLive: true } image) AddImage(image, rect, clip, into);
-            else if (components[i] is Label { IsLive: true } label) AddLabel(label, rect, clip, into);
-        }
-        var childClip = obj.GetComponent<ScrollRect>() is { IsLive: true } ? UiClip.Intersect(clip, rect.ScreenRect) : clip;
-        for (int i = 0; i < transform.ChildCount; i++) AddTree(transform.GetChild(i), childClip, into);
+        if (!transform.GameObject.ActiveInHierarchy || transform is not RectTransform rect) return;
+        AddTree(rect, UiPlacement.OfRoot(rect), clip, into);
     }
 
-    static void AddImage(Image image, RectTransform rect, RectF? clip, List<DrawCommand> into)
+    /// <summary>The tree under <paramref name="rect"/>, placed at <paramref name="place"/>; children are placed from it.</summary>
+    static void AddTree(RectTransform rect, in UiPlacement place, RectF? clip, List<DrawCommand> into)
+    {
+        var obj = rect.GameObject;
+        var components = obj._components;
+        ScrollRect? scroll = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Image { IsLive: true } image) AddImage(image, place, clip, into);
+            else if (c is Label { IsLive: true } label) AddLabel(label, place, clip, into);
+            else if (c is ScrollRect { IsDestroyed: false } s) scroll ??= s;
+        }
+        var childClip = scroll is { IsLive: true } ? UiClip.Intersect(clip, place.ScreenRect) : clip;
+        for (int i = 0; i < rect.ChildCount; i++)
+        {
+            if (rect.GetChild(i) is not RectTransform child || !child.GameObject.ActiveInHierarchy) continue;
+            AddTree(child, place.Child(child), childClip, into);
+        }
+    }
+
+    static void AddImage(Image image, in UiPlacement place, RectF? clip, List<DrawCommand> into)
     {
         var color = Tinted(image);
         if (color.A <= 0f) return;
-        var dest = rect.ScreenRect;
+        var dest = place.ScreenRect;
         var sprite = image.Sprite;
         var source = sprite?.Region ?? default;
         if (sprite != null && image.PreserveAspect) dest = Fit(dest, source.Size);
@@ -61,7 +74,7 @@ static class UiDrawing
         }, clip));
     }
 
-    static void AddLabel(Label label, RectTransform rect, RectF? clip, List<DrawCommand> into)
+    static void AddLabel(Label label, in UiPlacement place, RectF? clip, List<DrawCommand> into)
     {
         var color = Tinted(label);
         if (label.Text.Length == 0 || color.A <= 0f) return;
@@ -69,8 +82,8 @@ static class UiDrawing
         {
             Kind = DrawKind.Text,
             Text = label.Text,
-            Dest = rect.ScreenRect,
-            FontSize = label.FontSize * MathF.Abs(rect.LossyScale.Y),
+            Dest = place.ScreenRect,
+            FontSize = label.FontSize * MathF.Abs(place.LossyScale.Y),
             Align = label.Alignment,
             Wrap = label.WordWrap,
             Color = color,
