@@ -10,7 +10,7 @@ using Stonewatch.Game;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-const int Warmup = 360, Frames = 200, Rounds = 3;
+const int Warmup = 360, Frames = 150, Rounds = 7;
 int[] crowds = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 0, 50, 200, 1000, 5000 };
 
 Log.ToConsole = false;

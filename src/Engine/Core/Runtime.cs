@@ -28,6 +28,8 @@ public sealed class Runtime
     public ScreenState Screen { get; } = new();
     public AudioSystem Audio { get; }
     public Platform Platform { get; }
+    /// <summary>Figures of the last frame (times of its phases, counts), for a frame-time overlay.</summary>
+    public EngineStats Stats { get; } = new();
 
     /// <summary>Set while a frame is being stepped (between phases 1 and 7).</summary>
     public bool InFrame { get; private set; }
@@ -56,23 +58,32 @@ public sealed class Runtime
     public void Step(float realDelta)
     {
         MakeCurrent();
+        Stats.BeginStep(realDelta);
         Time.Advance(realDelta);
         InFrame = true;
         try
         {
             Input.BeginFrame();
+            Stats.Input();
             Ui.ProcessEvents();
+            Stats.Ui();
             Scenes.Active.RunStartSteps();
+            Stats.Starts();
             Physics.Step(Time.DeltaTime);
+            Stats.Physics();
             Scenes.Active.RunUpdates();
+            Stats.Updates();
             Routines.Advance(this);
+            Stats.RoutinesDone();
             RunDestruction();
+            Stats.Destruction();
         }
         finally
         {
             InFrame = false;
         }
         Scenes.ApplyPendingChange();
+        Stats.EndStep(this);
     }
 
     internal void QueueDestroy(GameObject obj, float delay)

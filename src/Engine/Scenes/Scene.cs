@@ -20,6 +20,8 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => _roots;
     /// <summary>Every object of the scene that is not destroyed, in creation order.</summary>
     public IEnumerable<GameObject> Objects => _objects.Where(o => !o.IsDestroyed);
+    /// <summary>Objects that are not destroyed.</summary>
+    public int LiveObjectCount => _objects.Count - _destroyedSinceCompaction;
     /// <summary>Every component in creation order, destroyed ones included until the next compaction (no copy).</summary>
     internal IReadOnlyList<Component> AllComponents => _components;
 
