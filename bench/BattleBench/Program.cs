@@ -57,7 +57,7 @@ var empty = rows.FirstOrDefault(r => r.enemies == 0);
 foreach (var r in rows.Where(r => r.enemies > 0))
     Console.WriteLine($"{r.enemies,7} enemies: {1000 * (r.ms - empty.ms) / r.enemies:F3} us per enemy above the empty level");
 
-var (homeMs, levelMs) = Screens.HomeAgainstQuietLevel(failures);
+var (homeMs, levelMs, homeBytes) = Screens.HomeAgainstQuietLevel(failures);
 Console.WriteLine($"home screen {homeMs:F3} ms a frame, quiet level {levelMs:F3} ms (main thread: frame step and draw list)");
 Console.WriteLine($"requests answered by the stand-in server: {server.Requests}");
 foreach (var f in failures) Console.WriteLine("FAILED: " + f);
@@ -69,4 +69,5 @@ if (Has(0) && Has(1000) && Has(5000)) Console.WriteLine($"ratio battle.per_enemy
 if (Has(5000)) Console.WriteLine($"ratio battle.vs_plain_arrays_5000 {rows.First(r => r.enemies == 5000).ms / rows.First(r => r.enemies == 5000).plainMs:F2} 1.5");
 foreach (var r in rows.Where(r => r.enemies >= 1000)) Console.WriteLine($"ratio battle.alloc_bytes_per_frame_{r.enemies} {r.bytes:F0} 0");
 Console.WriteLine($"ratio screens.home_vs_quiet_level {homeMs / levelMs:F2} 1");
+Console.WriteLine($"ratio screens.home_alloc_bytes_per_frame {homeBytes:F0} 0");
 return failures.Count == 0 ? 0 : 1;

@@ -13,7 +13,7 @@ static class Screens
 {
     const int Frames = 300, Rounds = 5;
 
-    public static (double homeMs, double levelMs) HomeAgainstQuietLevel(List<string> failures)
+    public static (double homeMs, double levelMs, double homeBytes) HomeAgainstQuietLevel(List<string> failures)
     {
         ItemsPool.ResetTables();
         GameProgress.ResetProfile();
@@ -38,19 +38,22 @@ static class Screens
         Frame(level, commands, 120);
         // the level took its code as the one selected; the home screen would go and play it
         GameProgress.levelSelected = -1;
-        Frame(home, commands, 120);
+        Frame(home, commands, 1800); // the home screen's first requests come back
         Console.WriteLine($"home screen: {Objects(home)} objects, {commands.Count} draw commands; quiet level: {Objects(level)} objects");
         double homeBest = double.MaxValue, levelBest = double.MaxValue;
+        long homeBytes = 0;
         for (int round = 0; round < Rounds; round++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             homeBest = Math.Min(homeBest, Frame(home, commands, Frames));
+            homeBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             levelBest = Math.Min(levelBest, Frame(level, commands, Frames));
         }
         if (home.Scenes.Active.Name != GameScenes.Home) failures.Add($"the home screen left for {home.Scenes.Active.Name}");
         if (home.Time.TimeScale == 0f) failures.Add("time stopped on the home screen");
         if (level.Time.TimeScale != 1f) failures.Add($"the quiet level runs at time scale {level.Time.TimeScale}");
         try { Directory.Delete(folder, true); } catch (IOException) { }
-        return (homeBest, levelBest);
+        return (homeBest, levelBest, (double)homeBytes / (Rounds * Frames));
     }
 
     static int Objects(Runtime runtime) => runtime.Scenes.Active.Objects.Count();
@@ -65,9 +68,12 @@ static class Screens
     }
 
     /// <summary>Milliseconds per frame over <paramref name="frames"/> frames.</summary>
+    static readonly Stopwatch Clock = new();
+
     static double Frame(Runtime runtime, List<DrawCommand> commands, int frames)
     {
-        var clock = Stopwatch.StartNew();
+        var clock = Clock;
+        clock.Restart();
         for (int i = 0; i < frames; i++)
         {
             runtime.Step(1f / 60f);
