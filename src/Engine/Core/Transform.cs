@@ -40,6 +40,7 @@ public class Transform
 
     /// <summary>The scale this transform applies to its own points; a UI canvas root adds its pixel scale.</summary>
     protected virtual Vector3 EffectiveScale => LocalScale;
+    internal Vector3 OwnScale => EffectiveScale;
 
     public Vector3 TransformPoint(Vector3 local)
     {

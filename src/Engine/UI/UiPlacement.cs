@@ -34,9 +34,23 @@ internal readonly struct UiPlacement
     public static UiPlacement OfRoot(RectTransform root)
     {
         var origin = Flat(root.TransformPoint(Vector3.Zero));
-        var axisX = Flat(root.TransformPoint(Vector3.UnitX)) - origin;
-        var axisY = Flat(root.TransformPoint(Vector3.UnitY)) - origin;
-        return new UiPlacement(root.Rect, root.Pivot, root.LossyScale, Flat(root.Position), origin, axisX, axisY);
+        return new UiPlacement(root.Rect, root.Pivot, root.LossyScale, Flat(root.Position), origin, Linear(root, Vector2.UnitX), Linear(root, Vector2.UnitY));
+    }
+
+    /// <summary>Where <paramref name="t"/> takes a direction (its points without the translations), up its chain.</summary>
+    static Vector2 Linear(Transform? t, Vector2 v)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            var scale = t.OwnScale;
+            v = new Vector2(v.X * scale.X, v.Y * scale.Y);
+            if (t.LocalRotation != 0f)
+            {
+                float r = t.LocalRotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+                v = new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+            }
+        }
+        return v;
     }
 
     /// <summary>The placement of <paramref name="child"/>, a rect transform under this one.</summary>
