@@ -11,6 +11,17 @@ public class DestructionTests
         protected override void Update() => Updates++;
     }
 
+    /// <summary>Destroys its list in its next per-frame step (so at the end of that frame).</summary>
+    sealed class Destroyer : Component
+    {
+        public List<GameObject> Doomed = new();
+        protected override void Update()
+        {
+            foreach (var o in Doomed) GameObject.Destroy(o);
+            Doomed.Clear();
+        }
+    }
+
     [Theory]
     [InlineData(1)]    // far below the share that compacts the lists
     [InlineData(30)]
@@ -26,17 +37,18 @@ public class DestructionTests
             counters.Add(obj.AddComponent<Counter>());
             objects.Add(obj);
         }
+        var destroyer = new GameObject("destroyer").AddComponent<Destroyer>();
         driver.Frame();
 
-        for (int i = 0; i < destroyed; i++) GameObject.Destroy(objects[i]);
-        driver.Frame(); // destroyed at the end of this frame
+        destroyer.Doomed.AddRange(objects.Take(destroyed));
+        driver.Frame(); // destroyed at the end of this frame, after their own steps
         driver.Frame();
 
         var scene = driver.Runtime.Scenes.Active;
         Assert.Equal(200 - destroyed, scene.FindObjectsOfType<Counter>().Count);
         Assert.Equal(200 - destroyed, scene.FindAllWithTag("Counted").Count);
-        Assert.Equal(200 - destroyed, scene.Objects.Count());
-        Assert.Equal(200 - destroyed, scene.LiveObjectCount);
+        Assert.Equal(201 - destroyed, scene.Objects.Count()); // and the destroyer
+        Assert.Equal(201 - destroyed, scene.LiveObjectCount);
         Assert.All(counters.Take(destroyed), c => Assert.Equal(2, c.Updates));
         Assert.All(counters.Skip(destroyed), c => Assert.Equal(3, c.Updates));
         if (destroyed < 200) Assert.Same(objects[destroyed], scene.Find(destroyed % 2 == 0 ? "even" : "odd"));
