@@ -10,7 +10,7 @@ using Stonewatch.Game;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-const int Warmup = 360, Frames = 150, Rounds = 7;
+const int Warmup = 600, Frames = 150, Rounds = 7;
 int[] crowds = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 0, 50, 200, 1000, 5000 };
 
 Log.ToConsole = false;
@@ -25,7 +25,11 @@ Console.WriteLine($"{"enemies",7} {"towers",6} {"ms/frame",9} {"plain ms",9} {"r
 foreach (int enemies in crowds)
 {
     var battle = StressBattle.Start(enemies);
-    battle.Frames(Warmup);
+    for (int i = 0; i < Warmup; i += Frames)
+    {
+        battle.Frames(Frames);
+        battle.Recycle();
+    }
     var plain = new PlainBattle(battle);
     plain.Frames(Warmup);
     GC.Collect();
@@ -40,6 +44,7 @@ foreach (int enemies in crowds)
         battle.Frames(Frames);
         best = Math.Min(best, clock.Elapsed.TotalMilliseconds / Frames);
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        battle.Recycle();
         clock.Restart();
         plain.Frames(Frames);
         plainBest = Math.Min(plainBest, clock.Elapsed.TotalMilliseconds / Frames);

@@ -54,6 +54,23 @@ sealed class StressBattle
     public GameStats Stats => Level.Manager.GetComponent<GameStats>()!;
 
     /// <summary>
+    /// Sends the enemies that have reached the path's last two legs back to its start, between
+    /// timed rounds: the crowd keeps its spread along the path and none reaches the relic.
+    /// </summary>
+    public void Recycle()
+    {
+        var path = Level.Manager.GetComponent<EnemySpawn>()!.pathGroup[0];
+        for (int i = 0; i < Enemies.Count; i++)
+        {
+            var enemy = Enemies[i];
+            if (enemy.nextPoint < path.Length - 2) continue;
+            var start = path[0].Transform.Position;
+            enemy.Transform.Position = new Vector3(start.X, start.Y, 0f);
+            enemy.nextPoint = 1;
+        }
+    }
+
+    /// <summary>
     /// Why the battle is not running as it should after <paramref name="frames"/> frames that
     /// started at game time <paramref name="since"/>, or null: time must have run at full speed,
     /// the relic must stand, and most enemies must still be walking in the last frame.

@@ -42,20 +42,29 @@ internal sealed class TriggerQueue
 
     public int PairCount => _count;
 
-    public void BeginStep() => _count = 0;
+    /// <summary>
+    /// Starts a step's pairs. The buffer grows ahead of need, once three quarters full, so a
+    /// count that wavers around a size does not grow it inside a steady run.
+    /// </summary>
+    public void BeginStep()
+    {
+        if (_count * 4 > _keys.Length * 3) GrowFound(_keys.Length * 2);
+        _count = 0;
+    }
+
+    void GrowFound(int size)
+    {
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _first, size);
+        Array.Resize(ref _second, size);
+    }
 
     /// <summary>Adds the pair of <paramref name="a"/> (id <paramref name="idA"/>) and <paramref name="b"/>.</summary>
     public void AddPair(uint idA, Collider2D a, uint idB, Collider2D b)
     {
         if (idA > idB) { (a, b) = (b, a); (idA, idB) = (idB, idA); }
-        if (_count == _keys.Length)
-        {
-            int size = _count * 2;
-            Array.Resize(ref _keys, size);
-            Array.Resize(ref _order, size);
-            Array.Resize(ref _first, size);
-            Array.Resize(ref _second, size);
-        }
+        if (_count == _keys.Length) GrowFound(_count * 2);
         _keys[_count] = (ulong)idA << 32 | idB;
         _order[_count] = _count;
         _first[_count] = a;
@@ -112,7 +121,7 @@ internal sealed class TriggerQueue
             Count(pairs.First[k], resolve);
             Count(pairs.Second[k], resolve);
         }
-        if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Count * 2, _places.Length * 2)];
+        if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Count * 3, _places.Length * 2)];
         int cursor = 0;
         for (int k = 0; k < pairs.Count; k++)
         {
@@ -297,7 +306,7 @@ internal sealed class TriggerQueue
         public void Ensure(int n)
         {
             if (Keys.Length >= n) return;
-            int size = Math.Max(n, Keys.Length * 2);
+            int size = Math.Max(n + n / 2, Keys.Length * 2);
             Keys = new ulong[size];
             First = new Collider2D[size];
             Second = new Collider2D[size];
