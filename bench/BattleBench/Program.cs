@@ -19,6 +19,11 @@ Http.Handler = server;
 Http.Timeout = Timeout.InfiniteTimeSpan;
 GameConfig.serverAddress = OfflineServer.Address;
 
+// one untimed battle first, so every size is timed with fully optimised code
+var jit = StressBattle.Start(1000);
+jit.Frames(1500);
+new PlainBattle(jit).Frames(1500);
+
 var failures = new List<string>();
 var rows = new List<(int enemies, double ms, double plainMs, double bytes)>();
 Console.WriteLine($"{"enemies",7} {"towers",6} {"ms/frame",9} {"plain ms",9} {"ratio",6} {"B/frame",8} {"shots",6} {"pairs",7}");

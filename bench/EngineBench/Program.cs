@@ -16,6 +16,11 @@ const int Checked = 120, Warmup = 300, Rounds = 7;
 Log.ToConsole = false;
 var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 1_000, 4_000, 16_000 };
 Console.WriteLine($"{"objects",8} {"engine ms",10} {"us/object",10} {"baseline",9} {"ratio",6} {"pairs",7} {"B/frame",8}");
+// one untimed run first, so every size is timed with fully optimised code
+var jit = EngineWorld.Create(4_000, Radius, Spacing);
+var jitBaseline = new TriggerBaseline(jit.Positions, jit.Velocities, jit.HasBody, Radius, jit.Side, Dt);
+for (int f = 0; f < 600; f++) { jit.Runtime.Step(Dt); jitBaseline.Frame(); }
+
 var rows = new List<(int n, double engine, double baseline, long bytes)>();
 var failures = new List<string>();
 foreach (int n in sizes)
