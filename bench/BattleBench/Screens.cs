@@ -11,7 +11,7 @@ namespace Stonewatch.Bench;
 /// </summary>
 static class Screens
 {
-    const int Frames = 300, Rounds = 5;
+    const int Frames = 200, Rounds = 15;
 
     public static (double homeMs, double levelMs, double homeBytes) HomeAgainstQuietLevel(List<string> failures)
     {

@@ -8,15 +8,25 @@ namespace Stonewatch.Engine;
 /// images are cut: horizontal from the left, vertical from the bottom; a radial fill is drawn as a
 /// vertical cut of the same amount (a close enough picture of a cooldown sweep). Labels give text
 /// commands with the font size in pixels. Descendants of a scroll area are clipped to it.
+/// A graphic wholly off the screen (a map page scrolled away) gives no command; a text is kept
+/// while its box, widened by its own size for text running past it, still meets the screen.
 /// </summary>
 static class UiDrawing
 {
+    [ThreadStatic] static RectF _screen;
+
+    static bool OffScreen(RectF r, float marginX, float marginY) =>
+        r.X + r.Width + marginX < _screen.X || r.X - marginX > _screen.X + _screen.Width
+        || r.Y + r.Height + marginY < _screen.Y || r.Y - marginY > _screen.Y + _screen.Height;
+
     /// <summary>Colour multiplier of a control's target graphic while it is not interactable.</summary>
     public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public static void AddTree(Transform transform, RectF? clip, List<DrawCommand> into)
     {
         if (!transform.GameObject.ActiveInHierarchy || transform is not RectTransform rect) return;
+        var screen = Canvas.ScreenSize();
+        _screen = new RectF(0, 0, screen.X, screen.Y);
         AddTree(rect, UiPlacement.OfRoot(rect), clip, into);
     }
 
@@ -46,6 +56,7 @@ static class UiDrawing
         var color = Tinted(image);
         if (color.A <= 0f) return;
         var dest = place.ScreenRect;
+        if (OffScreen(dest, 0f, 0f)) return;
         var sprite = image.Sprite;
         var source = sprite?.Region ?? default;
         if (sprite != null && image.PreserveAspect) dest = Fit(dest, source.Size);
@@ -78,11 +89,13 @@ static class UiDrawing
     {
         var color = Tinted(label);
         if (label.Text.Length == 0 || color.A <= 0f) return;
+        var dest = place.ScreenRect;
+        if (OffScreen(dest, dest.Width, dest.Height)) return;
         into.Add(WithClip(new DrawCommand
         {
             Kind = DrawKind.Text,
             Text = label.Text,
-            Dest = place.ScreenRect,
+            Dest = dest,
             FontSize = label.FontSize * MathF.Abs(place.LossyScale.Y),
             Align = label.Alignment,
             Wrap = label.WordWrap,

@@ -41,9 +41,10 @@ public class PlacementTests
         var list = new List<DrawCommand>();
         DrawList.Build(fixture.Runtime, list);
 
-        Assert.Equal(all.Count, list.Count);
-        // a parent draws before its children, earlier siblings first
-        var drawn = DrawOrder(fixture.Root);
+        // a parent draws before its children, earlier siblings first; what is wholly off the screen is left out
+        var drawn = DrawOrder(fixture.Root).Where(r => Meets(r.ScreenRect, width, height)).ToList();
+        Assert.True(drawn.Count >= all.Count / 2, "most of the tree should be on the screen");
+        Assert.Equal(drawn.Count, list.Count);
         for (int i = 0; i < drawn.Count; i++)
         {
             var expected = drawn[i].ScreenRect;
@@ -54,6 +55,30 @@ public class PlacementTests
             Assert.Equal(expected.Height, got.Height, 0.01f);
         }
     }
+
+    [Fact]
+    public void Graphics_wholly_off_the_screen_give_no_command_and_a_text_running_onto_it_stays()
+    {
+        var fixture = new UiFixture();
+        fixture.Box("on", new Vector2(100, 100), new Vector2(50, 50));
+        fixture.Box("left", new Vector2(-100, 100), new Vector2(50, 50));
+        fixture.Box("above", new Vector2(100, 1200), new Vector2(50, 50));
+        var page = fixture.Box("page", new Vector2(2500, 500), new Vector2(400, 400), image: false);
+        fixture.Box("on page", new Vector2(100, 100), new Vector2(50, 50), page.Transform);
+        var back = fixture.Box("back on screen", new Vector2(-1000, 100), new Vector2(50, 50), page.Transform); // children may leave their parent
+        var text = fixture.Box("text", new Vector2(1950, 500), new Vector2(100, 40), image: false).AddComponent<Label>();
+        text.Text = "a long line that runs past its box";
+
+        var list = new List<DrawCommand>();
+        DrawList.Build(fixture.Runtime, list);
+
+        Assert.Equal(3, list.Count);
+        Assert.Equal(new RectF(75, 75, 50, 50), list[0].Dest);
+        Assert.Equal(back.RectTransform!.ScreenRect, list[1].Dest);
+        Assert.Equal(DrawKind.Text, list[2].Kind);
+    }
+
+    static bool Meets(RectF r, int width, int height) => r.X + r.Width >= 0 && r.X <= width && r.Y + r.Height >= 0 && r.Y <= height;
 
     static List<RectTransform> DrawOrder(Transform root)
     {
