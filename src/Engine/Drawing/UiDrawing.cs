@@ -39,8 +39,12 @@ static class UiDrawing
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Image { IsLive: true } image) AddImage(image, place, clip, into);
-            else if (c is Label { IsLive: true } label) AddLabel(label, place, clip, into);
+            if (c is Graphic graphic)
+            {
+                if (!graphic.IsLive) continue;
+                if (graphic is Image image) AddImage(image, place, clip, into);
+                else if (graphic is Label label) AddLabel(label, place, clip, into);
+            }
             else if (c is ScrollRect { IsDestroyed: false } s) scroll ??= s;
         }
         var childClip = scroll is { IsLive: true } ? UiClip.Intersect(clip, place.ScreenRect) : clip;
@@ -53,10 +57,10 @@ static class UiDrawing
 
     static void AddImage(Image image, in UiPlacement place, RectF? clip, List<DrawCommand> into)
     {
-        var color = Tinted(image);
-        if (color.A <= 0f) return;
         var dest = place.ScreenRect;
         if (OffScreen(dest, 0f, 0f)) return;
+        var color = Tinted(image);
+        if (color.A <= 0f) return;
         var sprite = image.Sprite;
         var source = sprite?.Region ?? default;
         if (sprite != null && image.PreserveAspect) dest = Fit(dest, source.Size);
@@ -87,10 +91,11 @@ static class UiDrawing
 
     static void AddLabel(Label label, in UiPlacement place, RectF? clip, List<DrawCommand> into)
     {
-        var color = Tinted(label);
-        if (label.Text.Length == 0 || color.A <= 0f) return;
+        if (label.Text.Length == 0) return;
         var dest = place.ScreenRect;
         if (OffScreen(dest, dest.Width, dest.Height)) return;
+        var color = Tinted(label);
+        if (color.A <= 0f) return;
         into.Add(WithClip(new DrawCommand
         {
             Kind = DrawKind.Text,

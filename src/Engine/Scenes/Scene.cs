@@ -11,6 +11,10 @@ public sealed class Scene
     readonly List<GameObject> _objects = new();
     readonly List<Component> _components = new();
     readonly List<Component> _updatables = new();
+    // what the draw list reads every frame, kept apart so it need not look through every component
+    internal readonly List<SpriteRenderer> SpriteRenderers = new();
+    internal readonly List<Label> Labels = new();
+    internal readonly List<Camera> Cameras = new();
     List<Component> _pendingStart = new(), _starting = new();
     long _serial;
     int _destroyedSinceCompaction;
@@ -22,8 +26,6 @@ public sealed class Scene
     public IEnumerable<GameObject> Objects => _objects.Where(o => !o.IsDestroyed);
     /// <summary>Objects that are not destroyed.</summary>
     public int LiveObjectCount => _objects.Count - _destroyedSinceCompaction;
-    /// <summary>Every component in creation order, destroyed ones included until the next compaction (no copy).</summary>
-    internal IReadOnlyList<Component> AllComponents => _components;
 
     public Scene(string name) { Name = name; }
 
@@ -45,6 +47,9 @@ public sealed class Scene
         c.Serial = ++_serial;
         _components.Add(c);
         if (c.WantsUpdate) _updatables.Add(c);
+        if (c is SpriteRenderer sr) SpriteRenderers.Add(sr);
+        else if (c is Label label) Labels.Add(label);
+        else if (c is Camera camera) Cameras.Add(camera);
     }
 
     internal void QueueStart(Component c) => _pendingStart.Add(c);
@@ -92,6 +97,9 @@ public sealed class Scene
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
         _updatables.RemoveAll(c => c.IsDestroyed);
+        SpriteRenderers.RemoveAll(c => c.IsDestroyed);
+        Labels.RemoveAll(c => c.IsDestroyed);
+        Cameras.RemoveAll(c => c.IsDestroyed);
     }
 
     internal void DestroyAll()
