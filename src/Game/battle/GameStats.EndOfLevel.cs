@@ -18,8 +18,9 @@ public partial class GameStats
     /// <summary>Waits for the wave driver's win and ends the level.</summary>
     public IEnumerator showGameWon()
     {
-        yield return new WaitUntil(() => gameWon);
+        yield return new WaitUntil(() => gameWon && !levelOver);
         gameWon = false;
+        levelOver = true;
         Time.TimeScale = 0f;
         checkIfPunctuationIsHigher();
         setArraySpaces();

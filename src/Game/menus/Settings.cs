@@ -24,10 +24,15 @@ public class Settings : Component
         if (effectsSlider != null && effectsAudioSource != null) effectsAudioSource.Volume = effectsSlider.Value;
     }
 
-    /// <summary>Shows or hides the panel; time stops while it is shown and resumes at normal speed.</summary>
+    /// <summary>
+    /// Shows or hides the panel; time stops while it is shown and resumes at normal speed. Once the
+    /// level is won or lost it does nothing, so the stopped game stays stopped.
+    /// </summary>
     public void closeAndOpenSettings()
     {
         if (settingsPanel == null) return;
+        var menu = GetComponent<GuiMenu>();
+        if (menu != null && menu.LevelOver) return;
         bool open = settingsPanel.ActiveSelf;
         settingsPanel.SetActive(!open);
         if (navigation != null) navigation.panDisabled = !open;
