@@ -21,6 +21,7 @@ public partial class GameStats
         yield return new WaitUntil(() => gameWon && !levelOver);
         gameWon = false;
         levelOver = true;
+        GetComponent<Tutorial2>()?.levelWon();
         Time.TimeScale = 0f;
         checkIfPunctuationIsHigher();
         setArraySpaces();

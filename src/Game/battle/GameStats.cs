@@ -37,6 +37,8 @@ public partial class GameStats : Component
     protected override void Awake()
     {
         dropManager = GetComponent<DropManager>();
+        // A level can be entered with a profile nobody has checked yet (a direct start, an old save).
+        ProfileRepair.Apply();
         activateUpgrades();
         var level = ItemsPool.levels[GameProgress.levelSelected];
         healthPoints = level.healthPoints;

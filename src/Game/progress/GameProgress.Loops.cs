@@ -68,6 +68,7 @@ public partial class GameProgress
                 yield break;
             }
             ProfileLoad.Apply(result, this);
+            ProfileRepair.Apply();
             Log.Info("profile loaded");
             yield return null;
             calculateStars();

@@ -47,6 +47,7 @@ public partial class GameProgress
             decksInitializer();
         }
         LegacyMigration.Apply(data);
+        ProfileRepair.Apply();
         File.Delete(path);
         Log.Info("legacy save file migrated");
         calculateStars();
