@@ -31,7 +31,7 @@ public static class SimCatalogue
             for (int i = 0; i < kinds.Length; i++)
             {
                 var t = ItemsPool.towers[i];
-                kinds[i] = new SimTowerKind(t.name, t.manaPrice, t.damage, t.rate * -0.1f + 1.2f, t.range / 2f);
+                kinds[i] = new SimTowerKind(t.name, t.manaPrice, t.damage, TowersSettings.ShotInterval(t.rate), t.range / 2f);
             }
             return kinds;
         }
