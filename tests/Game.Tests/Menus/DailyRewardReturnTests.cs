@@ -42,7 +42,12 @@ public sealed class DailyRewardReturnTests : IClassFixture<ServerFixture>, IDisp
         run.RunUntil(() => !GameProgress.saveFlag);
 
         run.ComeHome(() => { });
-        run.Driver.Advance(1f);
+        run.RunUntil(() => GameProgress.lastRewardGiven == 5);
+        for (int i = 0; i < 30; i++)
+        {
+            run.Driver.Frame();
+            Thread.Sleep(2);
+        }
 
         Assert.Equal(5, GameProgress.lastRewardGiven);
         Assert.False(GameProgress.rewardTaken);
