@@ -26,6 +26,7 @@ if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
+GameConfig.demoAds = settings.DemoAds;
 SandboxScene.Register(runtime);
 GameScenes.RegisterAll(runtime);
 
