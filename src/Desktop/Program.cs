@@ -21,9 +21,22 @@ using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Cre
 platform.StartLogFile();
 Log.Info($"data folder: {settings.DataFolder}");
 
+// A damaged content file stops the start here, naming the file and the entry, before any window opens.
+try
+{
+    _ = CatalogueContent.Default;
+}
+catch (InvalidDataException e)
+{
+    Console.Error.WriteLine($"stonewatch: {e.Message}");
+    Log.Error($"content: {e.Message}");
+    return 2;
+}
+
 await using var server = await ProgressServerConnection.StartAsync(settings);
 if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
+var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
 GameConfig.demoAds = settings.DemoAds;
@@ -36,5 +49,6 @@ using (var window = new GameWindow(runtime, platform))
     var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
     window.Run(capture);
 }
+sound.SaveIfChanged(runtime.Audio.Mix);
 SaveOnExit.Run();
 return 0;

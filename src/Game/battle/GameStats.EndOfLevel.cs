@@ -11,6 +11,9 @@ public partial class GameStats
     public int panelIndex;
     public bool thereIsCollectedMaterials, thereIsUnlockedCards, thereIsCongrats;
     public Label? goldRewardText, experienceRewardText;
+    /// <summary>The win panel's line for a chest won with the level (hidden when none).</summary>
+    public GameObject? chestWonBadge;
+    public Label? chestWonText;
 
     /// <summary>Whether the win panel's gold has been paid; it is paid once.</summary>
     public bool rewardCollected;
@@ -23,7 +26,9 @@ public partial class GameStats
         levelOver = true;
         GetComponent<Tutorial2>()?.levelWon();
         Time.TimeScale = 0f;
+        int bestBefore = GameProgress.punctuations[currentLevel];
         checkIfPunctuationIsHigher();
+        showChestWon(ChestRewards.Grant(currentLevel, bestBefore, StarRating.Of(initialHealthPoints, healthPoints)));
         setArraySpaces();
         GameProgress.lastLevelPlayed = currentLevel;
         GameProgress.levels[currentLevel] += 1;
@@ -37,6 +42,14 @@ public partial class GameStats
         if (experienceRewardText != null) experienceRewardText.Text = Decimal(experienceWon);
     }
 
+    void showChestWon(ChestRewards.Kind? kind)
+    {
+        chestWonBadge?.SetActive(kind != null);
+        if (kind is not { } k) return;
+        if (chestWonText != null) chestWonText.Text = ChestRewards.WonText(k);
+        if (chestWonBadge?.GetComponent<Image>() is { } image) image.Sprite = Assets.Sprite("cards/chest_" + k);
+    }
+
     /// <summary>The star rating, 0 to 3, from the health lost; shows that many star images.</summary>
     public int punctuation()
     {
@@ -48,6 +61,7 @@ public partial class GameStats
     public void checkIfPunctuationIsHigher()
     {
         int rating = punctuation();
+        if (rating > 0) PlayEffect(starAudio[Math.Min(rating, starAudio.Length) - 1]);
         if (rating > GameProgress.punctuations[currentLevel]) GameProgress.punctuations[currentLevel] = rating;
     }
 
@@ -113,6 +127,7 @@ public partial class GameStats
         if (rewardCollected || !gameWonPanelShown) return;
         GameProgress.gold += rewardDoubled ? 2 * goldWon : goldWon;
         rewardCollected = true;
+        PlayEffect(coinsAudio);
     }
 
     /// <summary>Whether the level has been won and its gold worked out.</summary>

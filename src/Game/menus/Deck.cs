@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public partial class Deck : Component
 {
-    public const int DeckWindow = 10;
+    public const int DeckWindow = HomeWindows.Deck;
     public const float ScrollMinY = 400f, ScrollMaxY = 900f;
     /// <summary>Bottom margin below the grid's last row, so its cards clear the viewport's edge.</summary>
     public const float GridBottomMargin = 40f;
