@@ -73,6 +73,7 @@ public partial class GameProgress
                 yield break;
             }
             ApplyLoaded(result, problems);
+            ProfileRepair.Apply();
             yield return null;
             calculateStars();
             HomeScreens.EnableAuthentication(GameObject);
