@@ -36,6 +36,8 @@ public sealed class ObjectPool
             return obj;
         }
         Made++;
+        // room for every copy to come back, made now while a copy is being made anyway
+        _free.EnsureCapacity(Made);
         return GameObject.Instantiate(_template, position);
     }
 

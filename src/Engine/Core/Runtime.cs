@@ -36,7 +36,7 @@ public sealed class Runtime
 
     List<GameObject> _destroyQueue = new(), _destroying = new();
     readonly List<(double at, GameObject obj)> _timedDestroy = new();
-    readonly List<(double at, ObjectPool pool, GameObject obj)> _timedRelease = new(), _releasing = new();
+    readonly List<(double at, ObjectPool pool, GameObject obj)> _timedRelease = new();
     readonly Dictionary<GameObject, ObjectPool> _pools = new();
 
     public Runtime(int seed = 0, Platform? platform = null)
@@ -114,10 +114,9 @@ public sealed class Runtime
         while (due < _timedRelease.Count && _timedRelease[due].at <= Time.GameTime) due++;
         if (due > 0)
         {
-            for (int i = 0; i < due; i++) _releasing.Add(_timedRelease[i]);
+            // a release queued meanwhile is due no earlier than these, so it lands after them
+            for (int i = 0; i < due; i++) _timedRelease[i].pool.PutBack(_timedRelease[i].obj);
             _timedRelease.RemoveRange(0, due);
-            for (int i = 0; i < _releasing.Count; i++) _releasing[i].pool.PutBack(_releasing[i].obj);
-            _releasing.Clear();
         }
         for (int i = _timedDestroy.Count - 1; i >= 0; i--)
         {
