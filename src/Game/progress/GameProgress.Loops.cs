@@ -2,11 +2,25 @@ namespace Stonewatch.Game;
 
 public partial class GameProgress
 {
+    /// <summary>
+    /// The version of the stored profile that the profile in memory was loaded from or last saved
+    /// as, sent back with each save (If-Match) so that a save made from an older copy is refused
+    /// instead of replacing a newer profile; null until the server has named one.
+    /// </summary>
+    static string? storedVersion;
+
+    /// <summary>The credential now names another identity: its stored profile has a version of its own.</summary>
+    public static void ForgetStoredVersion() => storedVersion = null;
+
+    bool loadLoopRunning;
+
     /// <summary>Sends the whole profile in its state at this moment to "/save".</summary>
     static HttpRequest SendProfile(string mailText, bool mailAlertFlag)
     {
         var body = Json.Write(ProfileSnapshot.Build(mailText, mailAlertFlag, Runtime.Current.Platform.DeviceUniqueIdentifier));
-        return Http.Put(GameConfig.serverAddress + "/save", body, Headers());
+        var headers = Headers();
+        if (storedVersion != null) headers["If-Match"] = storedVersion;
+        return Http.Put(GameConfig.serverAddress + "/save", body, headers);
     }
 
     static Dictionary<string, string> Headers() => new()
@@ -24,11 +38,25 @@ public partial class GameProgress
             int requestsSent = saveRequests;
             var request = SendProfile(mail, mailAlert);
             yield return request;
+            if (ServerAnswers.IsBusy(request))
+            {
+                yield return WaitOut(request);
+                continue;
+            }
+            if (request.StatusCode == ServerAnswers.Conflict)
+            {
+                ChangedElsewhere();
+                continue;
+            }
             if (request.IsError) ConnectionLost(request.Error);
+            else
+            {
+                storedVersion = ServerAnswers.VersionOf(request) ?? storedVersion;
+                Log.Info("data saved");
+            }
             // A change saved while this request was under way is not in its body: keep the flag so
             // the loop sends the profile again (a failed request froze the game, nothing more is sent).
             saveFlag = !request.IsError && saveRequests != requestsSent;
-            Log.Info("data saved");
             calculateStars();
             HomeScreens.EnableScreens(GameObject);
         }
@@ -37,6 +65,7 @@ public partial class GameProgress
     /// <summary>Fetches the profile each time the one in memory has been declared stale.</summary>
     public IEnumerator loadRemote()
     {
+        loadLoopRunning = true;
         while (true)
         {
             yield return new WaitUntil(() => !dataIsReady && !saveFlag);
@@ -47,34 +76,69 @@ public partial class GameProgress
             }
             var request = Http.Get(GameConfig.serverAddress + "/load", Headers());
             yield return request;
+            if (ServerAnswers.IsBusy(request))
+            {
+                yield return WaitOut(request);
+                continue;
+            }
             if (request.IsError)
             {
                 ConnectionLost(request.Error);
+                loadLoopRunning = false;
                 yield break;
             }
             var response = Json.Parse(request.Text);
             if (ProfileLoad.CodeOf(response) == 404)
             {
+                storedVersion = null;
                 saveFlag = true;
                 yield return new WaitWhile(() => saveFlag);
                 dataIsReady = true;
                 HomeScreens.EnableAuthentication(GameObject);
+                ServerNotice.ShowOnce();
+                loadLoopRunning = false;
                 yield break;
             }
             var result = ProfileLoad.ResultOf(response);
             if (result == null)
             {
                 ConnectionLost($"The load answer holds no profile: {Shorten(request.Text)}");
+                loadLoopRunning = false;
                 yield break;
             }
             ProfileLoad.Apply(result, this);
+            storedVersion = ServerAnswers.VersionOf(request);
             Log.Info("profile loaded");
             yield return null;
             calculateStars();
             HomeScreens.EnableAuthentication(GameObject);
             HomeScreens.EnableScreens(GameObject);
             dataIsReady = true;
+            ServerNotice.ShowOnce();
         }
+    }
+
+    /// <summary>The server is busy: the player is told how long, and the same request goes again after that many real seconds.</summary>
+    static WaitRealSeconds WaitOut(HttpRequest request)
+    {
+        var seconds = ServerAnswers.WaitSeconds(request);
+        Log.Warning($"server busy (HTTP {request.StatusCode}), trying again in {seconds} s");
+        GuiMenu.showMessageWindow(ServerAnswers.Busy(seconds));
+        return new WaitRealSeconds(seconds);
+    }
+
+    /// <summary>
+    /// The save was refused because the stored profile is newer than the one it was loaded from
+    /// (another device saved meanwhile): nothing was stored; the newer profile is loaded and the player told.
+    /// </summary>
+    void ChangedElsewhere()
+    {
+        Log.Warning("save refused: the stored profile was changed on another device; loading it");
+        GuiMenu.showMessageWindow(ServerAnswers.ChangedElsewhereText);
+        saveFlag = false;
+        storedVersion = null;
+        dataIsReady = false;
+        if (!loadLoopRunning) StartRoutine(loadRemote());
     }
 
     static void ConnectionLost(string? error)

@@ -146,5 +146,7 @@ public partial class GameProgress : Component
         email = null;
         rememberedMail = "";
         rememberedMailAlert = false;
+        storedVersion = null;
+        ServerNotice.Pending = null;
     }
 }

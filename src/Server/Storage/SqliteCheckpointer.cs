@@ -2,18 +2,25 @@ namespace Stonewatch.Server.Storage;
 
 /// <summary>
 /// Copies the write-ahead log back into the database file from a connection of its own, so that
-/// the writer never pauses for it. Passive: it waits for no reader and blocks no writer.
+/// the writer never pauses for it. Passive while the log is small: it waits for no reader and
+/// blocks no writer. Once the log has grown past its limit, a truncating checkpoint waits for the
+/// readers of the moment and starts the log again from zero, so that it stays bounded however
+/// long the writes go on.
 /// </summary>
 internal sealed class SqliteCheckpointer : IAsyncDisposable
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
     private readonly SqliteSession session;
+    private readonly string logPath;
+    private readonly long limit;
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
 
-    public SqliteCheckpointer(string path)
+    public SqliteCheckpointer(string path, long limit)
     {
-        session = new SqliteSession(path);
+        session = new SqliteSession(path, limit);
+        logPath = path + "-wal";
+        this.limit = limit;
         loop = Task.Run(RunAsync);
     }
 
@@ -22,19 +29,42 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
         using var timer = new PeriodicTimer(Interval);
         try
         {
-            while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
-                session.Execute("PRAGMA wal_checkpoint(PASSIVE)");
+            while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false)) CheckpointOnce();
         }
         catch (OperationCanceledException)
         {
         }
     }
 
+    private void CheckpointOnce()
+    {
+        try
+        {
+            session.Execute(LogSize() > limit ? "PRAGMA wal_checkpoint(TRUNCATE)" : "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            // Busy or failing storage: the next tick tries again; the requests report the failure.
+        }
+    }
+
+    private long LogSize()
+    {
+        var file = new FileInfo(logPath);
+        return file.Exists ? file.Length : 0;
+    }
+
     public async ValueTask DisposeAsync()
     {
         await stop.CancelAsync().ConfigureAwait(false);
         await loop.ConfigureAwait(false);
-        session.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+        try
+        {
+            session.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+        }
         session.Dispose();
         stop.Dispose();
     }
