@@ -19,7 +19,7 @@ public sealed class EmbeddedServerTests : IDisposable
         {
             Assert.Equal("https", server.BaseAddress.Scheme);
             Assert.Equal("127.0.0.1", server.BaseAddress.Host);
-            using var client = new HttpClient(EmbeddedServer.CreateTrustingHandler(server.Certificate)) { BaseAddress = server.BaseAddress };
+            using var client = new HttpClient(server.CreateHandler()) { BaseAddress = server.BaseAddress };
             Assert.Equal(HttpStatusCode.OK, await client.SaveAsync(credential, Profiles.Body(1)));
             thumbprint = server.Certificate.Thumbprint;
         }
@@ -28,7 +28,7 @@ public sealed class EmbeddedServerTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, LoopbackCertificate.FileName)));
         await using var again = await EmbeddedServer.StartAsync(folder);
         Assert.Equal(thumbprint, again.Certificate.Thumbprint);
-        using var second = new HttpClient(EmbeddedServer.CreateTrustingHandler(again.Certificate)) { BaseAddress = again.BaseAddress };
+        using var second = new HttpClient(again.CreateHandler()) { BaseAddress = again.BaseAddress };
         Assert.Equal(Profiles.Body(1), await second.LoadAsync(credential));
     }
 
@@ -50,7 +50,7 @@ public sealed class EmbeddedServerTests : IDisposable
         var path = Path.Combine(folder, LoopbackCertificate.FileName);
         await File.WriteAllTextAsync(path, "not a certificate");
         await using var server = await EmbeddedServer.StartAsync(folder);
-        using var client = new HttpClient(EmbeddedServer.CreateTrustingHandler(server.Certificate)) { BaseAddress = server.BaseAddress };
+        using var client = new HttpClient(server.CreateHandler()) { BaseAddress = server.BaseAddress };
         Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/healthz")).StatusCode);
         Assert.Equal(server.Certificate.Thumbprint, X509CertificateLoader.LoadPkcs12FromFile(path, null).Thumbprint);
     }

@@ -26,7 +26,14 @@ public sealed class TestStore : IAsyncDisposable
         this.schema = schema;
     }
 
-    public static TheoryData<string> Kinds => new() { Sqlite, Postgres };
+    /// <summary>Why PostgreSQL cases are skipped here, or null when they run (configured, or under CI).</summary>
+    public static string? PostgresSkipReason()
+    {
+        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PostgresVariable)) || IsCi()) return null;
+        return $"{PostgresVariable} is not set: no PostgreSQL to test against.";
+    }
+
+    private static bool IsCi() => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     public string Kind { get; }
 
@@ -36,8 +43,9 @@ public sealed class TestStore : IAsyncDisposable
     public string? Folder => folder;
 
     /// <summary>
-    /// Opens a store of the kind. Without a PostgreSQL to test against this returns null after
-    /// writing a note, so the test passes trivially, except under CI, where it fails.
+    /// Opens a store of the kind. Without a PostgreSQL to test against this fails under CI and
+    /// otherwise returns null (such cases are reported skipped by <see cref="StoreDataAttribute"/>).
+    /// A configured PostgreSQL that cannot be reached fails the test.
     /// </summary>
     public static async Task<TestStore?> OpenAsync(string kind, ITestOutputHelper output)
     {
@@ -45,7 +53,7 @@ public sealed class TestStore : IAsyncDisposable
         var connection = Environment.GetEnvironmentVariable(PostgresVariable);
         if (string.IsNullOrWhiteSpace(connection))
         {
-            if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+            if (IsCi())
                 Assert.Fail($"{PostgresVariable} is not set under CI: the PostgreSQL store is not covered.");
             output.WriteLine($"note: {PostgresVariable} is not set; PostgreSQL case skipped.");
             return null;
