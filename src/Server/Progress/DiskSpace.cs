@@ -11,7 +11,7 @@ public sealed class DiskSpace(StorageSettings settings, TimeProvider clock)
     private static readonly TimeSpan Every = TimeSpan.FromSeconds(1);
     private readonly string? folder = settings.Kind.Trim().Equals(StorageKind.Sqlite, StringComparison.OrdinalIgnoreCase)
         ? Path.GetFullPath(settings.DataFolder) : null;
-    private long lastTicks = long.MinValue;
+    private long lastTicks;
     private volatile bool enough = true;
 
     public bool IsEnough()
