@@ -2,10 +2,9 @@ namespace Stonewatch.Server.Storage;
 
 /// <summary>
 /// Copies the write-ahead log back into the database file from a connection of its own, so that
-/// the writer never pauses for it. Passive while the log is small: it waits for no reader and
-/// blocks no writer. Once the log has grown past its limit, a truncating checkpoint waits for the
-/// readers of the moment and starts the log again from zero, so that it stays bounded however
-/// long the writes go on.
+/// the writer rarely pauses for it: passive, it waits for no reader and blocks no writer. When
+/// writes pause and the log is past its limit, it truncates the log (under sustained writes the
+/// writer does that itself, see <see cref="SqliteWriter"/>).
 /// </summary>
 internal sealed class SqliteCheckpointer : IAsyncDisposable
 {

@@ -58,7 +58,7 @@ public sealed class SqliteProgressStore : IProgressStore
             throw new StoreDamagedException(path, $"is damaged ({e.Message})");
         }
         writerSession.Execute("PRAGMA wal_autocheckpoint=0");
-        writer = new SqliteWriter(writerSession);
+        writer = new SqliteWriter(writerSession, path, walLimit);
         checkpointer = new SqliteCheckpointer(path, walLimit);
         readers = new SqliteReaders(path, readerCount, walLimit);
         return Task.CompletedTask;
