@@ -42,6 +42,16 @@ public sealed class TestStore : IAsyncDisposable
 
     public string? Folder => folder;
 
+    /// <summary>The PostgreSQL connection string of this store reached through another port (of a relay).</summary>
+    public string PostgresThrough(int port)
+    {
+        var scoped = new NpgsqlConnectionStringBuilder(baseConnection) { SearchPath = schema, Host = "127.0.0.1", Port = port, Timeout = 3 };
+        return scoped.ToString();
+    }
+
+    /// <summary>The PostgreSQL server's own port.</summary>
+    public int PostgresPort => new NpgsqlConnectionStringBuilder(baseConnection).Port;
+
     /// <summary>
     /// Opens a store of the kind. Without a PostgreSQL to test against this fails under CI and
     /// otherwise returns null (such cases are reported skipped by <see cref="StoreDataAttribute"/>).
