@@ -10,17 +10,38 @@ public partial class GameProgress
     static string? storedVersion;
 
     /// <summary>The credential now names another identity: its stored profile has a version of its own.</summary>
-    public static void ForgetStoredVersion() => storedVersion = null;
+    public static void ForgetStoredVersion()
+    {
+        storedVersion = null;
+        lastSave = null;
+    }
+
+    /// <summary>
+    /// The last save sent, whichever routine sent it: a home scene that gives way to a new one may
+    /// leave its save under way, and the next save waits for it and takes its version.
+    /// </summary>
+    static HttpRequest? lastSave;
 
     bool loadLoopRunning;
 
     /// <summary>Sends the whole profile in its state at this moment to "/save".</summary>
     static HttpRequest SendProfile(string mailText, bool mailAlertFlag)
     {
+        TakeLastSave();
         var body = Json.Write(ProfileSnapshot.Build(mailText, mailAlertFlag, Runtime.Current.Platform.DeviceUniqueIdentifier));
         var headers = Headers();
         if (storedVersion != null) headers["If-Match"] = storedVersion;
-        return Http.Put(GameConfig.serverAddress + "/save", body, headers);
+        return lastSave = Http.Put(GameConfig.serverAddress + "/save", body, headers);
+    }
+
+    static bool NoSaveUnderWay() => lastSave == null || lastSave.IsDone;
+
+    /// <summary>A finished save that was stored names the version the server now holds.</summary>
+    static void TakeLastSave()
+    {
+        if (lastSave is not { IsDone: true } done) return;
+        lastSave = null;
+        if (!done.IsError) storedVersion = ServerAnswers.VersionOf(done) ?? storedVersion;
     }
 
     static Dictionary<string, string> Headers() => new()
@@ -34,7 +55,7 @@ public partial class GameProgress
     {
         while (true)
         {
-            yield return new WaitUntil(() => saveFlag);
+            yield return new WaitUntil(() => saveFlag && NoSaveUnderWay());
             int requestsSent = saveRequests;
             var request = SendProfile(mail, mailAlert);
             yield return request;
@@ -48,12 +69,9 @@ public partial class GameProgress
                 ChangedElsewhere();
                 continue;
             }
+            TakeLastSave();
             if (request.IsError) ConnectionLost(request.Error);
-            else
-            {
-                storedVersion = ServerAnswers.VersionOf(request) ?? storedVersion;
-                Log.Info("data saved");
-            }
+            else Log.Info("data saved");
             // A change saved while this request was under way is not in its body: keep the flag so
             // the loop sends the profile again (a failed request froze the game, nothing more is sent).
             saveFlag = !request.IsError && saveRequests != requestsSent;
@@ -68,7 +86,8 @@ public partial class GameProgress
         loadLoopRunning = true;
         while (true)
         {
-            yield return new WaitUntil(() => !dataIsReady && !saveFlag);
+            yield return new WaitUntil(() => !dataIsReady && !saveFlag && NoSaveUnderWay());
+            TakeLastSave();
             if (lastLevelPlayed < 0)
             {
                 arraysInitializer();

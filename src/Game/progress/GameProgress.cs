@@ -146,7 +146,7 @@ public partial class GameProgress : Component
         email = null;
         rememberedMail = "";
         rememberedMailAlert = false;
-        storedVersion = null;
+        ForgetStoredVersion();
         ServerNotice.Pending = null;
     }
 }

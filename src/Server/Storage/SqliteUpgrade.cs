@@ -43,6 +43,8 @@ internal static class SqliteUpgrade
                 if (!ReferenceEquals(body, blanked)) changed.Add(((byte[])reader.GetValue(0), blanked));
             }
         }
+        // Zeroes the bytes the old bodies leave behind, so that no copy stays in free space.
+        session.Execute("PRAGMA secure_delete=ON");
         using var replace = session.Connection.CreateCommand();
         replace.Transaction = transaction;
         replace.CommandText = Sql.ReplaceBody;
@@ -54,5 +56,6 @@ internal static class SqliteUpgrade
             value.Value = b;
             replace.ExecuteNonQuery();
         }
+        session.Execute("PRAGMA secure_delete=OFF");
     }
 }
