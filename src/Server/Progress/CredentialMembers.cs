@@ -37,6 +37,8 @@ public static class CredentialMembers
         return spans.Count == 0 ? body : Without(body, spans);
     }
 
+    public static bool IsCredential(string key) => Array.IndexOf(Keys, key) >= 0;
+
     private static bool IsCredential(ref Utf8JsonReader reader)
     {
         foreach (var key in Keys)
@@ -44,8 +46,10 @@ public static class CredentialMembers
         return false;
     }
 
-    private static byte[] Without(byte[] body, List<(int Start, int Length)> spans)
+    /// <summary>The body without the text at the given places (in order); the same array when there are none.</summary>
+    public static byte[] Without(byte[] body, List<(int Start, int Length)> spans)
     {
+        if (spans.Count == 0) return body;
         var removed = 0;
         foreach (var span in spans) removed += span.Length;
         var result = new byte[body.Length - removed];

@@ -71,23 +71,34 @@ public static class ProfileSchema
 
     private static readonly Dictionary<string, int> IndexOf = BuildIndex();
 
-    /// <summary>Null when the body is a well-formed profile, otherwise the first fault.</summary>
-    public static ProfileFault? Check(ReadOnlySpan<byte> body, int maxItems)
+    /// <summary>
+    /// Null when the body is a well-formed profile, otherwise the first fault. The places of the
+    /// non-empty credential members' text (see <see cref="CredentialMembers"/>) are added to
+    /// <paramref name="credentials"/> on the way.
+    /// </summary>
+    public static ProfileFault? Check(ReadOnlySpan<byte> body, int maxItems, List<(int Start, int Length)>? credentials = null)
     {
         var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = 8 });
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return new ProfileFault("the body is not a JSON object", null);
             var seen = new bool[Members.Length];
+            var next = 0;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var key = reader.GetString()!;
-                if (!IndexOf.TryGetValue(key, out var index)) return new ProfileFault("unknown key", key);
+                // The game writes the members in order: the expected one is compared first, without a copy.
+                int index;
+                if (next < Members.Length && !reader.ValueIsEscaped && reader.ValueTextEquals(Members[next].Key)) index = next;
+                else if (!IndexOf.TryGetValue(reader.GetString()!, out index)) return new ProfileFault("unknown key", reader.GetString());
+                var key = Members[index].Key;
                 if (seen[index]) return new ProfileFault("repeated key", key);
                 seen[index] = true;
+                next = index + 1;
                 reader.Read();
                 var fault = Value(ref reader, Members[index].Kind, maxItems);
                 if (fault is not null) return new ProfileFault(fault, key);
+                if (credentials is not null && CredentialMembers.IsCredential(key) && reader.ValueSpan.Length > 0)
+                    credentials.Add(((int)reader.TokenStartIndex + 1, reader.ValueSpan.Length));
             }
             if (reader.Read()) return new ProfileFault("more than one JSON value", null);
             for (var i = 0; i < seen.Length; i++)
@@ -136,15 +147,24 @@ public static class ProfileSchema
 
     private static string? Integer(ref Utf8JsonReader reader, bool count)
     {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value)) return "expected a 32-bit integer";
+        if (reader.TokenType != JsonTokenType.Number) return "expected a 32-bit integer";
+        // Up to nine digits without a fraction or exponent always fit; longer numerals are parsed.
+        var text = reader.ValueSpan;
+        int value;
+        if (text.Length <= 9 && !text.ContainsAny(NotInteger)) value = text[0] == '-' && !text.SequenceEqual("-0"u8) ? -1 : 0;
+        else if (!reader.TryGetInt32(out value)) return "expected a 32-bit integer";
         return count && value < 0 ? "must not be negative" : null;
     }
 
+    private static readonly System.Buffers.SearchValues<byte> NotInteger = System.Buffers.SearchValues.Create("."u8.ToArray().Concat("eE"u8.ToArray()).ToArray());
+
     private static string? Number(ref Utf8JsonReader reader)
     {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var value) || !float.IsFinite(value))
-            return "expected a number";
-        return null;
+        if (reader.TokenType != JsonTokenType.Number) return "expected a number";
+        // A plain numeral of a few digits is always a finite float; only long ones or exponents are parsed.
+        var text = reader.ValueSpan;
+        if (text.Length <= 16 && !text.ContainsAny((byte)'e', (byte)'E')) return null;
+        return reader.TryGetSingle(out var value) && float.IsFinite(value) ? null : "expected a number";
     }
 
     private static string? List(ref Utf8JsonReader reader, int maxItems, Kind? element)

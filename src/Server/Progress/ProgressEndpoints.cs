@@ -46,10 +46,11 @@ public sealed class ProgressEndpoints(IProgressStore store, IOptions<LimitSettin
         if (ProfileVersion.Expected(context.Request) is not { } expected) return Refusal.BadRequest("If-Match names no version of this server");
         var (body, unreadable) = await RequestBody.ReadJsonAsync(context.Request, limits.SaveBodyBytes, context.RequestAborted);
         if (body is null) return unreadable!;
-        if (ProfileSchema.Check(body, limits.ProfileListItems) is { } fault) return Refusal.BadRequest(fault.Error, fault.Key);
+        var credentials = new List<(int Start, int Length)>(2);
+        if (ProfileSchema.Check(body, limits.ProfileListItems, credentials) is { } fault) return Refusal.BadRequest(fault.Error, fault.Key);
         if (!disk.IsEnough()) return Refusal.NoSpace();
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var request = new SaveRequest(CredentialHash.Of(credential), CredentialMembers.Blank(body), expected, false, TokenFresh(now), now);
+        var request = new SaveRequest(CredentialHash.Of(credential), CredentialMembers.Without(body, credentials), expected, false, TokenFresh(now), now);
         return await StoreAsync(request, ClientAddress.Of(context));
     }
 
