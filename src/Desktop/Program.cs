@@ -21,6 +21,18 @@ using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Cre
 platform.StartLogFile();
 Log.Info($"data folder: {settings.DataFolder}");
 
+// A damaged content file stops the start here, naming the file and the entry, before any window opens.
+try
+{
+    _ = CatalogueContent.Default;
+}
+catch (InvalidDataException e)
+{
+    Console.Error.WriteLine($"stonewatch: {e.Message}");
+    Log.Error($"content: {e.Message}");
+    return 2;
+}
+
 await using var server = await ProgressServerConnection.StartAsync(settings);
 if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);

@@ -12,6 +12,14 @@ public partial class ItemPicker : Component
     public static string touchedButtonName = Nothing;
     public static GameObject? touchedButton;
 
+    /// <summary>Forgets the touch of the last frame (a new run starts with none).</summary>
+    public static void ResetTouch()
+    {
+        hit = hitExit = hitStationary = default;
+        touchedButtonName = Nothing;
+        touchedButton = null;
+    }
+
     public GameObject? lastObjectTouched, lastObjectTouchedExit, lastObjectTouchedStationary;
     public GameObject? allowedIndicatorObject, notAllowedIndicatorObject;
     public GameObject? allowedIndicator, notAllowedIndicator;

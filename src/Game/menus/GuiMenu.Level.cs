@@ -6,7 +6,7 @@ public partial class GuiMenu
     /// <summary>Child of the manager object whose audio source plays the music.</summary>
     public const int MusicChild = 2;
     /// <summary>Window shown while the home scene loads.</summary>
-    public const int HomeLoadingWindow = 16;
+    public const int HomeLoadingWindow = HomeWindows.LevelLoading;
 
     public bool PauseOn;
     public bool Twice;

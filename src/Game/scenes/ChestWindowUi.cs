@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class ChestWindowUi
 {
-    public const int Window = 9;
+    public const int Window = HomeWindows.Chests;
     static readonly Vector2 ChestSize = new(320, 280);
     static readonly Vector2 StoneCardSize = new(290, 400);
 
