@@ -20,15 +20,35 @@ public sealed class UpgradeTests(ITestOutputHelper output)
                              created_at INTEGER NOT NULL) WITHOUT ROWID;
         """;
 
-    [Fact]
-    public async Task CredentialsKeptInOldProfilesAreBlankedAndOldTokensStillWork()
+    private const string FirstPostgresSchema = """
+        CREATE TABLE schema_version (version integer NOT NULL);
+        INSERT INTO schema_version (version) VALUES (1);
+        CREATE TABLE profiles (profile_key bytea PRIMARY KEY, body bytea NOT NULL, saved_at bigint NOT NULL);
+        CREATE TABLE accounts (email_key text PRIMARY KEY, email text NOT NULL, password_hash text NOT NULL,
+                               profile_key bytea NOT NULL, created_at bigint NOT NULL);
+        CREATE TABLE tokens (token_hash bytea PRIMARY KEY, profile_key bytea NOT NULL, email_key text NOT NULL,
+                             created_at bigint NOT NULL);
+        """;
+
+    private const string OldRows =
+        "INSERT INTO profiles (profile_key, body, saved_at) VALUES (@device, @body, 1), (@token, @body, 1);" +
+        "INSERT INTO accounts VALUES ('old@example.com', 'old@example.com', 'x', @token, 1);" +
+        "INSERT INTO tokens VALUES (@token, @token, 'old@example.com', 1);";
+
+    [Theory]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
+    public async Task CredentialsKeptInOldProfilesAreBlankedAndOldTokensStillWork(string kind)
     {
-        await using var store = await TestStore.OpenAsync(TestStore.Sqlite, output);
+        await using var store = await TestStore.OpenAsync(kind, output);
+        if (store is null) return;
         var device = Profiles.NewCredential();
         var password = "old-" + Guid.NewGuid().ToString("N");
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         var old = Profiles.With(Profiles.With(Profiles.Body(77), "savedDeviceId", $"\"{device}\""), "savedPassword", $"\"{password}\"");
-        WriteFirstSchemaStore(Path.Combine(store!.Folder!, "progress.db"), device, token, old);
+        if (kind == TestStore.Sqlite) WriteFirstSchemaStore(Path.Combine(store.Folder!, "progress.db"), device, token, old);
+        else
+            await store.ExecutePostgresAsync(FirstPostgresSchema + OldRows, ("@device", Hash(device)), ("@token", Hash(token)), ("@body", Encoding.UTF8.GetBytes(old)));
 
         await using (var server = await RunningServer.StartAsync(store))
         {
@@ -41,17 +61,16 @@ public sealed class UpgradeTests(ITestOutputHelper output)
         Assert.DoesNotContain(password, dump);
     }
 
+    private static byte[] Hash(string credential) => SHA256.HashData(Encoding.UTF8.GetBytes(credential));
+
     private static void WriteFirstSchemaStore(string path, string device, string token, string body)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = FirstSchema +
-            "INSERT INTO profiles (profile_key, body, saved_at) VALUES (@device, @body, 1), (@token, @body, 1);" +
-            "INSERT INTO accounts VALUES ('old@example.com', 'old@example.com', 'x', @token, 1);" +
-            "INSERT INTO tokens VALUES (@token, @token, 'old@example.com', 1);";
-        command.Parameters.AddWithValue("@device", SHA256.HashData(Encoding.UTF8.GetBytes(device)));
-        command.Parameters.AddWithValue("@token", SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+        command.CommandText = FirstSchema + OldRows;
+        command.Parameters.AddWithValue("@device", Hash(device));
+        command.Parameters.AddWithValue("@token", Hash(token));
         command.Parameters.AddWithValue("@body", Encoding.UTF8.GetBytes(body));
         command.ExecuteNonQuery();
     }

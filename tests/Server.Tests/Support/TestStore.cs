@@ -85,6 +85,16 @@ public sealed class TestStore : IAsyncDisposable
         return new TestStore(Postgres, ["--Storage:Kind=Postgres", $"--Storage:ConnectionString={scoped}"], null, connection, schema);
     }
 
+    /// <summary>Runs statements in this store's PostgreSQL schema, with bytea parameters.</summary>
+    public async Task ExecutePostgresAsync(string text, params (string Name, byte[] Value)[] parameters)
+    {
+        await using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(baseConnection) { SearchPath = schema }.ToString());
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(text, connection);
+        foreach (var (name, value) in parameters) command.Parameters.Add(new NpgsqlParameter(name, NpgsqlTypes.NpgsqlDbType.Bytea) { Value = value });
+        await command.ExecuteNonQueryAsync();
+    }
+
     /// <summary>All bytes the store holds at rest, as text, to look for secrets in.</summary>
     public async Task<string> DumpAsync()
     {
