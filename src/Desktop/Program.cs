@@ -36,6 +36,7 @@ catch (InvalidDataException e)
 await using var server = await ProgressServerConnection.StartAsync(settings);
 if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
+var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
 SandboxScene.Register(runtime);
@@ -47,5 +48,6 @@ using (var window = new GameWindow(runtime, platform))
     var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
     window.Run(capture);
 }
+sound.SaveIfChanged(runtime.Audio.Mix);
 SaveOnExit.Run();
 return 0;

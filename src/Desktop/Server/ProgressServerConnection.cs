@@ -58,7 +58,7 @@ public sealed class ProgressServerConnection : IAsyncDisposable
             if (server.Notice != null)
             {
                 Log.Warning(server.Notice);
-                ServerNotice.Pending = server.Notice;
+                PlayerNotice.Tell(server.Notice);
             }
             return new ProgressServerConnection(server.BaseAddress, server);
         }

@@ -29,6 +29,8 @@ public partial class ItemPicker : Component
     public int towerIndex = -1, touchCharmIndex = -1, passiveIndex = -1, materialIndex = -1;
     public bool thereIsStore;
     public AudioClip? goldDropClip, manaDropClip, materialDropClip;
+    /// <summary>Played when a tower card is put down on a tile.</summary>
+    public AudioClip? placeClip;
 
     protected override void Start()
     {

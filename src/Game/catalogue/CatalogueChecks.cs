@@ -21,6 +21,9 @@ public static class CatalogueChecks
         if (c.levels.Count != GameProgress.ProfileLevelCount)
             Fail("levels.json", $"{c.levels.Count} levels, but a profile keeps {GameProgress.ProfileLevelCount}");
         if (c.progress.experienceCurve.Length == 0) Fail("progress.json", "the experience curve is empty");
+        EachName(c.chests, "chests.json", "kind", e => e.kind, Enum.GetNames<ChestRewards.Kind>());
+        for (int i = 0; i < c.chests.Count; i++)
+            if (c.chests[i].level < 0 || c.chests[i].level >= c.levels.Count) Fail("chests.json", i, $"level {c.chests[i].level} is not a level code (0..{c.levels.Count - 1})");
     }
 
     static void Recipes(CatalogueContent c)

@@ -29,10 +29,21 @@ public partial class GuiMenu
         PauseOn = !PauseOn;
     }
 
+    /// <summary>The mute button's icon: the speaker while sound plays, crossed out while muted.</summary>
+    public Image? muteIcon;
+    public const string SoundIcon = "ui/icon_sound", MutedIcon = "ui/icon_mute";
+
+    /// <summary>Mutes or unmutes all sound (the runtime's mix, so it holds across scenes) and shows the new state.</summary>
     public void mute()
     {
-        TakeLevelSources();
-        SetMuted(true);
+        var mix = Runtime.Current.Audio.Mix;
+        mix.Muted = !mix.Muted;
+        showMuteState();
+    }
+
+    public void showMuteState()
+    {
+        if (muteIcon != null) muteIcon.Sprite = Assets.Sprite(Runtime.Current.Audio.Mix.Muted ? MutedIcon : SoundIcon);
     }
 
     public void faster()

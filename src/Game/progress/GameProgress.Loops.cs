@@ -71,7 +71,11 @@ public partial class GameProgress
             }
             TakeLastSave();
             if (request.IsError) ConnectionLost(request.Error);
-            else Log.Info("data saved");
+            else
+            {
+                savesAcknowledged++;
+                Log.Info("data saved");
+            }
             // A change saved while this request was under way is not in its body: keep the flag so
             // the loop sends the profile again (a failed request froze the game, nothing more is sent).
             saveFlag = !request.IsError && saveRequests != requestsSent;
@@ -106,7 +110,8 @@ public partial class GameProgress
                 loadLoopRunning = false;
                 yield break;
             }
-            var response = Json.Parse(request.Text);
+            var problems = new List<string>();
+            var response = ProfileLoad.ParseClean(request.Text, problems);
             if (ProfileLoad.CodeOf(response) == 404)
             {
                 storedVersion = null;
@@ -114,7 +119,6 @@ public partial class GameProgress
                 yield return new WaitWhile(() => saveFlag);
                 dataIsReady = true;
                 HomeScreens.EnableAuthentication(GameObject);
-                ServerNotice.ShowOnce();
                 loadLoopRunning = false;
                 yield break;
             }
@@ -125,15 +129,13 @@ public partial class GameProgress
                 loadLoopRunning = false;
                 yield break;
             }
-            ProfileLoad.Apply(result, this);
+            ApplyLoaded(result, problems);
             storedVersion = ServerAnswers.VersionOf(request);
-            Log.Info("profile loaded");
             yield return null;
             calculateStars();
             HomeScreens.EnableAuthentication(GameObject);
             HomeScreens.EnableScreens(GameObject);
             dataIsReady = true;
-            ServerNotice.ShowOnce();
         }
     }
 
@@ -158,6 +160,24 @@ public partial class GameProgress
         storedVersion = null;
         dataIsReady = false;
         if (!loadLoopRunning) StartRoutine(loadRemote());
+    }
+
+    /// <summary>
+    /// Applies a loaded profile. Whatever is wrong with it is logged and told, never left to stop
+    /// the load: the loading screen closes with what could be read.
+    /// </summary>
+    void ApplyLoaded(System.Text.Json.Nodes.JsonObject result, List<string> problems)
+    {
+        try
+        {
+            ProfileLoad.Apply(result, this, problems);
+            Log.Info("profile loaded");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or IndexOutOfRangeException)
+        {
+            Log.Error("The stored profile could not be applied completely: " + e.Message);
+            PlayerNotice.Tell(ProfileLoad.ProblemsText);
+        }
     }
 
     static void ConnectionLost(string? error)

@@ -148,7 +148,9 @@ public partial class GameProgress : Component
         email = null;
         rememberedMail = "";
         rememberedMailAlert = false;
+        savesAcknowledged = 0;
         ForgetStoredVersion();
-        ServerNotice.Pending = null;
+        PlayerNotice.Reset();
+        DeviceIdentity.ResetNotice();
     }
 }

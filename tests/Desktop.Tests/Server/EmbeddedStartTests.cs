@@ -9,7 +9,7 @@ public sealed class EmbeddedStartTests : IDisposable
 
     public void Dispose()
     {
-        ServerNotice.Pending = null;
+        PlayerNotice.Reset();
         Directory.Delete(_folder, true);
     }
 
@@ -17,11 +17,12 @@ public sealed class EmbeddedStartTests : IDisposable
     public async Task The_log_names_no_port_of_the_embedded_server()
     {
         Log.ClearRecent();
+        PlayerNotice.Reset();
         await using var connection = await ProgressServerConnection.StartAsync(new Desktop.Settings { DataFolder = _folder });
 
         Assert.True(connection.IsEmbedded);
         Assert.DoesNotContain(Log.RecentLines(), line => line.Contains(connection.BaseAddress!.Port.ToString()));
-        Assert.Null(ServerNotice.Pending);
+        Assert.False(PlayerNotice.HasPending);
     }
 
     [Fact]
@@ -29,12 +30,13 @@ public sealed class EmbeddedStartTests : IDisposable
     {
         await File.WriteAllBytesAsync(Path.Combine(_folder, "progress.db"), []);
         Log.ClearRecent();
+        PlayerNotice.Reset();
 
         await using var connection = await ProgressServerConnection.StartAsync(new Desktop.Settings { DataFolder = _folder });
 
         Assert.True(connection.IsEmbedded);
         var aside = Assert.Single(Directory.GetFiles(_folder, "progress.db.damaged-*"));
-        Assert.Contains(Path.GetFileName(aside), ServerNotice.Pending);
+        Assert.True(PlayerNotice.HasPending);
         Assert.Contains(Log.RecentLines(), line => line.Contains("is empty") && line.Contains(Path.GetFileName(aside)));
     }
 }

@@ -47,6 +47,8 @@ public sealed class CatalogueFileTests : IDisposable
         { "levels.json", "bad-drop", "catalogue/levels.json: entry 1: drop \"stone99\" is neither gold, mana nor a stone." },
         { "upgrades.json", "not-json", "catalogue/upgrades.json: not valid JSON" },
         { "potions.json", "missing", "catalogue/potions.json is missing." },
+        { "chests.json", "bad-level", "catalogue/chests.json: entry 1: level 38 is not a level code (0..37)." },
+        { "chests.json", "bad-kind", "catalogue/chests.json: entry 1: kind \"golden\" is not one of" },
     };
 
     [Theory]
@@ -67,6 +69,8 @@ public sealed class CatalogueFileTests : IDisposable
             case "bad-drop": Edit(file, n => n[1]!["drops"] = new JsonArray(new JsonObject { ["item"] = "stone99", ["chance"] = 5, ["times"] = 1 })); break;
             case "not-json": File.WriteAllText(path, "[{\"name\": "); break;
             case "missing": File.Delete(path); break;
+            case "bad-level": Edit(file, n => n[1]!["level"] = 38); break;
+            case "bad-kind": Edit(file, n => n[1]!["kind"] = "golden"); break;
         }
         var error = Assert.Throws<InvalidDataException>(() => CatalogueContent.Load(_folder));
         Assert.StartsWith(expected, error.Message);

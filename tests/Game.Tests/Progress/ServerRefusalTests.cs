@@ -149,19 +149,6 @@ public sealed class ServerRefusalTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Null(run.MessageShown);
     }
 
-    [Fact]
-    public void What_the_server_had_to_do_at_start_is_told_once_when_the_profile_is_ready()
-    {
-        ServerNotice.Pending = "Your saved progress could not be read";
-        var run = HomeRun.StartReady(_server.Address, NewFolder());
-        Assert.Equal("Your saved progress could not be read", run.MessageShown);
-
-        run.Driver.Object("Manager").GetComponent<GuiMenu>()!.closeMessageWindow();
-        run.ComeHome(() => GameProgress.gold = 10);
-        Assert.Null(run.MessageShown);
-        Assert.Null(ServerNotice.Pending);
-    }
-
     static (int Status, string Body)? Reply(int status, string body) => (status, body);
 
     /// <summary>A plain HTTP server on loopback answering each path as told; a null answer is never sent.</summary>

@@ -17,6 +17,7 @@ public class GameSessionTests
     {
         "CatalogueContent._default", "DialogContent._pages", "DialogContent._names",
         "TutorialContent._pages", "HomeTutorialContent._loaded", "BattleContent._enemies", "BattleContent._dropValues",
+        "GameSounds._files",
     };
 
     // Settings the executable hands to the game before the first scene; tests set them per case.
