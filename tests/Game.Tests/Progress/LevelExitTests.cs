@@ -127,9 +127,9 @@ public sealed class LevelExitTests : IClassFixture<ServerFixture>, IDisposable
         var body = HomeRun.Stored(_server.Address, device)!;
         body["savedTowersDeck"] = new JsonArray(99, -2);
         body["savedCharmsDeck"] = new JsonArray(0, 40, -2);
-        body["savedGold"] = -50;
+        // Negative gold and counts no longer pass the server's checks; the loader's own repair of
+        // them is covered by BadStoredProfileTests. Codes the catalogue lacks are well-formed numbers.
         body["savedPunctuations"]![0] = 2; // won, with the tutorial flags left unset below
-        body["savedPassivesPaid"]![0] = -3;
         body["savedFirstTutorialEnded"] = false;
         body["savedSecondTutorialEnded"] = false;
         body["savedThirdTutorialEnded"] = true;

@@ -38,7 +38,8 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(1, (int)stored["savedLevels"]![0]!);
         Assert.Equal(new[] { -1, -1 }, Extensions.ToIntArray(stored["savedTowersDeck"]));
         Assert.Equal(new[] { -1, -1, -1 }, Extensions.ToIntArray(stored["savedCharmsDeck"]));
-        Assert.Equal(device, (string)stored["savedDeviceId"]!);
+        // The game sends its device identifier; the server keeps no credential in the stored body.
+        Assert.Equal("", (string)stored["savedDeviceId"]!);
         Assert.Equal(-3, (int)stored["lastRewardGivenSaved"]!);
         Assert.Contains("data saved", Log.RecentLines());
         run.Driver.Frame();
