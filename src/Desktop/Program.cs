@@ -39,6 +39,7 @@ var runtime = new Runtime(Environment.TickCount, platform);
 var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
+GameConfig.demoAds = settings.DemoAds;
 SandboxScene.Register(runtime);
 GameScenes.RegisterAll(runtime);
 
