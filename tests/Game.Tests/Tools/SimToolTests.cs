@@ -91,7 +91,7 @@ public sealed class SimToolTests : IDisposable
     [Fact]
     public void Every_placed_tower_and_every_cast_charm_is_credited_with_damage()
     {
-        var played = Sim.Play(2, seed: 3);
+        var played = Sim.Play(3, seed: 3); // on code 2's gentle waves a late cannon finds nothing left to shoot
         Assert.True(played.won, played.ToString());
         Assert.NotEmpty(played.cast);
         Assert.All(played.towers, t => Assert.True(played.damageByCard.GetValueOrDefault(t.name) > 0, t.name));
