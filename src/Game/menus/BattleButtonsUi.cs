@@ -16,8 +16,9 @@ public static class BattleButtonsUi
         UiParts.Button("RestartButton", canvas, "ui/button_blue", "ui/icon_restart", TopRight, Next(), ButtonSize, menu.restart);
         UiParts.Button("MuteButton", canvas, "ui/button_blue", "ui/icon_mute", TopRight, Next(), ButtonSize, menu.mute);
         UiParts.Button("PauseButton", canvas, "ui/button_blue", "ui/icon_pause", TopRight, Next(), ButtonSize, menu.pauseGame);
-        var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.faster);
+        var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.speedButton);
         menu.fasterText = UiParts.Label("Text", faster.Transform, "2x", 40f, Vector2.Zero, ButtonSize);
+        menu.ShowSpeed();
         UiParts.Button("NextWaveButton", canvas, "ui/button_green", "ui/icon_next_wave", TopRight, Next(), ButtonSize, menu.nextWave);
         var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));

@@ -18,7 +18,7 @@ public partial class GuiMenu
         TakeLevelSources();
         if (PauseOn)
         {
-            Time.TimeScale = Twice ? 2f : 1f;
+            Time.TimeScale = ResumeScale;
             SetMuted(false);
         }
         else

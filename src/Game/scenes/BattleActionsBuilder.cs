@@ -20,6 +20,7 @@ public static class BattleActionsBuilder
         BattleButtonsUi.Create(canvas, menu, settings);
         BattleButtonsUi.AddDefeatChoices(stats.gameOverPanel, menu);
         SettingsPanelUi.Create(canvas, settings);
+        DesktopPlayUi.AddToLevel(context);
     }
 
     static void AddItemPicker(GameObject manager, Transform templates)

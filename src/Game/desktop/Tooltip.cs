@@ -1,0 +1,68 @@
+namespace Stonewatch.Game;
+
+/// <summary>A tooltip on a UI object: its text (name, cost, one line of what it does) appears after a short hover.</summary>
+public sealed class Tooltip : Component
+{
+    public string text = "";
+    /// <summary>When set, gives the text at the moment it shows (for cards whose face changes).</summary>
+    public Func<string>? textOf;
+
+    public string Current => textOf?.Invoke() ?? text;
+
+    public static void On(GameObject? target, string text)
+    {
+        if (target == null) return;
+        var tip = target.GetComponent<Tooltip>() ?? target.AddComponent<Tooltip>();
+        tip.text = text;
+    }
+
+    public static void On(GameObject? target, Func<string> textOf)
+    {
+        if (target == null) return;
+        var tip = target.GetComponent<Tooltip>() ?? target.AddComponent<Tooltip>();
+        tip.textOf = textOf;
+    }
+}
+
+/// <summary>Shows the tooltip of the UI object under the resting pointer once it has stayed there <see cref="Delay"/> seconds.</summary>
+public sealed class Tooltips : Component
+{
+    public const float Delay = 0.5f;
+
+    public HoverCard? card;
+    /// <summary>Puts the scene's tooltips on their objects once the scene has started.</summary>
+    public Action? install;
+    Tooltip? _under;
+    float _rested;
+
+    protected override void Start()
+    {
+        card = HoverCard.Create("Tooltip");
+        install?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        var input = Runtime.Current.Input;
+        var tip = input.PointerPosition is { } at && input.TouchCount == 0 ? TipUnder(at) : null;
+        if (tip != _under)
+        {
+            _under = tip;
+            _rested = 0f;
+            card?.Hide();
+            return;
+        }
+        if (tip == null) return;
+        _rested += Time.UnscaledDeltaTime;
+        if (_rested < Delay || card == null) return;
+        string text = tip.Current;
+        if (text.Length == 0) card.Hide();
+        else card.Show(text, input.PointerPosition!.Value);
+    }
+
+    static Tooltip? TipUnder(Vector2 at)
+    {
+        var graphic = Runtime.Current.Ui.Raycast(at);
+        return graphic?.GameObject.GetComponentInParent<Tooltip>();
+    }
+}
