@@ -9,6 +9,12 @@ public sealed class Tooltip : Component
 
     public string Current => textOf?.Invoke() ?? text;
 
+    /// <summary>The tooltips on screen, for figures drawn without taking touches (HUD icons and bars).</summary>
+    internal static readonly List<Tooltip> Live = new();
+
+    protected override void OnEnable() => Live.Add(this);
+    protected override void OnDisable() => Live.Remove(this);
+
     public static void On(GameObject? target, string text)
     {
         if (target == null) return;
@@ -60,9 +66,20 @@ public sealed class Tooltips : Component
         else card.Show(text, input.PointerPosition!.Value);
     }
 
+    /// <summary>
+    /// The tooltip of the control under the pointer; where no control takes touches there, the last
+    /// shown figure (drawn on top) whose rectangle holds the pointer.
+    /// </summary>
     static Tooltip? TipUnder(Vector2 at)
     {
         var graphic = Runtime.Current.Ui.Raycast(at);
-        return graphic?.GameObject.GetComponentInParent<Tooltip>();
+        if (graphic != null) return graphic.GameObject.GetComponentInParent<Tooltip>();
+        Tooltip? found = null;
+        foreach (var tip in Tooltip.Live)
+        {
+            var rect = tip.GameObject.RectTransform;
+            if (rect != null && !tip.GameObject.IsDestroyed && tip.GameObject.ActiveInHierarchy && rect.ScreenRect.Contains(at)) found = tip;
+        }
+        return found;
     }
 }

@@ -51,7 +51,7 @@ public sealed class TowerHover : Component
         var under = Physics2D.HitUnderScreenPoint(at)?.GameObject;
         var armed = _keys?.Armed;
         if (armed != null) ShowArmed(armed.Name, world, under);
-        else ShowTower(under?.GetComponentInParent<TowersSettings>(), at);
+        else ShowTower(under != null && under.Tag == "Tower" ? under.GetComponentInParent<TowersSettings>() : null, at);
     }
 
     void ShowArmed(string name, Vector2 world, GameObject? under)
