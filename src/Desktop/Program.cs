@@ -19,6 +19,8 @@ var platform = new DesktopPlatform(settings.DataFolder);
 using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
     System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; platform.Quit(); });
 platform.StartLogFile();
+QuietTerminal.LogToFileOnly(!Console.IsOutputRedirected);
+QuietTerminal.QuietServer();
 Log.Info($"data folder: {settings.DataFolder}");
 
 await using var server = await ProgressServerConnection.StartAsync(settings);
@@ -26,11 +28,15 @@ if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
+var options = new OptionsFile(settings.DataFolder);
+options.Load();
+DesktopPlay.EnableAll();
 SandboxScene.Register(runtime);
 GameScenes.RegisterAll(runtime);
 
-using (var window = new GameWindow(runtime, platform))
+using (var window = new GameWindow(runtime, platform, options))
 {
+    PlayerOptions.saved = () => options.Save(window.Placement);
     runtime.Scenes.Load(StartScene.Choose(line, runtime.Scenes));
     var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
     window.Run(capture);

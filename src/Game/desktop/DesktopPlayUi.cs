@@ -7,6 +7,8 @@ public static class DesktopPlayUi
     public static void AddToLevel(LevelSceneContext context)
     {
         var manager = context.Manager;
+        var settings = manager.GetComponent<Settings>();
+        if (settings != null) OptionsPanelUi.AddTo(settings);
         manager.AddComponent<LevelKeys>();
         manager.AddComponent<TowerHover>();
         WavePreview.AddTo(manager, context.Canvas.Transform);
@@ -16,7 +18,20 @@ public static class DesktopPlayUi
 
     public static void AddToHome(GameObject manager)
     {
+        HomeSettings(manager);
         manager.AddComponent<HomeKeys>();
         manager.AddComponent<Tooltips>();
+    }
+
+    /// <summary>The settings at home: a button at the top right corner opens the same panel as in a level.</summary>
+    static void HomeSettings(GameObject manager)
+    {
+        if (manager.GetComponent<Settings>() != null) return;
+        var root = GameObject.CreateUi("HomeSettings");
+        root.AddComponent<Canvas>().SortOrder = 5;
+        var settings = manager.AddComponent<Settings>();
+        UiParts.Button("SettingsButton", root.Transform, "ui/button_blue", "ui/icon_settings", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), settings.closeAndOpenSettings);
+        SettingsPanelUi.Create(root.Transform, settings);
+        OptionsPanelUi.AddTo(settings);
     }
 }
