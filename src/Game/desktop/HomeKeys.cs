@@ -26,5 +26,8 @@ public sealed class HomeKeys : KeyMap
         return graphic != null && graphic.GameObject.GetComponentInParent<ScrollRect>() != null;
     }
 
-    protected override void Escape() => ClickTopCloseButton();
+    protected override void Escape()
+    {
+        if (!CloseSettings()) ClickTopCloseButton();
+    }
 }

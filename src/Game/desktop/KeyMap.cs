@@ -18,6 +18,15 @@ public abstract class KeyMap : Component
         OnKeys(input);
     }
 
+    /// <summary>Closes the settings panel when it is open.</summary>
+    protected bool CloseSettings()
+    {
+        var settings = GetComponent<Settings>();
+        if (settings?.settingsPanel is not { ActiveSelf: true }) return false;
+        settings.closeAndOpenSettings();
+        return true;
+    }
+
     /// <summary>Escape with no help shown.</summary>
     protected abstract void Escape();
 
@@ -33,7 +42,9 @@ public abstract class KeyMap : Component
             if (!button.IsUsable || !IsCloseName(button.GameObject.Name)) continue;
             var rect = button.GameObject.RectTransform;
             if (rect == null) continue;
-            var reached = ui.Raycast(rect.ScreenRect.Center);
+            var centre = rect.ScreenRect.Center;
+            if (centre.X < 0f || centre.Y < 0f || centre.X > Screen.Width || centre.Y > Screen.Height) continue;
+            var reached = ui.Raycast(centre);
             if (reached == null || !IsSelfOrChild(reached.GameObject, button.GameObject)) continue;
             top = button;
         }

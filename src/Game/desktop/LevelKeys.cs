@@ -63,8 +63,8 @@ public sealed class LevelKeys : KeyMap
 
     protected override void Escape()
     {
-        if (_settings?.settingsPanel is { ActiveSelf: true }) _settings.closeAndOpenSettings();
-        else if (Armed != null) Disarm();
+        if (CloseSettings()) return;
+        if (Armed != null) Disarm();
         else ClickTopCloseButton();
     }
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Game.Tests.Progress;
+
+namespace Stonewatch.Game.Tests.Desktop;
+
+/// <summary>The home screen's keys, wheel and settings against the embedded progress server.</summary>
+public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
+{
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("homekeys");
+
+    public HomeKeysTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+        PlayerOptions.Reset();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        PlayerOptions.Reset();
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Q_E_and_the_wheel_turn_the_map_pages()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.Driver.PressKey(Key.E);
+        run.Driver.Advance(0.5f);
+        Assert.Equal(1, GameProgress.stageIndex);
+        run.Driver.PressKey(Key.Q);
+        run.Driver.Advance(0.5f);
+        Assert.Equal(0, GameProgress.stageIndex);
+        var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        run.Driver.Wheel(-1f, middle);
+        Assert.Equal(1, GameProgress.stageIndex);
+        run.Driver.Advance(0.5f);
+        run.Driver.Wheel(1f, middle);
+        Assert.Equal(0, GameProgress.stageIndex);
+    }
+
+    [Fact]
+    public void The_settings_open_at_home_keep_each_change_at_once_and_close_with_Escape()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        int saves = 0;
+        PlayerOptions.saved = () => saves++;
+        run.Driver.Tap("SettingsButton");
+        Assert.True(run.Driver.IsShown("SettingsPanel"));
+        var settings = run.Driver.Object("Manager").GetComponent<Settings>()!;
+        settings.musicSlider!.Value = 0.4f;
+        run.Driver.Frame();
+        Assert.Equal((0.4f, 1), (PlayerOptions.music, saves));
+        run.Driver.Tap("MotionButton");
+        Assert.True(PlayerOptions.reduceMotion);
+        Assert.Equal(2, saves);
+        Assert.Equal("Shake and flashes: reduced", run.Driver.TextOf("MotionButton"));
+
+        run.Driver.PressKey(Key.Escape);
+        Assert.False(run.Driver.IsShown("SettingsPanel"));
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_window()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var menu = run.Driver.Object("Manager").GetComponent<GuiMenu>()!;
+        run.Driver.Tap("LevelButton0");
+        run.Driver.Advance(0.6f);
+        Assert.False(LevelSelection.levelsDetailsUp);
+        run.Driver.PressKey(Key.Escape);
+        run.Driver.Advance(0.6f);
+        Assert.True(LevelSelection.levelsDetailsUp);
+        Assert.Equal(0, menu.activeWindow);
+    }
+}
