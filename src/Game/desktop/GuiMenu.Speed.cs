@@ -27,6 +27,17 @@ public partial class GuiMenu
         ShowSpeed();
     }
 
+    /// <summary>Follows a speed set elsewhere (the settings panel resumes at 1x), so the button tells the truth.</summary>
+    public void SyncSpeed()
+    {
+        if (!DesktopPlay.threeSpeeds || PauseOn) return;
+        int now = (int)MathF.Round(Time.TimeScale);
+        if (now < 1 || now > MaxSpeed || now == speed) return;
+        speed = now;
+        Twice = now > 1;
+        ShowSpeed();
+    }
+
     /// <summary>On a desktop the button's text is the speed in use.</summary>
     public void ShowSpeed()
     {

@@ -29,6 +29,7 @@ public sealed class LevelKeys : KeyMap
     {
         ReadKeys();
         KeepArmed();
+        _menu?.SyncSpeed();
     }
 
     /// <summary>
