@@ -9,21 +9,16 @@ public sealed class HomeKeys : KeyMap
 
     protected override void OnKeys(InputSystem input)
     {
+        if (ScrollListUnderWheel(input)) return;
         _selection ??= GetComponent<LevelSelection>();
         if (_selection == null || !_selection.Enabled) return;
         if (input.IsKeyPressed(Key.Q)) _selection.previousStages();
         if (input.IsKeyPressed(Key.E)) _selection.nextStages();
-        // The wheel turns pages unless it is over a list that scrolls.
+        // The wheel turns pages when it is not over a list (no page turns while a window is open).
         float notches = input.WheelDelta;
-        if (notches == 0f || OverScrollList(input.WheelPosition)) return;
+        if (notches == 0f) return;
         if (notches < 0f) _selection.nextStages();
         else _selection.previousStages();
-    }
-
-    static bool OverScrollList(Vector2 at)
-    {
-        var graphic = Runtime.Current.Ui.Raycast(at);
-        return graphic != null && graphic.GameObject.GetComponentInParent<ScrollRect>() != null;
     }
 
     protected override void Escape()

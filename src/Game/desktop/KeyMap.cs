@@ -6,7 +6,22 @@ namespace Stonewatch.Game;
 /// </summary>
 public abstract class KeyMap : Component
 {
+    /// <summary>Canvas units a list moves for one notch of the wheel.</summary>
+    public const float WheelStep = 90f;
+
     protected override void Update() => ReadKeys();
+
+    /// <summary>The wheel over a list scrolls it (away from the player shows what is above, or to the left); true when it did.</summary>
+    public static bool ScrollListUnderWheel(InputSystem input)
+    {
+        float notches = input.WheelDelta;
+        if (notches == 0f) return false;
+        var list = Runtime.Current.Ui.Raycast(input.WheelPosition)?.GameObject.GetComponentInParent<ScrollRect>();
+        if (list == null) return false;
+        float pixels = notches * WheelStep * (list.GameObject.RectTransform?.ScaleFactor ?? 1f);
+        list.DragBy(new Vector2(pixels, -pixels));
+        return true;
+    }
 
     protected void ReadKeys()
     {

@@ -53,6 +53,7 @@ public sealed class LevelKeys : KeyMap
     protected override void OnKeys(InputSystem input)
     {
         if (input.IsKeyPressed(Key.MouseRight)) Disarm();
+        ScrollListUnderWheel(input);
         if (LevelOver) return;
         bool settingsOpen = _settings?.settingsPanel is { ActiveSelf: true };
         if (input.IsKeyPressed(Key.Space) && !settingsOpen) _menu?.pauseGame();

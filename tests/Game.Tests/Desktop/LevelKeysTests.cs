@@ -164,4 +164,21 @@ public sealed class LevelKeysTests : IDisposable
         level.Driver.PressKey(Key.F1);
         Assert.False(level.Driver.IsShown(HelpOverlay.Name));
     }
+
+    [Fact]
+    public void The_wheel_over_a_list_scrolls_it()
+    {
+        var level = new BattleFixture();
+        level.Driver.Tap("PotionBagButton");
+        level.Driver.Advance(0.5f);
+        var list = level.Driver.Object("PotionsList").RectTransform!;
+        var before = list.AnchoredPosition;
+        var over = level.Driver.Object("PotionBag").RectTransform!.ScreenRect.Center;
+        // The bag's first cards stand at its bottom: turning the wheel away shows the ones above.
+        level.Driver.Wheel(1f, over);
+        float scrolled = list.AnchoredPosition.Y;
+        Assert.True(scrolled < before.Y - 50f, $"{before} then {list.AnchoredPosition}");
+        level.Driver.Wheel(-1f, over);
+        Assert.True(list.AnchoredPosition.Y > scrolled + 50f, $"{scrolled} then {list.AnchoredPosition}");
+    }
 }
