@@ -9,6 +9,9 @@ public static class DesktopPlayUi
         var manager = context.Manager;
         var settings = manager.GetComponent<Settings>();
         if (settings != null) OptionsPanelUi.AddTo(settings);
+        var picker = manager.GetComponent<ItemPicker>();
+        RangeMark.AddTo(picker?.allowedIndicatorObject, refused: false);
+        RangeMark.AddTo(picker?.notAllowedIndicatorObject, refused: true);
         manager.AddComponent<LevelKeys>();
         manager.AddComponent<TowerHover>();
         WavePreview.AddTo(manager, context.Canvas.Transform);

@@ -59,6 +59,36 @@ public sealed class HoverTests : IDisposable
         Assert.Equal(2f * ItemsPool.towers[0].range, (free ? hover.allowed : hover.notAllowed)!.Transform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_refused_circle_carries_a_cross_and_the_safe_palette_draws_blue_and_orange(bool colourBlind)
+    {
+        PlayerOptions.colourBlind = colourBlind;
+        try
+        {
+            var level = new BattleFixture(mana: 50f);
+            level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+            var hover = level.Manager.GetComponent<TowerHover>()!;
+            level.Driver.PressKey(Key.Digit1);
+            level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, -0.4f));
+            level.Driver.Frame();
+            var refused = hover.notAllowed!.GetComponent<SpriteRenderer>()!;
+            var cross = hover.notAllowed.GetComponent<RangeMark>()!.cross!;
+            Assert.Same(hover.notAllowed.Transform, cross.Transform.Parent);
+            Assert.True(refused.Enabled && cross.Enabled);
+            Assert.Equal(colourBlind ? RangeMark.SafeRefused : Color.White, refused.Color);
+            level.Driver.HoverWorld(TileWorld(level, 2) + new Vector2(0f, -0.4f));
+            level.Driver.Frame();
+            Assert.False(cross.Enabled);
+            Assert.Equal(colourBlind ? RangeMark.SafeAllowed : Color.White, hover.allowed!.GetComponent<SpriteRenderer>()!.Color);
+        }
+        finally
+        {
+            PlayerOptions.colourBlind = false;
+        }
+    }
+
     [Fact]
     public void A_bar_card_tells_its_name_cost_and_use_after_a_short_hover()
     {
