@@ -93,18 +93,7 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    Vector2 NextShake()
-    {
-        if (_platform.ShakeLeft <= 0f) return Vector2.Zero;
-        if (PlayerOptions.reduceMotion)
-        {
-            _platform.ShakeLeft = 0f;
-            return Vector2.Zero;
-        }
-        _platform.ShakeLeft -= _runtime.Time.UnscaledDeltaTime;
-        float strength = 6f * Math.Clamp(_platform.ShakeLeft / DesktopPlatform.ShakeSeconds, 0f, 1f);
-        return new Vector2((_shakeRandom.NextSingle() * 2f - 1f) * strength, (_shakeRandom.NextSingle() * 2f - 1f) * strength);
-    }
+    Vector2 NextShake() => ScreenShake.Next(_platform, _runtime.Time.UnscaledDeltaTime, PlayerOptions.reduceMotion, _shakeRandom);
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
