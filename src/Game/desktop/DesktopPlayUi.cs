@@ -15,6 +15,7 @@ public static class DesktopPlayUi
         manager.AddComponent<LevelKeys>();
         manager.AddComponent<TowerHover>();
         WavePreview.AddTo(manager, context.Canvas.Transform);
+        PauseBadge.AddTo(manager, context.Canvas.Transform);
         var stats = manager.GetComponent<GameStats>();
         manager.AddComponent<Tooltips>().install = () => { if (stats != null) LevelTooltips.AddTo(stats); };
     }

@@ -29,8 +29,13 @@ public sealed class LevelKeysTests : IDisposable
         level.Driver.PressKey(Key.Space);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(level.Menu.PauseOn);
+        level.Driver.Frame();
+        Assert.Equal(PauseBadge.Text, level.Driver.TextOf("PausedBanner"));
+        Assert.Equal("icon_play", level.Driver.Object("PauseButton").Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite?.Name);
         level.Driver.PressKey(Key.Space);
         Assert.Equal(2f, Time.TimeScale);
+        level.Driver.Frame();
+        Assert.False(level.Driver.IsShown("PausedBanner"));
     }
 
     [Theory]
