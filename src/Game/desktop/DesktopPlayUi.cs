@@ -24,7 +24,7 @@ public static class DesktopPlayUi
     {
         HomeSettings(manager);
         manager.AddComponent<HomeKeys>();
-        manager.AddComponent<Tooltips>();
+        manager.AddComponent<Tooltips>().provider = StoreTooltips.TextFor;
     }
 
     /// <summary>The settings at home: a button at the top right corner opens the same panel as in a level.</summary>

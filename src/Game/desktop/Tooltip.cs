@@ -38,7 +38,9 @@ public sealed class Tooltips : Component
     public HoverCard? card;
     /// <summary>Puts the scene's tooltips on their objects once the scene has started.</summary>
     public Action? install;
-    Tooltip? _under;
+    /// <summary>Text for a control with no tooltip of its own (cards cloned into lists), or null.</summary>
+    public Func<GameObject, string?>? provider;
+    object? _under;
     float _rested;
 
     protected override void Start()
@@ -50,18 +52,20 @@ public sealed class Tooltips : Component
     protected override void Update()
     {
         var input = Runtime.Current.Input;
-        var tip = input.PointerPosition is { } at && input.TouchCount == 0 ? TipUnder(at) : null;
-        if (tip != _under)
+        GameObject? under = null;
+        var tip = input.PointerPosition is { } at && input.TouchCount == 0 ? TipUnder(at, out under) : null;
+        object? key = tip != null ? tip : provider != null && under != null && provider(under) != null ? under : null;
+        if (key != _under)
         {
-            _under = tip;
+            _under = key;
             _rested = 0f;
             card?.Hide();
             return;
         }
-        if (tip == null) return;
+        if (key == null) return;
         _rested += Time.UnscaledDeltaTime;
         if (_rested < Delay || card == null) return;
-        string text = tip.Current;
+        string text = tip?.Current ?? provider?.Invoke(under!) ?? "";
         if (text.Length == 0) card.Hide();
         else card.Show(text, input.PointerPosition!.Value);
     }
@@ -70,9 +74,10 @@ public sealed class Tooltips : Component
     /// The tooltip of the control under the pointer; where no control takes touches there, the last
     /// shown figure (drawn on top) whose rectangle holds the pointer.
     /// </summary>
-    static Tooltip? TipUnder(Vector2 at)
+    static Tooltip? TipUnder(Vector2 at, out GameObject? under)
     {
         var graphic = Runtime.Current.Ui.Raycast(at);
+        under = graphic?.GameObject;
         if (graphic != null) return graphic.GameObject.GetComponentInParent<Tooltip>();
         Tooltip? found = null;
         foreach (var tip in Tooltip.Live)

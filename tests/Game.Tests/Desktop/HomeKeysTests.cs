@@ -77,4 +77,23 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(LevelSelection.levelsDetailsUp);
         Assert.Equal(0, menu.activeWindow);
     }
+
+    [Fact]
+    public void A_store_card_tells_its_name_price_and_use_after_a_short_hover()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
+        run.Driver.Advance(0.6f);
+        var card = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<DeckCardBehaviour>()
+            .First(c => c.cardIndex >= 0 && c.deckType == UpgradesStore.DeckType.towers && c.GameObject.ActiveInHierarchy);
+        run.Driver.HoverScreen(card.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(Tooltips.Delay + 0.1f);
+        var tips = manager.GetComponent<Tooltips>()!;
+        var tower = ItemsPool.towers[card.cardIndex];
+        Assert.True(tips.card!.IsShown);
+        Assert.StartsWith(tower.name + "   ", tips.card.Text);
+        Assert.Contains("\nTower: ", tips.card.Text);
+    }
 }
