@@ -10,16 +10,20 @@ public static class DesktopPlay
     public static bool threeSpeeds;
     /// <summary>Towers can be placed and charms cast while the player has paused the game.</summary>
     public static bool buildWhilePaused;
+    /// <summary>Enemies show their health bar from the moment they appear, not only once hit.</summary>
+    public static bool barsFromSpawn;
 
     public static void EnableAll()
     {
         threeSpeeds = true;
         buildWhilePaused = true;
+        barsFromSpawn = true;
     }
 
     public static void Reset()
     {
         threeSpeeds = false;
         buildWhilePaused = false;
+        barsFromSpawn = false;
     }
 }
