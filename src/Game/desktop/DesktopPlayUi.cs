@@ -24,6 +24,7 @@ public static class DesktopPlayUi
     {
         HomeSettings(manager);
         manager.AddComponent<HomeKeys>();
+        manager.AddComponent<LockedTap>();
         manager.AddComponent<Tooltips>().provider = StoreTooltips.TextFor;
     }
 

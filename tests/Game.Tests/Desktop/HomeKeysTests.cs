@@ -96,4 +96,14 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         Assert.StartsWith(tower.name + "   ", tips.card.Text);
         Assert.Contains("\nTower: ", tips.card.Text);
     }
+
+    [Fact]
+    public void A_tap_on_a_locked_level_says_what_opens_it()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var level = run.Driver.Object("Level5").GetComponent<LevelBehaviour>()!;
+        run.Driver.Tap("Lock5");
+        Assert.Equal(LockedTap.MessageFor(5, level.starsLock, 0), run.MessageShown);
+    }
 }
