@@ -25,7 +25,9 @@ public static class DesktopPlayUi
         HomeSettings(manager);
         manager.AddComponent<HomeKeys>();
         manager.AddComponent<LockedTap>();
-        manager.AddComponent<Tooltips>().provider = StoreTooltips.TextFor;
+        var tips = manager.AddComponent<Tooltips>();
+        tips.provider = StoreTooltips.TextFor;
+        tips.install = DailyRewardNote;
     }
 
     /// <summary>The settings at home: a button at the top right corner opens the same panel as in a level.</summary>
@@ -38,5 +40,19 @@ public static class DesktopPlayUi
         UiParts.Button("SettingsButton", root.Transform, "ui/button_blue", "ui/icon_settings", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), settings.closeAndOpenSettings);
         SettingsPanelUi.Create(root.Transform, settings);
         OptionsPanelUi.AddTo(settings);
+    }
+
+    public const string DailyRewardNoteText =
+        "The calendar moves on one card for each new day you play, and the open card is today's gift: tap it to collect it. " +
+        "\"Collected\" marks the days already counted, your first day among them; padlocked cards are the days still to come.";
+
+    /// <summary>The daily reward window says what its counter means.</summary>
+    static void DailyRewardNote()
+    {
+        var panel = SceneManager.ActiveScene.FindIncludingInactive("DailyRewardPanel");
+        if (panel == null || SceneManager.ActiveScene.FindIncludingInactive("DailyRewardNote") != null) return;
+        var note = HudParts.Text("DailyRewardNote", panel.Transform, HudParts.Centre, new Vector2(0, -392), new Vector2(1560, 90), DailyRewardNoteText, 28);
+        note.WordWrap = true;
+        RewardWindowParts.Dark(note);
     }
 }

@@ -42,18 +42,19 @@ public static class HelpOverlay
     {
         var root = GameObject.CreateUi(Name);
         root.AddComponent<Canvas>().SortOrder = 100;
-        var size = new Vector2(1100f, 130f + 56f * Keys.Length);
+        var size = new Vector2(1300f, 170f + 52f * Keys.Length);
         var panel = UiParts.Image("HelpPanel", root.Transform, "ui/panel_dark", UiParts.Center, Vector2.Zero, size);
         panel.Color = new Color(1f, 1f, 1f, 0.96f);
-        var title = UiParts.Label("HelpTitle", panel.Transform, "Keys", 52f, new Vector2(0f, size.Y / 2 - 60f), new Vector2(size.X - 80f, 70f));
+        var title = UiParts.Label("HelpTitle", panel.Transform, "Keys", 52f, new Vector2(0f, size.Y / 2 - 75f), new Vector2(size.X - 80f, 70f));
         title.Color = PanelText.Light;
         for (int i = 0; i < Keys.Length; i++)
         {
-            float y = size.Y / 2 - 130f - 56f * i;
-            var key = UiParts.Label("HelpKey" + i, panel.Transform, Keys[i].key, 34f, new Vector2(-size.X / 2 + 200f, y), new Vector2(320f, 50f));
+            // Keys right-aligned in a column of their own, a gap, then what they do, inside the frame.
+            float y = size.Y / 2 - 150f - 52f * i, left = -size.X / 2 + 70f;
+            var key = UiParts.Label("HelpKey" + i, panel.Transform, Keys[i].key, 30f, new Vector2(left + 150f, y), new Vector2(300f, 48f));
             key.Alignment = TextAlign.Right;
             key.Color = PanelText.Accent;
-            var action = UiParts.Label("HelpAction" + i, panel.Transform, Keys[i].action, 34f, new Vector2(150f, y), new Vector2(700f, 50f));
+            var action = UiParts.Label("HelpAction" + i, panel.Transform, Keys[i].action, 30f, new Vector2(left + 340f + 420f, y), new Vector2(840f, 48f));
             action.Alignment = TextAlign.Left;
             action.Color = PanelText.Light;
         }

@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 public sealed class HoverCard
 {
     public const string Name = "HoverCard";
-    const float LineHeight = 40f, Width = 560f, Margin = 24f;
+    const float LineHeight = 40f, Width = 600f, Margin = 56f;
 
     readonly GameObject _root;
     readonly RectTransform _panel;

@@ -93,7 +93,7 @@ public sealed class TowerHover : Component
         var c = CultureInfo.InvariantCulture;
         float perSecond = tower.fireRate > 0f ? 1f / tower.fireRate : 0f;
         string name = tower.code >= 0 && tower.code < ItemsPool.towers.Length ? ItemsPool.towers[tower.code].name : tower.GameObject.Name;
-        return string.Create(c, $"{name}  level {tower.level}\nDamage {tower.damage:0.#}   {perSecond:0.0} shots/s   Range {tower.range:0.#}");
+        return string.Create(c, $"{name}, level {tower.level}\nDamage {tower.damage:0.#} · {perSecond:0.0} shots/s · Range {tower.range:0.#}");
     }
 
     void HideAll()

@@ -21,9 +21,9 @@ public sealed class WavePreview : Component
     public static WavePreview AddTo(GameObject manager, Transform canvas)
     {
         var preview = manager.AddComponent<WavePreview>();
-        var back = UiParts.Image("WavePreview", canvas, "ui/panel_dark", new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(620f, 100f));
+        var back = UiParts.Image("WavePreview", canvas, "ui/panel_dark", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(640f, 120f));
         back.RaycastTarget = false;
-        preview.text = UiParts.Label("WavePreviewText", back.Transform, "", 28f, Vector2.Zero, new Vector2(590f, 90f));
+        preview.text = UiParts.Label("WavePreviewText", back.Transform, "", 26f, Vector2.Zero, new Vector2(580f, 90f));
         preview.text.Color = PanelText.Light;
         return preview;
     }

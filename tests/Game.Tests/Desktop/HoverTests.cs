@@ -36,7 +36,7 @@ public sealed class HoverTests : IDisposable
         Assert.Contains("Damage 2", hover.card.Text);
         Assert.Contains("shots/s", hover.card.Text);
         Assert.Contains("Range 3.9", hover.card.Text);
-        Assert.Contains("level 1", hover.card.Text);
+        Assert.StartsWith("tower0, level 1\n", hover.card.Text);
 
         level.Driver.HoverWorld(TileWorld(level, 0) + new Vector2(1.4f, -2.5f));
         Assert.Null(hover.hovered);
