@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 public sealed class HoverCard
 {
     public const string Name = "HoverCard";
-    const float LineHeight = 40f, Width = 600f, Margin = 56f;
+    const float LineHeight = 40f, Width = 700f, Margin = 56f, CharWidth = 16f;
 
     readonly GameObject _root;
     readonly RectTransform _panel;
@@ -46,8 +46,7 @@ public sealed class HoverCard
     public void Show(string text, Vector2 screenPoint)
     {
         if (_root.IsDestroyed) return;
-        int lines = 1;
-        foreach (char c in text) if (c == '\n') lines++;
+        int lines = LinesOf(text);
         var size = new Vector2(Width, lines * LineHeight + Margin);
         _text.Text = text;
         _panel.SizeDelta = size;
@@ -59,6 +58,18 @@ public sealed class HoverCard
         if (at.Y + size.Y > screen.Y) at.Y = screenPoint.Y / scale - 28f - size.Y;
         _panel.AnchoredPosition = new Vector2(MathF.Max(0f, at.X), MathF.Max(0f, at.Y));
         _panel.GameObject.SetActive(true);
+    }
+
+    /// <summary>Lines the text takes once wrapped, from an average letter width of the card's font.</summary>
+    static int LinesOf(string text)
+    {
+        int perLine = (int)((Width - Margin) / CharWidth), lines = 0, run = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n') { lines += 1 + run / perLine; run = 0; }
+            else run++;
+        }
+        return lines + 1 + run / perLine;
     }
 
     public void Hide()

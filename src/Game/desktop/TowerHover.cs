@@ -82,10 +82,17 @@ public sealed class TowerHover : Component
         }
         hovered = tower;
         var p = tower.Transform.Position;
-        Show(allowed, true, new Vector2(p.X, p.Y - tower.yAxisOffset), 2f * tower.range);
+        Show(allowed, true, new Vector2(p.X, p.Y - tower.yAxisOffset), 2f * Reach(tower));
         Show(notAllowed, false, Vector2.Zero, 0f);
         card?.Show(StatsText(tower), at);
     }
+
+    /// <summary>
+    /// The tower's reach across, in the cards' units: twice the radius of the circle it looks for
+    /// enemies in (the range circles are scaled by twice this, as the placement circle is).
+    /// </summary>
+    public static float Reach(TowersSettings tower) =>
+        tower.GetComponent<CircleCollider2D>() is { } sight ? 2f * sight.Radius : tower.range;
 
     /// <summary>The stats card's text: name and level, then damage, shots per second and range.</summary>
     public static string StatsText(TowersSettings tower)
@@ -93,7 +100,7 @@ public sealed class TowerHover : Component
         var c = CultureInfo.InvariantCulture;
         float perSecond = tower.fireRate > 0f ? 1f / tower.fireRate : 0f;
         string name = tower.code >= 0 && tower.code < ItemsPool.towers.Length ? ItemsPool.towers[tower.code].name : tower.GameObject.Name;
-        return string.Create(c, $"{name}, level {tower.level}\nDamage {tower.damage:0.#} · {perSecond:0.0} shots/s · Range {tower.range:0.#}");
+        return string.Create(c, $"{name}, level {tower.level}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {Reach(tower):0.#}");
     }
 
     void HideAll()

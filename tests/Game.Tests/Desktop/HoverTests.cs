@@ -31,11 +31,13 @@ public sealed class HoverTests : IDisposable
         level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
         Assert.Same(tower, hover.hovered);
         Assert.True(Shown(hover.allowed));
-        Assert.Equal(2f * tower.range, hover.allowed!.Transform.LocalScale.X, 3);
+        // The circle spans the tower's sight: the placement circle's scale for a range of twice its radius.
+        float sight = tower.GetComponent<CircleCollider2D>()!.Radius;
+        Assert.Equal(4f * sight, hover.allowed!.Transform.LocalScale.X, 3);
         Assert.True(hover.card!.IsShown);
         Assert.Contains("Damage 2", hover.card.Text);
         Assert.Contains("shots/s", hover.card.Text);
-        Assert.Contains("Range 3.9", hover.card.Text);
+        Assert.Contains($"range {2f * sight:0.#}", hover.card.Text);
         Assert.StartsWith("tower0, level 1\n", hover.card.Text);
 
         level.Driver.HoverWorld(TileWorld(level, 0) + new Vector2(1.4f, -2.5f));
