@@ -23,19 +23,25 @@ capture() {
     dotnet "$exe" --data "$data" --capture "$shot" --capture-after "$after" "$@" >/dev/null 2>&1 &
     game=$!
     for _ in $(seq 50); do win=$(xdotool search --name "Stonewatch" 2>/dev/null | head -1) && [ -n "$win" ] && break; sleep 0.2; done
-    xdotool windowmove "$win" 0 0; xdotool windowfocus "$win"; sleep 10
-    key() { xdotool windowfocus --sync "$win" 2>/dev/null || true; xdotool key --clearmodifiers "$@"; sleep 0.4; }
+    xdotool windowmove "$win" 0 0; xdotool windowfocus "$win"
+    # Waits for the scene the steps play in (the level, or home with its profile loaded).
+    ready="level keys ready"; [ "$name" = settings ] || [ "$name" = store ] && ready="data saved"
+    for _ in $(seq 100); do grep -q "$ready" "$data/stonewatch.log" 2>/dev/null && break; sleep 0.2; done
+    sleep 2
+    # A key is held a few frames, as a finger does: a press and release inside one frame can be missed.
+    key() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; sleep 0.3; }
     at() { xdotool mousemove "$1" "$2"; sleep 0.4; }
     click() { at "$1" "$2"; xdotool mousedown 1; sleep 0.3; xdotool mouseup 1; sleep 0.6; }
+    key shift  # the first key after the window takes the focus can go astray
     case $name in
       help) key F1 ;;
       paused) key f; key f; key space; key 1; at 549 507 ;;
-      hover) sleep 1; key 1; sleep 0.5; click 429 387; at 429 370; sleep 1 ;;
+      hover) key 1; click 429 387; at 429 370; sleep 1 ;;
       tooltip) key n; sleep 2; at 413 640; sleep 1.5 ;;
       settings) click 1232 46; sleep 1 ;;
       overlay) key n; key F3; sleep 4 ;;
       palette) key 1; click 429 387; key 1; at 431 395 ;;
-      store) click 133 672; sleep 1.5; at 300 330; sleep 1.5 ;;
+      store) click 133 672; sleep 1.5; at 770 440; sleep 1.5 ;;
     esac
     wait $game
   ' _ "$exe" "$name" "$work/$name.png" "$data" "$after" "$@"

@@ -5,7 +5,11 @@ public sealed class HomeKeys : KeyMap
 {
     LevelSelection? _selection;
 
-    protected override void Start() => _selection = GetComponent<LevelSelection>();
+    protected override void Start()
+    {
+        _selection = GetComponent<LevelSelection>();
+        Log.Info("home keys ready");
+    }
 
     protected override void OnKeys(InputSystem input)
     {

@@ -23,6 +23,7 @@ public sealed class LevelKeys : KeyMap
         _menu = GetComponent<GuiMenu>();
         _stats = GetComponent<GameStats>();
         _settings = GetComponent<Settings>();
+        Log.Info($"level keys ready in {SceneManager.ActiveScene.Name}");
     }
 
     protected override void Update()

@@ -23,9 +23,22 @@ public static class OptionsPanelUi
             if (child?.GameObject.RectTransform is { } r) r.AnchoredPosition += new Vector2(0f, 150f);
         }
         watcher.scaleSlider = ScaleSlider(panel.Transform);
+        // A full bar reads as a filled bar, not as an empty field: the fills take a colour of their own.
+        foreach (var slider in new[] { settings.musicSlider, settings.effectsSlider, watcher.scaleSlider })
+            if (slider?.FillRect?.GameObject.GetComponent<Image>() is { } fill) fill.Color = FillColour;
+        watcher.musicText = ValueText("MusicValue", panel.Transform, settings.musicSlider);
+        watcher.effectsText = ValueText("EffectsValue", panel.Transform, settings.effectsSlider);
         watcher.scaleText = StoreWindowParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 30f, new Vector2(330f, -30f), new Vector2(100f, 40f)));
         watcher.paletteText = Switch("PaletteButton", panel.Transform, -140f, watcher.TogglePalette);
         watcher.motionText = Switch("MotionButton", panel.Transform, -250f, watcher.ToggleMotion);
+    }
+
+    public static readonly Color FillColour = new(0.3f, 0.6f, 0.95f);
+
+    static Label? ValueText(string name, Transform panel, Slider? slider)
+    {
+        var y = slider?.GameObject.RectTransform?.AnchoredPosition.Y ?? 0f;
+        return StoreWindowParts.Dark(UiParts.Label(name, panel, "", 30f, new Vector2(330f, y), new Vector2(100f, 40f)));
     }
 
     static Transform? FindChild(Transform parent, string name)
@@ -68,7 +81,7 @@ public sealed class OptionsWatcher : Component
 {
     public Settings? settings;
     public Slider? scaleSlider;
-    public Label? scaleText, paletteText, motionText;
+    public Label? scaleText, paletteText, motionText, musicText, effectsText;
 
     protected override void Start()
     {
@@ -87,6 +100,8 @@ public sealed class OptionsWatcher : Component
         bool changed = false;
         if (settings.musicSlider != null && settings.musicSlider.Value != PlayerOptions.music) { PlayerOptions.music = settings.musicSlider.Value; changed = true; }
         if (settings.effectsSlider != null && settings.effectsSlider.Value != PlayerOptions.effects) { PlayerOptions.effects = settings.effectsSlider.Value; changed = true; }
+        if (musicText != null && settings.musicSlider != null) musicText.Text = OptionsPanelUi.Percent(settings.musicSlider.Value);
+        if (effectsText != null && settings.effectsSlider != null) effectsText.Text = OptionsPanelUi.Percent(settings.effectsSlider.Value);
         if (scaleSlider != null)
         {
             if (scaleText != null) scaleText.Text = OptionsPanelUi.Percent(scaleSlider.Value);
@@ -119,5 +134,7 @@ public sealed class OptionsWatcher : Component
         if (paletteText != null) paletteText.Text = PlayerOptions.colourBlind ? "Colours: colour-blind safe" : "Colours: standard";
         if (motionText != null) motionText.Text = PlayerOptions.reduceMotion ? "Shake and flashes: reduced" : "Shake and flashes: on";
         if (scaleText != null) scaleText.Text = OptionsPanelUi.Percent(PlayerOptions.uiScale);
+        if (musicText != null) musicText.Text = OptionsPanelUi.Percent(PlayerOptions.music);
+        if (effectsText != null) effectsText.Text = OptionsPanelUi.Percent(PlayerOptions.effects);
     }
 }

@@ -41,6 +41,8 @@ public sealed class OptionsTests : IDisposable
         level.Driver.Frame();
         Assert.Equal((0.3f, 1.25f, 1), (PlayerOptions.effects, PlayerOptions.uiScale, saves));
         Assert.Equal("125 %", level.Driver.TextOf("ScaleValue"));
+        Assert.Equal(("100 %", "30 %"), (level.Driver.TextOf("MusicValue"), level.Driver.TextOf("EffectsValue")));
+        Assert.Equal(OptionsPanelUi.FillColour, settings.musicSlider!.FillRect!.GameObject.GetComponent<Image>()!.Color);
         level.Driver.Tap("PaletteButton");
         Assert.True(PlayerOptions.colourBlind);
         Assert.Equal("Colours: colour-blind safe", level.Driver.TextOf("PaletteButton"));
