@@ -38,10 +38,10 @@ capture() {
       paused) key f; key f; key space; key 1; at 549 507 ;;
       hover) key 1; click 429 387; at 429 370; sleep 1 ;;
       tooltip) key n; sleep 2; at 413 640; sleep 1.5 ;;
-      settings) click 1232 46; sleep 1 ;;
+      settings) click 826 149; sleep 0.5; click 1232 46; sleep 1 ;;
       overlay) key n; key F3; sleep 4 ;;
       palette) key 1; click 429 387; key 1; at 431 395 ;;
-      store) click 133 672; sleep 1.5; at 770 440; sleep 1.5 ;;
+      store) click 826 149; sleep 0.5; click 133 672; sleep 1.5; at 262 230; sleep 1.5 ;;
     esac
     wait $game
   ' _ "$exe" "$name" "$work/$name.png" "$data" "$after" "$@"

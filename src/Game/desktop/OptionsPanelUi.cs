@@ -28,7 +28,7 @@ public static class OptionsPanelUi
             if (slider?.FillRect?.GameObject.GetComponent<Image>() is { } fill) fill.Color = FillColour;
         watcher.musicText = ValueText("MusicValue", panel.Transform, settings.musicSlider);
         watcher.effectsText = ValueText("EffectsValue", panel.Transform, settings.effectsSlider);
-        watcher.scaleText = StoreWindowParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 30f, new Vector2(330f, -30f), new Vector2(100f, 40f)));
+        watcher.scaleText = StoreWindowParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 26f, new Vector2(300f, -30f), new Vector2(90f, 40f)));
         watcher.paletteText = Switch("PaletteButton", panel.Transform, -140f, watcher.TogglePalette);
         watcher.motionText = Switch("MotionButton", panel.Transform, -250f, watcher.ToggleMotion);
     }
@@ -38,7 +38,7 @@ public static class OptionsPanelUi
     static Label? ValueText(string name, Transform panel, Slider? slider)
     {
         var y = slider?.GameObject.RectTransform?.AnchoredPosition.Y ?? 0f;
-        return StoreWindowParts.Dark(UiParts.Label(name, panel, "", 30f, new Vector2(330f, y), new Vector2(100f, 40f)));
+        return StoreWindowParts.Dark(UiParts.Label(name, panel, "", 26f, new Vector2(300f, y), new Vector2(90f, 40f)));
     }
 
     static Transform? FindChild(Transform parent, string name)
