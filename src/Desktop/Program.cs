@@ -23,9 +23,24 @@ QuietTerminal.LogToFileOnly(!Console.IsOutputRedirected);
 QuietTerminal.QuietServer();
 Log.Info($"data folder: {settings.DataFolder}");
 
+// A damaged content file stops the start here, naming the file and the entry, before any window opens.
+try
+{
+    _ = CatalogueContent.Default;
+}
+catch (InvalidDataException e)
+{
+    Console.Error.WriteLine($"stonewatch: {e.Message}");
+    Log.Error($"content: {e.Message}");
+    return 2;
+}
+
 await using var server = await ProgressServerConnection.StartAsync(settings);
 if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
+var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
+// Each change of the sound settings is kept at once, as the other settings are.
+runtime.Audio.Mix.Changed += () => sound.SaveIfChanged(runtime.Audio.Mix);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
 var options = new OptionsFile(settings.DataFolder);
@@ -41,5 +56,6 @@ using (var window = new GameWindow(runtime, platform, options))
     var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
     window.Run(capture);
 }
+sound.SaveIfChanged(runtime.Audio.Mix);
 SaveOnExit.Run();
 return 0;

@@ -6,6 +6,8 @@ namespace Stonewatch.Tools;
 /// <summary>
 /// Prints a legacy save file or a token file as JSON: class names, member names and values as
 /// stored. Credentials (the "token" and "password" members) are masked unless --show-secrets is given.
+/// With --records, lists the records of the file one per line (kind, type) instead, and for a file
+/// that cannot be read says where reading stopped and why.
 /// </summary>
 static class LegacyDump
 {
@@ -15,12 +17,14 @@ static class LegacyDump
     public static int Run(string[] args)
     {
         _showSecrets = args.Contains("--show-secrets");
-        args = args.Where(a => a != "--show-secrets").ToArray();
+        bool records = args.Contains("--records");
+        args = args.Where(a => a != "--show-secrets" && a != "--records").ToArray();
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: stonewatch-tools legacy-dump [--show-secrets] FILE");
+            Console.Error.WriteLine("usage: stonewatch-tools legacy-dump [--show-secrets] [--records] FILE");
             return 2;
         }
+        if (records) return Records(args[0]);
         NrbfClass record;
         try
         {
@@ -36,6 +40,28 @@ static class LegacyDump
             Write(writer, record);
         Console.WriteLine();
         return 0;
+    }
+
+    /// <summary>One line per record, in the order read: its kind and type name; the root first.</summary>
+    static int Records(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            Console.WriteLine($"{path}: {stream.Length} bytes");
+            var root = NrbfReader.Decode(stream, out var map);
+            Console.WriteLine($"root: {root.RecordType} {root.TypeName.FullName}");
+            int index = 0;
+            foreach (var record in map.Values)
+                Console.WriteLine($"{index++,5} {record.RecordType} {record.TypeName.FullName}");
+            Console.WriteLine($"{map.Count} records, read to the end");
+            return 0;
+        }
+        catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.WriteLine($"stopped: {e.Message}");
+            return 1;
+        }
     }
 
     static void Write(Utf8JsonWriter w, object? value)
@@ -63,6 +89,7 @@ static class LegacyDump
                 foreach (var item in items) Write(w, item);
                 w.WriteEndArray();
                 break;
+            case NrbfUnsupported u: w.WriteStringValue(u.ToString()); break;
             case ulong u: w.WriteNumberValue(u); break;
             case sbyte or byte or short or ushort or int or uint or long: w.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)); break;
             default: w.WriteStringValue(value.ToString()); break;

@@ -3,13 +3,11 @@ using Stonewatch.Game;
 
 namespace Stonewatch.Tools;
 
-/// <summary>The real catalogue for simulated plays, with the two starting towers owned and equipped.</summary>
+/// <summary>The real catalogue for simulated plays, built from content/ as the home scene builds it.</summary>
 public static class SimCatalogue
 {
-    const int StartingTowers = 2;
-
-    /// <summary>Builds the catalogue from content/ as the home scene does and equips towers 0 and 1.</summary>
-    public static void FillTowers()
+    /// <summary>Builds the catalogue (level records included) and the experience curve.</summary>
+    public static CatalogueBuilder.Templates Build()
     {
         var templates = CatalogueBuilder.Build();
         // The prefab scene never runs callbacks, so the pool is configured and built by hand here.
@@ -17,23 +15,16 @@ public static class SimCatalogue
         var pool = holder.AddComponent<ItemsPool>();
         CatalogueBuilder.Configure(pool, templates);
         pool.initializeWithPublicObjects();
-        for (int i = 0; i < StartingTowers; i++) ItemsPool.towers[i].paid = true;
-        GameProgress.towersDeck = new[] { 0, 1 };
-        GameProgress.charmsDeck = new[] { -1, -1, -1 };
+        GameProgress.levelsExperienceNeeded = (int[])templates.Content.progress.experienceCurve.Clone();
+        return templates;
     }
 
-    /// <summary>What the bot knows of the equipped towers: price, damage, shot interval, range radius.</summary>
-    public static IReadOnlyList<SimTowerKind> Kinds
+    /// <summary>The catalogue with the first two towers owned and equipped and no charm (the battle benchmark's deck).</summary>
+    public static void FillTowers()
     {
-        get
-        {
-            var kinds = new SimTowerKind[StartingTowers];
-            for (int i = 0; i < kinds.Length; i++)
-            {
-                var t = ItemsPool.towers[i];
-                kinds[i] = new SimTowerKind(t.name, t.manaPrice, t.damage, t.rate * -0.1f + 1.2f, t.range / 2f);
-            }
-            return kinds;
-        }
+        Build();
+        ItemsPool.towers[0].paid = ItemsPool.towers[1].paid = true;
+        GameProgress.towersDeck = new[] { 0, 1 };
+        GameProgress.charmsDeck = new[] { -1, -1, -1 };
     }
 }

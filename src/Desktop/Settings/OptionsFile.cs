@@ -10,14 +10,14 @@ namespace Stonewatch.Desktop;
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
 
 /// <summary>
-/// The player's options and the window's placement in settings.json: read at start, written at once
+/// The player's interface options and the window's placement in settings.json (the sound settings
+/// beside them are <see cref="AudioSettings"/>'s): read at start, written at once
 /// after each change. Writing keeps every other member of the file (the server address and the like)
 /// and replaces the file whole, so a crash mid-write leaves the old one.
 /// </summary>
 public sealed class OptionsFile
 {
-    public const string Music = "musicVolume", Effects = "effectsVolume", UiScale = "uiScale",
-        Palette = "palette", ReduceMotion = "reduceMotion", Window = "window";
+    public const string UiScale = "uiScale", Palette = "palette", ReduceMotion = "reduceMotion", Window = "window";
     public const string StandardPalette = "standard", ColourBlindPalette = "colourBlind";
 
     readonly string _path;
@@ -34,8 +34,6 @@ public sealed class OptionsFile
     {
         var file = Read();
         if (file == null) return;
-        PlayerOptions.music = Volume(file, Music, PlayerOptions.music);
-        PlayerOptions.effects = Volume(file, Effects, PlayerOptions.effects);
         if (Number(file, UiScale) is { } scale) PlayerOptions.uiScale = PlayerOptions.ClampScale(scale);
         if (file[Palette] is JsonValue p && p.TryGetValue<string>(out var palette)) PlayerOptions.colourBlind = palette == ColourBlindPalette;
         if (file[ReduceMotion] is JsonValue m && m.TryGetValue<bool>(out var reduce)) PlayerOptions.reduceMotion = reduce;
@@ -46,8 +44,6 @@ public sealed class OptionsFile
     public void Save(WindowPlacement? placement = null)
     {
         if (!TryReadForWrite(out var file)) return;
-        file[Music] = Round(PlayerOptions.music);
-        file[Effects] = Round(PlayerOptions.effects);
         file[UiScale] = Round(PlayerOptions.uiScale);
         file[Palette] = PlayerOptions.colourBlind ? ColourBlindPalette : StandardPalette;
         file[ReduceMotion] = PlayerOptions.reduceMotion;
@@ -74,9 +70,6 @@ public sealed class OptionsFile
     }
 
     static float Round(float value) => MathF.Round(value, 3);
-
-    static float Volume(JsonObject file, string name, float fallback) =>
-        Number(file, name) is { } v && v >= 0f && v <= 1f ? v : fallback;
 
     static float? Number(JsonObject file, string name) =>
         file[name] is JsonValue v && v.TryGetValue<double>(out var d) && double.IsFinite(d) ? (float)d : null;

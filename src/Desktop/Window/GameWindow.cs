@@ -37,9 +37,9 @@ public sealed class GameWindow : IDisposable
         Restore(kept);
         _font = TextFont.Load();
         _draw = new DrawExecutor(_font);
-        QuietTerminal.QuietSoundLibrary();
         _audio = RaylibAudio.TryOpen();
-        if (_audio == null) Console.Error.WriteLine(QuietTerminal.NoAudioLine);
+        // The log says it too; on a terminal, where the log stays in its file, this is the one line.
+        if (_audio == null && !Log.ToConsole) Console.Error.WriteLine(QuietTerminal.NoAudioLine);
         _runtime.Audio.Backend = _audio;
         _runtime.Time.MaxDelta = Math.Min(_runtime.Time.MaxDelta, 0.1f);
     }

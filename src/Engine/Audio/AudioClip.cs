@@ -12,7 +12,7 @@ public sealed class AudioClip
     public AudioClip(string name, float length, string? path = null) { Name = name; Length = length; Path = path; }
 
     /// <summary>
-    /// A clip from a WAV or OGG file; a relative path is taken inside the content folder. Only the
+    /// A clip from a WAV, OGG or QOA file; a relative path is taken inside the content folder. Only the
     /// header is read here (for the length). A missing or unreadable file gives a clip of length 0
     /// and a warning in the log.
     /// </summary>

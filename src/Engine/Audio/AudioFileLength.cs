@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Stonewatch.Engine;
 
-/// <summary>Reads the playing time of a WAV or Ogg Vorbis file from its headers.</summary>
+/// <summary>Reads the playing time of a WAV, Ogg Vorbis or QOA file from its headers.</summary>
 static class AudioFileLength
 {
     public static float Read(Stream stream)
@@ -12,7 +12,8 @@ static class AudioFileLength
         stream.Position = 0;
         if (head.AsSpan().SequenceEqual("RIFF"u8)) return Wav(stream);
         if (head.AsSpan().SequenceEqual("OggS"u8)) return Ogg(stream);
-        throw new InvalidDataException("not a WAV or OGG file");
+        if (head.AsSpan().SequenceEqual("qoaf"u8)) return Qoa(stream);
+        throw new InvalidDataException("not a WAV, OGG or QOA file");
     }
 
     /// <summary>RIFF chunks: "fmt " gives the bytes per second, "data" the size of the samples.</summary>
@@ -64,5 +65,16 @@ static class AudioFileLength
         int page = buffer.AsSpan().LastIndexOf("OggS"u8);
         if (page < 0 || page + 14 > buffer.Length) return 0;
         return BinaryPrimitives.ReadInt64LittleEndian(buffer.AsSpan(page + 6));
+    }
+
+    /// <summary>QOA: the file header gives the samples per channel, the first frame header the sample rate (both big-endian).</summary>
+    static float Qoa(Stream stream)
+    {
+        var head = new byte[12];
+        stream.ReadExactly(head);
+        uint samples = BinaryPrimitives.ReadUInt32BigEndian(head.AsSpan(4));
+        int rate = head[9] << 16 | head[10] << 8 | head[11];
+        if (rate == 0) throw new InvalidDataException("QOA file with a zero sample rate");
+        return (float)((double)samples / rate);
     }
 }

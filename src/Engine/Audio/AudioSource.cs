@@ -6,6 +6,8 @@ namespace Stonewatch.Engine;
 /// (or in game time when <see cref="FollowTimeScale"/> is set) to know when it stops. A looping
 /// source plays until stopped. One-shots play alongside and do not count as playing.
 /// Disabling the source (or its object) stops it; <see cref="PlayOnAwake"/> plays when enabled.
+/// The heard volume follows the runtime's mix: the clip by the source's <see cref="Channel"/>,
+/// one-shots always on the effects channel.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -17,12 +19,14 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
     public bool FollowTimeScale { get; set; }
+    /// <summary>The volume of the runtime's mix this source follows (effects unless set).</summary>
+    public AudioChannel Channel { get; set; }
 
     public float Volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); PushVolume(); } }
     public bool Mute { get => _mute; set { _mute = value; PushVolume(); } }
 
-    /// <summary>The volume the listener hears (0 when muted).</summary>
-    public float EffectiveVolume => _mute ? 0f : _volume;
+    /// <summary>The volume the listener hears: its own times its channel's in the mix (0 when either is muted).</summary>
+    public float EffectiveVolume => _mute ? 0f : _volume * Audio.Mix.VolumeOf(Channel);
 
     public bool IsPlaying
     {
@@ -42,6 +46,7 @@ public sealed class AudioSource : Component
         if (Clip is not { } clip) return;
         _playing = true;
         _startedAt = Now;
+        Audio.Started(this);
         Audio.Call(b => b.Play(this, clip, false, EffectiveVolume));
     }
 
@@ -49,7 +54,8 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
-        float volume = EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f);
+        // A one-shot is an effect, whatever the source's own clip is (the home shell plays both).
+        float volume = (_mute ? 0f : _volume * Audio.Mix.VolumeOf(AudioChannel.Effects)) * Math.Clamp(volumeScale, 0f, 1f);
         Audio.Call(b => b.Play(this, clip, true, volume));
     }
 
@@ -57,6 +63,7 @@ public sealed class AudioSource : Component
     {
         if (!_playing) return;
         _playing = false;
+        Audio.Stopped(this);
         Audio.Call(b => b.Stop(this));
     }
 

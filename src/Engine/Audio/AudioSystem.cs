@@ -7,15 +7,51 @@ public interface IAudioBackend
     void Stop(AudioSource source);
     void SetVolume(AudioSource source, float volume);
     bool IsPlaying(AudioSource source);
+    /// <summary>A one-shot that belongs to no source (the click of a user-interface button).</summary>
+    void PlayClip(AudioClip clip, float volume) { }
 }
 
 /// <summary>
 /// Plays audio through a backend; silent when there is none. A failing backend is reported in the
-/// log and never stops the game.
+/// log and never stops the game. Holds the runtime's <see cref="Mix"/> and the button click.
 /// </summary>
 public sealed class AudioSystem
 {
+    readonly List<AudioSource> _playing = new();
+
     public IAudioBackend? Backend { get; set; }
+    public AudioMix Mix { get; } = new();
+    /// <summary>Played on the effects channel whenever a user-interface button is clicked.</summary>
+    public AudioClip? ClickClip { get; set; }
+
+    public AudioSystem() => Mix.Apply = PushVolumes;
+
+    /// <summary>Plays the button click (called by the UI when a button's click fires).</summary>
+    public void PlayClick()
+    {
+        if (ClickClip is not { } clip) return;
+        float volume = Mix.VolumeOf(AudioChannel.Effects);
+        Call(b => b.PlayClip(clip, volume));
+    }
+
+    internal void Started(AudioSource source)
+    {
+        if (!_playing.Contains(source)) _playing.Add(source);
+    }
+
+    internal void Stopped(AudioSource source) => _playing.Remove(source);
+
+    /// <summary>The mix changed: every source that is playing takes its new heard volume.</summary>
+    void PushVolumes()
+    {
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var source = _playing[i];
+            if (source.IsDestroyed) { _playing.RemoveAt(i); continue; }
+            float volume = source.EffectiveVolume;
+            Call(b => b.SetVolume(source, volume));
+        }
+    }
 
     internal void Call(Action<IAudioBackend> action)
     {

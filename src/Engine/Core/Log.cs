@@ -18,7 +18,9 @@ public static class Log
         {
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            // The log names the local server's port and the player's problems: the owner's only.
+            _file = new StreamWriter(new FileStream(path, OwnerOnlyFile.CreateOptions(FileMode.Append))) { AutoFlush = true };
+            OwnerOnlyFile.Restrict(path);
         }
     }
 

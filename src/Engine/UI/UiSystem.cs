@@ -164,7 +164,9 @@ public sealed class UiSystem
         pointer.Position = touch.Position;
         if (!click || pointer.IsScrolling || pointer.PressedControl is not Button { IsUsable: true } button) return;
         var hit = Raycast(touch.Position);
-        if (hit != null && hit.GameObject.GetComponentInParent<Selectable>() == button) button.OnClick.Invoke();
+        if (hit == null || hit.GameObject.GetComponentInParent<Selectable>() != button) return;
+        _runtime.Audio.PlayClick();
+        button.OnClick.Invoke();
     }
 
     void Select(GameObject? obj, Selectable? control)

@@ -4,6 +4,8 @@ namespace Stonewatch.Game;
 public class Bullet : Component
 {
     public float thisBulletDamage;
+    /// <summary>Played on the enemy's sound source when the shot strikes it.</summary>
+    public AudioClip? hitSound;
     public Rigidbody2D? thisRigidBody;
 
     protected override void Start() => thisRigidBody = GetComponent<Rigidbody2D>();

@@ -14,6 +14,7 @@ public partial class ItemPicker
         var record = ItemsPool.towers[towerIndex];
         if (gameStats != null) gameStats.manaPoints -= record.manaPrice;
         if (record.tower != null) PlaceTower(record.tower, tile);
+        audioSource?.PlayOneShot(placeClip);
         var tileCollider = tile.GetComponent<Collider2D>();
         if (tileCollider != null) tileCollider.Enabled = false;
         towerIndex = -1;

@@ -12,6 +12,14 @@ public partial class ItemPicker : Component
     public static string touchedButtonName = Nothing;
     public static GameObject? touchedButton;
 
+    /// <summary>Forgets the touch of the last frame (a new run starts with none).</summary>
+    public static void ResetTouch()
+    {
+        hit = hitExit = hitStationary = default;
+        touchedButtonName = Nothing;
+        touchedButton = null;
+    }
+
     public GameObject? lastObjectTouched, lastObjectTouchedExit, lastObjectTouchedStationary;
     public GameObject? allowedIndicatorObject, notAllowedIndicatorObject;
     public GameObject? allowedIndicator, notAllowedIndicator;
@@ -21,6 +29,8 @@ public partial class ItemPicker : Component
     public int towerIndex = -1, touchCharmIndex = -1, passiveIndex = -1, materialIndex = -1;
     public bool thereIsStore;
     public AudioClip? goldDropClip, manaDropClip, materialDropClip;
+    /// <summary>Played when a tower card is put down on a tile.</summary>
+    public AudioClip? placeClip;
 
     protected override void Start()
     {

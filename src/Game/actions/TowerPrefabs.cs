@@ -42,6 +42,8 @@ public static class TowerPrefabs
         }
         body.GetComponent<SpriteRenderer>()!.Sprite = Assets.Sprite($"towers/tower_{code}_{RestingDirection}");
         settings.typeOfShot = CreateShot(code, name, parent, code == MagicKind);
+        settings.shotSound = GameSounds.TowerShot(name);
+        settings.typeOfShot.GetComponent<Bullet>()!.hitSound = GameSounds.TowerHit(name);
         return root;
     }
 

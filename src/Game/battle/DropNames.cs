@@ -6,7 +6,7 @@ namespace Stonewatch.Game;
 public static class DropNames
 {
     public static bool IsValid(string name) =>
-        name is "gold" or "mana" || StoneCode(name) is >= 0 and < ItemsPool.MaterialCount;
+        name is "gold" or "mana" || StoneCode(name) is int code && code >= 0 && code < ItemsPool.MaterialCount;
 
     /// <summary>The material code of a stone drop's name; -1 for anything else.</summary>
     public static int StoneCode(string name) =>

@@ -37,6 +37,8 @@ public static class EnemyPrefabs
         settings.manaEarned = data.manaEarned;
         settings.damage = data.damage;
         settings.timeForInstatiaton = data.timeForInstatiaton;
+        settings.deathSound = GameSounds.EnemyDeath(data.name);
+        if (data.isBoss) settings.bossSound = GameSounds.BossRoar(data.name);
         for (int d = 0; d < 8; d++)
         {
             var clip = WalkClip(data.sprite, d);

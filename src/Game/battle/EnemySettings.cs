@@ -123,7 +123,11 @@ public partial class EnemySettings : Component
         if (other.Tag == "Bullet")
         {
             var bullet = other.GetComponent<Bullet>();
-            if (bullet != null) enemyHealth -= bullet.thisBulletDamage;
+            if (bullet != null)
+            {
+                enemyHealth -= bullet.thisBulletDamage;
+                audioSource?.PlayOneShot(bullet.hitSound);
+            }
             other.GameObject.SetActive(false);
         }
     }

@@ -210,6 +210,7 @@ public partial class EnemySpawn : Component
         musicSource.Volume -= 0.3f * Time.DeltaTime;
         if (musicSource.Volume > 0f) return false;
         musicSource.Clip = gameWonAudio;
+        musicSource.Loop = false; // the win tune is a short stinger, not a loop
         musicSource.Volume = 0.75f;
         musicSource.Play();
         return true;

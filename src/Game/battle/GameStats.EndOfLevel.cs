@@ -11,6 +11,9 @@ public partial class GameStats
     public int panelIndex;
     public bool thereIsCollectedMaterials, thereIsUnlockedCards, thereIsCongrats;
     public Label? goldRewardText, experienceRewardText;
+    /// <summary>The win panel's line for a chest won with the level (hidden when none).</summary>
+    public GameObject? chestWonBadge;
+    public Label? chestWonText;
 
     /// <summary>Whether the win panel's gold has been paid; it is paid once.</summary>
     public bool rewardCollected;
@@ -21,7 +24,9 @@ public partial class GameStats
         yield return new WaitUntil(() => gameWon);
         gameWon = false;
         Time.TimeScale = 0f;
+        int bestBefore = GameProgress.punctuations[currentLevel];
         checkIfPunctuationIsHigher();
+        showChestWon(ChestRewards.Grant(currentLevel, bestBefore, StarRating.Of(initialHealthPoints, healthPoints)));
         setArraySpaces();
         GameProgress.lastLevelPlayed = currentLevel;
         GameProgress.levels[currentLevel] += 1;
@@ -31,6 +36,14 @@ public partial class GameStats
         experienceWon = rewardPerCalification(experienceReward);
         if (goldRewardText != null) goldRewardText.Text = Decimal(goldWon);
         if (experienceRewardText != null) experienceRewardText.Text = Decimal(experienceWon);
+    }
+
+    void showChestWon(ChestRewards.Kind? kind)
+    {
+        chestWonBadge?.SetActive(kind != null);
+        if (kind is not { } k) return;
+        if (chestWonText != null) chestWonText.Text = ChestRewards.WonText(k);
+        if (chestWonBadge?.GetComponent<Image>() is { } image) image.Sprite = Assets.Sprite("cards/chest_" + k);
     }
 
     /// <summary>The star rating, 0 to 3, from the health lost; shows that many star images.</summary>
@@ -44,6 +57,7 @@ public partial class GameStats
     public void checkIfPunctuationIsHigher()
     {
         int rating = punctuation();
+        if (rating > 0) PlayEffect(starAudio[Math.Min(rating, starAudio.Length) - 1]);
         if (rating > GameProgress.punctuations[currentLevel]) GameProgress.punctuations[currentLevel] = rating;
     }
 
@@ -107,5 +121,6 @@ public partial class GameStats
         if (!int.TryParse(goldRewardText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int gold)) return;
         GameProgress.gold += gold;
         rewardCollected = true;
+        PlayEffect(coinsAudio);
     }
 }

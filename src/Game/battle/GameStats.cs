@@ -46,6 +46,7 @@ public partial class GameStats : Component
         gameWon = false;
         Time.TimeScale = 1f;
         musicSource = Transform.ChildCount > 2 ? Transform.GetChild(2).GameObject.GetComponent<AudioSource>() : null;
+        if (musicSource != null) musicSource.Channel = AudioChannel.Music; // the music player follows the music volume
         itemPicker = GetComponent<ItemPicker>();
         foreach (var star in stars) star?.GameObject.SetActive(false);
         musicSource?.Play();
@@ -114,6 +115,7 @@ public partial class GameStats : Component
             // The HUD refresh stands still with the game: show the fallen relic's health now.
             refreshHud();
             if (musicSource != null) musicSource.Volume = 0f;
+            PlayEffect(gameOverAudio);
             yield return new WaitUntil(() => healthPoints > 0);
         }
     }

@@ -26,6 +26,7 @@ public static class UnitPrefabs
         var animator = root.AddComponent<Animator>();
         root.AddComponent<AudioSource>();
         var unit = root.AddComponent<UnitsBehaviour>();
+        unit.audioClips = GameSounds.UnitHurt();
         for (int d = 0; d < 8; d++)
         {
             var clip = WalkClip(d);

@@ -13,33 +13,121 @@ public sealed class CatalogueContent
     public List<LevelEntry> levels = new();
     public List<RecipeEntry> recipes = new();
     public List<DailyRewardEntry> dailyRewards = new();
+    /// <summary>The chests the campaign gives (see <see cref="ChestRewards"/>).</summary>
+    public List<ChestRewards.Entry> chests = new();
     public ProgressEntry progress = new();
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    static CatalogueContent? _default;
+
+    /// <summary>
+    /// The authored catalogue of this installation, read on first use. The sizes of the item tables
+    /// come from it, so a table is as long as its file.
+    /// </summary>
+    public static CatalogueContent Default => _default ??= Load();
 
     /// <summary>Reads every catalogue file of <paramref name="folder"/> (content/catalogue by default).</summary>
+    /// <exception cref="InvalidDataException">A file is missing or damaged; the message names the file and the entry.</exception>
     public static CatalogueContent Load(string? folder = null)
     {
         folder ??= Assets.PathOf("catalogue");
-        return new CatalogueContent
+        var content = new CatalogueContent
         {
-            towers = Read<List<TowerEntry>>(folder, "towers.json"),
-            charms = Read<List<CharmEntry>>(folder, "charms.json"),
-            potions = Read<List<PotionEntry>>(folder, "potions.json"),
-            upgrades = Read<List<UpgradeEntry>>(folder, "upgrades.json"),
-            stones = Read<List<StoneEntry>>(folder, "stones.json"),
-            levels = Read<List<LevelEntry>>(folder, "levels.json"),
-            recipes = Read<List<RecipeEntry>>(folder, "recipes.json"),
-            dailyRewards = Read<List<DailyRewardEntry>>(folder, "dailyRewards.json"),
-            progress = Read<ProgressEntry>(folder, "progress.json"),
+            towers = ReadList<TowerEntry>(folder, "towers.json", e => e.name),
+            charms = ReadList<CharmEntry>(folder, "charms.json", e => e.name),
+            potions = ReadList<PotionEntry>(folder, "potions.json", e => e.name),
+            upgrades = ReadList<UpgradeEntry>(folder, "upgrades.json", e => e.name),
+            stones = ReadList<StoneEntry>(folder, "stones.json", e => e.name),
+            levels = ReadList<LevelEntry>(folder, "levels.json", _ => null),
+            recipes = ReadList<RecipeEntry>(folder, "recipes.json", _ => null),
+            dailyRewards = ReadList<DailyRewardEntry>(folder, "dailyRewards.json", _ => null),
+            chests = ReadList<ChestRewards.Entry>(folder, "chests.json", _ => null),
+            progress = ReadObject<ProgressEntry>(folder, "progress.json"),
         };
+        CatalogueChecks.Check(content);
+        return content;
     }
 
-    static T Read<T>(string folder, string file)
+    /// <summary>Forgets <see cref="Default"/> (tests that change the content folder).</summary>
+    public static void ForgetDefault() => _default = null;
+
+    internal static string Where(string file) => "catalogue/" + file;
+
+    static List<T> ReadList<T>(string folder, string file, Func<T, string?> nameOf) where T : class
+    {
+        using var doc = Parse(folder, file);
+        if (doc.RootElement.ValueKind != JsonValueKind.Array)
+            throw new InvalidDataException($"{Where(file)}: the file must hold a list of entries.");
+        var list = new List<T>();
+        int index = 0;
+        foreach (var element in doc.RootElement.EnumerateArray())
+        {
+            list.Add(ReadEntry<T>(element, file, index, nameOf));
+            index++;
+        }
+        if (list.Count == 0) throw new InvalidDataException($"{Where(file)}: the list is empty.");
+        return list;
+    }
+
+    static T ReadEntry<T>(JsonElement element, string file, int index, Func<T, string?> nameOf) where T : class
+    {
+        string label = $"{Where(file)}: entry {index}";
+        if (element.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"{label}: not an object.");
+        if (element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) label += $" (\"{n.GetString()}\")";
+        T entry;
+        try
+        {
+            entry = element.Deserialize<T>(Options) ?? throw new InvalidDataException($"{label}: empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{label}: {Plain(e)}", e);
+        }
+        if (nameOf(entry) is "") throw new InvalidDataException($"{label}: the name is missing.");
+        return entry;
+    }
+
+    static T ReadObject<T>(string folder, string file) where T : class
+    {
+        using var doc = Parse(folder, file);
+        try
+        {
+            return doc.RootElement.Deserialize<T>(Options) ?? throw new InvalidDataException($"{Where(file)} is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{Where(file)}: {Plain(e)}", e);
+        }
+    }
+
+    static JsonDocument Parse(string folder, string file)
     {
         var path = Path.Combine(folder, file);
-        return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options)
-            ?? throw new InvalidDataException($"{file} is empty.");
+        if (!File.Exists(path)) throw new InvalidDataException($"{Where(file)} is missing.");
+        try
+        {
+            return JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{Where(file)}: not valid JSON ({Plain(e)})", e);
+        }
+    }
+
+    /// <summary>The serializer's message without its type names and paths, for a content author.</summary>
+    static string Plain(JsonException e)
+    {
+        var message = e.Message;
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0) message = message[..cut];
+        if (e.Path is { Length: > 1 } path) message += $" (at {path.TrimStart('$', '.')})";
+        return message;
     }
 }
 

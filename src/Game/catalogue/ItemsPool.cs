@@ -7,7 +7,13 @@ namespace Stonewatch.Game;
 /// </summary>
 public class ItemsPool : Component
 {
-    public const int TowerCount = 4, CharmCount = 22, PassiveCount = 15, UpgradeCount = 13, MaterialCount = 20, LevelCount = 38;
+    // The table sizes are the lengths of the content files.
+    public static int TowerCount => CatalogueContent.Default.towers.Count;
+    public static int CharmCount => CatalogueContent.Default.charms.Count;
+    public static int PassiveCount => CatalogueContent.Default.potions.Count;
+    public static int UpgradeCount => CatalogueContent.Default.upgrades.Count;
+    public static int MaterialCount => CatalogueContent.Default.stones.Count;
+    public static int LevelCount => CatalogueContent.Default.levels.Count;
     public const int UpgradeSlots = 11;
 
     public static TowerData[] towers = NewTable<TowerData>(TowerCount);

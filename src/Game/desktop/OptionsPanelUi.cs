@@ -76,7 +76,7 @@ public static class OptionsPanelUi
     public static string Percent(float scale) => ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
 }
 
-/// <summary>Keeps the settings panel and <see cref="PlayerOptions"/> in step, and has every change kept at once.</summary>
+/// <summary>Keeps the settings panel's interface options and <see cref="PlayerOptions"/> in step, and has every change kept at once.</summary>
 public sealed class OptionsWatcher : Component
 {
     public Settings? settings;
@@ -85,11 +85,6 @@ public sealed class OptionsWatcher : Component
 
     protected override void Start()
     {
-        // The kept volumes apply as the scene starts, and the sliders show them.
-        if (settings?.musicAudioSource != null) settings.musicAudioSource.Volume = PlayerOptions.music;
-        if (settings?.effectsAudioSource != null) settings.effectsAudioSource.Volume = PlayerOptions.effects;
-        if (settings?.musicSlider != null) settings.musicSlider.Value = PlayerOptions.music;
-        if (settings?.effectsSlider != null) settings.effectsSlider.Value = PlayerOptions.effects;
         if (scaleSlider != null) scaleSlider.Value = PlayerOptions.uiScale;
         ShowSwitches();
     }
@@ -98,8 +93,6 @@ public sealed class OptionsWatcher : Component
     {
         if (settings?.settingsPanel is not { ActiveSelf: true }) return;
         bool changed = false;
-        if (settings.musicSlider != null && settings.musicSlider.Value != PlayerOptions.music) { PlayerOptions.music = settings.musicSlider.Value; changed = true; }
-        if (settings.effectsSlider != null && settings.effectsSlider.Value != PlayerOptions.effects) { PlayerOptions.effects = settings.effectsSlider.Value; changed = true; }
         if (musicText != null && settings.musicSlider != null) musicText.Text = OptionsPanelUi.Percent(settings.musicSlider.Value);
         if (effectsText != null && settings.effectsSlider != null) effectsText.Text = OptionsPanelUi.Percent(settings.effectsSlider.Value);
         if (scaleSlider != null)
@@ -134,7 +127,8 @@ public sealed class OptionsWatcher : Component
         if (paletteText != null) paletteText.Text = PlayerOptions.colourBlind ? "Colours: colour-blind safe" : "Colours: standard";
         if (motionText != null) motionText.Text = PlayerOptions.reduceMotion ? "Shake and flashes: reduced" : "Shake and flashes: on";
         if (scaleText != null) scaleText.Text = OptionsPanelUi.Percent(PlayerOptions.uiScale);
-        if (musicText != null) musicText.Text = OptionsPanelUi.Percent(PlayerOptions.music);
-        if (effectsText != null) effectsText.Text = OptionsPanelUi.Percent(PlayerOptions.effects);
+        var mix = Runtime.Current.Audio.Mix;
+        if (musicText != null) musicText.Text = OptionsPanelUi.Percent(mix.MusicVolume);
+        if (effectsText != null) effectsText.Text = OptionsPanelUi.Percent(mix.EffectsVolume);
     }
 }

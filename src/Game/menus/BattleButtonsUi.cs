@@ -14,7 +14,9 @@ public static class BattleButtonsUi
         UiParts.Button("SettingsButton", canvas, "ui/button_blue", "ui/icon_settings", TopRight, Next(), ButtonSize, settings.closeAndOpenSettings);
         UiParts.Button("HomeButton", canvas, "ui/button_blue", "ui/icon_home", TopRight, Next(), ButtonSize, () => menu.loadHomescreen(GameScenes.Home));
         UiParts.Button("RestartButton", canvas, "ui/button_blue", "ui/icon_restart", TopRight, Next(), ButtonSize, menu.restart);
-        UiParts.Button("MuteButton", canvas, "ui/button_blue", "ui/icon_mute", TopRight, Next(), ButtonSize, menu.mute);
+        var mute = UiParts.Button("MuteButton", canvas, "ui/button_blue", GuiMenu.SoundIcon, TopRight, Next(), ButtonSize, menu.mute);
+        menu.muteIcon = mute.Transform.GetChild(0).GameObject.GetComponent<Image>();
+        menu.showMuteState();
         UiParts.Button("PauseButton", canvas, "ui/button_blue", "ui/icon_pause", TopRight, Next(), ButtonSize, menu.pauseGame);
         var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.speedButton);
         menu.fasterText = UiParts.Label("Text", faster.Transform, "2x", 40f, Vector2.Zero, ButtonSize);

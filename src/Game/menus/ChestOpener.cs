@@ -17,6 +17,8 @@ public partial class ChestOpener : Component
     public GameObject? commonChestsNumber, rareChestsNumber, legendaryChestsNumber;
     public GameObject? commonChestsButton, rareChestsButton, legendaryChestsButton;
     public GameObject? newMaterialsWindow;
+    /// <summary>Over each chest while the player has none of its kind: a tap tells which level gives one.</summary>
+    public GameObject? commonChestsHint, rareChestsHint, legendaryChestsHint;
     public AudioSource? audioSource;
     public AudioClip? chestOpen, materialsCollected;
     public GameObject?[] newCards = new GameObject?[CardCount];
@@ -47,7 +49,13 @@ public partial class ChestOpener : Component
         Badge(GameProgress.commonChests, commonChestsNumber, commonChestsButton);
         Badge(GameProgress.rareChests, rareChestsNumber, rareChestsButton);
         Badge(GameProgress.legendaryChests, legendaryChestsNumber, legendaryChestsButton);
+        commonChestsHint?.SetActive(GameProgress.commonChests <= 0);
+        rareChestsHint?.SetActive(GameProgress.rareChests <= 0);
+        legendaryChestsHint?.SetActive(GameProgress.legendaryChests <= 0);
     }
+
+    /// <summary>The tap on a chest kind the player has none of: which level gives one.</summary>
+    public void chestHint(ChestRewards.Kind kind) => GuiMenu.showMessageWindow(ChestRewards.Hint(kind));
 
     static void Badge(int count, GameObject? badge, GameObject? button)
     {

@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public partial class Deck : Component
 {
-    public const int DeckWindow = 10;
+    public const int DeckWindow = HomeWindows.Deck;
     public const float ScrollMinY = 400f, ScrollMaxY = 900f;
     /// <summary>The grid's cell pitch is the card size times this (the card plus 0.8 of it as a gap).</summary>
     public const float CellPitch = 1.8f;

@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 public partial class GuiMenu
 {
     /// <summary>Loading screen of the home scene, also the progress window of a level load.</summary>
-    public const int LoadingWindow = 21;
+    public const int LoadingWindow = HomeWindows.Loading;
     public const string DeckCheckMessage = "Equip more cards on your deck!";
 
     public Label? loadScreenText;

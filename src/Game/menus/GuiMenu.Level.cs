@@ -6,7 +6,7 @@ public partial class GuiMenu
     /// <summary>Child of the manager object whose audio source plays the music.</summary>
     public const int MusicChild = 2;
     /// <summary>Window shown while the home scene loads.</summary>
-    public const int HomeLoadingWindow = 16;
+    public const int HomeLoadingWindow = HomeWindows.LevelLoading;
 
     public bool PauseOn;
     public bool Twice;
@@ -29,10 +29,21 @@ public partial class GuiMenu
         PauseOn = !PauseOn;
     }
 
+    /// <summary>The mute button's icon: the speaker while sound plays, crossed out while muted.</summary>
+    public Image? muteIcon;
+    public const string SoundIcon = "ui/icon_sound", MutedIcon = "ui/icon_mute";
+
+    /// <summary>Mutes or unmutes all sound (the runtime's mix, so it holds across scenes) and shows the new state.</summary>
     public void mute()
     {
-        TakeLevelSources();
-        SetMuted(true);
+        var mix = Runtime.Current.Audio.Mix;
+        mix.Muted = !mix.Muted;
+        showMuteState();
+    }
+
+    public void showMuteState()
+    {
+        if (muteIcon != null) muteIcon.Sprite = Assets.Sprite(Runtime.Current.Audio.Mix.Muted ? MutedIcon : SoundIcon);
     }
 
     public void faster()

@@ -6,7 +6,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public partial class GuiMenu
 {
-    public const int TableIconsWindow = 18;
+    public const int TableIconsWindow = HomeWindows.TableIcons;
 
     /// <summary>Button entry: closes the open window, or opens <paramref name="windowIndex"/> when none is open.</summary>
     public void windowOpen(int windowIndex)
@@ -34,13 +34,13 @@ public partial class GuiMenu
     {
         switch (window)
         {
-            case 2 or 4: Play(ui, window, open ? "bankIn" : "bankOut"); break;
-            case 6: Play(ui, 6, open ? "upgradeIn" : "upgradeOut"); break;
-            case 7: Play(ui, 7, open ? "rewardIn" : "rewardOut"); break;
-            case 8: Play(ui, 8, open ? "alchemyIn" : "alchemyOut"); TableIcons(ui, open); break;
-            case 9: Play(ui, 9, open ? "bankIn" : "bankOut"); TableIcons(ui, open); break;
-            case 10:
-                var deck = Child(ui, 10);
+            case HomeWindows.Account or HomeWindows.Video: Play(ui, window, open ? "bankIn" : "bankOut"); break;
+            case HomeWindows.Upgrades: Play(ui, window, open ? "upgradeIn" : "upgradeOut"); break;
+            case HomeWindows.DailyReward: Play(ui, window, open ? "rewardIn" : "rewardOut"); break;
+            case HomeWindows.Alchemy: Play(ui, window, open ? "alchemyIn" : "alchemyOut"); TableIcons(ui, open); break;
+            case HomeWindows.Chests: Play(ui, window, open ? "bankIn" : "bankOut"); TableIcons(ui, open); break;
+            case HomeWindows.Deck:
+                var deck = Child(ui, window);
                 if (deck != null)
                 {
                     Play(deck, 1, open ? "decksIn" : "decksOut");
@@ -48,8 +48,8 @@ public partial class GuiMenu
                 }
                 TableIcons(ui, open);
                 break;
-            case 12: Play(ui, 12, open ? "rewardMessageDown" : "rewardMessageUp"); break;
-            case 20: if (open) Child(ui, 20)?.GameObject.SetActive(true); break;
+            case HomeWindows.RewardMessage: Play(ui, window, open ? "rewardMessageDown" : "rewardMessageUp"); break;
+            case HomeWindows.Shown: if (open) Child(ui, window)?.GameObject.SetActive(true); break;
         }
     }
 

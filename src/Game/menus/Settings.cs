@@ -1,6 +1,9 @@
 namespace Stonewatch.Game;
 
-/// <summary>The level's settings panel: music and effects volume sliders; the game stops while it is open.</summary>
+/// <summary>
+/// The level's settings panel: music and effects volume sliders; the game stops while it is open.
+/// The sliders set the runtime's mix, so the volumes hold in every scene (and the desktop keeps them).
+/// </summary>
 public class Settings : Component
 {
     public Slider? musicSlider, effectsSlider;
@@ -13,15 +16,15 @@ public class Settings : Component
         effectsAudioSource = GetComponent<AudioSource>();
         navigation = GetComponent<Navigation>() ?? SceneManager.ActiveScene.FindObjectOfType<Navigation>();
         musicAudioSource = Transform.ChildCount > GuiMenu.MusicChild ? Transform.GetChild(GuiMenu.MusicChild).GameObject.GetComponent<AudioSource>() : null;
-        if (musicSlider != null && musicAudioSource != null) musicSlider.Value = musicAudioSource.Volume;
-        if (effectsSlider != null && effectsAudioSource != null) effectsSlider.Value = effectsAudioSource.Volume;
+        ShowMix();
     }
 
     protected override void Update()
     {
         if (settingsPanel == null || !settingsPanel.ActiveSelf) return;
-        if (musicSlider != null && musicAudioSource != null) musicAudioSource.Volume = musicSlider.Value;
-        if (effectsSlider != null && effectsAudioSource != null) effectsAudioSource.Volume = effectsSlider.Value;
+        var mix = Runtime.Current.Audio.Mix;
+        if (musicSlider != null) mix.MusicVolume = musicSlider.Value;
+        if (effectsSlider != null) mix.EffectsVolume = effectsSlider.Value;
     }
 
     /// <summary>Shows or hides the panel; time stops while it is shown and resumes at normal speed.</summary>
@@ -29,8 +32,16 @@ public class Settings : Component
     {
         if (settingsPanel == null) return;
         bool open = settingsPanel.ActiveSelf;
+        if (!open) ShowMix();
         settingsPanel.SetActive(!open);
         if (navigation != null) navigation.panDisabled = !open;
         Time.TimeScale = open ? 1f : 0f;
+    }
+
+    void ShowMix()
+    {
+        var mix = Runtime.Current.Audio.Mix;
+        if (musicSlider != null) musicSlider.Value = mix.MusicVolume;
+        if (effectsSlider != null) effectsSlider.Value = mix.EffectsVolume;
     }
 }

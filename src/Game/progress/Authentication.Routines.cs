@@ -17,6 +17,7 @@ public partial class Authentication
     public const string PleaseRegisterText = "Please register";
     public const string RegisteredText = "User Registered succesfully";
     public const string EmailExistsText = "Email already exists";
+    public const string TokenNotKeptText = "Your login could not be kept on this device, please try again";
 
     const int LoggedIn = 200, WrongPassword = 404, UnknownEmail = 204, Registered = 404;
 
@@ -47,7 +48,12 @@ public partial class Authentication
         switch (code)
         {
             case LoggedIn:
-                TakeAccount(account!.Value);
+                if (!TakeAccount(account!.Value))
+                {
+                    SetText(logMessage, TokenNotKeptText);
+                    cleanFields();
+                    break;
+                }
                 SetText(logMessage, LoggedText);
                 GuiMenu.showMessageWindow(RestartToLoadText);
                 AuthenticationRestart.Hold(GetComponent<GameProgress>());
@@ -104,7 +110,12 @@ public partial class Authentication
             cleanFields();
             yield break;
         }
-        TakeAccount(account!.Value);
+        if (!TakeAccount(account!.Value))
+        {
+            SetText(registerMessage, TokenNotKeptText);
+            cleanFields();
+            yield break;
+        }
         // The profile carries the account's e-mail: saved now, a load at the next start keeps it.
         GameProgress.save();
         SetText(registerMessage, RegisteredText);
@@ -149,11 +160,16 @@ public partial class Authentication
         return (mail, token);
     }
 
-    static void TakeAccount((string email, string token) account)
+    /// <summary>
+    /// Keeps the account in the token file, then makes it the identity. False when the file could not
+    /// be written: the identity stays as it was, since the account would be lost at the next start.
+    /// </summary>
+    static bool TakeAccount((string email, string token) account)
     {
+        if (!AuthenticationTokenFile.Write(account.email, account.token)) return false;
         GameProgress.email = account.email;
         GameProgress.authToken = account.token;
-        AuthenticationTokenFile.Write(account.email, account.token);
+        return true;
     }
 
     static string Body(string mail, string password) =>

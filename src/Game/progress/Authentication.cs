@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public partial class Authentication : Component
 {
-    public const int AccountWindow = 2;
+    public const int AccountWindow = HomeWindows.Account;
     public const string SignUpText = "Sign up";
 
     public InputField? registerUsername, registerPass1, registerPass2, logUsername, logPass;

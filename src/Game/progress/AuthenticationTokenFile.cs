@@ -30,12 +30,7 @@ public static class AuthenticationTokenFile
             .Add(nameof(AuthenticationDto.email), email)
             .Add(nameof(AuthenticationDto.password), "")
             .Add(nameof(AuthenticationDto.token), token);
-        var path = ProfileFiles.TokenPath;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".new";
-        File.WriteAllBytes(temporary, NrbfWriter.Write(record));
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(temporary, path, overwrite: true);
+        OwnerOnlyFile.Write(ProfileFiles.TokenPath, NrbfWriter.Write(record));
     }
 
     public static void Delete()

@@ -25,10 +25,14 @@ public partial class GameProgress
             var request = SendProfile(mail, mailAlert);
             yield return request;
             if (request.IsError) ConnectionLost(request.Error);
+            else
+            {
+                savesAcknowledged++;
+                Log.Info("data saved");
+            }
             // A change saved while this request was under way is not in its body: keep the flag so
             // the loop sends the profile again (a failed request froze the game, nothing more is sent).
             saveFlag = !request.IsError && saveRequests != requestsSent;
-            Log.Info("data saved");
             calculateStars();
             HomeScreens.EnableScreens(GameObject);
         }
@@ -52,7 +56,8 @@ public partial class GameProgress
                 ConnectionLost(request.Error);
                 yield break;
             }
-            var response = Json.Parse(request.Text);
+            var problems = new List<string>();
+            var response = ProfileLoad.ParseClean(request.Text, problems);
             if (ProfileLoad.CodeOf(response) == 404)
             {
                 saveFlag = true;
@@ -67,13 +72,30 @@ public partial class GameProgress
                 ConnectionLost($"The load answer holds no profile: {Shorten(request.Text)}");
                 yield break;
             }
-            ProfileLoad.Apply(result, this);
-            Log.Info("profile loaded");
+            ApplyLoaded(result, problems);
             yield return null;
             calculateStars();
             HomeScreens.EnableAuthentication(GameObject);
             HomeScreens.EnableScreens(GameObject);
             dataIsReady = true;
+        }
+    }
+
+    /// <summary>
+    /// Applies a loaded profile. Whatever is wrong with it is logged and told, never left to stop
+    /// the load: the loading screen closes with what could be read.
+    /// </summary>
+    void ApplyLoaded(System.Text.Json.Nodes.JsonObject result, List<string> problems)
+    {
+        try
+        {
+            ProfileLoad.Apply(result, this, problems);
+            Log.Info("profile loaded");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or IndexOutOfRangeException)
+        {
+            Log.Error("The stored profile could not be applied completely: " + e.Message);
+            PlayerNotice.Tell(ProfileLoad.ProblemsText);
         }
     }
 

@@ -12,12 +12,16 @@ public partial class GameProgress
         mail = rememberedMail;
         mailAlert = rememberedMailAlert;
         Time.TimeScale = 1f;
+        StartRoutine(PlayerNotice.ShowWhenReady());
         if (File.Exists(ProfileFiles.LegacyPath) && migrateBin()) return;
         FixIdentity();
         StartRoutine(saveRemote());
         if (lastLevelPlayed >= 0) saveFlag = true;
         StartRoutine(loadRemote());
     }
+
+    public const string DeviceIdentityKeptAsideText =
+        "This device's identity file could not be read. It was kept as device-id.unreadable and a new identity was made.";
 
     /// <summary>Identity from the token file, else the device identifier.</summary>
     static void FixIdentity()
@@ -29,17 +33,19 @@ public partial class GameProgress
             authToken = account.token;
         }
         else authToken = Runtime.Current.Platform.DeviceUniqueIdentifier;
+        if (DeviceIdentity.KeptAsideAs != null) PlayerNotice.Tell(DeviceIdentityKeptAsideText);
     }
 
     /// <summary>
-    /// Applies and removes the legacy save file, then saves the migrated profile under the normal
-    /// identity and starts the load loop as the normal path does. False when the file could not be
-    /// read (it was moved aside and start-up goes on without it).
+    /// Applies the legacy save file, then saves the migrated profile under the normal identity and
+    /// starts the load loop as the normal path does. The file is removed once the server has
+    /// acknowledged that save, and stays for the next start when the save fails. False when the
+    /// file could not be read (it was moved aside) or was already migrated: start-up goes on without it.
     /// </summary>
     public bool migrateBin()
     {
         var path = ProfileFiles.LegacyPath;
-        var data = ProfileFiles.ReadRecord(path, nameof(SerializedData));
+        var data = LegacyFile.ReadPending(path, out var fingerprint);
         if (data == null) return false;
         if (lastLevelPlayed < 0)
         {
@@ -47,17 +53,21 @@ public partial class GameProgress
             decksInitializer();
         }
         LegacyMigration.Apply(data);
-        File.Delete(path);
-        Log.Info("legacy save file migrated");
+        Log.Info("legacy save file applied; it is removed once the server has the profile");
         calculateStars();
         HomeScreens.EnableScreens(GameObject);
         FixIdentity();
         dataIsReady = true;
-        saveFlag = true;
+        int acknowledged = savesAcknowledged;
+        save();
         StartRoutine(saveRemote());
+        StartRoutine(LegacyFile.RemoveWhenSaved(path, fingerprint, () => savesAcknowledged, acknowledged));
         StartRoutine(loadRemote());
         return true;
     }
+
+    /// <summary>Saves the server has acknowledged in this run of the program.</summary>
+    static int savesAcknowledged;
 
     internal void RememberMail(string loadedMail, bool loadedAlert)
     {

@@ -127,6 +127,8 @@ public partial class GameProgress : Component
     /// <summary>Puts every static back to its value at program start (tests run many "programs" in one process).</summary>
     public static void ResetProfile()
     {
+        recipeCount = 0;
+        saveRequests = 0;
         experience = 0;
         experienceLevel = 1;
         experienceLeft = 0;
@@ -146,5 +148,8 @@ public partial class GameProgress : Component
         email = null;
         rememberedMail = "";
         rememberedMailAlert = false;
+        savesAcknowledged = 0;
+        PlayerNotice.Reset();
+        DeviceIdentity.ResetNotice();
     }
 }

@@ -16,8 +16,17 @@ public static class ServerDay
     public static int? parse(string response) =>
         int.TryParse(response.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var day) ? day : null;
 
-    /// <summary>A fetched day is new for a stored day when the stored one is smaller.</summary>
-    public static bool isNewDay(int storedDay, int fetchedDay) => storedDay < fetchedDay;
+    /// <summary>How far a fetched day must fall below the stored one to count as the turn of the year.</summary>
+    public const int YearTurnGap = 7;
+    public const int LastDayOfLeapYear = 366;
+
+    /// <summary>
+    /// A fetched day is new for a stored day when the stored one is smaller, or when the fetched day
+    /// lies at least <see cref="YearTurnGap"/> days below a stored day of the year: the year has
+    /// turned (31 December, day 365 or 366, then 1 January, day 1).
+    /// </summary>
+    public static bool isNewDay(int storedDay, int fetchedDay) =>
+        storedDay < fetchedDay || (storedDay <= LastDayOfLeapYear && fetchedDay <= storedDay - YearTurnGap);
 
     /// <summary>
     /// A routine that fetches the day once and hands it to <paramref name="onDay"/>; a failed request

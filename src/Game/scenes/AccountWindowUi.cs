@@ -1,3 +1,5 @@
+using static Stonewatch.Game.UiColours;
+
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -6,7 +8,6 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class AccountWindowUi
 {
-    static readonly Color Ink = new(0.25f, 0.16f, 0.08f);
     static readonly Color Feedback = new(0.62f, 0.16f, 0.1f);
     static readonly Vector2 FieldSize = new(640, 84), ButtonSize = new(340, 96);
 

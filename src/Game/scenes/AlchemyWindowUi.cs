@@ -8,7 +8,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class AlchemyWindowUi
 {
-    public const int WindowIndex = 8;
+    public const int WindowIndex = HomeWindows.Alchemy;
     public const float BarX = -380f;
     static readonly Vector2 PanelSize = new(1760, 880);
     static readonly Vector2 ViewSize = new(1640, 660);

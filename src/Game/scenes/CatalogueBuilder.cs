@@ -32,7 +32,7 @@ public static class CatalogueBuilder
     {
         var runtime = Runtime.Current;
         if (_built != null && _builtFor == runtime) return _built;
-        var content = CatalogueContent.Load();
+        var content = CatalogueContent.Default;
         var root = new GameObject("catalogue", runtime.Scenes.PrefabRoot.Transform).Transform;
         var t = new Templates { Content = content };
         for (int i = 0; i < t.towers.Length; i++) t.towers[i] = CatalogueTemplates.Tower(i, content.towers[i], root);

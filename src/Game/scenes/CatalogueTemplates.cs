@@ -31,6 +31,7 @@ static class CatalogueTemplates
         b.range = e.range;
         b.level = e.level;
         b.purchasable = e.purchasable;
+        b.charmSound = GameSounds.Charm(e.name);
         CharmPrefabs.AddZone(b, root);
         return charm;
     }
@@ -40,6 +41,7 @@ static class CatalogueTemplates
         var potion = new GameObject(e.name, root);
         var b = potion.AddComponent<PassiveBehaviour>();
         b.description = e.description;
+        b.passiveSound = GameSounds.Potion(e.name);
         b.passiveCooldown = e.passiveCooldown;
         b.purchasable = e.purchasable;
         b.health = e.health;

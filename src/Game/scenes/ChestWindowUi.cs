@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class ChestWindowUi
 {
-    public const int Window = 9;
+    public const int Window = HomeWindows.Chests;
     static readonly Vector2 ChestSize = new(320, 280);
     static readonly Vector2 StoneCardSize = new(290, 400);
 
@@ -20,6 +20,9 @@ public static class ChestWindowUi
         (chests.commonChestsButton, chests.commonChestsNumber) = Chest("Common", p, -470, "5% legendary, 5% rare", chests.commonChestProbs);
         (chests.rareChestsButton, chests.rareChestsNumber) = Chest("Rare", p, 0, "20% legendary, 30% rare", chests.rareChestProbs);
         (chests.legendaryChestsButton, chests.legendaryChestsNumber) = Chest("Legendary", p, 470, "40% legendary, 20% rare", chests.legendaryChestProbs);
+        chests.commonChestsHint = Hint("Common", p, -470, () => chests.chestHint(ChestRewards.Kind.common));
+        chests.rareChestsHint = Hint("Rare", p, 0, () => chests.chestHint(ChestRewards.Kind.rare));
+        chests.legendaryChestsHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestRewards.Kind.legendary));
         (chests.newMaterialsWindow, chests.newCards) = NewStones(slot, chests);
         var button = RewardWindowParts.BarButton("ChestsButton", map, 380, "cards/chest_common", "Chests", () => menu.windowOpen(Window));
         chests.chestsIcon = RewardWindowParts.BarBadge("ChestsIcon", button.Transform);
@@ -34,6 +37,14 @@ public static class ChestWindowUi
         RewardWindowParts.Dark(HudParts.Text(kind + "ChestName", panel, HudParts.Centre, new Vector2(x, -150), new Vector2(420, 60), kind + " chest", 46));
         RewardWindowParts.Dark(HudParts.Text(kind + "ChestOdds", panel, HudParts.Centre, new Vector2(x, -205), new Vector2(420, 44), odds, 30));
         return (button.GameObject, badge);
+    }
+
+    /// <summary>A clear touch target over a chest, shown while the player has none of its kind.</summary>
+    static GameObject Hint(string kind, Transform panel, float x, Action tap)
+    {
+        var hint = UiParts.Button(kind + "ChestHint", panel, "ui/white", null, UiParts.Center, new Vector2(x, 40), ChestSize, tap);
+        hint.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
+        return hint.GameObject;
     }
 
     static (GameObject window, GameObject?[] cards) NewStones(Transform slot, ChestOpener chests)

@@ -8,7 +8,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class DailyRewardWindowUi
 {
-    public const int Window = 7;
+    public const int Window = HomeWindows.DailyReward;
     static readonly Vector2 CardSize = new(180, 240);
     static readonly Vector2 GridSize = new(7 * 1.2f * 180, 2 * 1.1f * 240);
 

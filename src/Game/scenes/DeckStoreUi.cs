@@ -1,3 +1,5 @@
+using static Stonewatch.Game.UiColours;
+
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -7,7 +9,6 @@ namespace Stonewatch.Game;
 public static class DeckStoreUi
 {
     static readonly Vector2 StorePosition = new(-240, 20), PreviewSize = new(440, 600);
-    static readonly Color Ink = new(0.25f, 0.16f, 0.08f);
 
     public static void Build(Deck deck, Transform window)
     {

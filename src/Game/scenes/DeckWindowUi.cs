@@ -1,3 +1,5 @@
+using static Stonewatch.Game.UiColours;
+
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -10,7 +12,6 @@ public static class DeckWindowUi
     public static readonly Vector2 CardSize = new(130, 175), SlotSize = new(150, 200);
     static readonly Vector2 ViewportSize = new(1180, 800);
     static readonly Color Backdrop = new(0.05f, 0.07f, 0.1f, 0.72f);
-    static readonly Color Ink = new(0.25f, 0.16f, 0.08f);
 
     public static Deck Build(Transform ui, Transform map, GameObject manager)
     {

@@ -29,6 +29,7 @@ public static class HomeSceneBuilder
         menu.loadScreenText = ui.LoadScreenText;
         menu.advices = (string[])templates.Content.progress.advices.Clone();
         var audio = manager.AddComponent<AudioSource>();
+        SoundWiring.HomeMusic(audio);
         menu.effectsSource = audio;
         menu.registerMessageWindow();
         ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
@@ -50,6 +51,7 @@ public static class HomeSceneBuilder
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         HomeTutorialUi.Build(ui.Root.Transform, ui.MessageWindow, manager, menu, alchemy); // first and alchemy tutorials
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
+        SoundWiring.Wire(manager.Scene);
         return manager;
     }
 

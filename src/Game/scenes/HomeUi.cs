@@ -7,7 +7,7 @@ namespace Stonewatch.Game;
 /// </summary>
 static class HomeUi
 {
-    public const int WindowCount = 22;
+    public const int WindowCount = HomeWindows.Count;
 
     public sealed class Parts
     {
@@ -38,31 +38,31 @@ static class HomeUi
         var below = new Vector2(0, -1200);
         switch (index)
         {
-            case 2 or 4 or 9: HomeAnimations.Slide(slot, "bankIn", "bankOut", below); break;
-            case 6: HomeAnimations.Slide(slot, "upgradeIn", "upgradeOut", below); break;
-            case 7: HomeAnimations.Slide(slot, "rewardIn", "rewardOut", below); break;
-            case 8: HomeAnimations.Slide(slot, "alchemyIn", "alchemyOut", below); break;
-            case 10:
+            case HomeWindows.Account or HomeWindows.Video or HomeWindows.Chests: HomeAnimations.Slide(slot, "bankIn", "bankOut", below); break;
+            case HomeWindows.Upgrades: HomeAnimations.Slide(slot, "upgradeIn", "upgradeOut", below); break;
+            case HomeWindows.DailyReward: HomeAnimations.Slide(slot, "rewardIn", "rewardOut", below); break;
+            case HomeWindows.Alchemy: HomeAnimations.Slide(slot, "alchemyIn", "alchemyOut", below); break;
+            case HomeWindows.Deck:
                 HomeAnimations.Slide(Stretch("DeckMenu", slot.Transform), "deckMenuIn", "deckMenuOut", new Vector2(-2000, 0));
                 HomeAnimations.Slide(Stretch("Decks", slot.Transform), "decksIn", "decksOut", below);
                 break;
-            case 12: HomeAnimations.Slide(slot, "rewardMessageDown", "rewardMessageUp", new Vector2(0, 1200)); break;
-            case GuiMenu.TableIconsWindow:
+            case HomeWindows.RewardMessage: HomeAnimations.Slide(slot, "rewardMessageDown", "rewardMessageUp", new Vector2(0, 1200)); break;
+            case HomeWindows.TableIcons:
                 HomeAnimations.Slide(slot, "tableIcons2", "tableIcons", new Vector2(0, -400));
                 slot.RectTransform!.AnchoredPosition = Vector2.Zero;
                 break;
-            case 20: slot.SetActive(false); break;
+            case HomeWindows.Shown: slot.SetActive(false); break;
         }
     }
 
     static string SlotName(int index) => index switch
     {
-        6 => "UpgradesWindow",
-        7 => "DailyRewardWindow",
-        8 => "AlchemyWindow",
-        10 => "DeckWindow",
-        12 => "RewardMessage",
-        GuiMenu.TableIconsWindow => "TableIcons",
+        HomeWindows.Upgrades => "UpgradesWindow",
+        HomeWindows.DailyReward => "DailyRewardWindow",
+        HomeWindows.Alchemy => "AlchemyWindow",
+        HomeWindows.Deck => "DeckWindow",
+        HomeWindows.RewardMessage => "RewardMessage",
+        HomeWindows.TableIcons => "TableIcons",
         _ => "Window" + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 

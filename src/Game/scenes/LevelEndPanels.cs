@@ -51,6 +51,11 @@ public static class LevelEndPanels
         HudParts.Text("ExperienceLabel", content, HudParts.Centre, new Vector2(80, -70), new Vector2(100, 60), "XP", 40).Color = TextColor;
         stats.experienceRewardText = HudParts.Text("ExperienceRewardText", content, HudParts.Centre, new Vector2(200, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
         stats.experienceRewardText.Color = TextColor;
+        var chest = HudParts.Image("ChestWonBadge", content, HudParts.Centre, new Vector2(-130, -118), new Vector2(36, 36), "cards/chest_common");
+        stats.chestWonText = HudParts.Text("ChestWonText", chest.Transform, HudParts.Centre, new Vector2(150, 0), new Vector2(260, 36), "", 30, TextAlign.Left);
+        stats.chestWonText.Color = TitleColor;
+        stats.chestWonBadge = chest.GameObject;
+        chest.GameObject.SetActive(false);
         TextButton("CollectButton", content, "ui/button_green", "Collect", new Vector2(0, -190), new Vector2(280, 100), () => Collect(stats));
         // Shown by the level's video manager when a video is ready and there is gold to double.
         var videos = stats.GetComponent<RewardedVideoAdManager>();

@@ -51,7 +51,7 @@ public static class LevelSceneBuilder
         new GameObject("Effects", manager.Transform);
         new GameObject("Voices", manager.Transform);
         var music = new GameObject("Music", manager.Transform).AddComponent<AudioSource>();
-        music.Loop = true;
+        SoundWiring.LevelMusic(music, map.Code);
         var stats = manager.AddComponent<GameStats>();
         manager.AddComponent<RewardedVideoAdManager>(); // offers a video that doubles a won level's gold
         var spawn = manager.AddComponent<EnemySpawn>();
@@ -75,6 +75,7 @@ public static class LevelSceneBuilder
         DialogSceneBuilder.AddTo(context); // story dialog before the first wave
         // The first level doubles as the battle tutorial.
         if (map.Code == TutorialSceneBuilder.LevelCode) TutorialSceneBuilder.AddTo(context);
+        SoundWiring.Wire(scene);
         return context;
     }
 

@@ -1,9 +1,10 @@
+using static Stonewatch.Game.UiColours;
+
 namespace Stonewatch.Game;
 
 /// <summary>Pieces the reward windows of the home screen share: the framed panel, dark texts, the bar button.</summary>
 public static class RewardWindowParts
 {
-    public static readonly Color Ink = new(0.3f, 0.19f, 0.09f);
     public static readonly Color Cream = new(1f, 0.98f, 0.9f);
     public const float BarY = -470;
     public static readonly Vector2 BarButtonSize = new(170, 130);

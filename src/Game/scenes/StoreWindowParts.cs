@@ -1,9 +1,10 @@
+using static Stonewatch.Game.UiColours;
+
 namespace Stonewatch.Game;
 
 /// <summary>The pieces the store windows share: the framed panel, its header, the home-bar button and popups.</summary>
 static class StoreWindowParts
 {
-    public static readonly Color Ink = new(0.25f, 0.16f, 0.08f);
     public static readonly Color Cream = new(1f, 0.97f, 0.88f);
     public static readonly Color Gold = new(1f, 0.86f, 0.35f);
     public static readonly Vector2 BarButtonSize = new(170, 130);

@@ -8,7 +8,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class UpgradesWindowUi
 {
-    public const int WindowIndex = 6;
+    public const int WindowIndex = HomeWindows.Upgrades;
     public const float BarX = -190f;
     static readonly Vector2 PanelSize = new(1400, 880);
     static readonly Vector2 ViewSize = new(1260, 760);

@@ -6,7 +6,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class VideoWindowUi
 {
-    public const int Window = 4;
+    public const int Window = HomeWindows.Video;
     static readonly Vector2 PanelSize = new(1100, 720);
 
     public static void Build(Transform slot, Transform map, RewardedVideoAdManager videos, GuiMenu menu)
@@ -24,7 +24,7 @@ public static class VideoWindowUi
         var watch = UiParts.Button("WatchVideoButton", o, "ui/button_green", null, UiParts.Center, new Vector2(0, -150), new Vector2(360, 110), videos.getRewardBankButton);
         UiParts.Image("WatchIcon", watch.Transform, "ui/icon_play", UiParts.Center, new Vector2(-100, 4), new Vector2(64, 64)).RaycastTarget = false;
         HudParts.Text("WatchText", watch.Transform, HudParts.Centre, new Vector2(30, 4), new Vector2(240, 110), "Watch", 50).Color = RewardWindowParts.Cream;
-        HudParts.Text("VideosLeftCaption", o, HudParts.Centre, new Vector2(60, -262), new Vector2(240, 50), "videos left", 32, TextAlign.Left).Color = RewardWindowParts.Ink;
+        HudParts.Text("VideosLeftCaption", o, HudParts.Centre, new Vector2(60, -262), new Vector2(240, 50), "videos left", 32, TextAlign.Left).Color = UiColours.Ink;
         videos.viewsLeftText = RewardWindowParts.Dark(HudParts.Text("ViewsLeftText", o, HudParts.Centre, new Vector2(-95, -260), new Vector2(60, 50), "", 36, TextAlign.Right));
         videos.bankRewardBtn = offer;
         offer.SetActive(false);

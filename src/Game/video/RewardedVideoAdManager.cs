@@ -70,7 +70,7 @@ public partial class RewardedVideoAdManager : Component
     void parseDay(int day)
     {
         dayOfTheYear = day;
-        if (GameProgress.lastDayVideoSeen >= dayOfTheYear) bankRewardBtn?.SetActive(false);
+        if (!ServerDay.isNewDay(GameProgress.lastDayVideoSeen, dayOfTheYear)) bankRewardBtn?.SetActive(false);
     }
 
     void Subscribe(RewardedVideoAd ad)

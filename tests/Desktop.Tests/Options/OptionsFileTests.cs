@@ -23,9 +23,6 @@ public sealed class OptionsFileTests : IDisposable
         File.WriteAllText(FilePath, """{ "serverAddress": "https://example.org:5001", "adUnitId": "unit-1", "musicVolume": 0.9 }""");
         var file = new OptionsFile(_folder);
         file.Load();
-        Assert.Equal(0.9f, PlayerOptions.music, 3);
-        PlayerOptions.music = 0.25f;
-        PlayerOptions.effects = 0.5f;
         PlayerOptions.uiScale = 1.5f;
         PlayerOptions.colourBlind = true;
         PlayerOptions.reduceMotion = true;
@@ -34,11 +31,12 @@ public sealed class OptionsFileTests : IDisposable
         var json = JsonNode.Parse(File.ReadAllText(FilePath))!.AsObject();
         Assert.Equal("https://example.org:5001", (string?)json["serverAddress"]);
         Assert.Equal("unit-1", (string?)json["adUnitId"]);
+        Assert.Equal(0.9, (double?)json["musicVolume"]);
         Assert.Equal("colourBlind", (string?)json["palette"]);
         PlayerOptions.Reset();
         var again = new OptionsFile(_folder);
         again.Load();
-        Assert.Equal((0.25f, 0.5f, 1.5f, true, true), (PlayerOptions.music, PlayerOptions.effects, PlayerOptions.uiScale, PlayerOptions.colourBlind, PlayerOptions.reduceMotion));
+        Assert.Equal((1.5f, true, true), (PlayerOptions.uiScale, PlayerOptions.colourBlind, PlayerOptions.reduceMotion));
         Assert.Equal(new WindowPlacement(40, 60, 1600, 900, true), again.Placement);
         // The server settings still read from the same file.
         var settings = Stonewatch.Desktop.Settings.Load(CommandLine.Parse(new[] { "--data", _folder }), _ => null, _folder);
@@ -46,14 +44,14 @@ public sealed class OptionsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "uiScale": 9, "musicVolume": -2, "window": { "x": 1, "y": 2, "width": 10, "height": 10 } }""", 2f, 1f, false)]
-    [InlineData("""{ "uiScale": 0.1, "effectsVolume": "loud", "window": { "x": 5, "y": 5, "width": 800, "height": 600 } }""", 0.75f, 1f, true)]
-    public void Out_of_range_values_are_clamped_or_ignored(string text, float scale, float music, bool placed)
+    [InlineData("""{ "uiScale": 9, "palette": 3, "window": { "x": 1, "y": 2, "width": 10, "height": 10 } }""", 2f, false)]
+    [InlineData("""{ "uiScale": 0.1, "reduceMotion": "yes", "window": { "x": 5, "y": 5, "width": 800, "height": 600 } }""", 0.75f, true)]
+    public void Out_of_range_values_are_clamped_or_ignored(string text, float scale, bool placed)
     {
         File.WriteAllText(FilePath, text);
         var file = new OptionsFile(_folder);
         file.Load();
-        Assert.Equal((scale, music), (PlayerOptions.uiScale, PlayerOptions.music));
+        Assert.Equal((scale, false, false), (PlayerOptions.uiScale, PlayerOptions.colourBlind, PlayerOptions.reduceMotion));
         Assert.Equal(placed, file.Placement != null);
     }
 
@@ -63,7 +61,7 @@ public sealed class OptionsFileTests : IDisposable
         File.WriteAllText(FilePath, "{ not json");
         var file = new OptionsFile(_folder);
         file.Load();
-        PlayerOptions.music = 0.1f;
+        PlayerOptions.uiScale = 1.5f;
         file.Save();
         Assert.Equal("{ not json", File.ReadAllText(FilePath));
     }

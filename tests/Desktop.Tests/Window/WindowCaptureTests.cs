@@ -73,6 +73,43 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("WARNING: AUDIO", log);
     }
 
+    /// <summary>The sound library's settings for the run: no device at all, or a device that swallows the sound.</summary>
+    Dictionary<string, string> SoundSystem(bool device)
+    {
+        var config = Path.Combine(_folder, device ? "null-device.conf" : "no-device.conf");
+        File.WriteAllText(config, device ? "pcm.!default { type null }\nctl.!default { type null }\n" : "");
+        return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:" + Path.Combine(_folder, "no-pulse") };
+    }
+
+    [Fact]
+    public void Without_a_sound_device_a_level_runs_silent_with_one_line_saying_so()
+    {
+        if (!HasDisplay()) return;
+        var capture = Path.Combine(_folder, "silent.png");
+        var (exitCode, log) = RunGameWith(SoundSystem(device: false), "--level", "1", "--capture", capture, "--capture-after", "3", "--data", Path.Combine(_folder, "data"));
+
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}");
+        Assert.Single(log.Split('\n'), line => line.Contains(RaylibAudio.NoDeviceLine));
+        Assert.DoesNotContain("ALSA", log);
+        Assert.DoesNotContain("AUDIO:", log);
+        Assert.DoesNotContain(" error ", log);
+    }
+
+    [Fact]
+    public void With_a_sound_device_the_home_and_a_level_load_every_sound_they_play()
+    {
+        if (!HasDisplay()) return;
+        var capture = Path.Combine(_folder, "sound.png");
+        var (exitCode, log) = RunGameWith(SoundSystem(device: true), "--level", "1", "--capture", capture, "--capture-after", "3", "--data", Path.Combine(_folder, "data"));
+
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}");
+        Assert.DoesNotContain(RaylibAudio.NoDeviceLine, log);
+        Assert.DoesNotContain("could not be loaded", log);
+        Assert.DoesNotContain("audio backend failed", log);
+    }
+
     bool HasDisplay()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
@@ -98,10 +135,13 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    static (int exitCode, string log) RunGame(params string[] args)
+    static (int exitCode, string log) RunGame(params string[] args) => RunGameWith(new Dictionary<string, string>(), args);
+
+    static (int exitCode, string log) RunGameWith(Dictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "stonewatch.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

@@ -45,8 +45,9 @@ public class BattleButtonsTests
         settings.musicSlider!.Value = 0.25f;
         settings.effectsSlider!.Value = 0.5f;
         level.Driver.Frame();
-        Assert.Equal(0.25f, settings.musicAudioSource!.Volume);
-        Assert.Equal(0.5f, level.Manager.GetComponent<AudioSource>()!.Volume);
+        // The sliders set the run's mix: what is heard from the level's music and effects sources.
+        Assert.Equal(0.25f, settings.musicAudioSource!.EffectiveVolume);
+        Assert.Equal(0.5f, level.Manager.GetComponent<AudioSource>()!.EffectiveVolume);
         var bar = settings.musicSlider.GameObject.RectTransform!.ScreenRect;
         var fill = settings.musicSlider.FillRect!.ScreenRect;
         Assert.Equal((bar.X, bar.Width * 0.25f), (fill.X, fill.Width));

@@ -53,10 +53,11 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         var settings = run.Driver.Object("Manager").GetComponent<Settings>()!;
         settings.musicSlider!.Value = 0.4f;
         run.Driver.Frame();
-        Assert.Equal((0.4f, 1), (PlayerOptions.music, saves));
+        Assert.Equal(0.4f, run.Driver.Runtime.Audio.Mix.MusicVolume);
+        Assert.Equal("40 %", run.Driver.TextOf("MusicValue"));
         run.Driver.Tap("MotionButton");
         Assert.True(PlayerOptions.reduceMotion);
-        Assert.Equal(2, saves);
+        Assert.Equal(1, saves);
         Assert.Equal("Shake and flashes: reduced", run.Driver.TextOf("MotionButton"));
 
         run.Driver.PressKey(Key.Escape);

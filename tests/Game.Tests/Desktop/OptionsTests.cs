@@ -39,7 +39,7 @@ public sealed class OptionsTests : IDisposable
         settings.effectsSlider!.Value = 0.3f;
         watcher.scaleSlider!.Value = 1.25f;
         level.Driver.Frame();
-        Assert.Equal((0.3f, 1.25f, 1), (PlayerOptions.effects, PlayerOptions.uiScale, saves));
+        Assert.Equal((0.3f, 1.25f, 1), (level.Driver.Runtime.Audio.Mix.EffectsVolume, PlayerOptions.uiScale, saves));
         Assert.Equal("125 %", level.Driver.TextOf("ScaleValue"));
         Assert.Equal(("100 %", "30 %"), (level.Driver.TextOf("MusicValue"), level.Driver.TextOf("EffectsValue")));
         Assert.Equal(OptionsPanelUi.FillColour, settings.musicSlider!.FillRect!.GameObject.GetComponent<Image>()!.Color);
@@ -49,7 +49,6 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(2, saves);
 
         var next = new BattleFixture();
-        Assert.Equal(0.3f, next.Manager.GetComponent<AudioSource>()!.Volume);
         next.Driver.Tap("SettingsButton");
         Assert.Equal(1.25f, next.Manager.GetComponent<OptionsWatcher>()!.scaleSlider!.Value);
     }

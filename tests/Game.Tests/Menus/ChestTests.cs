@@ -121,4 +121,21 @@ public sealed class ChestTests
 
         Assert.False(_driver.IsShown("ChestsIcon"));
     }
+
+    [Fact]
+    public void A_tap_on_a_chest_kind_the_player_has_none_of_says_which_level_gives_one()
+    {
+        var window = GameObject.CreateUi("MessageWindow");
+        var text = window.AddComponent<Label>();
+        window.SetActive(false);
+        GuiMenu.messageWindow = window;
+        GuiMenu.messageWindowText = text;
+        Assert.False(_driver.IsShown("CommonChestHint"));
+
+        _driver.Tap("LegendaryChestHint");
+
+        Assert.True(window.ActiveSelf);
+        Assert.Equal("Win level 10 with stars for a legendary chest", text.Text);
+        Assert.Equal(0, GameProgress.legendaryChests);
+    }
 }

@@ -25,6 +25,12 @@ public sealed class DailyRewardTests : IDisposable
     [InlineData(4, 19, "soon", 4)] // an answer that is no day
     [InlineData(12, 19, "20", 13)]
     [InlineData(13, 19, "20", 0)] // after the last card comes the first
+    [InlineData(4, 365, "1", 5)] // 31 December, then 1 January
+    [InlineData(4, 366, "1", 5)] // 31 December of a leap year, then 1 January
+    [InlineData(4, 360, "2", 5)] // a few days away over the turn of the year
+    [InlineData(4, 20, "13", 5)] // seven days below: the year has turned
+    [InlineData(4, 20, "14", 4)] // less than seven below: an earlier day
+    [InlineData(4, 400, "1", 4)] // no day of the year to turn from
     public void The_server_day_moves_the_calendar_on_once_per_new_day(int current, int lastDayPlayed, string? answer, int expected)
     {
         GameProgress.lastRewardGiven = current;

@@ -169,6 +169,33 @@ public sealed class AuthenticationTests : IClassFixture<ServerFixture>, IDisposa
         Assert.Equal(Authentication.formatUsername(email), Text(next, "UsernameText"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_token_file_that_cannot_be_written_is_a_failed_login_or_registration(bool registering)
+    {
+        var email = NewEmail();
+        if (!registering) RegisteredDevice(email, gold: 4321);
+        var folder = NewFolder();
+        var run = Restart(folder);
+        var device = run.Driver.Runtime.Platform.DeviceUniqueIdentifier;
+        // The file is written through a temporary beside it: a folder in its place makes the write fail.
+        Directory.CreateDirectory(folder + ProfileFiles.TokenFile + ".tmp");
+        OpenPanel(run);
+
+        if (registering) Register(run, email, Password, Password);
+        else LogIn(run, email, Password);
+        var label = registering ? "RegisterMessage" : "LogMessage";
+        run.RunUntil(() => Text(run, label) != "");
+
+        Assert.Equal(Authentication.TokenNotKeptText, Text(run, label));
+        Assert.Null(run.MessageShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(device, GameProgress.authToken);
+        Assert.False(AuthenticationTokenFile.Exists);
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Could not write the account token file", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void After_a_login_no_save_writes_the_previous_profile_into_the_account()
     {

@@ -46,11 +46,7 @@ public sealed class HomeRun
     /// <summary>Resets every static of the game, as a fresh start of the program does.</summary>
     public static void FreshProgram()
     {
-        ItemsPool.ResetTables();
-        GameProgress.ResetProfile();
-        CatalogueBuilder.Reset();
-        GuiMenu.ResetMessageWindow();
-        DirectLevelStart.Reset();
+        GameSession.Reset();
         GameConfig.directStartLevel = -1;
         Log.ClearRecent();
     }

@@ -23,7 +23,7 @@ public class ProfileLoadTests
         GameProgress.dialogsEnded[7] = true;
         ItemsPool.towers[3].level = 4;
         var result = (JsonObject)JsonNode.Parse("""
-            {"savedPunctuations":[3],"savedTowersLevels":[1,2,3],"savedTowersDeck":[5,6,7,8,9],"savedGold":10}
+            {"savedPunctuations":[3],"savedTowersLevels":[1,2,3],"savedTowersDeck":[3,2,1,0,1],"savedGold":10}
             """)!;
         ProfileLoad.Apply(result, progress);
 
@@ -32,7 +32,7 @@ public class ProfileLoadTests
         Assert.True(GameProgress.dialogsEnded[7]);
         Assert.Equal(4, ItemsPool.towers[3].level);
         Assert.Equal(3, ItemsPool.towers[2].level);
-        Assert.Equal(new[] { 5, 6 }, GameProgress.towersDeck);
+        Assert.Equal(new[] { 3, 2 }, GameProgress.towersDeck);
         Assert.Equal(10, GameProgress.gold);
         Assert.Equal(0, GameProgress.experienceLevel);
         Assert.False(GameProgress.rewardTaken);

@@ -62,8 +62,9 @@ public class StartupFilesTests : IClassFixture<ServerFixture>, IDisposable
         var run = HomeRun.Start(_server.Address, _data);
         run.Driver.Frame();
         Assert.True(GameProgress.dataIsReady);
-        Assert.False(File.Exists(Legacy));
-        run.RunUntil(() => !GameProgress.saveFlag);
+        // The file goes only once the server has acknowledged the migrated profile.
+        Assert.True(File.Exists(Legacy));
+        run.RunUntil(() => !GameProgress.saveFlag && !File.Exists(Legacy));
 
         Assert.Equal((3000, 120, 2, 20, 4), (GameProgress.gold, GameProgress.experience, GameProgress.experienceLevel, GameProgress.experienceLeft, GameProgress.lastRewardGiven));
         Assert.True(GameProgress.rewardTaken && GameProgress.firstTutorialEnded);
@@ -123,5 +124,64 @@ public class StartupFilesTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Contains(Log.RecentLines(), l => l.Contains("Could not read") && l.Contains(Path.GetFileName(file)));
         Assert.Equal(run.Driver.Runtime.Platform.DeviceUniqueIdentifier, GameProgress.authToken);
         Assert.Equal(750, GameProgress.gold);
+    }
+}
+
+public class ClientFilesTests : IClassFixture<ServerFixture>, IDisposable
+{
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("data");
+
+    public ClientFilesTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+        Directory.CreateDirectory(_data);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    public static TheoryData<string, byte[], string> KeptAside => new()
+    {
+        { "/KeeplineToken.sav", Array.Empty<byte>(), ProfileFiles.TokenUnreadableText },
+        { "/KeeplineToken.sav", NrbfWriter.Write(new NrbfClass("AuthenticationDto").Add("email", "a@b.cd").Add("password", "").Add("token", "")), ProfileFiles.TokenUnreadableText },
+        { "/KeeplineToken.sav", NrbfWriter.Write(new NrbfClass("AuthenticationDto").Add("email", "a@b.cd").Add("token", 5)), ProfileFiles.TokenUnreadableText },
+        { "/device-id", Array.Empty<byte>(), GameProgress.DeviceIdentityKeptAsideText },
+        { "/device-id", "not an id!"u8.ToArray(), GameProgress.DeviceIdentityKeptAsideText },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptAside))]
+    public void Unusable_identity_files_are_kept_aside_logged_and_told_once(string file, byte[] bytes, string told)
+    {
+        File.WriteAllBytes(_data + file, bytes);
+        var run = HomeRun.StartReady(_server.Address, _data);
+
+        Assert.Equal(bytes, File.ReadAllBytes(_data + file + ".unreadable"));
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Could not read " + file[1..], StringComparison.Ordinal));
+        Assert.Equal(told, run.MessageShown);
+        Assert.Equal(run.Driver.Runtime.Platform.DeviceUniqueIdentifier, GameProgress.authToken);
+        Assert.False(AuthenticationTokenFile.Exists);
+
+        GuiMenu.messageWindow!.SetActive(false);
+        run.ComeHome(() => { });
+        Assert.Null(run.MessageShown);
+    }
+
+    [Fact]
+    public void Files_of_the_data_folder_are_the_owners_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var run = HomeRun.StartReady(_server.Address, _data);
+        Assert.True(AuthenticationTokenFile.Write("me@x.org", "tok-1"));
+        run.Driver.Runtime.Platform.StartLogFile();
+        Log.Info("a line");
+
+        foreach (var file in new[] { "device-id", "KeeplineToken.sav", Platform.LogFileName })
+            Assert.Equal((file, OwnerOnlyFile.OwnerReadWrite), (file, File.GetUnixFileMode(Path.Combine(_data, file))));
+        Assert.False(File.Exists(Path.Combine(_data, "KeeplineToken.sav.tmp")));
     }
 }

@@ -23,11 +23,12 @@ public static class CardsAtlas
         {
             var kind = k;
             set.AddCentred($"art_tower_{kind}", Art, Art, c => TowerArt(c, kind));
+            set.Sprites[^1].Item = TowersAtlas.Names[kind];
         }
-        Many(set, "art_charm", CharmArt.Count, CharmArt.Draw);
-        Many(set, "art_potion", PotionArt.Count, PotionArt.Draw);
-        Many(set, "art_stone", Gems.Count, StoneArt);
-        Many(set, "art_upgrade", UpgradeArt.Count, UpgradeArt.Draw);
+        Many(set, "art_charm", CharmArt.Names, CharmArt.Draw);
+        Many(set, "art_potion", PotionArt.Names, PotionArt.Draw);
+        Many(set, "art_stone", Gems.Names, StoneArt);
+        Many(set, "art_upgrade", UpgradeArt.Names, UpgradeArt.Draw);
         set.AddCentred("chest_common", Chests.Width, Chests.Height,
             c => Chests.Draw(c, Colors.Hex("#a8703e"), Colors.Hex("#8a8f98"), Colors.Hex("#6ad0ff"), false));
         set.AddCentred("chest_rare", Chests.Width, Chests.Height,
@@ -40,12 +41,14 @@ public static class CardsAtlas
     private static void Frame(SpriteSet set, string type, string hex) =>
         set.AddCentred($"card_frame_{type}", CardFrames.Width, CardFrames.Height, c => CardFrames.Frame(c, Colors.Hex(hex)));
 
-    private static void Many(SpriteSet set, string prefix, int count, Action<SKCanvas, int> draw)
+    /// <summary>One picture per named item, picture i for item i.</summary>
+    private static void Many(SpriteSet set, string prefix, string[] items, Action<SKCanvas, int> draw)
     {
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < items.Length; i++)
         {
             var index = i;
             set.AddCentred($"{prefix}_{index}", Art, Art, c => draw(c, index));
+            set.Sprites[^1].Item = items[index];
         }
     }
 

@@ -3,58 +3,127 @@ using SkiaSharp;
 
 namespace ArtGen.Cards;
 
-/// <summary>Pictures of the 22 spells.</summary>
+/// <summary>Pictures of the 22 charms, each drawn for the charm of the same position in the catalogue.</summary>
 public static class CharmArt
 {
-    public const int Count = 22;
+    public static int Count => Names.Length;
     private const float M = ArtBackdrop.Mid;
 
+    /// <summary>The charms of the catalogue, in its order: picture i is drawn for the charm named Names[i].</summary>
     public static readonly string[] Names =
     [
-        "fireball", "lightning", "frost nova", "poison", "meteor", "tornado", "earthquake", "holy light",
-        "blizzard", "acid rain", "thorns", "curse", "wind blade", "chain lightning", "fire wall", "ice spikes",
-        "rock fall", "arcane blast", "time warp", "black hole", "sunburst", "tidal wave",
+        "Fire Rune", "Ice Rune", "Stone Rain", "Thorn Field", "Lightning", "Quicksand", "Ember Storm", "Frost Nova",
+        "Poison Cloud", "Meteor", "Gale", "Blizzard", "Inferno", "Earthquake", "Spirit Chains", "Holy Light",
+        "Shadow Pit", "Acid Rain", "Star Fall", "Time Warp", "Dragon Breath", "Void Rift",
     ];
 
-    private static readonly string[] Backdrops =
+    private static readonly (string Backdrop, Action<SKCanvas> Picture)[] Pictures =
     [
-        "#b83a2a", "#3a3f8a", "#3a8ab8", "#3f7a2a", "#7a2a2a", "#6a8aa0", "#8a6a3a", "#c9a23a",
-        "#5a7ab8", "#4a6a2a", "#3a6a3a", "#4a2a6a", "#3a8a8a", "#2a2f6a", "#a0402a", "#2a6aa0",
-        "#6a5a4a", "#6a3aa0", "#8a7a4a", "#1f1a30", "#d98a2a", "#2a5a9a",
+        ("#b83a2a", c => Fireball(c, M, M, 1f)),
+        ("#2a6aa0", IceSpikes),
+        ("#6a5a4a", RockFall),
+        ("#3a6a3a", Thorns),
+        ("#3a3f8a", c => Symbols.Bolt(c, M, M, 110)),
+        ("#b8944a", Quicksand),
+        ("#a0402a", FireWall),
+        ("#3a8ab8", Nova),
+        ("#3f7a2a", Poison),
+        ("#7a2a2a", Meteor),
+        ("#6a8aa0", Tornado),
+        ("#5a7ab8", Blizzard),
+        ("#d98a2a", Inferno),
+        ("#8a6a3a", Quake),
+        ("#2a4a5a", SpiritChains),
+        ("#c9a23a", HolyLight),
+        ("#1f1a30", BlackHole),
+        ("#4a6a2a", AcidRain),
+        ("#1a2450", StarFall),
+        ("#8a7a4a", TimeWarp),
+        ("#5a1a1a", DragonBreath),
+        ("#3a1a5a", VoidRift),
     ];
 
     public static void Draw(SKCanvas c, int i)
     {
-        ArtBackdrop.Draw(c, Colors.Hex(Backdrops[i]));
+        var (backdrop, picture) = Pictures[i];
+        ArtBackdrop.Draw(c, Colors.Hex(backdrop));
         c.Save();
         using var clip = Shapes.RoundRect(4, 4, ArtBackdrop.Size - 8, ArtBackdrop.Size - 8, 12);
         c.ClipPath(clip, SKClipOperation.Intersect, true);
-        switch (i)
-        {
-            case 0: Fireball(c, M, M, 1f); break;
-            case 1: Symbols.Bolt(c, M, M, 110); break;
-            case 2: Nova(c); break;
-            case 3: Poison(c); break;
-            case 4: Meteor(c); break;
-            case 5: Tornado(c); break;
-            case 6: Quake(c); break;
-            case 7: HolyLight(c); break;
-            case 8: Blizzard(c); break;
-            case 9: AcidRain(c); break;
-            case 10: Thorns(c); break;
-            case 11: Curse(c); break;
-            case 12: WindBlade(c); break;
-            case 13: ChainLightning(c); break;
-            case 14: FireWall(c); break;
-            case 15: IceSpikes(c); break;
-            case 16: RockFall(c); break;
-            case 17: ArcaneBlast(c); break;
-            case 18: TimeWarp(c); break;
-            case 19: BlackHole(c); break;
-            case 20: Sunburst(c); break;
-            default: TidalWave(c); break;
-        }
+        picture(c);
         c.Restore();
+    }
+
+    /// <summary>A sinking funnel of sand.</summary>
+    private static void Quicksand(SKCanvas c)
+    {
+        using var ground = Shapes.Ellipse(M, 98, 70, 30);
+        Ink.Solid(c, ground, Colors.Hex("#e0c070"), 3);
+        for (var i = 0; i < 3; i++)
+        {
+            using var arm = Shapes.Spiral(M, 98, 58 - i * 6, 1.1f, i * 120f);
+            c.Save();
+            c.Scale(1f, 0.42f, M, 98);
+            Ink.Stroke(c, arm, Colors.Hex("#8a6a2a"), 6);
+            c.Restore();
+        }
+        using var hole = Shapes.Ellipse(M, 98, 12, 5);
+        Ink.Flat(c, hole, Colors.Hex("#3a2a10"));
+        Ink.Dot(c, 46, 56, 6, Colors.Hex("#f0d890"));
+        Ink.Dot(c, 104, 48, 4, Colors.Hex("#f0d890"));
+    }
+
+    /// <summary>Three fireballs coming down together.</summary>
+    private static void Inferno(SKCanvas c)
+    {
+        Fireball(c, 46, 58, 0.6f);
+        Fireball(c, 108, 50, 0.55f);
+        Fireball(c, 76, 98, 0.85f);
+    }
+
+    /// <summary>Ghostly chain links across the card.</summary>
+    private static void SpiritChains(SKCanvas c)
+    {
+        var glow = Colors.Hex("#9af0ff");
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 24 + i * 25f;
+            var y = 112 - i * 18f;
+            using var link = i % 2 == 0 ? Shapes.Ellipse(x, y, 17, 10) : Shapes.Ellipse(x, y, 8, 14);
+            Ink.GlowStroke(c, link, Colors.Alpha(glow, 0.8f), 6, 4);
+            Ink.Stroke(c, link, Colors.Hex("#e8fcff"), 4);
+        }
+    }
+
+    /// <summary>Stars falling with their trails.</summary>
+    private static void StarFall(SKCanvas c)
+    {
+        foreach (var (x, y, s) in new[] { (50f, 60f, 28f), (104f, 44f, 20f), (92f, 104f, 34f) })
+        {
+            Ink.Line2(c, x + s * 0.4f, y - s * 0.4f, x + s * 1.6f, y - s * 1.6f, Colors.Alpha(Colors.Hex("#fff0a0"), 0.6f), s * 0.3f);
+            Symbols.StarShape(c, x, y, s * 2f, Colors.Hex("#ffe04a"));
+        }
+    }
+
+    /// <summary>A cone of flame from the right.</summary>
+    private static void DragonBreath(SKCanvas c)
+    {
+        using var cone = Shapes.Poly(150, 50, 150, 80, 20, 130, 10, 40);
+        Ink.Glow(c, cone, Colors.Alpha(Colors.Hex("#ff6a1a"), 0.8f), 10);
+        Ink.Solid(c, cone, Colors.Hex("#ff7a2a"), 3);
+        using var inner = Shapes.Poly(150, 58, 150, 72, 50, 104, 44, 66);
+        Ink.Flat(c, inner, Colors.Hex("#ffe060"));
+        Symbols.Flame(c, 34, 90, 40);
+    }
+
+    /// <summary>A tear in the air opening on darkness.</summary>
+    private static void VoidRift(SKCanvas c)
+    {
+        using var rift = Shapes.Poly(M, 14, M + 18, 50, M + 8, 66, M + 22, 100, M, 138, M - 16, 98, M - 6, 80, M - 20, 46);
+        Ink.Glow(c, rift, Colors.Hex("#b050ff"), 12);
+        Ink.Solid(c, rift, Colors.Hex("#0a0414"), 3);
+        using var edge = Shapes.Polyline(M, 14, M + 18, 50, M + 8, 66, M + 22, 100, M, 138);
+        Ink.Stroke(c, edge, Colors.Hex("#e0a0ff"), 3);
     }
 
     private static void Fireball(SKCanvas c, float x, float y, float k)
@@ -177,41 +246,6 @@ public static class CharmArt
         }
     }
 
-    private static void Curse(SKCanvas c)
-    {
-        using var eye = new SKPath();
-        eye.MoveTo(20, M);
-        eye.QuadTo(M, 30, 130, M);
-        eye.QuadTo(M, 120, 20, M);
-        Ink.Glow(c, eye, Colors.Hex("#c050ff"), 10);
-        Ink.Solid(c, eye, Colors.Hex("#f0d8ff"), 3.5f);
-        using var iris = Shapes.Circle(M, M, 22);
-        Ink.Solid(c, iris, Colors.Hex("#9a2ad8"), 3);
-        using var pupil = Shapes.Ellipse(M, M, 6, 16);
-        Ink.Flat(c, pupil, Colors.OutlineInk);
-    }
-
-    private static void WindBlade(SKCanvas c)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            using var blade = new SKPath();
-            var y = 40 + i * 34;
-            blade.MoveTo(20 + i * 6, y + 20);
-            blade.QuadTo(M, y - 24, 134 - i * 6, y);
-            blade.QuadTo(M, y - 4, 20 + i * 6, y + 20);
-            Ink.Solid(c, blade, Colors.Hex("#c8fff0"), 2.5f);
-        }
-    }
-
-    private static void ChainLightning(SKCanvas c)
-    {
-        using var chain = Shapes.Polyline(20, 30, 60, 62, 40, 80, 96, 100, 80, 120, 132, 136);
-        Ink.GlowStroke(c, chain, Colors.Hex("#a0e0ff"), 10, 5);
-        Ink.Stroke(c, chain, SKColors.White, 4);
-        foreach (var (x, y) in new[] { (60f, 62f), (96f, 100f), (132f, 136f) }) Ink.Dot(c, x, y, 7, Colors.Hex("#ffe04a"));
-    }
-
     private static void FireWall(SKCanvas c)
     {
         for (var i = 0; i < 5; i++)
@@ -246,15 +280,6 @@ public static class CharmArt
         }
     }
 
-    private static void ArcaneBlast(SKCanvas c)
-    {
-        using var burst = Shapes.Star(M, M, 64, 24, 8);
-        Ink.Glow(c, burst, Colors.Hex("#d070ff"), 8);
-        Ink.Solid(c, burst, Colors.Hex("#e0a0ff"), 3);
-        using var core = Shapes.Star(M, M, 30, 10, 4);
-        Ink.Flat(c, core, SKColors.White);
-    }
-
     private static void TimeWarp(SKCanvas c)
     {
         using var ring = Shapes.Circle(M, M, 58);
@@ -272,38 +297,5 @@ public static class CharmArt
         using var hole = Shapes.Circle(M, M, 20);
         Ink.Glow(c, hole, Colors.Hex("#c080ff"), 8);
         Ink.Flat(c, hole, Colors.Hex("#07040c"));
-    }
-
-    private static void Sunburst(SKCanvas c)
-    {
-        for (var i = 0; i < 12; i++)
-        {
-            var a = i * MathF.PI / 6;
-            using var ray = Shapes.Poly(M + MathF.Cos(a) * 70, M + MathF.Sin(a) * 70, M + MathF.Cos(a + 0.15f) * 34, M + MathF.Sin(a + 0.15f) * 34,
-                M + MathF.Cos(a - 0.15f) * 34, M + MathF.Sin(a - 0.15f) * 34);
-            Ink.Solid(c, ray, Colors.Hex("#ffd040"), 2.5f);
-        }
-        using var sun = Shapes.Circle(M, M, 34);
-        Ink.Glow(c, sun, Colors.Hex("#fff080"), 8);
-        Ink.Solid(c, sun, Colors.Hex("#ffe060"), 3);
-        Ink.Gloss(c, sun, 0.7f);
-    }
-
-    private static void TidalWave(SKCanvas c)
-    {
-        using var wave = new SKPath();
-        wave.MoveTo(0, 150);
-        wave.LineTo(0, 100);
-        wave.CubicTo(20, 40, 90, 10, 128, 50);
-        wave.CubicTo(110, 40, 84, 52, 96, 80);
-        wave.CubicTo(110, 100, 140, 90, 150, 86);
-        wave.LineTo(150, 150);
-        wave.Close();
-        Ink.Solid(c, wave, Colors.Hex("#3aa0e8"), 3.5f);
-        using var foam = new SKPath();
-        foam.MoveTo(30, 60);
-        foam.CubicTo(60, 26, 110, 24, 128, 50);
-        Ink.Stroke(c, foam, SKColors.White, 6);
-        foreach (var (x, y) in new[] { (120f, 70f), (132f, 40f), (40f, 110f) }) Ink.Dot(c, x, y, 5, Colors.Alpha(SKColors.White, 0.8f));
     }
 }

@@ -7,14 +7,25 @@ namespace ArtGen.Cards;
 /// Index mod 4 picks the element: fire, water, earth, air.</summary>
 public static class Gems
 {
-    public const int Count = 20;
+    public static int Count => Names.Length;
+
+    /// <summary>The stones of the catalogue, in its order: stone i is drawn in the colour its name gives.</summary>
+    public static readonly string[] Names =
+    [
+        "Ruby Shard", "Amber Chip", "Jade Pebble", "Ash Stone", "Copper Ore", "Garnet", "Topaz", "Emerald", "Moonstone",
+        "Bloodstone", "Citrine", "Aquamarine", "Obsidian", "Onyx", "Dragon Ruby", "Sun Topaz", "Star Emerald",
+        "Phoenix Ash", "Void Diamond", "Heart of Ages",
+    ];
 
     private static readonly SKColor[] Element =
     [
-        Colors.Hex("#ff5a36"), Colors.Hex("#2f8dff"), Colors.Hex("#46c05a"), Colors.Hex("#f2d84a"),
+        Colors.Hex("#e0304a"), Colors.Hex("#f0a020"), Colors.Hex("#3aa860"), Colors.Hex("#a8a8a8"), Colors.Hex("#c8703a"),
+        Colors.Hex("#a01a3a"), Colors.Hex("#f0b040"), Colors.Hex("#20c060"), Colors.Hex("#d8e4f8"), Colors.Hex("#2a6a3a"),
+        Colors.Hex("#f0e040"), Colors.Hex("#60e0e0"), Colors.Hex("#2a1f3a"), Colors.Hex("#4a4a4a"), Colors.Hex("#ff2030"),
+        Colors.Hex("#ffc020"), Colors.Hex("#30ff80"), Colors.Hex("#ff6a1a"), Colors.Hex("#7a30d0"), Colors.Hex("#ff70b0"),
     ];
 
-    public static SKColor ElementColor(int index) => Element[index % 4];
+    public static SKColor ElementColor(int index) => Element[index];
 
     public static bool IsCommon(int i) => i < 5;
 
@@ -30,7 +41,7 @@ public static class Gems
 
     private static void Pebble(SKCanvas c, int i, float x, float y, float s, SKColor color)
     {
-        var dull = Colors.Mix(color, Colors.Hex("#8d857a"), 0.55f);
+        var dull = Colors.Mix(color, Colors.Hex("#8d857a"), 0.3f);
         var rng = new Rng(900u + (uint)i * 31u);
         var n = 7 + i % 3;
         var pts = new float[n * 2];
@@ -57,7 +68,7 @@ public static class Gems
         }
         var outline = Outline(i, x, y, s * (legendary ? 0.44f : 0.38f));
         using var gem = Shapes.Poly(outline);
-        var deep = legendary ? Colors.Mix(color, Colors.Hex("#b040ff"), i % 2 == 0 ? 0.15f : 0f) : color;
+        var deep = color;
         Ink.Shade(c, gem, deep, 0.35f, 0.3f);
         Facets(c, outline, x, y, deep);
         Ink.Stroke(c, gem, Colors.Outline(deep), s * 0.045f);

@@ -6,28 +6,35 @@ namespace ArtGen.Cards;
 /// <summary>The 15 potions: five bottle shapes, each with its own liquid colour and label sign.</summary>
 public static class PotionArt
 {
-    public const int Count = 15;
+    public static int Count => Names.Length;
     private const float M = ArtBackdrop.Mid;
 
-    private enum Sign { Heart, Drop, Sword, Skull, Swirl, Bolt, Snow, Coin, Shield, Hourglass, Flame, Star }
+    private enum Sign { Heart, Drop, Sword, Skull, Swirl, Bolt, Shield, Hourglass, Flame, Star }
+
+    /// <summary>The potions of the catalogue, in its order: picture i is drawn for the potion named Names[i].</summary>
+    public static readonly string[] Names =
+    [
+        "Small Healing", "Healing Draught", "Mana Flask", "Mana Spring", "Berserk Tonic", "Doom Vial", "Relic Restorer",
+        "Mana Refill", "Venom Jar", "Confusion Dust", "Great Healing", "Battle Elixir", "Plague Flask", "Sage Brew", "Phoenix Tear",
+    ];
 
     private static readonly (string Liquid, int Bottle, Sign Sign)[] Table =
     [
-        ("#ef3b4b", 0, Sign.Heart),     // heal
-        ("#3d8bff", 1, Sign.Drop),      // mana
+        ("#ef3b4b", 0, Sign.Heart),     // heals at once
+        ("#ff7a9a", 1, Sign.Hourglass), // heals over time
+        ("#3d8bff", 0, Sign.Drop),      // mana at once
+        ("#5ab8ff", 1, Sign.Hourglass), // mana over time
         ("#ff7a1a", 2, Sign.Sword),     // berserk
+        ("#3a2450", 2, Sign.Skull),     // every enemy falls
+        ("#b8c4d0", 0, Sign.Shield),    // relic back to full health
+        ("#2a5ae0", 3, Sign.Drop),      // mana back to full
         ("#7ad02a", 3, Sign.Skull),     // poison
-        ("#ff6ad0", 4, Sign.Swirl),     // confuse
-        ("#3a2450", 2, Sign.Skull),     // kill all
-        ("#ff4a8a", 1, Sign.Heart),     // great heal
-        ("#2a5ae0", 0, Sign.Drop),      // great mana
-        ("#ffe03a", 3, Sign.Bolt),      // haste
-        ("#7fe6ff", 4, Sign.Snow),      // freeze
-        ("#ffb82a", 1, Sign.Coin),      // gold
-        ("#b8c4d0", 0, Sign.Shield),    // shield
-        ("#3ac0a0", 2, Sign.Hourglass), // slow
-        ("#e0401a", 3, Sign.Flame),     // fire
-        ("#b85aff", 4, Sign.Star),      // elixir
+        ("#ff6ad0", 4, Sign.Swirl),     // confusion
+        ("#ff4a8a", 4, Sign.Heart),     // great heal
+        ("#e0401a", 1, Sign.Bolt),      // berserk and mana
+        ("#5a8a1a", 4, Sign.Skull),     // poison and confusion
+        ("#3ac0a0", 2, Sign.Star),      // heal and mana over time
+        ("#ffb82a", 4, Sign.Flame),     // phoenix: full health and mana
     ];
 
     public static void Draw(SKCanvas c, int i)
@@ -93,8 +100,6 @@ public static class PotionArt
             case Sign.Skull: Symbols.Skull(c, x, y, s); break;
             case Sign.Swirl: Symbols.Swirl(c, x, y, s, Colors.Hex("#ff6ad0")); break;
             case Sign.Bolt: Symbols.Bolt(c, x, y, s); break;
-            case Sign.Snow: Symbols.Snowflake(c, x, y, s); break;
-            case Sign.Coin: Symbols.Coin(c, x, y, s); break;
             case Sign.Shield: Symbols.Shield(c, x, y, s, Colors.Hex("#8aa0c0")); break;
             case Sign.Hourglass: Symbols.Hourglass(c, x, y, s); break;
             case Sign.Flame: Symbols.Flame(c, x, y, s); break;

@@ -6,7 +6,7 @@ namespace ArtGen.Core;
 public static class ContactSheet
 {
     private const int Cell = 120;
-    private const int Label = 16;
+    private const int Label = 28;
     private const int Columns = 16;
     private const int Header = 34;
 
@@ -50,6 +50,7 @@ public static class ContactSheet
         var py = dest.Bottom - s.PivotY * h;
         Ink.Line2(c, px - 3, py, px + 3, py, Colors.Hex("#ff3050"), 1.5f);
         Ink.Line2(c, px, py - 3, px, py + 3, Colors.Hex("#ff3050"), 1.5f);
-        Fonts.Draw(c, s.Name, x + Cell / 2f, y + Cell + Label - 3, 11, SKColors.White);
+        Fonts.Draw(c, s.Name, x + Cell / 2f, y + Cell + 13, 11, SKColors.White);
+        if (s.Item != null) Fonts.Draw(c, s.Item, x + Cell / 2f, y + Cell + Label - 2, 11, Colors.Hex("#ffe9a8"));
     }
 }

@@ -9,6 +9,8 @@ public sealed class Sprite(string name, SKBitmap bitmap, float pivotX, float piv
     public SKBitmap Bitmap { get; } = bitmap;
     public float PivotX { get; } = pivotX;
     public float PivotY { get; } = pivotY;
+    /// <summary>The name of the item the picture stands for (cards and stones), shown on the contact sheet.</summary>
+    public string? Item { get; set; }
     public int Width => Bitmap.Width;
     public int Height => Bitmap.Height;
 }

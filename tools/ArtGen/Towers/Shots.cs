@@ -17,8 +17,8 @@ public static class Shots
         {
             case 0: Arrow(c); break;
             case 1: Ball(c, d); break;
-            case 2: Bolt(c); break;
-            default: IceShard(c); break;
+            case 2: IceShard(c); break;
+            default: Bolt(c); break;
         }
         c.Restore();
     }

@@ -7,6 +7,9 @@ public static class TowersAtlas
 {
     public const int Kinds = 4;
 
+    /// <summary>The towers of the catalogue, in its order: kind k is drawn for the tower named Names[k].</summary>
+    public static readonly string[] Names = ["Archer Tower", "Cannon Tower", "Frost Tower", "Arcane Tower"];
+
     public static SpriteSet Build()
     {
         var set = new SpriteSet("towers");
@@ -35,8 +38,8 @@ public static class TowersAtlas
         {
             case 0: TowerBodies.Archer(c); TowerTops.Bow(c, d); break;
             case 1: TowerBodies.Cannon(c); TowerTops.Cannon(c, d); break;
-            case 2: TowerBodies.Mage(c); TowerTops.Orb(c, d); break;
-            default: TowerBodies.Frost(c); TowerTops.Shard(c, d); break;
+            case 2: TowerBodies.Frost(c); TowerTops.Shard(c, d); break;
+            default: TowerBodies.Mage(c); TowerTops.Orb(c, d); break;
         }
     }
 

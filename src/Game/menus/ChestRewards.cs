@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Stonewatch.Game;
+
+/// <summary>
+/// Where chests come from: the campaign rewards of content/catalogue/chests.json. The first win of
+/// a listed level that earns stars gives its chest (the level's best rating rises from none), so each
+/// chest is given once, and a win with no star leaves it to be earned by a better play.
+/// </summary>
+public static class ChestRewards
+{
+    public enum Kind { common = 0, rare = 1, legendary = 2 }
+
+    public sealed class Entry
+    {
+        public int level;
+        public string kind = "common";
+        public Kind Kind => Enum.Parse<Kind>(kind);
+    }
+
+    /// <summary>The listed rewards, in file order.</summary>
+    public static IReadOnlyList<Entry> Entries => CatalogueContent.Default.chests;
+
+    /// <summary>The chest level <paramref name="level"/> gives, if any.</summary>
+    public static Kind? Of(int level)
+    {
+        foreach (var e in Entries) if (e.level == level) return e.Kind;
+        return null;
+    }
+
+    /// <summary>
+    /// Gives the level's chest when a win takes its best rating from none to <paramref name="stars"/>;
+    /// returns the kind given.
+    /// </summary>
+    public static Kind? Grant(int level, int bestBefore, int stars)
+    {
+        if (bestBefore > 0 || stars <= 0 || Of(level) is not { } kind) return null;
+        switch (kind)
+        {
+            case Kind.rare: GameProgress.rareChests += 1; break;
+            case Kind.legendary: GameProgress.legendaryChests += 1; break;
+            default: GameProgress.commonChests += 1; break;
+        }
+        return kind;
+    }
+
+    /// <summary>What a tap on a chest kind the player has none of says.</summary>
+    public static string Hint(Kind kind)
+    {
+        foreach (var e in Entries)
+        {
+            if (e.Kind != kind) continue;
+            if (e.level < GameProgress.punctuations.Length && GameProgress.punctuations[e.level] > 0) continue;
+            return $"Win level {(e.level + 1).ToString(CultureInfo.InvariantCulture)} with stars for a {kind} chest";
+        }
+        return $"You have won every {kind} chest of the campaign";
+    }
+
+    /// <summary>The text of the win panel for a chest given.</summary>
+    public static string WonText(Kind kind) => $"+1 {kind} chest";
+}
