@@ -33,13 +33,15 @@ public sealed class FrameOverlay
         return count;
     }
 
-    public void Draw(TextFont font)
+    /// <summary>Draws the figures in the bottom left corner, clear of the HUD along the top.</summary>
+    public void Draw(TextFont font, int screenHeight)
     {
         if (!Shown) return;
         const float size = 20f;
         var text = Stats.Text();
         var measured = font.Measure(text, size);
-        Raylib.DrawRectangle(6, 6, (int)measured.X + 20, (int)measured.Y + 16, new Raylib_cs.Color(0, 0, 0, 200));
-        Raylib.DrawTextEx(font.Font, text, new System.Numerics.Vector2(16, 14), size, size * font.Spacing, new Raylib_cs.Color(255, 255, 255, 255));
+        int height = (int)measured.Y + 16, top = screenHeight - height - 6;
+        Raylib.DrawRectangle(6, top, (int)measured.X + 20, height, new Raylib_cs.Color(0, 0, 0, 200));
+        Raylib.DrawTextEx(font.Font, text, new System.Numerics.Vector2(16, top + 8), size, size * font.Spacing, new Raylib_cs.Color(255, 255, 255, 255));
     }
 }

@@ -88,7 +88,7 @@ public sealed class GameWindow : IDisposable
         DrawList.Build(_runtime, _commands);
         _draw.Execute(_commands, height);
         _overlay.Record(Raylib.GetFrameTime(), _runtime, _commands.Count);
-        _overlay.Draw(_font);
+        _overlay.Draw(_font, height);
         capture?.Write();
         Raylib.EndDrawing();
     }

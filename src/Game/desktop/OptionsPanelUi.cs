@@ -24,21 +24,30 @@ public static class OptionsPanelUi
         }
         watcher.scaleSlider = ScaleSlider(panel.Transform);
         // A full bar reads as a filled bar, not as an empty field: the fills take a colour of their own.
+        // The bars make room at their right for the values.
         foreach (var slider in new[] { settings.musicSlider, settings.effectsSlider, watcher.scaleSlider })
+        {
             if (slider?.FillRect?.GameObject.GetComponent<Image>() is { } fill) fill.Color = FillColour;
+            if (slider?.GameObject.RectTransform is { } bar)
+            {
+                bar.SizeDelta = new Vector2(BarWidth, bar.SizeDelta.Y);
+                bar.AnchoredPosition = new Vector2(BarX, bar.AnchoredPosition.Y);
+            }
+        }
         watcher.musicText = ValueText("MusicValue", panel.Transform, settings.musicSlider);
         watcher.effectsText = ValueText("EffectsValue", panel.Transform, settings.effectsSlider);
-        watcher.scaleText = StoreWindowParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 26f, new Vector2(300f, -30f), new Vector2(90f, 40f)));
+        watcher.scaleText = StoreWindowParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 26f, new Vector2(ValueX, -30f), new Vector2(100f, 40f)));
         watcher.paletteText = Switch("PaletteButton", panel.Transform, -140f, watcher.TogglePalette);
         watcher.motionText = Switch("MotionButton", panel.Transform, -250f, watcher.ToggleMotion);
     }
 
     public static readonly Color FillColour = new(0.3f, 0.6f, 0.95f);
+    const float BarWidth = 330f, BarX = 40f, ValueX = 290f;
 
     static Label? ValueText(string name, Transform panel, Slider? slider)
     {
         var y = slider?.GameObject.RectTransform?.AnchoredPosition.Y ?? 0f;
-        return StoreWindowParts.Dark(UiParts.Label(name, panel, "", 26f, new Vector2(300f, y), new Vector2(90f, 40f)));
+        return StoreWindowParts.Dark(UiParts.Label(name, panel, "", 26f, new Vector2(ValueX, y), new Vector2(100f, 40f)));
     }
 
     static Transform? FindChild(Transform parent, string name)
