@@ -20,7 +20,7 @@ else Console.WriteLine("PostgreSQL: no connection string given; skipped.");
 async Task RunStoreAsync(BenchStore benchStore)
 {
     await using var _ = benchStore;
-    var app = ServerApp.Build(["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. benchStore.Args]);
+    var app = ServerApp.Build(["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", "--Limits:NewIdentitiesPerAddress=1000000", .. benchStore.Args]);
     await app.StartAsync();
     try
     {
@@ -34,12 +34,10 @@ async Task RunStoreAsync(BenchStore benchStore)
 
         var store = app.Services.GetRequiredService<IProgressStore>();
         var hashes = credentials.Select(CredentialHash.Of).ToArray();
-        Func<int, Task<bool>> storeLoad = async n => await store.LoadAsync(hashes[n % Credentials], default) is not null;
+        Func<int, Task<bool>> storeLoad = async n => (await store.LoadAsync(hashes[n % Credentials], 0, default)).Status == LoadStatus.Found;
         Func<int, Task<bool>> storeSave = async n =>
-        {
-            await store.SaveAsync(hashes[n % Credentials], bodies[n % bodies.Length], default);
-            return true;
-        };
+            (await store.SaveAsync(new SaveRequest(hashes[n % Credentials], bodies[n % bodies.Length], -1, true, 0, Environment.TickCount64), default)).Status
+            == SaveStatus.Saved;
         Func<int, Task<bool>> health = _ => Send(client, HttpMethod.Get, "/healthz", null, null);
         Func<int, Task<bool>> load = n => Send(client, HttpMethod.Get, "/load", credentials[n % Credentials], null);
         Func<int, Task<bool>> save = n => Send(client, HttpMethod.Put, "/save", credentials[n % Credentials], bodies[n % bodies.Length]);
@@ -69,7 +67,11 @@ static async Task<bool> Send(HttpClient client, HttpMethod method, string path, 
 {
     using var request = new HttpRequestMessage(method, path);
     if (credential is not null) request.Headers.TryAddWithoutValidation("Authorization", credential);
-    if (body is not null) request.Content = new ByteArrayContent(body);
+    if (body is not null)
+    {
+        request.Content = new ByteArrayContent(body);
+        request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+    }
     using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead);
     return response.StatusCode == HttpStatusCode.OK;
 }

@@ -43,6 +43,7 @@ var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
 runtime.Audio.Mix.Changed += () => sound.SaveIfChanged(runtime.Audio.Mix);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
+GameConfig.demoAds = settings.DemoAds;
 var options = new OptionsFile(settings.DataFolder);
 options.Load();
 DesktopPlay.EnableAll();

@@ -16,7 +16,7 @@ namespace Stonewatch.Server;
 /// <summary>
 /// Builds the progress server from the usual configuration sources (appsettings.json,
 /// environment variables, command line): URLs or Kestrel endpoints, "Storage", "Limits", "Day",
-/// "Passwords" and "Proxies".
+/// "Passwords" and "Proxies". A damaged store stops the start with a <see cref="StoreDamagedException"/>.
 /// </summary>
 public static class ServerApp
 {
@@ -32,6 +32,8 @@ public static class ServerApp
         configure?.Invoke(builder);
         var app = builder.Build();
         ForwardedClients.Use(app, builder.Configuration.GetSection(ProxySettings.Section).Get<ProxySettings>() ?? new ProxySettings());
+        app.Services.GetService<ClientKey>()?.Use(app);
+        StoreFailures.Use(app, app.Services.GetRequiredService<IOptions<StorageSettings>>().Value.RetryAfterSeconds);
         HealthEndpoint.Map(app);
         DayEndpoint.Map(app);
         ProgressEndpoints.Map(app);
@@ -48,7 +50,11 @@ public static class ServerApp
         services.Configure<DaySettings>(configuration.GetSection(DaySettings.Section));
         services.Configure<PasswordSettings>(configuration.GetSection(PasswordSettings.Section));
         services.TryAddSingleton(TimeProvider.System);
-        services.AddSingleton<IProgressStore>(sp => StoreFactory.Create(sp.GetRequiredService<IOptions<StorageSettings>>().Value));
+        services.AddSingleton<StoreHealth>();
+        services.AddSingleton<IProgressStore>(sp => new GuardedStore(
+            StoreFactory.Create(sp.GetRequiredService<IOptions<StorageSettings>>().Value), sp.GetRequiredService<StoreHealth>()));
+        services.AddSingleton(sp => new IdentityLimiter(sp.GetRequiredService<TimeProvider>(), sp.GetRequiredService<IOptions<LimitSettings>>().Value));
+        services.AddSingleton(sp => new DiskSpace(sp.GetRequiredService<IOptions<StorageSettings>>().Value, sp.GetRequiredService<TimeProvider>()));
         services.AddHostedService<StoreStartup>();
         services.AddSingleton(sp => new PasswordHasher(sp.GetRequiredService<IOptions<PasswordSettings>>().Value.Iterations));
         services.AddSingleton(sp => new AttemptLimiter(sp.GetRequiredService<TimeProvider>(),

@@ -105,7 +105,7 @@ public static class Campaign
         var codes = LevelFiles.Codes().OrderBy(c => c).Take(levelCount).ToList();
         string root = Path.Combine(Path.GetTempPath(), $"stonewatch-campaign-{Guid.NewGuid():N}");
         var server = EmbeddedServer.StartAsync(Path.Combine(root, "server")).GetAwaiter().GetResult();
-        var days = new SimDays(EmbeddedServer.CreateTrustingHandler(server.Certificate));
+        var days = new SimDays(server.CreateHandler());
         var handler = Http.Handler;
         Http.Handler = days;
         try

@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Game;
 using Stonewatch.Server;
 
 namespace Stonewatch.Desktop;
@@ -13,7 +14,10 @@ public sealed class ProgressServerConnection : IAsyncDisposable
 
     /// <summary>The server's base address; null when no server could be reached or started.</summary>
     public Uri? BaseAddress { get; }
-    /// <summary>A handler that trusts exactly the embedded server's own certificate; null for a configured server.</summary>
+    /// <summary>
+    /// A handler that trusts exactly the embedded server's own certificate and sends this run's key;
+    /// null for a configured server.
+    /// </summary>
     public HttpMessageHandler? Handler { get; }
     public bool IsEmbedded => _embedded != null;
 
@@ -21,7 +25,7 @@ public sealed class ProgressServerConnection : IAsyncDisposable
     {
         BaseAddress = baseAddress;
         _embedded = embedded;
-        if (embedded != null) Handler = EmbeddedServer.CreateTrustingHandler(embedded.Certificate);
+        if (embedded != null) Handler = embedded.CreateHandler();
     }
 
     public static Task<ProgressServerConnection> StartAsync(Settings settings)
@@ -49,7 +53,13 @@ public sealed class ProgressServerConnection : IAsyncDisposable
         try
         {
             var server = await EmbeddedServer.StartAsync(dataFolder).ConfigureAwait(false);
-            Log.Info($"embedded progress server: {server.BaseAddress}");
+            // The address is not logged: the log may be read by others, and only this process holds the key.
+            Log.Info("embedded progress server started");
+            if (server.Notice != null)
+            {
+                Log.Warning(server.Notice);
+                PlayerNotice.Tell(server.Notice);
+            }
             return new ProgressServerConnection(server.BaseAddress, server);
         }
         catch (Exception e)

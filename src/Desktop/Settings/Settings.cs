@@ -19,6 +19,8 @@ public sealed class Settings
     /// <summary>Base address of the progress server; null means start the embedded one.</summary>
     public string? ServerAddress { get; init; }
     public string? AdUnitId { get; init; }
+    /// <summary>Whether the demo ad network serves videos while no ad unit is set ("demoAds": false turns it off).</summary>
+    public bool DemoAds { get; init; } = true;
 
     /// <summary>The data folder: --data, else STONEWATCH_DATA, else the per-user default.</summary>
     public static string ResolveDataFolder(CommandLine line, Func<string, string?> environment, string defaultFolder) =>
@@ -33,6 +35,7 @@ public sealed class Settings
             DataFolder = folder,
             ServerAddress = FirstSet(line.ServerAddress, environment(ServerEnv), Member(file, "serverAddress")),
             AdUnitId = FirstSet(line.AdUnitId, environment(AdUnitEnv), Member(file, "adUnitId")),
+            DemoAds = file?["demoAds"] is not JsonValue flag || !flag.TryGetValue<bool>(out var on) || on,
         };
     }
 

@@ -21,7 +21,7 @@ public partial class ItemPicker
         if (towerIndex >= 0)
         {
             float d = 2f * ItemsPool.towers[towerIndex].range;
-            bool free = touchingObjectStationary()?.Tag == "Tiles";
+            bool free = freeTileAt(hitStationary.point) != null;
             ShowIndicator(free ? allowedIndicator : notAllowedIndicator, free ? notAllowedIndicator : allowedIndicator, d);
         }
     }

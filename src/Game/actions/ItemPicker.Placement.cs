@@ -9,8 +9,9 @@ public partial class ItemPicker
     public void towerPlacer()
     {
         if (towerIndex == -1 || !FingerLifted) return;
-        var tile = touchingObjectExit();
-        if (tile == null || tile.Tag != "Tiles") return;
+        if (touchingObjectExit() == null) return;
+        var tile = freeTileAt(hitExit.point);
+        if (tile == null) return;
         var record = ItemsPool.towers[towerIndex];
         if (gameStats != null) gameStats.manaPoints -= record.manaPrice;
         if (record.tower != null) PlaceTower(record.tower, tile);

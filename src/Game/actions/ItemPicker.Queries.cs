@@ -31,6 +31,17 @@ public partial class ItemPicker
         return Answer(hitExit, touch, ref lastObjectTouchedExit);
     }
 
+    /// <summary>
+    /// The free tile at a world point, whatever lies over it there: an enemy walking by, a shot, a
+    /// drop or a range circle is nearer to the finger than the tile and would otherwise hide it.
+    /// </summary>
+    public static GameObject? freeTileAt(Vector2 world)
+    {
+        foreach (var collider in Physics2D.OverlapPointAll(world))
+            if (collider.Enabled && collider.Tag == "Tiles") return collider.GameObject;
+        return null;
+    }
+
     static bool TryTouch(out Touch touch)
     {
         touch = default;

@@ -58,13 +58,14 @@ public partial class PassiveBehaviour : Component
 
     public void healthLimiter(int increase)
     {
-        if (gameStats != null) gameStats.healthPoints = Math.Min(gameStats.healthPoints + increase, HealthLimit);
+        // A lost level stays lost: no potion brings the relic back.
+        if (gameStats is { levelOver: false }) gameStats.healthPoints = Math.Min(gameStats.healthPoints + increase, HealthLimit);
     }
 
     /// <summary>Health back to the level's starting value; the potion ends here.</summary>
     public void maxHealth()
     {
-        if (gameStats != null) gameStats.healthPoints = ItemsPool.levels[gameStats.currentLevel].healthPoints;
+        if (gameStats is { levelOver: false }) gameStats.healthPoints = ItemsPool.levels[gameStats.currentLevel].healthPoints;
         GameObject.SetActive(false);
     }
 

@@ -33,13 +33,13 @@ public partial class TouchCharmBehaviour : Component
         if (touchCharmZone != null) touchCharmZone.Transform.LocalScale = new Vector3(range, range, 0f);
         if (zoneCollider != null) zoneCollider.Radius = 1f;
         setLifeTime();
-        if (GameProgress.secondTutorialEnded)
+        if (Tutorial2.IsRunningIn(SceneManager.ActiveScene)) StartRoutine(damageTempTutorial());
+        else
         {
             StartRoutine(damageHits <= 0 ? damageOnce() : damageTemp());
             StartRoutine(speedReducer());
             StartRoutine(charmDisabler());
         }
-        else StartRoutine(damageTempTutorial());
     }
 
     void CreateZone()

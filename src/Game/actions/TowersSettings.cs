@@ -61,8 +61,17 @@ public partial class TowersSettings : Component
         fireRate = record.rate;
     }
 
-    /// <summary>Turns the catalogue rate into seconds between two looks for a target.</summary>
-    public void calculateFireRate() => fireRate = fireRate * -0.1f + 1.2f;
+    /// <summary>The shortest time between two shots, whatever upgrades and stones take off the rate.</summary>
+    public const float MinShotInterval = 0.1f;
+
+    /// <summary>
+    /// Seconds between two shots for a catalogue rate: the rate is that time itself (lower fires faster,
+    /// so rate upgrades, which lower it, speed the tower up), never below <see cref="MinShotInterval"/>.
+    /// </summary>
+    public static float ShotInterval(float rate) => MathF.Max(MinShotInterval, rate);
+
+    /// <summary>Turns the tower's rate into its seconds between two looks for a target.</summary>
+    public void calculateFireRate() => fireRate = ShotInterval(fireRate);
 
     static GameStats? FindGameStats() => GameObject.Find("Manager")?.GetComponent<GameStats>();
 

@@ -32,6 +32,8 @@ public partial class EnemySpawn : Component
     public bool startGame;
     public bool nextWaveAllowed;
     public float towerPlacerTime, towerPlacerDeltaTime;
+    /// <summary>The big play button; it goes once the waves start.</summary>
+    public GameObject? startButton;
     public GameObject? indicator, nextWaveAllowedButton, towerPlacerTimeBar, nextMonsterPreview;
     public float indicatorSize;
     public Vector2 initialCamPos;
@@ -136,13 +138,18 @@ public partial class EnemySpawn : Component
         return 4;
     }
 
-    /// <summary>The wave routine: spawns the waves in turn and raises the win after the last enemy.</summary>
+    /// <summary>
+    /// The wave routine: waits for the play button (or the next-wave call), spawns the waves in turn
+    /// and raises the win once every enemy is gone after the last one, empty waves included.
+    /// </summary>
     public IEnumerator intanstiatetypesOfEnemies()
     {
         yield return new WaitUntil(() => startGame);
-        selectedPath = pathsOrder[waveNum];
-        while (enemiesKilled < enemiesNumber)
+        startButton?.SetActive(false);
+        nextWaveAllowed = false;
+        for (waveNum = 0; waveNum < typesOfEnemies.Length; waveNum++)
         {
+            selectedPath = pathsOrder[waveNum];
             pathNamer(pathGroup, selectedPath);
             if (waveNumberText != null)
                 waveNumberText.Text = (waveNum + 1).ToString(CultureInfo.InvariantCulture) + "/" + typesOfEnemies.Length.ToString(CultureInfo.InvariantCulture);
@@ -160,19 +167,22 @@ public partial class EnemySpawn : Component
                 }
             }
             isInstantiatingEnemies = false;
+            if (waveNum >= typesOfEnemies.Length - 1) break;
             int threshold = remainingEnemies[waveNum];
-            yield return new WaitUntil(() => remainingEnemiesFinder(threshold));
-            if (waveNum >= typesOfEnemies.Length - 1)
-            {
-                yield return new WaitUntil(thereAreNoEnemies);
-                yield return new WaitSeconds(3f);
-                yield return new WaitUntil(bgmChanged);
-                GameStats.gameWon = true;
-                yield break;
-            }
-            waveNum += 1;
-            selectedPath = pathsOrder[waveNum];
+            yield return new WaitUntil(() => nextWaveAllowed || remainingEnemiesFinder(threshold));
+            nextWaveAllowed = false;
         }
+        waveNum = Math.Max(0, typesOfEnemies.Length - 1);
+        yield return new WaitUntil(thereAreNoEnemies);
+        yield return new WaitSeconds(3f);
+        yield return new WaitUntil(bgmChanged);
+        GameStats.gameWon = true;
+    }
+
+    /// <summary>The next-wave button once the waves run: the wave after this one comes without waiting for its threshold.</summary>
+    public void callNextWave()
+    {
+        if (startGame && waveNum < typesOfEnemies.Length - 1) nextWaveAllowed = true;
     }
 
     void spawnEnemy()

@@ -18,18 +18,28 @@ public partial class GameStats
         card.SetActive(false);
     }
 
-    /// <summary>Spreads the cards evenly across the panel's width.</summary>
+    /// <summary>Gap between two end cards, as a share of a card's width.</summary>
+    public const float EndCardGap = 0.1f;
+
+    /// <summary>
+    /// Spreads the cards evenly across the panel's width; when there are more than the width holds
+    /// side by side, every card is drawn smaller so that all of them still fit and none overlaps.
+    /// </summary>
     public void sortCards(GameObject?[] cards, GameObject card, int numberOfCards)
     {
         if (numberOfCards == 0) return;
         float w = ParentRect(card).Width;
         var template = card.RectTransform;
+        float pitch = w / (numberOfCards + 1);
+        float cardWidth = (template?.Rect.Width ?? 0f) * (1f + EndCardGap);
+        float scale = cardWidth > pitch && cardWidth > 0f ? pitch / cardWidth : 1f;
         for (int k = 0; k < numberOfCards; k++)
         {
             if (cards[k]?.RectTransform is not { } rect) continue;
-            float x = w / (numberOfCards + 1) * (k + 1);
+            float x = pitch * (k + 1);
             rect.LocalPosition = new Vector3(x, card.Transform.LocalPosition.Y, rect.LocalPosition.Z);
             rect.AnchoredPosition = new Vector2(x, template?.AnchoredPosition.Y ?? 0f);
+            rect.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
 

@@ -4,6 +4,7 @@ namespace Stonewatch.Game;
 // which become the player's; and the level's pick counts.
 public partial class GameStats
 {
+    /// <summary>Cards the end panels hold before they grow; every card is listed however many there are.</summary>
     public const int EndCardSlots = 10;
     // Children of an end card, by position: the art, a text, and a holder whose child 0 is the type icon.
     public const int EndCardArt = 0, EndCardText = 1, EndCardIconHolder = 2;
@@ -33,10 +34,9 @@ public partial class GameStats
         sortCards(unlockedCards, unlockedCard, unlockedIndex);
     }
 
-    // Cards beyond the panel's slots are not shown.
     void AddUnlockedCard(Sprite? art, string name, Sprite? icon, bool purchasable)
     {
-        if (unlockedIndex >= unlockedCards.Length) return;
+        if (unlockedIndex >= unlockedCards.Length) Array.Resize(ref unlockedCards, unlockedCards.Length * 2);
         var card = GameObject.Instantiate(unlockedCard!, unlockedCard!.Transform.Parent);
         card.Transform.LocalPosition = Vector3.Zero;
         SetEndCardFace(card, art, name, Color.White, icon);
@@ -65,10 +65,10 @@ public partial class GameStats
         sortCards(collectedCards, collectedCard, materialIndex);
     }
 
-    // Stones beyond the panel's slots are still owned; they get no card.
     void AddCollectedCard(MaterialData stone)
     {
-        if (collectedCard == null || materialIndex >= collectedCards.Length) return;
+        if (collectedCard == null) return;
+        if (materialIndex >= collectedCards.Length) Array.Resize(ref collectedCards, collectedCards.Length * 2);
         var card = GameObject.Instantiate(collectedCard, collectedCard.Transform.Parent);
         if (card.RectTransform is { } rect && collectedCard.RectTransform is { } template) rect.AnchoredPosition = template.AnchoredPosition;
         var (rarity, color) = stone.materialRareness switch

@@ -21,8 +21,10 @@ public partial class GameStats
     /// <summary>Waits for the wave driver's win and ends the level.</summary>
     public IEnumerator showGameWon()
     {
-        yield return new WaitUntil(() => gameWon);
+        yield return new WaitUntil(() => gameWon && !levelOver);
         gameWon = false;
+        levelOver = true;
+        GetComponent<Tutorial2>()?.levelWon();
         Time.TimeScale = 0f;
         int bestBefore = GameProgress.punctuations[currentLevel];
         checkIfPunctuationIsHigher();
@@ -33,6 +35,8 @@ public partial class GameStats
         countPickedDrops();
         int rating = StarRating.Of(initialHealthPoints, healthPoints);
         goldWon = StarRating.Scale(goldReward, rating, isGold: true);
+        // The permanent upgrades' gold bonus (a fraction: 0.1 is 10%) raises what the level pays.
+        if (goldIncrease > 0f) goldWon = (int)MathF.Ceiling(goldWon * (1f + goldIncrease));
         experienceWon = rewardPerCalification(experienceReward);
         if (goldRewardText != null) goldRewardText.Text = Decimal(goldWon);
         if (experienceRewardText != null) experienceRewardText.Text = Decimal(experienceWon);
@@ -114,13 +118,18 @@ public partial class GameStats
         for (int i = 0; i < endPanels.Count; i++) endPanels[i].SetActive(i == panelIndex);
     }
 
-    /// <summary>The win panel's collect button: pays the gold the panel shows, once.</summary>
+    /// <summary>
+    /// The win panel's collect button: pays the level's gold once, twice that amount only when a
+    /// video has doubled it (never whatever the panel's text may say).
+    /// </summary>
     public void getReward()
     {
-        if (rewardCollected || goldRewardText == null) return;
-        if (!int.TryParse(goldRewardText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int gold)) return;
-        GameProgress.gold += gold;
+        if (rewardCollected || !gameWonPanelShown) return;
+        GameProgress.gold += rewardDoubled ? 2 * goldWon : goldWon;
         rewardCollected = true;
         PlayEffect(coinsAudio);
     }
+
+    /// <summary>Whether the level has been won and its gold worked out.</summary>
+    bool gameWonPanelShown => levelOver && healthPoints > 0;
 }

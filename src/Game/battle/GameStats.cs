@@ -17,6 +17,8 @@ public partial class GameStats : Component
     public int currentExperienceLevel;
     public bool rewardDoubled;
     public static bool gameWon;
+    /// <summary>Set once the level is won or lost: from then on only the end panels' buttons act.</summary>
+    public bool levelOver;
 
     public float manaIncrease, goldIncrease, towerdamageIncrease, berserkTimeIncrease, cooldownDecrease;
     public int relicProbToStrike;
@@ -35,6 +37,8 @@ public partial class GameStats : Component
     protected override void Awake()
     {
         dropManager = GetComponent<DropManager>();
+        // A level can be entered with a profile nobody has checked yet (a direct start, an old save).
+        ProfileRepair.Apply();
         activateUpgrades();
         var level = ItemsPool.levels[GameProgress.levelSelected];
         healthPoints = level.healthPoints;
@@ -56,6 +60,8 @@ public partial class GameStats : Component
     protected override void Start()
     {
         currentLevel = GameProgress.levelSelected;
+        // Every way out of the level (home, restart, closing the window) saves what it changed.
+        GameProgress.lastLevelPlayed = currentLevel;
         currentExperienceLevel = GameProgress.experienceLevel;
         potionDeckLoader();
         calculateUpgrades();
@@ -95,29 +101,31 @@ public partial class GameStats : Component
 
     void refreshHud()
     {
-        if (healthText != null) healthText.Text = Decimal(healthPoints);
+        if (healthText != null) healthText.Text = Decimal(Math.Max(0, healthPoints));
         if (healthImage != null) healthImage.FillAmount = BarFill(healthPoints / (float)initialHealthPoints);
         if (manaText != null) manaText.Text = Decimal((int)MathF.Ceiling(manaPoints));
         if (manaImage != null) manaImage.FillAmount = BarFill(manaPoints * 0.01f);
         if (goldText != null) goldText.Text = Decimal(GameProgress.gold);
     }
 
-    /// <summary>Stops the level and shows the defeat panel whenever health falls to 0 or less.</summary>
+    /// <summary>
+    /// Stops the level and shows the defeat panel once health falls to 0 or less. A lost level stays
+    /// lost: nothing raises the health again and the panel covers the whole screen.
+    /// </summary>
     public IEnumerator showGameOverMenu()
     {
-        while (true)
-        {
-            yield return new WaitUntil(() => healthPoints <= 0);
-            Time.TimeScale = 0f;
-            GameProgress.levels[currentLevel] += 1;
-            GameProgress.lastLevelPlayed = currentLevel;
-            gameOverPanel?.SetActive(true);
-            // The HUD refresh stands still with the game: show the fallen relic's health now.
-            refreshHud();
-            if (musicSource != null) musicSource.Volume = 0f;
-            PlayEffect(gameOverAudio);
-            yield return new WaitUntil(() => healthPoints > 0);
-        }
+        yield return new WaitUntil(() => healthPoints <= 0 && !levelOver);
+        levelOver = true;
+        healthPoints = 0;
+        Time.TimeScale = 0f;
+        GameProgress.levels[currentLevel] += 1;
+        GameProgress.lastLevelPlayed = currentLevel;
+        gameOverPanel?.SetActive(true);
+        gameOverPanel?.Transform.SetAsLastSibling();
+        // The HUD refresh stands still with the game: show the fallen relic's health now.
+        refreshHud();
+        if (musicSource != null) musicSource.Volume = 0f;
+        PlayEffect(gameOverAudio);
     }
 
     // A fill above 1 shows a full bar; below 0 an empty one.

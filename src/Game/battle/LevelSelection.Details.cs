@@ -30,8 +30,20 @@ public partial class LevelSelection
     public void loadLevel(int code)
     {
         GameProgress.levelSelected = code;
+        // Home again after the level, the map opens on the page of the level just played.
+        if (pageOf(code) is int page) GameProgress.stageIndex = page;
         levelSelectedDetails = -1;
         closeLevelDetails();
+    }
+
+    /// <summary>The map page that holds the button of level <paramref name="code"/>; null when none does.</summary>
+    public int? pageOf(int code)
+    {
+        if (itemsPool == null || code < 0 || code >= itemsPool.levelObjects.Length || itemsPool.levelObjects[code] is not { } button) return null;
+        for (var t = button.Transform.Parent; t != null; t = t.Parent)
+            for (int page = 0; page < stages.Length; page++)
+                if (stages[page] != null && stages[page]!.Transform == t) return page;
+        return null;
     }
 
     public void closeLevelDetails()

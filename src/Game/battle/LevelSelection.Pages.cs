@@ -7,6 +7,9 @@ public partial class LevelSelection
 
     protected override void Update() => Swipe();
 
+    /// <summary>A touch that began on this map (a release whose press the map never saw turns no page).</summary>
+    bool swipeBegan;
+
     public void checkStagesButtons()
     {
         prevButton?.SetActive(GameProgress.stageIndex > 0);
@@ -42,8 +45,13 @@ public partial class LevelSelection
         if (guiMenu != null && guiMenu.activeWindow != 0) return;
         if (!levelsDetailsUp || Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began) firstPressPos = touch.Position;
-        if (touch.Phase != TouchPhase.Ended) return;
+        if (touch.Phase == TouchPhase.Began)
+        {
+            firstPressPos = touch.Position;
+            swipeBegan = true;
+        }
+        if (touch.Phase != TouchPhase.Ended || !swipeBegan) return;
+        swipeBegan = false;
         secondPressPos = touch.Position;
         if (!(firstPressPos.X > minMargins.X && secondPressPos.X < maxMargins.X)) return;
         currentSwipe = secondPressPos - firstPressPos;

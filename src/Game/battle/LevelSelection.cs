@@ -120,9 +120,18 @@ public partial class LevelSelection : Component
         }
         if (experienceLevel != null) experienceLevel.Text = Decimal(level);
         if (experienceNeededImage == null) return;
-        if (level + 1 < needed.Length)
-            experienceNeededImage.FillAmount = needed[level + 1] > 0 ? (float)GameProgress.experienceLeft / needed[level + 1] : 1f;
-        else experienceNeededImage.FillAmount = 1f;
+        experienceNeededImage.FillAmount = levelProgress(GameProgress.experience, level, needed);
+    }
+
+    /// <summary>
+    /// How far the experience has come through the current level's span: from the threshold that
+    /// reached this level to the one of the next, 0 at the start of the level and 1 at the next.
+    /// </summary>
+    public static float levelProgress(int experience, int level, int[] needed)
+    {
+        if (level < 1 || level >= needed.Length) return 1f;
+        int from = needed[level - 1], to = needed[level];
+        return to > from ? Math.Clamp((experience - from) / (float)(to - from), 0f, 1f) : 1f;
     }
 
     IEnumerator showGold()

@@ -8,7 +8,7 @@ public static class RelicHit
         if (other.Tag != "Enemy") return;
         var enemy = other.GetComponent<EnemySettings>();
         if (enemy == null) return;
-        if (gameStats != null) gameStats.healthPoints -= enemy.damage;
+        if (gameStats != null) gameStats.healthPoints = Math.Max(0, gameStats.healthPoints - enemy.damage);
         enemy.hasReachedRelic = true;
         enemy.enemyHealth = 0f;
         audioSource?.PlayOneShot(damageSound);

@@ -2,7 +2,9 @@ namespace Stonewatch.Game;
 
 /// <summary>
 /// A friendly walker: goes to its movement point, faces its way in one of eight animations, shows a
-/// health bar once hurt, is hurt by enemy attacks and is removed when its health runs out.
+/// health bar once hurt, is hurt by enemy attacks and is removed when its health runs out. Every
+/// enemy that walks by within <see cref="strikeReach"/> strikes it once on its way (a spark tagged
+/// "Enemy_attack" lands on the unit and deals the enemy's damage).
 /// </summary>
 public class UnitsBehaviour : Component
 {
@@ -22,6 +24,12 @@ public class UnitsBehaviour : Component
     public AudioClip[] audioClips = Array.Empty<AudioClip>();
     public int price = 2, damage = 3;
     public float range, rate;
+    /// <summary>How near the unit an enemy has to pass to strike it, world units.</summary>
+    public float strikeReach = 1.2f;
+    /// <summary>Seconds between two looks for enemies within reach.</summary>
+    public const float StrikeLookPeriod = 0.25f;
+    /// <summary>The enemies that have struck already: each strikes once as it passes.</summary>
+    readonly HashSet<EnemySettings> struckBy = new();
 
     protected override void Start()
     {
@@ -36,6 +44,23 @@ public class UnitsBehaviour : Component
             movementPoint.Transform.SetParent(null, keepWorldPosition: true);
         }
         initialSpeed = unitSpeed;
+        StartRoutine(watchRoad());
+    }
+
+    /// <summary>Looks for enemies within reach a few times a second; each new one strikes.</summary>
+    public IEnumerator watchRoad()
+    {
+        while (true)
+        {
+            var here = new Vector2(Transform.Position.X, Transform.Position.Y);
+            foreach (var collider in Physics2D.OverlapCircleAll(here, strikeReach))
+            {
+                if (collider.Tag != "Enemy" || collider.GetComponent<EnemySettings>() is not { } enemy) continue;
+                if (enemy.enemyHealth <= 0f || !struckBy.Add(enemy)) continue;
+                EnemyStrike.Strike(enemy, this);
+            }
+            yield return new WaitSeconds(StrikeLookPeriod);
+        }
     }
 
     protected override void Update()
@@ -108,6 +133,7 @@ public class UnitsBehaviour : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.Tag != EnemyAttackTag) return;
-        if (other.GetComponent<EnemySettings>() is { } attack) unitHealth -= attack.damage;
+        var attack = other.GetComponent<EnemySettings>() ?? other.GetComponent<EnemyStrike>()?.enemy;
+        if (attack != null) unitHealth -= attack.damage;
     }
 }

@@ -10,9 +10,6 @@ public partial class GuiMenu
     /// <summary>The speed play runs at when not paused (1, 2 or 3).</summary>
     public int speed = 1;
 
-    /// <summary>The time scale a resume returns to.</summary>
-    public float ResumeScale => DesktopPlay.threeSpeeds ? speed : Twice ? 2f : 1f;
-
     public void speedButton()
     {
         if (!DesktopPlay.threeSpeeds)
@@ -21,9 +18,11 @@ public partial class GuiMenu
             speed = Twice ? 2 : 1;
             return;
         }
+        if (LevelOver) return;
         speed = speed % MaxSpeed + 1;
         Twice = speed > 1;
-        if (!PauseOn) Time.TimeScale = speed;
+        // While the game stands still (paused, settings open) the new speed waits for it to resume.
+        if (Time.TimeScale > 0f) Time.TimeScale = RunningScale;
         ShowSpeed();
     }
 

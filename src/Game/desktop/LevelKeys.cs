@@ -71,7 +71,7 @@ public sealed class LevelKeys : KeyMap
         else ClickTopCloseButton();
     }
 
-    bool LevelOver => GameStats.gameWon || (_stats?.gameOverPanel is { ActiveSelf: true });
+    bool LevelOver => GameStats.gameWon || _menu is { LevelOver: true } || (_stats?.gameOverPanel is { ActiveSelf: true });
 
     void NextWave()
     {

@@ -81,7 +81,9 @@ public partial class AlchemyStore
         SetSprite(Child(t, PictureElement), resultImage(recipe));
         int levelLock = resultLevelLock(recipe);
         int level = GameProgress.experienceLevel;
-        if (level < levelLock)
+        // A recipe the player has bought can be cooked whatever the level lock of its result.
+        bool bought = index < GameProgress.paidRecipes.Length && GameProgress.paidRecipes[index];
+        if (level < levelLock && !bought)
         {
             SetInteractable(t, false);
             SetText(Child(t, StatusElement), "");

@@ -50,7 +50,9 @@ public class RecipeCard : Component
         if (recipeBehaviour.recipeType == AlchemyStore.RecipeTypes.passive)
             return ItemsPool.passives[recipeBehaviour.resultPassiveCode].description;
         var charm = ItemsPool.touchCharms[recipeBehaviour.resultCharmCode];
-        return "Damage: " + Decimal(charm.damage) + "   Range: " + Decimal(charm.range) + "\nCooldown: " + Decimal(charm.coolDown) + " seconds"
+        // The charm's own values: a level may have put its deck's upgraded values into the record.
+        var (damage, range) = charm.charm?.GetComponent<TouchCharmBehaviour>() is { } own ? (own.damage, own.range) : (charm.damage, charm.range);
+        return "Damage: " + Decimal(damage) + "   Range: " + Decimal(range) + "\nCooldown: " + Decimal(charm.coolDown) + " seconds"
             + SpecialLine(charm);
     }
 

@@ -22,7 +22,7 @@ public partial class AlchemyStore
 
     public void buyRecipeButtonTutorial()
     {
-        if (FirstRecipe is not { } recipe) return;
+        if (FirstRecipe is not { } recipe || GameProgress.gold < recipe.price) return;
         GameProgress.gold -= recipe.price;
         if (GameProgress.paidRecipes.Length > 0) GameProgress.paidRecipes[0] = true;
         GameProgress.save();
@@ -60,6 +60,8 @@ public partial class AlchemyStore
     public void buyMaterialButtonTutorial(int materialIndex)
     {
         var stone = ItemsPool.materials[materialIndex];
+        // The tutorial buys only what the gold covers; gold never goes below zero.
+        if (GameProgress.gold < stone.price) return;
         GameProgress.gold -= stone.price;
         stone.paid += 1;
         GameProgress.save();
@@ -70,7 +72,7 @@ public partial class AlchemyStore
     /// <summary>Cooks the first recipe as a potion recipe, once per opening of the cook popup.</summary>
     public void cookButtonTutorial()
     {
-        if (cookOnce && FirstRecipe is { } recipe)
+        if (cookOnce && FirstRecipe is { } recipe && HasIngredients(recipe))
         {
             ItemsPool.passives[recipe.resultPassiveCode].paid += 1;
             foreach (int stone in recipe.ingredients.Take(3)) ItemsPool.materials[stone].paid -= 1;
@@ -85,6 +87,13 @@ public partial class AlchemyStore
             filterRecipeCards(emptyCards, recipes, this);
         }
         cookOnce = false;
+    }
+
+    /// <summary>Each of the recipe's three stones is owned as many times as the recipe lists it.</summary>
+    static bool HasIngredients(RecipeBehaviour recipe)
+    {
+        var needed = recipe.ingredients.Take(3).ToArray();
+        return needed.All(stone => ItemsPool.materials[stone].paid >= needed.Count(s => s == stone));
     }
 
     void ShowOfferedPrice(int price)

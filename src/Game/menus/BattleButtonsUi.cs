@@ -24,6 +24,7 @@ public static class BattleButtonsUi
         UiParts.Button("NextWaveButton", canvas, "ui/button_green", "ui/icon_next_wave", TopRight, Next(), ButtonSize, menu.nextWave);
         var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
+        foreach (var spawn in menu.GetComponents<EnemySpawn>()) spawn.startButton = start.GameObject;
     }
 
     /// <summary>The defeat panel offers the two ways out of a lost level that the top buttons also give.</summary>
@@ -31,7 +32,9 @@ public static class BattleButtonsUi
     {
         if (defeatPanel == null) return;
         var size = new Vector2(240f, 100f);
-        StoreWindowParts.TextButton("DefeatRestartButton", defeatPanel.Transform, new Vector2(-140f, -60f), size, "Restart", 40f, menu.restart);
-        StoreWindowParts.TextButton("DefeatHomeButton", defeatPanel.Transform, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(GameScenes.Home));
+        // The buttons sit in the panel's box (child 0), which stands in the screen-wide shade.
+        var box = defeatPanel.Transform.ChildCount > 0 ? defeatPanel.Transform.GetChild(0) : defeatPanel.Transform;
+        StoreWindowParts.TextButton("DefeatRestartButton", box, new Vector2(-140f, -60f), size, "Restart", 40f, menu.restart);
+        StoreWindowParts.TextButton("DefeatHomeButton", box, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(GameScenes.Home));
     }
 }

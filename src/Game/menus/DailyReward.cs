@@ -33,7 +33,19 @@ public partial class DailyReward : Component
         emptyCards = new GameObject?[rewards.Length];
         createCards();
         loadRewardCards();
-        StartRoutine(setDay());
+        StartRoutine(setDayOnceLoaded());
+    }
+
+    /// <summary>
+    /// Coming home from a level, the screens are enabled by the save, before the profile is loaded
+    /// again; a calendar step taken then would be undone by the load and the card paid twice. The
+    /// calendar therefore waits for the loaded profile.
+    /// </summary>
+    IEnumerator setDayOnceLoaded()
+    {
+        yield return new WaitUntil(() => GameProgress.dataIsReady);
+        loadRewardCards();
+        yield return setDay();
     }
 
     /// <summary>Fetches the server day, moves the calendar on a new day, stamps a collection; again after each collection.</summary>

@@ -176,6 +176,8 @@ public partial class Deck
 
     bool TakeStones()
     {
+        // The upgrade button is offered only when the gold covers the price; a press that comes late changes nothing.
+        if (GameProgress.gold < upgradePrice) return false;
         findMaterialCardsIndex();
         // The same stone in both slots needs two of it: one owned stone cannot pay for both.
         bool owned = materialsChosen.All(stone => ItemsPool.materials[stone].paid >= materialsChosen.Count(s => s == stone));

@@ -154,6 +154,8 @@ public partial class Deck
     {
         var preview = cardPreviewContainer;
         if (preview == null || !int.TryParse(preview.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code)) return;
+        // Gold never goes below zero: a press the gold does not cover buys nothing.
+        if (!paymentVerification(PriceOf(preview.Tag, code))) return;
         switch (preview.Tag)
         {
             case "TowerCard":
@@ -181,6 +183,15 @@ public partial class Deck
         }
         GameProgress.save();
     }
+
+    static int PriceOf(string tag, int code) => tag switch
+    {
+        "TowerCard" when code >= 0 && code < ItemsPool.towers.Length => ItemsPool.towers[code].price,
+        "CharmCard" when code >= 0 && code < ItemsPool.touchCharms.Length => ItemsPool.touchCharms[code].price,
+        "PassiveCard" when code >= 0 && code < ItemsPool.passives.Length => ItemsPool.passives[code].price,
+        "Material" when code >= 0 && code < ItemsPool.materials.Length => ItemsPool.materials[code].price,
+        _ => int.MaxValue,
+    };
 
     void BuyOwned(Action own, int price)
     {

@@ -9,6 +9,8 @@ public partial class Deck : Component
 {
     public const int DeckWindow = HomeWindows.Deck;
     public const float ScrollMinY = 400f, ScrollMaxY = 900f;
+    /// <summary>Bottom margin below the grid's last row, so its cards clear the viewport's edge.</summary>
+    public const float GridBottomMargin = 40f;
     /// <summary>The grid's cell pitch is the card size times this (the card plus 0.8 of it as a gap).</summary>
     public const float CellPitch = 1.8f;
 
@@ -33,6 +35,8 @@ public partial class Deck : Component
     public bool flag;
     public int cardToCompare;
     public Vector3 initialScrollablePosition;
+    /// <summary>How far the grid scrolls: from <see cref="ScrollMinY"/> to its last row in view.</summary>
+    public float scrollMaxY = ScrollMaxY;
 
     protected override void Awake()
     {
@@ -62,26 +66,42 @@ public partial class Deck : Component
         dismissSelected();
     }
 
-    /// <summary>Copies the template card over the grid, row by row, one card per catalogue stone.</summary>
+    /// <summary>
+    /// Copies the template card over the grid, row by row, one card for each entry of the largest
+    /// catalogue table, so every card of every filter has a place; the grid grows downward and scrolls.
+    /// </summary>
     public void createCards()
     {
         if (purchasedCard == null || deckScrollable == null) return;
         var template = purchasedCard.GameObject.RectTransform!;
-        var area = ((RectTransform)template.Parent!).Rect.Size;
+        var content = (RectTransform)template.Parent!;
         var size = template.Rect.Size;
         float pitchX = CellPitch * size.X, pitchY = CellPitch * size.Y;
-        int rows = (int)MathF.Floor(area.Y / pitchY), columns = (int)MathF.Floor(area.X / pitchX);
-        int count = ItemsPool.materials.Length;
+        int columns = Math.Max(1, (int)MathF.Floor(content.Rect.Size.X / pitchX));
+        int count = LargestTable();
+        int rows = (count + columns - 1) / columns;
         purchasedCards = new Button?[count];
-        int made = 0;
-        for (int r = 0; r < rows && made < count; r++)
-            for (int c = 0; c < columns && made < count; c++)
-            {
-                var copy = GameObject.Instantiate(purchasedCard.GameObject, deckScrollable.Transform);
-                copy.RectTransform!.AnchoredPosition = template.AnchoredPosition + new Vector2(pitchX * c, -pitchY * r);
-                purchasedCards[made++] = copy.GetComponent<Button>();
-            }
+        for (int made = 0; made < count; made++)
+        {
+            var copy = GameObject.Instantiate(purchasedCard.GameObject, deckScrollable.Transform);
+            copy.RectTransform!.AnchoredPosition = template.AnchoredPosition + new Vector2(pitchX * (made % columns), -pitchY * (made / columns));
+            purchasedCards[made] = copy.GetComponent<Button>();
+        }
         purchasedCard.GameObject.SetActive(false);
+        FitScrollToRows(content, template, rows, pitchY);
+    }
+
+    static int LargestTable() =>
+        Math.Max(Math.Max(ItemsPool.towers.Length, ItemsPool.touchCharms.Length), Math.Max(ItemsPool.passives.Length, ItemsPool.materials.Length));
+
+    /// <summary>Makes the content tall enough for every row and lets the grid scroll down to the last one.</summary>
+    void FitScrollToRows(RectTransform content, RectTransform template, int rows, float pitchY)
+    {
+        float top = -template.AnchoredPosition.Y + template.Rect.Size.Y / 2f;
+        float needed = top + pitchY * (rows - 1) + template.Rect.Size.Y / 2f + GridBottomMargin;
+        float viewport = content.Parent is RectTransform view ? view.Rect.Size.Y : ScrollMaxY - ScrollMinY;
+        if (needed > content.SizeDelta.Y) content.SizeDelta = content.SizeDelta with { Y = needed };
+        scrollMaxY = Math.Max(ScrollMinY, ScrollMinY + content.SizeDelta.Y - viewport);
     }
 
     /// <summary>Keeps the grid content between its top and bottom scroll limits.</summary>
@@ -89,7 +109,7 @@ public partial class Deck : Component
     {
         if (deckScrollable == null) return;
         var p = deckScrollable.Transform.LocalPosition;
-        deckScrollable.Transform.LocalPosition = p with { Y = Math.Clamp(p.Y, ScrollMinY, ScrollMaxY) };
+        deckScrollable.Transform.LocalPosition = p with { Y = Math.Clamp(p.Y, ScrollMinY, scrollMaxY) };
     }
 
     public void resetScrollablePosition()

@@ -2,7 +2,7 @@ namespace Stonewatch.Game;
 
 /// <summary>
 /// A level's story dialog: shown once, page by page, with the two characters' animations, before
-/// the waves start. The pages are the children of <see cref="dialogsContainer"/>; the container's
+/// the player sends the first wave (the play button does that, dialog or not). The pages are the children of <see cref="dialogsContainer"/>; the container's
 /// parent has the dialog panel as child 0. During the battle tutorial it does nothing.
 /// </summary>
 public class DialogManager : Component
@@ -30,7 +30,6 @@ public class DialogManager : Component
             return;
         }
         if (Panel() is { } panel) closeWindow(panel);
-        StartWaves();
     }
 
     public void loadDialogs()
@@ -62,7 +61,6 @@ public class DialogManager : Component
         if (page < dialogs.Length) return;
         if (Panel() is { } panel) closeWindow(panel);
         if (currentLevel >= 0 && currentLevel < GameProgress.dialogsEnded.Length) GameProgress.dialogsEnded[currentLevel] = true;
-        StartWaves();
     }
 
     public void closeWindow(GameObject target) => target.SetActive(false);
@@ -80,6 +78,4 @@ public class DialogManager : Component
     {
         if (character != null && page < states.Length) character.GetComponent<Animator>()?.Play(states[page]);
     }
-
-    void StartWaves() => GetComponent<GuiMenu>()?.startGame();
 }

@@ -13,12 +13,19 @@ public partial class GuiMenu
     public Label? fasterText;
     public GameStats? gameStats;
 
+    /// <summary>Won or lost: time stays stopped and only the end panels' buttons act.</summary>
+    public bool LevelOver => gameStats != null && gameStats.levelOver;
+
+    /// <summary>The time scale of the running game: 2 at double speed, else 1 (on a desktop, the speed chosen).</summary>
+    public float RunningScale => DesktopPlay.threeSpeeds ? speed : Twice ? 2f : 1f;
+
     public void pauseGame()
     {
+        if (LevelOver) return;
         TakeLevelSources();
         if (PauseOn)
         {
-            Time.TimeScale = ResumeScale;
+            Time.TimeScale = RunningScale;
             SetMuted(false);
         }
         else
@@ -36,6 +43,7 @@ public partial class GuiMenu
     /// <summary>Mutes or unmutes all sound (the runtime's mix, so it holds across scenes) and shows the new state.</summary>
     public void mute()
     {
+        if (LevelOver) return;
         var mix = Runtime.Current.Audio.Mix;
         mix.Muted = !mix.Muted;
         showMuteState();
@@ -48,31 +56,27 @@ public partial class GuiMenu
 
     public void faster()
     {
-        if (Twice)
-        {
-            Time.TimeScale = 1f;
-            if (fasterText != null) fasterText.Text = "2x";
-            Twice = false;
-        }
-        else
-        {
-            Time.TimeScale = 2f;
-            if (fasterText != null) fasterText.Text = "1x";
-            Twice = true;
-        }
+        if (LevelOver) return;
+        Twice = !Twice;
+        if (fasterText != null) fasterText.Text = Twice ? "1x" : "2x";
+        // While the game stands still (paused, settings open) the new speed waits for it to resume.
+        if (Time.TimeScale > 0f) Time.TimeScale = RunningScale;
     }
 
+    /// <summary>Sends the next wave now; before the first wave it starts the waves, like the play button.</summary>
     public void nextWave()
     {
-        var spawn = GetComponent<EnemySpawn>();
-        if (spawn != null) spawn.nextWaveAllowed = true;
+        if (LevelOver || PauseOn) return;
+        var spawn = ActiveSpawn();
+        if (spawn == null) return;
+        if (!spawn.startGame) startGame();
+        else spawn.callNextWave();
     }
 
     public void startGame()
     {
-        // Only the tutorial level carries a tutorial spawner; every other level starts its own waves.
-        if (!GameProgress.secondTutorialEnded && GetComponent<EnemySpawnTutorial>() is { } tutorial) tutorial.startGame = true;
-        else if (GetComponent<EnemySpawn>() is { } spawn) spawn.startGame = true;
+        if (LevelOver) return;
+        if (ActiveSpawn() is { } spawn) spawn.startGame = true;
     }
 
     public void restart() => SceneManager.LoadScene(SceneManager.ActiveScene.Name);
@@ -82,8 +86,23 @@ public partial class GuiMenu
     /// <summary>Back to the home scene named <paramref name="levelName"/> behind the loading window.</summary>
     public void loadHomescreen(string levelName)
     {
+        // The loading window covers everything, the end panels too.
+        mainWindow?.Transform.SetAsLastSibling();
         StartRoutine(loadProgressBar(levelName, HomeLoadingWindow));
         GameProgress.levelSelected = -1;
+    }
+
+    /// <summary>The wave driver that runs this level: the tutorial's while it is on, else the level's own.</summary>
+    EnemySpawn? ActiveSpawn()
+    {
+        EnemySpawn? found = null;
+        foreach (var spawn in GetComponents<EnemySpawn>())
+        {
+            if (!spawn.Enabled) continue;
+            if (spawn is EnemySpawnTutorial) return spawn;
+            found ??= spawn;
+        }
+        return found;
     }
 
     void TakeLevelSources()

@@ -29,6 +29,24 @@ public partial class GuiMenu
         playCloseSound();
     }
 
+    /// <summary>Hides the parent of the control pressed last (a popup whose close button is its child).</summary>
+    public void closeMessage() => closeAncestorOfPressed(1);
+
+    /// <summary>Hides the grandparent of the control pressed last.</summary>
+    public void closeGrandfatherMessage() => closeAncestorOfPressed(2);
+
+    /// <summary>Hides the great-grandparent of the control pressed last.</summary>
+    public void closeGrandGrandfatherMessage() => closeAncestorOfPressed(3);
+
+    /// <summary>Hides the object <paramref name="levels"/> above the control pressed last, then plays the close sound.</summary>
+    void closeAncestorOfPressed(int levels)
+    {
+        var target = ItemPicker.touchedButton?.Transform;
+        for (int i = 0; i < levels && target != null; i++) target = target.Parent;
+        target?.GameObject.SetActive(false);
+        playCloseSound();
+    }
+
     void playCloseSound()
     {
         if (closeWindowSound != null) effectsSource?.PlayOneShot(closeWindowSound, 1f);

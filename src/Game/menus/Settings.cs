@@ -27,10 +27,15 @@ public class Settings : Component
         if (effectsSlider != null) mix.EffectsVolume = effectsSlider.Value;
     }
 
-    /// <summary>Shows or hides the panel; time stops while it is shown and resumes at normal speed.</summary>
+    /// <summary>
+    /// Shows or hides the panel; time stops while it is shown and resumes at normal speed. Once the
+    /// level is won or lost it does nothing, so the stopped game stays stopped.
+    /// </summary>
     public void closeAndOpenSettings()
     {
         if (settingsPanel == null) return;
+        var menu = GetComponent<GuiMenu>();
+        if (menu != null && menu.LevelOver) return;
         bool open = settingsPanel.ActiveSelf;
         if (!open) ShowMix();
         settingsPanel.SetActive(!open);

@@ -44,7 +44,7 @@ public partial class Authentication
         }
         var request = Http.Post(GameConfig.serverAddress + "/login", Body(mail, password), JsonHeaders());
         yield return request;
-        if (Failed(request, LoggedIn, out var code, out var account)) yield break;
+        if (Failed(request, LoggedIn, logMessage, out var code, out var account)) yield break;
         switch (code)
         {
             case LoggedIn:
@@ -103,7 +103,7 @@ public partial class Authentication
         headers["Authorization"] = Runtime.Current.Platform.DeviceUniqueIdentifier;
         var request = Http.Post(GameConfig.serverAddress + "/register", Body(mail, password), headers);
         yield return request;
-        if (Failed(request, Registered, out var code, out var account)) yield break;
+        if (Failed(request, Registered, registerMessage, out var code, out var account)) yield break;
         if (code != Registered)
         {
             SetText(registerMessage, EmailExistsText);
@@ -129,12 +129,20 @@ public partial class Authentication
 
     /// <summary>
     /// A failed request is reported, logged (never with the body) and freezes the game; so is an
-    /// answer with the success code that names no account.
+    /// answer with the success code that names no account. Too many attempts (429) and a busy
+    /// server (503) are told in the form's line with the seconds to wait, and nothing freezes.
     /// </summary>
-    static bool Failed(HttpRequest request, int successCode, out int? code, out (string email, string token)? account)
+    static bool Failed(HttpRequest request, int successCode, Label? feedback, out int? code, out (string email, string token)? account)
     {
         code = null;
         account = null;
+        if (request.StatusCode is ServerAnswers.TooMany or ServerAnswers.Unavailable)
+        {
+            var seconds = ServerAnswers.WaitSeconds(request);
+            Log.Warning($"account request refused for now (HTTP {request.StatusCode}), {seconds} s to wait");
+            SetText(feedback, request.StatusCode == ServerAnswers.TooMany ? ServerAnswers.TooManyAttempts(seconds) : ServerAnswers.Busy(seconds));
+            return true;
+        }
         if (request.IsError) return ConnectionLost(request.Error ?? "account request failed");
         var response = Json.Parse(request.Text);
         code = ProfileLoad.CodeOf(response);
@@ -169,7 +177,28 @@ public partial class Authentication
         if (!AuthenticationTokenFile.Write(account.email, account.token)) return false;
         GameProgress.email = account.email;
         GameProgress.authToken = account.token;
+        GameProgress.ForgetStoredVersion();
         return true;
+    }
+
+    /// <summary>How long logging out waits for the server to revoke the token before it goes on without it.</summary>
+    public const float LogoutWaitSeconds = 3f;
+
+    /// <summary>
+    /// Asks the server to revoke the account token, so that it neither loads nor saves again. The
+    /// answer is awaited at most <see cref="LogoutWaitSeconds"/> of real time; the logout on this
+    /// device does not depend on it.
+    /// </summary>
+    public static IEnumerator revokeRoutine(string token)
+    {
+        var headers = JsonHeaders();
+        headers["Authorization"] = token;
+        var request = Http.Post(GameConfig.serverAddress + "/logout", "", headers);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        yield return new WaitUntil(() => request.IsDone || clock.Elapsed.TotalSeconds >= LogoutWaitSeconds);
+        if (!request.IsDone) Log.Warning("the server did not confirm the logout in time; the token may stay valid on it");
+        else if (request.IsError) Log.Warning($"the server did not revoke the token: {request.Error}");
+        else Log.Info("token revoked on the server");
     }
 
     static string Body(string mail, string password) =>

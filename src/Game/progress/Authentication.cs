@@ -73,9 +73,15 @@ public partial class Authentication : Component
             if (field != null) field.Text = "";
     }
 
-    /// <summary>Forgets the account: the device identifier becomes the credential again after a restart.</summary>
+    /// <summary>
+    /// Forgets the account: the server is asked to revoke its token, and the device identifier
+    /// becomes the credential again after a restart.
+    /// </summary>
     public void logoutBtn()
     {
+        var token = GameProgress.authToken;
+        if (AuthenticationTokenFile.Exists && !string.IsNullOrEmpty(token) && token != Runtime.Current.Platform.DeviceUniqueIdentifier)
+            StartRoutine(revokeRoutine(token));
         AuthenticationTokenFile.Delete();
         GameProgress.authToken = Runtime.Current.Platform.DeviceUniqueIdentifier;
         GameProgress.email = "";

@@ -2,11 +2,46 @@ namespace Stonewatch.Game;
 
 public partial class GameProgress
 {
+    /// <summary>
+    /// The version of the stored profile that the profile in memory was loaded from or last saved
+    /// as, sent back with each save (If-Match) so that a save made from an older copy is refused
+    /// instead of replacing a newer profile; null until the server has named one.
+    /// </summary>
+    static string? storedVersion;
+
+    /// <summary>The credential now names another identity: its stored profile has a version of its own.</summary>
+    public static void ForgetStoredVersion()
+    {
+        storedVersion = null;
+        lastSave = null;
+    }
+
+    /// <summary>
+    /// The last save sent, whichever routine sent it: a home scene that gives way to a new one may
+    /// leave its save under way, and the next save waits for it and takes its version.
+    /// </summary>
+    static HttpRequest? lastSave;
+
+    bool loadLoopRunning;
+
     /// <summary>Sends the whole profile in its state at this moment to "/save".</summary>
     static HttpRequest SendProfile(string mailText, bool mailAlertFlag)
     {
+        TakeLastSave();
         var body = Json.Write(ProfileSnapshot.Build(mailText, mailAlertFlag, Runtime.Current.Platform.DeviceUniqueIdentifier));
-        return Http.Put(GameConfig.serverAddress + "/save", body, Headers());
+        var headers = Headers();
+        if (storedVersion != null) headers["If-Match"] = storedVersion;
+        return lastSave = Http.Put(GameConfig.serverAddress + "/save", body, headers);
+    }
+
+    static bool NoSaveUnderWay() => lastSave == null || lastSave.IsDone;
+
+    /// <summary>A finished save that was stored names the version the server now holds.</summary>
+    static void TakeLastSave()
+    {
+        if (lastSave is not { IsDone: true } done) return;
+        lastSave = null;
+        if (!done.IsError) storedVersion = ServerAnswers.VersionOf(done) ?? storedVersion;
     }
 
     static Dictionary<string, string> Headers() => new()
@@ -20,10 +55,21 @@ public partial class GameProgress
     {
         while (true)
         {
-            yield return new WaitUntil(() => saveFlag);
+            yield return new WaitUntil(() => saveFlag && NoSaveUnderWay());
             int requestsSent = saveRequests;
             var request = SendProfile(mail, mailAlert);
             yield return request;
+            if (ServerAnswers.IsBusy(request))
+            {
+                yield return WaitOut(request);
+                continue;
+            }
+            if (request.StatusCode == ServerAnswers.Conflict)
+            {
+                ChangedElsewhere();
+                continue;
+            }
+            TakeLastSave();
             if (request.IsError) ConnectionLost(request.Error);
             else
             {
@@ -41,9 +87,11 @@ public partial class GameProgress
     /// <summary>Fetches the profile each time the one in memory has been declared stale.</summary>
     public IEnumerator loadRemote()
     {
+        loadLoopRunning = true;
         while (true)
         {
-            yield return new WaitUntil(() => !dataIsReady && !saveFlag);
+            yield return new WaitUntil(() => !dataIsReady && !saveFlag && NoSaveUnderWay());
+            TakeLastSave();
             if (lastLevelPlayed < 0)
             {
                 arraysInitializer();
@@ -51,34 +99,68 @@ public partial class GameProgress
             }
             var request = Http.Get(GameConfig.serverAddress + "/load", Headers());
             yield return request;
+            if (ServerAnswers.IsBusy(request))
+            {
+                yield return WaitOut(request);
+                continue;
+            }
             if (request.IsError)
             {
                 ConnectionLost(request.Error);
+                loadLoopRunning = false;
                 yield break;
             }
             var problems = new List<string>();
             var response = ProfileLoad.ParseClean(request.Text, problems);
             if (ProfileLoad.CodeOf(response) == 404)
             {
+                storedVersion = null;
                 saveFlag = true;
                 yield return new WaitWhile(() => saveFlag);
                 dataIsReady = true;
                 HomeScreens.EnableAuthentication(GameObject);
+                loadLoopRunning = false;
                 yield break;
             }
             var result = ProfileLoad.ResultOf(response);
             if (result == null)
             {
                 ConnectionLost($"The load answer holds no profile: {Shorten(request.Text)}");
+                loadLoopRunning = false;
                 yield break;
             }
             ApplyLoaded(result, problems);
+            ProfileRepair.Apply();
+            storedVersion = ServerAnswers.VersionOf(request);
             yield return null;
             calculateStars();
             HomeScreens.EnableAuthentication(GameObject);
             HomeScreens.EnableScreens(GameObject);
             dataIsReady = true;
         }
+    }
+
+    /// <summary>The server is busy: the player is told how long, and the same request goes again after that many real seconds.</summary>
+    static WaitRealSeconds WaitOut(HttpRequest request)
+    {
+        var seconds = ServerAnswers.WaitSeconds(request);
+        Log.Warning($"server busy (HTTP {request.StatusCode}), trying again in {seconds} s");
+        GuiMenu.showMessageWindow(ServerAnswers.Busy(seconds));
+        return new WaitRealSeconds(seconds);
+    }
+
+    /// <summary>
+    /// The save was refused because the stored profile is newer than the one it was loaded from
+    /// (another device saved meanwhile): nothing was stored; the newer profile is loaded and the player told.
+    /// </summary>
+    void ChangedElsewhere()
+    {
+        Log.Warning("save refused: the stored profile was changed on another device; loading it");
+        GuiMenu.showMessageWindow(ServerAnswers.ChangedElsewhereText);
+        saveFlag = false;
+        storedVersion = null;
+        dataIsReady = false;
+        if (!loadLoopRunning) StartRoutine(loadRemote());
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public partial class GameProgress
             decksInitializer();
         }
         LegacyMigration.Apply(data);
+        ProfileRepair.Apply();
         Log.Info("legacy save file applied; it is removed once the server has the profile");
         calculateStars();
         HomeScreens.EnableScreens(GameObject);

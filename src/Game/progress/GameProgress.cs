@@ -149,6 +149,7 @@ public partial class GameProgress : Component
         rememberedMail = "";
         rememberedMailAlert = false;
         savesAcknowledged = 0;
+        ForgetStoredVersion();
         PlayerNotice.Reset();
         DeviceIdentity.ResetNotice();
     }

@@ -20,6 +20,7 @@ public static class BattleActionsBuilder
         BattleButtonsUi.Create(canvas, menu, settings);
         BattleButtonsUi.AddDefeatChoices(stats.gameOverPanel, menu);
         SettingsPanelUi.Create(canvas, settings);
+        LevelLoadingUi.Create(canvas);
         DesktopPlayUi.AddToLevel(context);
     }
 

@@ -9,6 +9,15 @@ public static class GameConfig
     /// <summary>Rewarded-video unit identifier of the ad network.</summary>
     public static string adUnitId = "";
 
+    /// <summary>The demo network's unit, used while no unit is set and demo videos are on.</summary>
+    public const string DemoAdUnit = "demo-rewarded-video";
+
+    /// <summary>Whether videos come from the demo unit while no unit is set (on unless the settings turn it off).</summary>
+    public static bool demoAds = true;
+
+    /// <summary>The unit videos are loaded for: the configured one, else the demo one; empty when videos are off.</summary>
+    public static string videoUnit => adUnitId.Length > 0 ? adUnitId : demoAds ? DemoAdUnit : "";
+
     /// <summary>Level to start directly after the profile has loaded (-1: the home screen).</summary>
     public static int directStartLevel = -1;
 

@@ -30,14 +30,21 @@ public static class LevelHud
         return hud;
     }
 
+    /// <summary>
+    /// A hidden screen-wide shade that takes every touch, holding the panel's box (child 0) with its title.
+    /// </summary>
     static GameObject EndPanel(Transform canvas, string name, string title, Color titleColor)
     {
-        var panel = HudParts.Rect(name, canvas, HudParts.Centre, Vector2.Zero, new Vector2(700, 460));
+        var shade = HomeUi.Stretch(name, canvas);
+        var dim = shade.AddComponent<Image>();
+        dim.Sprite = Assets.Sprite("ui/white");
+        dim.Color = new Color(0f, 0f, 0f, 0.55f);
+        var panel = HudParts.Rect("Box", shade.Transform, HudParts.Centre, Vector2.Zero, new Vector2(700, 460));
         var back = panel.AddComponent<Image>();
         back.Sprite = Assets.Sprite("ui/panel");
         var label = HudParts.Text("Title", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(600, 90), title, 72);
         label.Color = titleColor;
-        panel.SetActive(false);
-        return panel;
+        shade.SetActive(false);
+        return shade;
     }
 }

@@ -33,6 +33,7 @@ public static class LevelSceneBuilder
     public static LevelSceneContext Build(Scene scene, LevelMap map)
     {
         if (GameProgress.levelSelected < 0) GameProgress.levelSelected = map.Code;
+        ProfileRepair.Apply(); // the tutorial parts below read the profile's flags
         // A level started without the catalogue (no home scene yet) takes its record from its file.
         var record = ItemsPool.levels[GameProgress.levelSelected];
         if (record.healthPoints <= 0) LevelRecords.Fill(record, map);

@@ -3,7 +3,8 @@ namespace Stonewatch.Game;
 /// <summary>
 /// The first home tutorial: a guide greets a new player and walks through the home screen. Its end
 /// grants the first potion; the tutorial counts as done only once the battle tutorial is won or the
-/// tutorials are skipped, so until then it starts again with every home start.
+/// tutorials are skipped, so until then it starts again with every home start. The starting gold is
+/// topped up only for a profile nothing has happened to yet, so coming home again never pays twice.
 /// </summary>
 public class Tutorial : HomeTutorialPages
 {
@@ -15,7 +16,22 @@ public class Tutorial : HomeTutorialPages
 
     protected override void Prepare()
     {
-        if (GameProgress.gold < StartingGold) GameProgress.gold = StartingGold;
+        if (GameProgress.gold < StartingGold && untouchedProfile()) GameProgress.gold = StartingGold;
+    }
+
+    /// <summary>
+    /// No level played (only the first level's opening count), no stars, no experience, no potion yet
+    /// (the end of this tutorial gives the first one) and no card bought or upgraded.
+    /// </summary>
+    public static bool untouchedProfile()
+    {
+        if (GameProgress.experience > 0 || GameProgress.experienceLevel > 1) return false;
+        for (int i = 0; i < GameProgress.levels.Length; i++) if (GameProgress.levels[i] > (i == 0 ? 1 : 0)) return false;
+        foreach (int stars in GameProgress.punctuations) if (stars > 0) return false;
+        foreach (var potion in ItemsPool.passives) if (potion.paid > 0) return false;
+        foreach (var upgrade in ItemsPool.upgrades) if (upgrade.paid) return false;
+        foreach (var tower in ItemsPool.towers) if (tower.level > 1) return false;
+        return true;
     }
 
     public override void loadInstructions()

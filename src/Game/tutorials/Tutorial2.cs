@@ -56,10 +56,39 @@ public partial class Tutorial2 : Component
         for (int i = 0; i < instructions.Length; i++) instructions[i]?.SetActive(i == page);
         if (page != LastPage) return;
         instructions[page - 1]?.SetActive(false);
+        endTutorial();
+    }
+
+    /// <summary>The battle tutorial is done: both tutorial flags, the reward stone, a save.</summary>
+    public static void endTutorial()
+    {
         GameProgress.firstTutorialEnded = true;
         GameProgress.secondTutorialEnded = true;
         if (ItemsPool.materials.Length > RewardStone) ItemsPool.materials[RewardStone].paid = 1;
         GameProgress.save();
+    }
+
+    /// <summary>
+    /// The tutorial level was won before the script reached its last page: the tutorial counts as done
+    /// all the same, so the next levels, the story dialogs and the home tutorials play as after it.
+    /// </summary>
+    public void levelWon()
+    {
+        if (!running && GameProgress.secondTutorialEnded) return;
+        StopAllRoutines();
+        running = false;
+        foreach (var instruction in instructions) instruction?.SetActive(false);
+        tutorialPanel?.SetActive(false);
+        dropArrow?.SetActive(false);
+        if (!GameProgress.secondTutorialEnded) endTutorial();
+    }
+
+    /// <summary>Whether the tutorial script is running in <paramref name="scene"/> (charms then deal its practice damage).</summary>
+    public static bool IsRunningIn(Scene scene)
+    {
+        foreach (var tutorial in scene.FindObjectsOfType<Tutorial2>())
+            if (tutorial.running) return true;
+        return false;
     }
 
     /// <summary>True when more than one active object carries <paramref name="tag"/>.</summary>

@@ -19,17 +19,43 @@ public partial class Tutorial3
         alchemyStore.filterRecipesButton();
     }
 
-    /// <summary>Buys one of each of the first recipe's stones not owned yet, then shows the cook popup again.</summary>
+    /// <summary>
+    /// Buys one of each of the first recipe's stones not owned yet, as far as the gold goes, tells the
+    /// player what was bought (and what the gold did not cover), then shows the cook popup again.
+    /// </summary>
     public void buyRecipeStones()
     {
         if (alchemyStore == null) return;
         var recipe = alchemyStore.recipes.Length > 0 ? alchemyStore.recipes[0]?.GetComponent<RecipeBehaviour>() : null;
         if (recipe == null) return;
-        foreach (int stone in recipe.ingredients.Take(3).Where(s => ItemsPool.materials[s].paid < 1))
+        var bought = new List<string>();
+        var missing = new List<string>();
+        int spent = 0;
+        foreach (int stone in recipe.ingredients.Take(3).Distinct().Where(s => ItemsPool.materials[s].paid < 1))
         {
+            var record = ItemsPool.materials[stone];
+            int before = GameProgress.gold;
             alchemyStore.buyMaterialPreviewTutorial(stone);
             alchemyStore.buyMaterialButtonTutorial(stone);
+            if (record.paid > 0)
+            {
+                bought.Add(record.materialName);
+                spent += before - GameProgress.gold;
+            }
+            else missing.Add(record.materialName);
         }
         alchemyStore.cookRecipePreviewTutorial();
+        GuiMenu.showMessageWindow(boughtStonesText(bought, spent, missing));
+    }
+
+    /// <summary>What the "Buy stones" step did, in the player's words.</summary>
+    public static string boughtStonesText(List<string> bought, int spent, List<string> missing)
+    {
+        string text = bought.Count == 0
+            ? "You already have the stones you can pay for."
+            : "Bought " + string.Join(", ", bought) + " for " + spent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gold.";
+        if (missing.Count > 0) text += " Not enough gold for " + string.Join(", ", missing) + ".";
+        if (bought.Count == 0 && missing.Count == 0) text = "You already have every stone of this recipe.";
+        return text;
     }
 }

@@ -43,14 +43,20 @@ public partial class RewardedVideoAdManager : Component
         if (rewardBasedVideoAd != null) Unsubscribe(rewardBasedVideoAd);
     }
 
-    /// <summary>Loads a video for the configured ad unit.</summary>
-    public void RequestRewardBasedVideo() => rewardBasedVideoAd?.Load(GameConfig.adUnitId);
+    /// <summary>Loads a video for the configured ad unit (the demo unit when none is set); nothing when videos are off.</summary>
+    public void RequestRewardBasedVideo()
+    {
+        if (GameConfig.videoUnit.Length > 0) rewardBasedVideoAd?.Load(GameConfig.videoUnit);
+    }
 
     bool VideoLoaded => rewardBasedVideoAd?.IsLoaded() == true;
 
     /// <summary>Fetches the server day, then again whenever a paid home video asks for it.</summary>
     public IEnumerator setDay()
     {
+        // At home the profile is loaded again after the save of the home start: the day waits for it,
+        // so a new day's reset of the video count is not undone by the load.
+        yield return new WaitUntil(() => GameProgress.dataIsReady);
         while (true)
         {
             yield return ServerDay.fetch(day => parseDay(day));
@@ -67,10 +73,20 @@ public partial class RewardedVideoAdManager : Component
         return day;
     }
 
+    /// <summary>
+    /// The server's day: on a new day the count of paid home videos starts again from zero (the
+    /// three videos are per day); on the day of the last paid video the count stands.
+    /// </summary>
     void parseDay(int day)
     {
         dayOfTheYear = day;
-        if (!ServerDay.isNewDay(GameProgress.lastDayVideoSeen, dayOfTheYear)) bankRewardBtn?.SetActive(false);
+        if (GameProgress.videoViewsPerday > 0 && ServerDay.isNewDay(GameProgress.lastDayVideoSeen, day))
+        {
+            GameProgress.videoViewsPerday = 0;
+            GameProgress.save();
+            if (!IsLevel && !VideoLoaded) RequestRewardBasedVideo();
+        }
+        if (GameProgress.videoViewsPerday >= HomeVideos) bankRewardBtn?.SetActive(false);
     }
 
     void Subscribe(RewardedVideoAd ad)

@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Stonewatch.Server.Accounts;
 
 /// <summary>
-/// Counts attempts per key in fixed windows: the first attempt opens a window, and once
-/// <c>limit</c> attempts are used the key is refused until that window has passed.
+/// Counts events per key in fixed windows: the first event opens a window, and once
+/// <c>limit</c> events are counted the key is held until that window has passed.
 /// </summary>
 public sealed class AttemptLimiter(TimeProvider clock, TimeSpan window)
 {
@@ -12,7 +12,7 @@ public sealed class AttemptLimiter(TimeProvider clock, TimeSpan window)
     private readonly ConcurrentDictionary<string, Window> windows = new();
     private int sincePrune;
 
-    /// <summary>Null when the attempt may go ahead, otherwise how long to wait.</summary>
+    /// <summary>Counts an attempt: null when it may go ahead, otherwise how long to wait.</summary>
     public TimeSpan? Attempt(string key, int limit)
     {
         var now = clock.GetUtcNow();
@@ -22,6 +22,17 @@ public sealed class AttemptLimiter(TimeProvider clock, TimeSpan window)
         if (current.Count <= limit) return null;
         return current.Start + window - now;
     }
+
+    /// <summary>Without counting: null when fewer than <c>limit</c> events are counted now, otherwise how long to wait.</summary>
+    public TimeSpan? Held(string key, int limit)
+    {
+        var now = clock.GetUtcNow();
+        if (!windows.TryGetValue(key, out var w) || now - w.Start >= window || w.Count < limit) return null;
+        return w.Start + window - now;
+    }
+
+    /// <summary>Counts one event for the key.</summary>
+    public void Count(string key) => Attempt(key, int.MaxValue);
 
     private void PruneNow(DateTimeOffset now)
     {

@@ -34,26 +34,71 @@ public sealed class PostgresProgressStore : IProgressStore
             await Execute(connection, PostgresSchema.Steps[step], ct);
             await Execute(connection, Sql.RecordVersion, ct, ("@version", step + 1, NpgsqlDbType.Integer));
         }
+        if (version < PostgresSchema.BlankedCredentials) await BlankCredentialsAsync(connection, ct);
         await transaction.CommitAsync(ct).ConfigureAwait(false);
     }
 
-    public async Task<byte[]?> LoadAsync(byte[] credentialHash, CancellationToken ct)
+    /// <summary>Stores written before credentials were blanked may hold them in profile bodies.</summary>
+    private static async Task BlankCredentialsAsync(NpgsqlConnection connection, CancellationToken ct)
+    {
+        var changed = new List<(byte[] Key, byte[] Body)>();
+        await using (var all = new NpgsqlCommand(Sql.AllProfiles, connection))
+        await using (var reader = await all.ExecuteReaderAsync(ct).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(ct).ConfigureAwait(false))
+            {
+                var body = (byte[])reader.GetValue(1);
+                var blanked = Progress.CredentialMembers.Blank(body);
+                if (!ReferenceEquals(body, blanked)) changed.Add(((byte[])reader.GetValue(0), blanked));
+            }
+        }
+        foreach (var (key, body) in changed)
+            await Execute(connection, Sql.ReplaceBody, ct, ("@key", key, NpgsqlDbType.Bytea), ("@body", body, NpgsqlDbType.Bytea));
+    }
+
+    public async Task<LoadOutcome> LoadAsync(byte[] credentialHash, long fresh, CancellationToken ct)
     {
         await using var command = source.CreateCommand(Sql.Load);
         command.Parameters.Add(Bytes("@cred", credentialHash));
-        return await command.ExecuteScalarAsync(ct).ConfigureAwait(false) as byte[];
+        command.Parameters.Add(Long("@fresh", fresh));
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        await reader.ReadAsync(ct).ConfigureAwait(false);
+        long? used = reader.IsDBNull(3) ? null : reader.GetInt64(3);
+        if (reader.IsDBNull(0)) return new LoadOutcome(LoadStatus.Refused, null, 0, used);
+        if (reader.IsDBNull(1)) return new LoadOutcome(LoadStatus.Missing, null, 0, used);
+        return new LoadOutcome(LoadStatus.Found, (byte[])reader.GetValue(1), reader.GetInt64(2), used);
     }
 
-    public async Task SaveAsync(byte[] credentialHash, byte[] body, CancellationToken ct)
+    public async Task<SaveOutcome> SaveAsync(SaveRequest request, CancellationToken ct)
     {
-        await using var command = source.CreateCommand(Sql.Save);
-        command.Parameters.Add(Bytes("@cred", credentialHash));
-        command.Parameters.Add(Bytes("@body", body));
-        command.Parameters.Add(Now());
-        await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        await using (var existing = source.CreateCommand(Sql.SaveExisting))
+        {
+            existing.Parameters.Add(Bytes("@cred", request.CredentialHash));
+            existing.Parameters.Add(Long("@fresh", request.Fresh));
+            existing.Parameters.Add(Bytes("@body", request.Body));
+            existing.Parameters.Add(Long("@now", request.Now));
+            existing.Parameters.Add(Long("@expected", request.ExpectedVersion));
+            if (await existing.ExecuteScalarAsync(ct).ConfigureAwait(false) is long saved) return new SaveOutcome(SaveStatus.Saved, saved);
+        }
+        byte[] key;
+        await using (var probe = source.CreateCommand(Sql.Probe))
+        {
+            probe.Parameters.Add(Bytes("@cred", request.CredentialHash));
+            probe.Parameters.Add(Long("@fresh", request.Fresh));
+            await using var reader = await probe.ExecuteReaderAsync(ct).ConfigureAwait(false);
+            await reader.ReadAsync(ct).ConfigureAwait(false);
+            var decision = SaveDecision.After(request, reader.IsDBNull(0), reader.IsDBNull(1), !reader.IsDBNull(2));
+            if (decision is { } answer) return answer;
+            key = (byte[])reader.GetValue(0);
+        }
+        await using var upsert = source.CreateCommand(Sql.Upsert);
+        upsert.Parameters.Add(Bytes("@key", key));
+        upsert.Parameters.Add(Bytes("@body", request.Body));
+        upsert.Parameters.Add(Long("@now", request.Now));
+        return new SaveOutcome(SaveStatus.Saved, (long)(await upsert.ExecuteScalarAsync(ct).ConfigureAwait(false))!);
     }
 
-    public async Task<bool> CreateAccountAsync(NewAccount account, CancellationToken ct)
+    public async Task<bool> CreateAccountAsync(NewAccount account, long now, CancellationToken ct)
     {
         await using var connection = await source.OpenConnectionAsync(ct).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
@@ -62,16 +107,16 @@ public sealed class PostgresProgressStore : IProgressStore
             ("@email", account.Email, NpgsqlDbType.Text),
             ("@password_hash", account.PasswordHash, NpgsqlDbType.Text),
             ("@token", account.TokenHash, NpgsqlDbType.Bytea),
-            ("@now", NowValue(), NpgsqlDbType.Bigint));
+            ("@now", now, NpgsqlDbType.Bigint));
         if (inserted == 0) return false;
         await Execute(connection, Sql.InsertFirstToken, ct,
             ("@token", account.TokenHash, NpgsqlDbType.Bytea),
             ("@email_key", account.EmailKey, NpgsqlDbType.Text),
-            ("@now", NowValue(), NpgsqlDbType.Bigint));
+            ("@now", now, NpgsqlDbType.Bigint));
         await Execute(connection, Sql.CopyProfile, ct,
             ("@token", account.TokenHash, NpgsqlDbType.Bytea),
-            ("@cred", account.DeviceHash, NpgsqlDbType.Bytea),
-            ("@now", NowValue(), NpgsqlDbType.Bigint));
+            ("@device", account.DeviceHash, NpgsqlDbType.Bytea),
+            ("@now", now, NpgsqlDbType.Bigint));
         await transaction.CommitAsync(ct).ConfigureAwait(false);
         return true;
     }
@@ -84,13 +129,35 @@ public sealed class PostgresProgressStore : IProgressStore
         return await reader.ReadAsync(ct).ConfigureAwait(false) ? new StoredAccount(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    public async Task AddTokenAsync(string emailKey, byte[] tokenHash, CancellationToken ct)
+    public async Task AddTokenAsync(string emailKey, byte[] tokenHash, long now, CancellationToken ct)
     {
         await using var command = source.CreateCommand(Sql.AddToken);
         command.Parameters.Add(Bytes("@token", tokenHash));
         command.Parameters.Add(new NpgsqlParameter("@email_key", NpgsqlDbType.Text) { Value = emailKey });
-        command.Parameters.Add(Now());
+        command.Parameters.Add(Long("@now", now));
         await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    public async Task<bool> RevokeTokenAsync(byte[] tokenHash, long now, CancellationToken ct)
+    {
+        await using var command = source.CreateCommand(Sql.RevokeToken);
+        command.Parameters.Add(Bytes("@token", tokenHash));
+        command.Parameters.Add(Long("@now", now));
+        return await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false) > 0;
+    }
+
+    public async Task TouchTokenAsync(byte[] tokenHash, long now, CancellationToken ct)
+    {
+        await using var command = source.CreateCommand(Sql.TouchToken);
+        command.Parameters.Add(Bytes("@token", tokenHash));
+        command.Parameters.Add(Long("@now", now));
+        await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    public async Task CheckAsync(CancellationToken ct)
+    {
+        await using var command = source.CreateCommand(Sql.Check);
+        await command.ExecuteScalarAsync(ct).ConfigureAwait(false);
     }
 
     private static async Task<int> Execute(NpgsqlConnection connection, string text, CancellationToken ct,
@@ -104,9 +171,7 @@ public sealed class PostgresProgressStore : IProgressStore
 
     private static NpgsqlParameter Bytes(string name, byte[] value) => new(name, NpgsqlDbType.Bytea) { Value = value };
 
-    private static NpgsqlParameter Now() => new("@now", NpgsqlDbType.Bigint) { Value = NowValue() };
-
-    private static long NowValue() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    private static NpgsqlParameter Long(string name, long value) => new(name, NpgsqlDbType.Bigint) { Value = value };
 
     public ValueTask DisposeAsync() => source.DisposeAsync();
 }

@@ -8,6 +8,9 @@ internal static class PostgresSchema
 
     public const string VersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version integer NOT NULL)";
 
+    /// <summary>The schema version from which stored bodies hold no credential.</summary>
+    public const int BlankedCredentials = 2;
+
     public static readonly string[] Steps =
     [
         """
@@ -16,6 +19,12 @@ internal static class PostgresSchema
                                profile_key bytea NOT NULL, created_at bigint NOT NULL);
         CREATE TABLE tokens (token_hash bytea PRIMARY KEY, profile_key bytea NOT NULL, email_key text NOT NULL,
                              created_at bigint NOT NULL);
+        """,
+        """
+        ALTER TABLE profiles ADD COLUMN version bigint NOT NULL DEFAULT 1;
+        ALTER TABLE tokens ADD COLUMN used_at bigint NOT NULL DEFAULT 0;
+        ALTER TABLE tokens ADD COLUMN revoked_at bigint;
+        UPDATE tokens SET used_at = (extract(epoch FROM now()) * 1000)::bigint;
         """,
     ];
 }

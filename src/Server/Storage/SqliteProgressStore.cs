@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Stonewatch.Server.Settings;
 
 namespace Stonewatch.Server.Storage;
@@ -11,6 +12,9 @@ public sealed class SqliteProgressStore : IProgressStore
     public const string FileName = "progress.db";
     private readonly string path;
     private readonly int readerCount;
+    private readonly long walLimit;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
     private SqliteWriter? writer;
     private SqliteSession? writerSession;
     private SqliteReaders? readers;
@@ -29,74 +33,84 @@ public sealed class SqliteProgressStore : IProgressStore
     public SqliteProgressStore(StorageSettings settings)
     {
         var folder = Path.GetFullPath(settings.DataFolder);
-        Directory.CreateDirectory(folder);
+        OwnerOnlyFiles.CreateFolder(folder);
         path = Path.Combine(folder, FileName);
         readerCount = settings.SqliteReaders > 0 ? settings.SqliteReaders : Math.Max(4, Environment.ProcessorCount);
+        walLimit = settings.SqliteWalLimitBytes > 0 ? settings.SqliteWalLimitBytes : StorageSettings.DefaultWalLimitBytes;
     }
+
+    public string FilePath => path;
 
     public Task InitializeAsync(CancellationToken ct)
     {
-        writerSession = new SqliteSession(path);
-        Upgrade(writerSession);
+        RefuseEmptyFile();
+        OwnerOnlyFiles.CreateFile(path);
+        foreach (var file in (string[])[path, path + "-wal", path + "-shm"]) OwnerOnlyFiles.Restrict(file);
+        try
+        {
+            writerSession = new SqliteSession(path, walLimit);
+            var check = writerSession.Scalar("PRAGMA quick_check(1)");
+            if (check != "ok") throw new StoreDamagedException(path, $"is damaged (integrity check: {check})");
+            SqliteUpgrade.Run(writerSession);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            throw new StoreDamagedException(path, $"is damaged ({e.Message})");
+        }
         writerSession.Execute("PRAGMA wal_autocheckpoint=0");
-        writer = new SqliteWriter(writerSession);
-        checkpointer = new SqliteCheckpointer(path);
-        readers = new SqliteReaders(path, readerCount);
+        writer = new SqliteWriter(writerSession, path, walLimit);
+        checkpointer = new SqliteCheckpointer(path, walLimit);
+        readers = new SqliteReaders(path, readerCount, walLimit);
         return Task.CompletedTask;
     }
 
-    private static void Upgrade(SqliteSession session)
+    /// <summary>
+    /// A database file emptied to zero bytes, with no log that could restore it, has lost every
+    /// account and profile: starting on it would hide that.
+    /// </summary>
+    private void RefuseEmptyFile()
     {
-        session.Execute(SqliteSchema.VersionTable);
-        using var transaction = session.Connection.BeginTransaction();
-        using var read = session.Connection.CreateCommand();
-        read.Transaction = transaction;
-        read.CommandText = Sql.CurrentVersion;
-        var version = Convert.ToInt32(read.ExecuteScalar());
-        for (var step = version; step < SqliteSchema.Steps.Length; step++)
-        {
-            using var apply = session.Connection.CreateCommand();
-            apply.Transaction = transaction;
-            apply.CommandText = SqliteSchema.Steps[step];
-            apply.ExecuteNonQuery();
-            apply.CommandText = Sql.RecordVersion;
-            apply.Parameters.AddWithValue("@version", step + 1);
-            apply.ExecuteNonQuery();
-        }
-        transaction.Commit();
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length > 0) return;
+        var log = new FileInfo(path + "-wal");
+        if (log.Exists && log.Length > 0) return;
+        throw new StoreDamagedException(path, "is empty (zero bytes)");
     }
 
-    public Task<byte[]?> LoadAsync(byte[] credentialHash, CancellationToken ct) =>
-        Readers.RunAsync(s => s.Load(credentialHash), ct);
+    public Task<LoadOutcome> LoadAsync(byte[] credentialHash, long fresh, CancellationToken ct) =>
+        Readers.RunAsync(s => s.Load(credentialHash, fresh), ct);
 
-    public Task SaveAsync(byte[] credentialHash, byte[] body, CancellationToken ct)
-    {
-        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        return Writer.RunAsync(s =>
-        {
-            s.Save(credentialHash, body, now);
-            return true;
-        });
-    }
+    public Task<SaveOutcome> SaveAsync(SaveRequest request, CancellationToken ct) => Writer.RunAsync(s => s.Save(request));
 
-    public Task<bool> CreateAccountAsync(NewAccount account, CancellationToken ct)
-    {
-        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        return Writer.RunAsync(s => s.CreateAccount(account, now));
-    }
+    public Task<bool> CreateAccountAsync(NewAccount account, long now, CancellationToken ct) =>
+        Writer.RunAsync(s => s.CreateAccount(account, now));
 
     public Task<StoredAccount?> FindAccountAsync(string emailKey, CancellationToken ct) =>
         Readers.RunAsync(s => s.FindAccount(emailKey), ct);
 
-    public Task AddTokenAsync(string emailKey, byte[] tokenHash, CancellationToken ct)
-    {
-        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        return Writer.RunAsync(s =>
+    public Task AddTokenAsync(string emailKey, byte[] tokenHash, long now, CancellationToken ct) =>
+        Writer.RunAsync(s =>
         {
             s.AddToken(emailKey, tokenHash, now);
             return true;
         });
-    }
+
+    public Task<bool> RevokeTokenAsync(byte[] tokenHash, long now, CancellationToken ct) =>
+        Writer.RunAsync(s => s.RevokeToken(tokenHash, now));
+
+    public Task TouchTokenAsync(byte[] tokenHash, long now, CancellationToken ct) =>
+        Writer.RunAsync(s =>
+        {
+            s.TouchToken(tokenHash, now);
+            return true;
+        });
+
+    public Task CheckAsync(CancellationToken ct) =>
+        Readers.RunAsync(s =>
+        {
+            s.Check();
+            return true;
+        }, ct);
 
     private SqliteWriter Writer => writer ?? throw new InvalidOperationException("The store is not initialised.");
 

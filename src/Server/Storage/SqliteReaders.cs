@@ -8,11 +8,11 @@ internal sealed class SqliteReaders : IDisposable
     private readonly Channel<SqliteSession> idle = Channel.CreateUnbounded<SqliteSession>();
     private readonly List<SqliteSession> sessions = [];
 
-    public SqliteReaders(string path, int count)
+    public SqliteReaders(string path, int count, long walLimit)
     {
         for (var i = 0; i < count; i++)
         {
-            var session = new SqliteSession(path);
+            var session = new SqliteSession(path, walLimit);
             sessions.Add(session);
             idle.Writer.TryWrite(session);
         }

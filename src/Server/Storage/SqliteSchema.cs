@@ -8,6 +8,9 @@ internal static class SqliteSchema
 {
     public const string VersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)";
 
+    /// <summary>The schema version from which stored bodies hold no credential.</summary>
+    public const int BlankedCredentials = 2;
+
     public static readonly string[] Steps =
     [
         """
@@ -16,6 +19,12 @@ internal static class SqliteSchema
                                profile_key BLOB NOT NULL, created_at INTEGER NOT NULL);
         CREATE TABLE tokens (token_hash BLOB PRIMARY KEY, profile_key BLOB NOT NULL, email_key TEXT NOT NULL,
                              created_at INTEGER NOT NULL) WITHOUT ROWID;
+        """,
+        """
+        ALTER TABLE profiles ADD COLUMN version INTEGER NOT NULL DEFAULT 1;
+        ALTER TABLE tokens ADD COLUMN used_at INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE tokens ADD COLUMN revoked_at INTEGER;
+        UPDATE tokens SET used_at = CAST(strftime('%s', 'now') AS INTEGER) * 1000;
         """,
     ];
 }

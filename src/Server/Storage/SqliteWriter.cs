@@ -5,7 +5,10 @@ namespace Stonewatch.Server.Storage;
 /// <summary>
 /// The one connection that writes. Writes queue up and are committed in groups: every write
 /// waiting when a commit starts shares its transaction and its single durable sync, each in a
-/// savepoint of its own so that one failing write leaves the others of its group intact.
+/// savepoint of its own so that one failing write leaves the others of its group intact. When the
+/// write-ahead log has grown past its limit, the writer itself, between two groups, copies it back
+/// and starts it again from zero: a checkpoint from another connection would wait for the writer
+/// lock for ever while groups follow each other without a pause.
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
@@ -14,9 +17,14 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private readonly Channel<IWrite> queue = Channel.CreateUnbounded<IWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task loop;
 
-    public SqliteWriter(SqliteSession session)
+    private readonly string logPath;
+    private readonly long logLimit;
+
+    public SqliteWriter(SqliteSession session, string path, long logLimit)
     {
         this.session = session;
+        logPath = path + "-wal";
+        this.logLimit = logLimit;
         loop = Task.Run(RunAsync);
     }
 
@@ -35,6 +43,21 @@ internal sealed class SqliteWriter : IAsyncDisposable
             group.Clear();
             while (group.Count < MaxGroup && queue.Reader.TryRead(out var write)) group.Add(write);
             Commit(group);
+            BoundLog();
+        }
+    }
+
+    private void BoundLog()
+    {
+        var log = new FileInfo(logPath);
+        if (!log.Exists || log.Length <= logLimit) return;
+        try
+        {
+            session.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            // Readers held the log too long, or the disk failed: the next group tries again.
         }
     }
 

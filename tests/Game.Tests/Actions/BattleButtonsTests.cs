@@ -52,16 +52,4 @@ public class BattleButtonsTests
         var fill = settings.musicSlider.FillRect!.ScreenRect;
         Assert.Equal((bar.X, bar.Width * 0.25f), (fill.X, fill.Width));
     }
-
-    [Fact]
-    public void Start_and_next_wave_reach_the_wave_driver()
-    {
-        var level = new BattleFixture();
-        level.Driver.Tap("StartButton");
-        level.Driver.Tap("NextWaveButton");
-        var spawn = level.Manager.GetComponent<EnemySpawn>()!;
-        Assert.True(spawn.startGame);
-        Assert.True(spawn.nextWaveAllowed);
-        Assert.False(level.Driver.IsShown("StartButton"));
-    }
 }

@@ -60,7 +60,7 @@ public sealed class BattleFixture
             ItemsPool.towers[i] = new TowerData
             {
                 code = i, name = template.Name, tower = template, manaPrice = TowerPrice + 5 * i,
-                damage = 2f, rate = 2f, range = 3.9f, level = 1 + i,
+                damage = 2f, rate = 1f, range = 3.9f, level = 1 + i,
             };
         }
         var charm = new GameObject("charm0", prefabs);

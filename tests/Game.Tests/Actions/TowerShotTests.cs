@@ -26,10 +26,11 @@ public class TowerShotTests
     }
 
     [Theory]
-    [InlineData(2f, 1.0f)]
-    [InlineData(7f, 0.5f)]
-    [InlineData(12f, 0f)]
-    public void The_catalogue_rate_becomes_seconds_between_shots(float rate, float seconds)
+    [InlineData(2f, 2f)]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(0.05f, 0.1f)]
+    [InlineData(-1f, 0.1f)]
+    public void The_catalogue_rate_is_the_seconds_between_shots_never_below_a_tenth(float rate, float seconds)
     {
         var tower = new TowersSettings { fireRate = rate };
         tower.calculateFireRate();

@@ -3,7 +3,7 @@ using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 
-/// <summary>The story dialog of a level scene: shown once, page by page, then the waves start.</summary>
+/// <summary>The story dialog of a level scene: shown once, page by page; the play button then sends the first wave.</summary>
 public class DialogTests : IDisposable
 {
     public DialogTests() => GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
@@ -15,7 +15,7 @@ public class DialogTests : IDisposable
     static string State(SceneDriver driver, string character) => driver.Object(character).GetComponent<Animator>()!.CurrentStateName!;
 
     [Fact]
-    public void Pages_advance_with_next_then_the_panel_hides_the_flag_is_set_and_the_waves_start()
+    public void Pages_advance_with_next_then_the_panel_hides_the_flag_is_set_and_the_play_button_sends_the_waves()
     {
         var driver = BattleSetup.Load(2);
         var pages = DialogContent.PagesFor(2);
@@ -36,30 +36,37 @@ public class DialogTests : IDisposable
         Assert.False(driver.IsShown("StoryPanel"));
         Assert.False(driver.IsShown("DialogNextButton"));
         Assert.True(GameProgress.dialogsEnded[2]);
-        Assert.True(driver.Spawn().startGame);
         Assert.Equal(("heroLeave", "villainLeave"), (State(driver, "Hero"), State(driver, "Villain")));
+        driver.Advance(5f);
+        Assert.False(driver.Spawn().startGame);
+        Assert.Empty(driver.Enemies());
+        driver.Tap("StartButton");
+        Assert.True(driver.Spawn().startGame);
         Assert.True(driver.AdvanceUntil(() => driver.Enemies().Count > 0, 10f));
     }
 
     [Fact]
-    public void A_dialog_seen_before_is_not_shown_again_and_the_waves_start_at_once()
+    public void A_dialog_seen_before_is_not_shown_again_and_the_waves_wait_for_the_play_button()
     {
         var map = LevelFiles.Load(2);
         var driver = BattleSetup.Load(map, tweak: _ => GameProgress.dialogsEnded[2] = true);
 
         Assert.False(driver.IsShown("StoryPanel"));
         Assert.False(driver.IsShown("DialogPage0"));
-        Assert.True(driver.Spawn().startGame);
+        driver.Advance(3f);
+        Assert.False(driver.Spawn().startGame);
+        Assert.True(driver.IsShown("StartButton"));
     }
 
     [Fact]
-    public void A_level_without_pages_starts_at_once_and_sets_no_flag()
+    public void A_level_without_pages_shows_none_waits_for_the_play_button_and_sets_no_flag()
     {
         var driver = BattleSetup.Load(TestMaps.Make(code: 7));
 
         Assert.Equal(0, Dialog(driver).dialogsContainer!.Transform.ChildCount);
         Assert.False(driver.IsShown("StoryPanel"));
-        Assert.True(driver.Spawn().startGame);
+        Assert.False(driver.Spawn().startGame);
+        Assert.True(driver.IsShown("StartButton"));
         Assert.False(GameProgress.dialogsEnded[7]);
     }
 

@@ -137,4 +137,21 @@ public class EndOfLevelTests
         stats.getReward();
         Assert.Equal(before + 61, GameProgress.gold);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(14)]
+    [InlineData(30)]
+    public void Every_stone_picked_up_has_its_card_on_the_panel_side_by_side(int picks)
+    {
+        var driver = Level(drops: new[] { ("stone4", 10, 5) });
+        var stats = Win(driver, 0, Enumerable.Repeat(4, picks).ToArray());
+        driver.Frame();
+
+        Assert.Equal(picks, stats.materialIndex);
+        var row = ((RectTransform)stats.collectedCard!.Transform.Parent!).ScreenRect;
+        var cards = stats.collectedCards.Take(picks).Select(c => c!.RectTransform!.ScreenRect).OrderBy(r => r.X).ToArray();
+        Assert.All(cards, card => Assert.True(card.X >= row.X - 1f && card.XMax <= row.XMax + 1f, $"{card} leaves the row {row}"));
+        for (int i = 1; i < cards.Length; i++) Assert.True(cards[i].X >= cards[i - 1].XMax - 0.01f, $"cards {i - 1} and {i} overlap");
+    }
 }

@@ -87,4 +87,26 @@ public class UnitTests
         var unit = Assert.Single(driver.Runtime.Scenes.Active.FindObjectsOfType<UnitsBehaviour>());
         Assert.Equal(new Vector2(17.5f, 3.5f), At(unit));
     }
+
+    [Fact]
+    public void In_level_5_the_enemies_passing_the_guard_strike_it_and_its_health_bar_shows()
+    {
+        var driver = BattleSetup.Load(5);
+        var unit = Assert.Single(driver.Runtime.Scenes.Active.FindObjectsOfType<UnitsBehaviour>());
+        for (int i = 0; i < 10 && driver.IsShown("DialogNextButton"); i++)
+        {
+            driver.Tap("DialogNextButton");
+            driver.Frame();
+        }
+        driver.Tap("StartButton");
+        bool sparkSeen = false;
+
+        Assert.True(driver.AdvanceUntil(() =>
+        {
+            sparkSeen |= driver.Runtime.Scenes.Active.FindAllWithTag(UnitsBehaviour.EnemyAttackTag).Count > 0;
+            return unit.IsDestroyed || unit.unitHealth < unit.totalUnitHealth;
+        }, 120f), "no enemy struck the guard");
+        Assert.True(sparkSeen);
+        if (!unit.IsDestroyed) Assert.True(unit.thisCanvas!.ActiveSelf);
+    }
 }

@@ -19,6 +19,15 @@ public class CatalogueContentTests
     }
 
     [Fact]
+    public void Every_permanent_upgrade_has_its_own_name_and_effect_and_one_raises_the_gold_of_a_level()
+    {
+        BuiltPool();
+        Assert.Equal(ItemsPool.upgrades.Length, ItemsPool.upgrades.Select(u => u.upgradeName).Distinct().Count());
+        Assert.Equal(ItemsPool.upgrades.Length, ItemsPool.upgrades.Select(u => u.description).Distinct().Count());
+        Assert.Contains(ItemsPool.upgrades, u => u.goldIncrease > 0f);
+    }
+
+    [Fact]
     public void Authored_catalogue_builds_every_table()
     {
         BuiltPool();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Actions;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Desktop;
 
@@ -58,14 +59,15 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void N_starts_the_level_then_calls_the_next_wave()
     {
-        var level = new BattleFixture();
-        var spawn = level.Manager.GetComponent<EnemySpawn>()!;
-        level.Driver.PressKey(Key.N);
+        var driver = BattleSetup.Load(LevelFiles.Load(1), before: _ => Array.Fill(GameProgress.dialogsEnded, true));
+        var spawn = driver.Manager().GetComponent<EnemySpawn>()!;
+        driver.PressKey(Key.N);
         Assert.True(spawn.startGame);
-        Assert.False(level.Driver.IsShown("StartButton"));
-        Assert.False(spawn.nextWaveAllowed);
-        level.Driver.PressKey(Key.N);
-        Assert.True(spawn.nextWaveAllowed);
+        Assert.False(driver.IsShown("StartButton"));
+        Assert.True(driver.AdvanceUntil(() => spawn.isInstantiatingEnemies, 5f));
+        driver.PressKey(Key.N);
+        // The second wave comes once the first has all walked in, without waiting for kills.
+        Assert.True(driver.AdvanceUntil(() => spawn.waveNum == 1, 12f));
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public sealed class DailyRewardScene
         var rewards = Enumerable.Range(0, 14).Select(i => RewardObject(i, manager.Transform)).ToList();
         DailyRewardWindowUi.Build(slot, map, screen, menu, rewards);
         manager.SetActive(true);
+        // The profile load marks the profile ready once it has enabled the screens.
+        GameProgress.dataIsReady = true;
         return new DailyRewardScene(driver, screen);
     }
 

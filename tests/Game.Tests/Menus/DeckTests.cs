@@ -261,7 +261,27 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         var shown = _deck.purchasedCards.Where(c => c is { GameObject.ActiveSelf: true }).Select(c => c!.GameObject.Name).ToArray();
         Assert.Equal(expected, shown);
         Assert.Equal("Charms", _deck.filterLabelText!.Text);
-        Assert.Equal(ItemsPool.materials.Length, _deck.purchasedCards.Length);
+        Assert.Equal(new[] { ItemsPool.towers.Length, ItemsPool.touchCharms.Length, ItemsPool.passives.Length, ItemsPool.materials.Length }.Max(), _deck.purchasedCards.Length);
         Assert.DoesNotContain(null, _deck.purchasedCards);
+    }
+
+    [Fact]
+    public void Every_charm_of_the_catalogue_has_a_card_and_the_grid_scrolls_down_to_the_last_one()
+    {
+        foreach (var charm in ItemsPool.touchCharms) charm.paid = true;
+        _deck.filterCharmCards();
+        _run.Driver.Frame();
+
+        var shown = _deck.purchasedCards.Where(c => c is { GameObject.ActiveSelf: true }).Select(c => c!.GameObject.Name).ToArray();
+        Assert.Equal(ItemsPool.touchCharms.Select(c => c.name), shown);
+        var viewport = _run.Driver.Object("StoreViewport").RectTransform!.ScreenRect;
+        var last = _deck.purchasedCards[ItemsPool.touchCharms.Length - 1]!.GameObject.RectTransform!;
+        Assert.False(viewport.Contains(last.ScreenRect.Center), "the last charm shows before any scroll");
+
+        for (int i = 0; i < 3; i++)
+            _run.Driver.DragScreen(viewport.Center - new Vector2(0f, viewport.Height * 0.4f), viewport.Center + new Vector2(0f, viewport.Height * 0.4f));
+        _run.Driver.Frame();
+
+        Assert.True(viewport.Contains(last.ScreenRect.Center), $"the last charm at {last.ScreenRect} stays outside {viewport}");
     }
 }

@@ -18,7 +18,7 @@ public sealed class ServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Server = await EmbeddedServer.StartAsync(ServerFolder);
-        Http.Handler = EmbeddedServer.CreateTrustingHandler(Server.Certificate);
+        Http.Handler = Server.CreateHandler();
     }
 
     public async Task DisposeAsync()

@@ -38,7 +38,8 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(1, (int)stored["savedLevels"]![0]!);
         Assert.Equal(new[] { -1, -1 }, Extensions.ToIntArray(stored["savedTowersDeck"]));
         Assert.Equal(new[] { -1, -1, -1 }, Extensions.ToIntArray(stored["savedCharmsDeck"]));
-        Assert.Equal(device, (string)stored["savedDeviceId"]!);
+        // The game sends its device identifier; the server keeps no credential in the stored body.
+        Assert.Equal("", (string)stored["savedDeviceId"]!);
         Assert.Equal(-3, (int)stored["lastRewardGivenSaved"]!);
         Assert.Contains("data saved", Log.RecentLines());
         run.Driver.Frame();
@@ -90,7 +91,9 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(1234, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedGold"]!);
     }
 
-    static void ChangeEverything()
+    // The video and calendar days are the server's today (and the day after), so that the second start
+    // sees no new day and moves neither the video count nor the calendar on, whatever the date.
+    static void ChangeEverything(int today)
     {
         GameProgress.gold = 4321;
         GameProgress.experience = 260;
@@ -107,8 +110,8 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         GameProgress.towersDeck[1] = -2;
         GameProgress.paidRecipes[0] = true;
         GameProgress.videoViewsPerday = 2;
-        GameProgress.lastDayVideoSeen = 100;
-        GameProgress.lastDayPlayed = 99;
+        GameProgress.lastDayVideoSeen = today;
+        GameProgress.lastDayPlayed = today + 1;
         GameProgress.lastRewardGiven = 5;
         GameProgress.commonChests = 1;
         GameProgress.rareChests = 2;
@@ -130,7 +133,7 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         ItemsPool.levels[2].collectedQuantity[1] = 4;
     }
 
-    static void AssertEverything()
+    static void AssertEverything(int today)
     {
         Assert.Equal((4321, 260, 3, 10), (GameProgress.gold, GameProgress.experience, GameProgress.experienceLevel, GameProgress.experienceLeft));
         Assert.Equal(7, GameProgress.levels[5]);
@@ -139,7 +142,7 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(new[] { 1, -2 }, GameProgress.towersDeck);
         Assert.Equal(new[] { -1, 4, -1 }, GameProgress.charmsDeck);
         Assert.True(GameProgress.paidRecipes[0]);
-        Assert.Equal((2, 100, 99, 5), (GameProgress.videoViewsPerday, GameProgress.lastDayVideoSeen, GameProgress.lastDayPlayed, GameProgress.lastRewardGiven));
+        Assert.Equal((2, today, today + 1, 5), (GameProgress.videoViewsPerday, GameProgress.lastDayVideoSeen, GameProgress.lastDayPlayed, GameProgress.lastRewardGiven));
         Assert.Equal((1, 2, 3, 1), (GameProgress.commonChests, GameProgress.rareChests, GameProgress.legendaryChests, GameProgress.stageIndex));
         Assert.True(GameProgress.rewardTaken && GameProgress.firstTutorialEnded && GameProgress.secondTutorialEnded && GameProgress.thirdTutorialEnded);
         Assert.True(ItemsPool.towers[1].paid);
@@ -162,7 +165,8 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
     {
         var first = HomeRun.Start(_server.Address, _data);
         first.RunUntilReady();
-        ChangeEverything();
+        int today = int.Parse(Http.Get(_server.Address + "/day").Wait().Text.Trim());
+        ChangeEverything(today);
         GameProgress.save();
         first.RunUntil(() => !GameProgress.saveFlag);
         var stored = HomeRun.Stored(_server.Address, GameProgress.authToken!)!;
@@ -172,7 +176,7 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         var second = HomeRun.Start(_server.Address, _data);
         second.RunUntilReady();
 
-        AssertEverything();
+        AssertEverything(today);
         Assert.Equal(5, second.Driver.Runtime.Scenes.Active.Find("Manager")!.GetComponent<GameProgress>()!.totalStars);
         Assert.True(second.Driver.Runtime.Scenes.Active.Find("Manager")!.GetComponent<UpgradesStore>()!.Enabled);
     }

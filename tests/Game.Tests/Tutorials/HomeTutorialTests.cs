@@ -130,7 +130,8 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
         Assert.Equal(-1, ShownPage(run, AlchemyPages));
         Assert.False(run.Driver.IsShown("TutorialNext"));
         Assert.True(GameProgress.thirdTutorialEnded);
-        Assert.All(Tutorial3.RecipeStones, s => Assert.Equal(0, ItemsPool.materials[s].paid));
+        // The stones bought for the lesson went into the potion; the stone the player had found stays.
+        Assert.Equal(new[] { 0, 0, 1 }, Tutorial3.RecipeStones.Select(s => ItemsPool.materials[s].paid));
         Assert.Equal(1, ItemsPool.passives[Tutorial3.RecipePotion].paid);
         Assert.Equal(Tutorial3.StartingGold - 50 - 60 - 70, GameProgress.gold);
 

@@ -39,6 +39,8 @@ public sealed class VideoScene
         Manager = manager.AddComponent<RewardedVideoAdManager>();
         VideoWindowUi.Build(DailyRewardScene.Stretch("Bank", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), Manager, menu);
         manager.SetActive(true);
+        // The profile has been loaded, as when the home screens are up.
+        GameProgress.dataIsReady = true;
         return this;
     }
 

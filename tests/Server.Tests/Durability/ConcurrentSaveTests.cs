@@ -9,7 +9,8 @@ public sealed class ConcurrentSaveTests(ITestOutputHelper output)
     private const int Writers = 64;
 
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task ConcurrentSavesForOneCredentialLeaveOneWholeBody(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);
@@ -25,7 +26,8 @@ public sealed class ConcurrentSaveTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task ConcurrentSavesForManyCredentialsKeepEachTheirOwn(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);

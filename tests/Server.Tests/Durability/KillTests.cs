@@ -7,7 +7,8 @@ namespace Stonewatch.Server.Tests.Durability;
 public sealed class KillTests(ITestOutputHelper output)
 {
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task AnAcknowledgedSaveSurvivesSigkill(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);

@@ -6,7 +6,8 @@ namespace Stonewatch.Server.Tests.Durability;
 public sealed class RestartTests(ITestOutputHelper output)
 {
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task ProfilesAndAccountsOutliveTheServer(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);

@@ -54,6 +54,7 @@ public sealed class HostingConfigurationTests(ITestOutputHelper output)
         {
             Content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(new { email = Profiles.NewEmail(), password = "password1", token = "" })),
         };
+        request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
         request.Headers.Add("X-Forwarded-For", client);
         return await server.Client.SendAsync(request);
     }

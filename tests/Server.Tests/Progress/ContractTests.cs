@@ -8,7 +8,8 @@ namespace Stonewatch.Server.Tests.Progress;
 public sealed class ContractTests(ITestOutputHelper output)
 {
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task LoadAndSaveFollowTheCredential(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);
@@ -20,14 +21,15 @@ public sealed class ContractTests(ITestOutputHelper output)
         var first = Profiles.Body(10) + "  ";
         Assert.Equal(HttpStatusCode.OK, await server.Client.SaveAsync(device, first));
         Assert.Equal(first.TrimEnd(), (await server.Client.LoadAsync(device))!.TrimEnd());
-        var second = "{ \"savedGold\" : 11,\n \"savedMailAlert\": true }";
+        var second = Profiles.Body(11).Replace(",\"", " ,\n \"");
         Assert.Equal(HttpStatusCode.OK, await server.Client.SaveAsync(device, second));
         Assert.Equal(second, await server.Client.LoadAsync(device));
         Assert.Null(await server.Client.LoadAsync(device + "x"));
     }
 
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task AccountsCarryTheDeviceProgress(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);
@@ -58,7 +60,8 @@ public sealed class ContractTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task RegistrationWithoutDeviceProgressStartsEmpty(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);
@@ -70,7 +73,8 @@ public sealed class ContractTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    [StoreData(TestStore.Sqlite)]
+    [StoreData(TestStore.Postgres)]
     public async Task NoCredentialOrPasswordIsKeptInTheClear(string kind)
     {
         await using var store = await TestStore.OpenAsync(kind, output);
@@ -80,7 +84,9 @@ public sealed class ContractTests(ITestOutputHelper output)
         string?[] tokens;
         await using (var server = await RunningServer.StartAsync(store))
         {
-            await server.Client.SaveAsync(device, Profiles.Body(3));
+            var carrying = Profiles.With(Profiles.With(Profiles.Body(3), "savedDeviceId", $"\"{device}\""), "savedPassword", $"\"{password}\"");
+            Assert.Equal(HttpStatusCode.OK, await server.Client.SaveAsync(device, carrying));
+            Assert.Equal(Profiles.Body(3), await server.Client.LoadAsync(device));
             var email = Profiles.NewEmail();
             tokens = [(await server.Client.RegisterAsync(device, email, password)).Token, (await server.Client.LoginAsync(email, password)).Token];
         }
@@ -106,7 +112,7 @@ public sealed class ContractTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task HealthAnswers()
+    public async Task HealthAnswersWhileTheStoreServes()
     {
         await using var store = await TestStore.OpenAsync(TestStore.Sqlite, output);
         await using var server = await RunningServer.StartAsync(store!);

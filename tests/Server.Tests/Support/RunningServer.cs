@@ -15,9 +15,11 @@ public sealed class RunningServer : IAsyncDisposable
 
     public HttpClient Client { get; }
 
+    public IServiceProvider Services => app.Services;
+
     public static async Task<RunningServer> StartAsync(TestStore store, string[]? settings = null, Action<WebApplicationBuilder>? configure = null)
     {
-        string[] args = ["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. store.Args, .. settings ?? []];
+        string[] args = ["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", "--Limits:NewIdentitiesPerAddress=100000", .. store.Args, .. settings ?? []];
         var app = ServerApp.Build(args, configure);
         await app.StartAsync();
         return new RunningServer(app);

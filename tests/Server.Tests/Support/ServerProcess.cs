@@ -40,6 +40,29 @@ public sealed partial class ServerProcess : IDisposable
         throw new InvalidOperationException("The server process ended before it listened.");
     }
 
+    /// <summary>Runs the server on the store until it ends by itself (it is killed after the timeout); its exit code and error output.</summary>
+    public static async Task<(int ExitCode, string Errors)> RunToEndAsync(TestStore store, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(ServerApp).Assembly.Location);
+        foreach (var arg in (string[])["--Urls=http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. store.Args])
+            info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            await process.WaitForExitAsync(cancel.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+        return (process.ExitCode, await errors);
+    }
+
     /// <summary>SIGKILL: no shutdown code of the server runs.</summary>
     public void Kill()
     {

@@ -26,7 +26,14 @@ public sealed class TestStore : IAsyncDisposable
         this.schema = schema;
     }
 
-    public static TheoryData<string> Kinds => new() { Sqlite, Postgres };
+    /// <summary>Why PostgreSQL cases are skipped here, or null when they run (configured, or under CI).</summary>
+    public static string? PostgresSkipReason()
+    {
+        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PostgresVariable)) || IsCi()) return null;
+        return $"{PostgresVariable} is not set: no PostgreSQL to test against.";
+    }
+
+    private static bool IsCi() => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     public string Kind { get; }
 
@@ -35,9 +42,20 @@ public sealed class TestStore : IAsyncDisposable
 
     public string? Folder => folder;
 
+    /// <summary>The PostgreSQL connection string of this store reached through another port (of a relay).</summary>
+    public string PostgresThrough(int port)
+    {
+        var scoped = new NpgsqlConnectionStringBuilder(baseConnection) { SearchPath = schema, Host = "127.0.0.1", Port = port, Timeout = 3 };
+        return scoped.ToString();
+    }
+
+    /// <summary>The PostgreSQL server's own port.</summary>
+    public int PostgresPort => new NpgsqlConnectionStringBuilder(baseConnection).Port;
+
     /// <summary>
-    /// Opens a store of the kind. Without a PostgreSQL to test against this returns null after
-    /// writing a note, so the test passes trivially, except under CI, where it fails.
+    /// Opens a store of the kind. Without a PostgreSQL to test against this fails under CI and
+    /// otherwise returns null (such cases are reported skipped by <see cref="StoreDataAttribute"/>).
+    /// A configured PostgreSQL that cannot be reached fails the test.
     /// </summary>
     public static async Task<TestStore?> OpenAsync(string kind, ITestOutputHelper output)
     {
@@ -45,7 +63,7 @@ public sealed class TestStore : IAsyncDisposable
         var connection = Environment.GetEnvironmentVariable(PostgresVariable);
         if (string.IsNullOrWhiteSpace(connection))
         {
-            if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+            if (IsCi())
                 Assert.Fail($"{PostgresVariable} is not set under CI: the PostgreSQL store is not covered.");
             output.WriteLine($"note: {PostgresVariable} is not set; PostgreSQL case skipped.");
             return null;
@@ -65,6 +83,16 @@ public sealed class TestStore : IAsyncDisposable
         await ExecuteAsync(connection, $"CREATE SCHEMA {schema}");
         var scoped = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema }.ToString();
         return new TestStore(Postgres, ["--Storage:Kind=Postgres", $"--Storage:ConnectionString={scoped}"], null, connection, schema);
+    }
+
+    /// <summary>Runs statements in this store's PostgreSQL schema, with bytea parameters.</summary>
+    public async Task ExecutePostgresAsync(string text, params (string Name, byte[] Value)[] parameters)
+    {
+        await using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(baseConnection) { SearchPath = schema }.ToString());
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(text, connection);
+        foreach (var (name, value) in parameters) command.Parameters.Add(new NpgsqlParameter(name, NpgsqlTypes.NpgsqlDbType.Bytea) { Value = value });
+        await command.ExecuteNonQueryAsync();
     }
 
     /// <summary>All bytes the store holds at rest, as text, to look for secrets in.</summary>
