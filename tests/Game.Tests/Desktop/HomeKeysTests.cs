@@ -107,4 +107,19 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         run.Driver.Tap("Lock5");
         Assert.Equal(LockedTap.MessageFor(5, level.starsLock, 0), run.MessageShown);
     }
+
+    [Theory]
+    [InlineData(DropManager.MaterialTypes.damage)]
+    [InlineData(DropManager.MaterialTypes.rate)]
+    [InlineData(DropManager.MaterialTypes.range)]
+    [InlineData(DropManager.MaterialTypes.ingredient)]
+    public void A_stone_type_has_one_badge_in_the_deck_and_in_alchemy(DropManager.MaterialTypes type)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        var deck = manager.GetComponent<Deck>()!.materialIconFinder(type);
+        var alchemy = run.Driver.Runtime.Scenes.Active.FindObjectOfType<AlchemyStore>(includeInactive: true)!.materialIconFinder(type);
+        Assert.NotNull(deck);
+        Assert.Equal(alchemy?.Name, deck.Name);
+    }
 }
