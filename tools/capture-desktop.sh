@@ -41,7 +41,7 @@ capture() {
       settings) click 826 149; sleep 0.5; click 1232 46; sleep 1 ;;
       overlay) key n; key F3; sleep 4 ;;
       palette) key 1; click 429 387; key 1; at 431 395 ;;
-      store) click 826 149; sleep 0.5; click 133 672; sleep 1.5; at 262 230; sleep 1.5 ;;
+      store) click 826 149; sleep 0.5; click 133 672; sleep 1.5; at 180 265; sleep 1.5 ;;
     esac
     wait $game
   ' _ "$exe" "$name" "$work/$name.png" "$data" "$after" "$@"

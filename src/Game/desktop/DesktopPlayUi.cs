@@ -27,7 +27,11 @@ public static class DesktopPlayUi
         manager.AddComponent<LockedTap>();
         var tips = manager.AddComponent<Tooltips>();
         tips.provider = StoreTooltips.TextFor;
-        tips.install = DailyRewardNote;
+        tips.install = () =>
+        {
+            DailyRewardNote();
+            BelowTopBar();
+        };
     }
 
     /// <summary>The settings at home: a button at the top right corner opens the same panel as in a level.</summary>
@@ -54,5 +58,18 @@ public static class DesktopPlayUi
         var note = HudParts.Text("DailyRewardNote", panel.Transform, HudParts.Centre, new Vector2(0, -392), new Vector2(1560, 90), DailyRewardNoteText, 28);
         note.WordWrap = true;
         RewardWindowParts.Dark(note);
+    }
+
+    /// <summary>Scale and drop of the deck and store window, so the home top bar (gold while buying) stays in view.</summary>
+    public const float DeckWindowScale = 0.86f, DeckWindowDrop = 66f;
+
+    /// <summary>The deck and store window stands below the map's top bar instead of over it.</summary>
+    static void BelowTopBar()
+    {
+        var ui = GameObject.FindWithTag("UI");
+        if (ui == null || ui.Transform.ChildCount <= Deck.DeckWindow) return;
+        var window = ui.Transform.GetChild(Deck.DeckWindow);
+        window.LocalScale = new Vector3(DeckWindowScale, DeckWindowScale, 1f);
+        if (window.GameObject.RectTransform is { } rect) rect.AnchoredPosition = new Vector2(0f, -DeckWindowDrop);
     }
 }

@@ -122,4 +122,16 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         Assert.NotNull(deck);
         Assert.Equal(alchemy?.Name, deck.Name);
     }
+
+    [Fact]
+    public void The_deck_and_store_window_leaves_the_top_bar_in_view()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
+        run.Driver.Advance(0.6f);
+        var bar = run.Driver.Object("TopBar").RectTransform!.ScreenRect;
+        var store = run.Driver.Object("StorePanel").RectTransform!.ScreenRect;
+        Assert.True(store.YMax <= bar.Y + 1f, $"store panel top {store.YMax} above the top bar's bottom {bar.Y}");
+    }
 }
