@@ -1,49 +1,83 @@
-// Battle stress benchmark: enemies walking a long path while 100 towers fire at them, stepped
-// headless. Prints milliseconds per frame and the cost per enemy for each crowd size.
+// Battle stress benchmark, headless and offline. For each crowd size it steps the stress level
+// (100 real towers firing at enemies too tough to die) and, side by side, the same battle written
+// as plain arrays; it checks that time ran at full speed to the end, counts the bytes allocated per
+// frame, then times the home screen against a quiet level. The last lines are `ratio NAME VALUE GOAL`.
 using System.Diagnostics;
+using System.Globalization;
 using Stonewatch.Bench;
 using Stonewatch.Engine;
 using Stonewatch.Game;
-using Stonewatch.Tools;
 
-const float FrameTime = 1f / 60f;
-const int Warmup = 120, Measured = 600;
-int[] crowds = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 0, 500, 2000, 4000 };
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+const int Warmup = 600, Frames = 150, Rounds = 7;
+int[] crowds = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 0, 50, 200, 1000, 5000 };
 
-var results = new List<(int enemies, double ms, int shots)>();
-foreach (var enemies in crowds)
+Log.ToConsole = false;
+var server = new OfflineServer();
+Http.Handler = server;
+Http.Timeout = Timeout.InfiniteTimeSpan;
+GameConfig.serverAddress = OfflineServer.Address;
+
+// one untimed battle first, so every size is timed with fully optimised code
+var jit = StressBattle.Start(1000);
+jit.Frames(1500);
+new PlainBattle(jit).Frames(1500);
+
+var failures = new List<string>();
+var rows = new List<(int enemies, double ms, double plainMs, double bytes)>();
+Console.WriteLine($"{"enemies",7} {"towers",6} {"ms/frame",9} {"plain ms",9} {"ratio",6} {"B/frame",8} {"shots",6} {"pairs",7}");
+foreach (int enemies in crowds)
 {
-    var runtime = new Runtime(1);
-    ItemsPool.ResetTables();
-    GameStats.gameWon = false;
-    GameProgress.secondTutorialEnded = true;
-    GameProgress.levelSelected = 37;
-    var map = StressLevel.Map();
-    LevelRecords.Fill(ItemsPool.levels[37], map);
-    SimCatalogue.FillTowers();
-    LevelSceneContext? level = null;
-    runtime.Scenes.Register("stress", scene => level = LevelSceneBuilder.Build(scene, map));
-    runtime.Scenes.Load("stress");
-    runtime.Step(FrameTime);
-    StressLevel.PlaceTowers(level!);
-    StressLevel.Spawn(level!, enemies, new Random(1));
-    for (int i = 0; i < Warmup; i++) runtime.Step(FrameTime);
+    var battle = StressBattle.Start(enemies);
+    for (int i = 0; i < Warmup; i += Frames)
+    {
+        battle.Frames(Frames);
+        battle.Recycle();
+    }
+    var plain = new PlainBattle(battle);
+    plain.Frames(Warmup);
     GC.Collect();
-    var clock = Stopwatch.StartNew();
-    for (int i = 0; i < Measured; i++) runtime.Step(FrameTime);
-    double ms = clock.Elapsed.TotalMilliseconds / Measured;
-    int shots = runtime.Scenes.Active.FindObjectsOfType<Bullet>(true).Count;
-    results.Add((enemies, ms, shots));
-    Console.WriteLine($"{enemies,5} enemies, {level!.Tiles.Count} towers: {ms,7:F3} ms/frame, {shots} shots in flight or spent");
+    double best = double.MaxValue, plainBest = double.MaxValue;
+    long bytes = 0;
+    var clock = new Stopwatch();
+    double since = battle.Runtime.Time.GameTime;
+    for (int round = 0; round < Rounds; round++)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        battle.Frames(Frames);
+        best = Math.Min(best, clock.Elapsed.TotalMilliseconds / Frames);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        battle.Recycle();
+        clock.Restart();
+        plain.Frames(Frames);
+        plainBest = Math.Min(plainBest, clock.Elapsed.TotalMilliseconds / Frames);
+    }
+    var why = battle.WhyNotRunning(since, Rounds * Frames);
+    if (why != null) failures.Add($"{enemies} enemies: {why}");
+    double perFrame = (double)bytes / (Rounds * Frames);
+    int shots = battle.Runtime.Scenes.Active.FindObjectsOfType<Bullet>(true).Count;
+    rows.Add((enemies, best, plainBest, perFrame));
+    Console.WriteLine($"{enemies,7} {battle.Towers.Count,6} {best,9:F3} {plainBest,9:F4} {best / plainBest,6:F1} {perFrame,8:F0} {shots,6} {battle.Runtime.Physics.PairCount,7}"
+        + (why == null ? "" : "  TIME NOT RUNNING: " + why));
 }
 
-var baseline = results.FirstOrDefault(r => r.enemies == 0).ms;
-var crowded = results.Where(r => r.enemies > 0).ToList();
-foreach (var r in crowded)
-    Console.WriteLine($"{r.enemies,5} enemies: {1000 * r.ms / r.enemies:F3} us per enemy per frame, {1000 * (r.ms - baseline) / r.enemies:F3} us above the empty level");
-if (crowded.Count >= 2)
-{
-    var (first, last) = (crowded[0], crowded[^1]);
-    double growth = ((last.ms - baseline) / last.enemies) / ((first.ms - baseline) / first.enemies);
-    Console.WriteLine($"cost per enemy above the empty level grows {growth:F2}x from {first.enemies} to {last.enemies} (goal <= 1.5x)");
-}
+var empty = rows.FirstOrDefault(r => r.enemies == 0);
+foreach (var r in rows.Where(r => r.enemies > 0))
+    Console.WriteLine($"{r.enemies,7} enemies: {1000 * (r.ms - empty.ms) / r.enemies:F3} us per enemy above the empty level");
+
+var (homeMs, levelMs, homeBytes) = Screens.HomeAgainstQuietLevel(failures);
+Console.WriteLine($"home screen {homeMs:F3} ms a frame, quiet level {levelMs:F3} ms (main thread: frame step and draw list)");
+Console.WriteLine($"requests answered by the stand-in server: {server.Requests}");
+foreach (var f in failures) Console.WriteLine("FAILED: " + f);
+
+// the figures a script reads
+double PerEnemy(int n) { var r = rows.First(x => x.enemies == n); return (r.ms - empty.ms) / n; }
+bool Has(int n) => rows.Any(r => r.enemies == n);
+if (Has(0) && Has(1000) && Has(5000)) Console.WriteLine($"ratio battle.per_enemy_1000_5000 {PerEnemy(5000) / PerEnemy(1000):F2} 1.3");
+if (Has(5000)) Console.WriteLine($"ratio battle.vs_plain_arrays_5000 {rows.First(r => r.enemies == 5000).ms / rows.First(r => r.enemies == 5000).plainMs:F2} 1.5");
+foreach (var r in rows.Where(r => r.enemies >= 1000)) Console.WriteLine($"ratio battle.alloc_bytes_per_frame_{r.enemies} {r.bytes:F0} 0");
+Console.WriteLine($"ratio screens.home_vs_quiet_level {homeMs / levelMs:F2} 1");
+Console.WriteLine($"ratio screens.home_alloc_bytes_per_frame {homeBytes:F0} 0");
+return failures.Count == 0 ? 0 : 1;

@@ -11,6 +11,8 @@ namespace Stonewatch.Bench;
 static class StressLevel
 {
     public const int Width = 64, Height = 40;
+    /// <summary>The level record the stress level plays under (a code no content level uses).</summary>
+    public const int Code = 37;
 
     public static LevelMap Map()
     {
@@ -22,7 +24,7 @@ static class StressLevel
                 tiles.Add(new Vector2(x, path[k].Y - 1f));
         return new LevelMap
         {
-            FileName = "stress", Code = 37, Width = Width, Height = Height,
+            FileName = "stress", Code = Code, Width = Width, Height = Height,
             Ground = new string?[Width * Height], Decor = new string?[Width * Height],
             TowerTiles = tiles, Paths = new List<Vector2[]> { path.ToArray() }, Relic = path[^1],
             FurtherRelics = new List<Vector2>(), PlacedDrops = new List<(string, Vector2)>(),
@@ -32,16 +34,20 @@ static class StressLevel
         };
     }
 
-    /// <summary>Spawns <paramref name="count"/> enemies spread along the path, wired as the wave driver wires them.</summary>
-    public static void Spawn(LevelSceneContext level, int count, Random random)
+    /// <summary>
+    /// Spawns <paramref name="count"/> enemies spread along the path but its last two legs, wired as
+    /// the wave driver wires them: none reaches the relic while the benchmark runs, so the battle stays steady.
+    /// </summary>
+    public static List<EnemySettings> Spawn(LevelSceneContext level, int count, Random random)
     {
+        var spawned = new List<EnemySettings>(count);
         var spawn = level.Manager.GetComponent<EnemySpawn>()!;
         var path = spawn.pathGroup[0];
         spawn.pathNamer(spawn.pathGroup, 0);
         var template = EnemyPrefabs.Template(0);
         for (int i = 0; i < count; i++)
         {
-            int segment = random.Next(path.Length - 1);
+            int segment = random.Next(path.Length - 3);
             var a = path[segment].Transform.Position;
             var b = path[segment + 1].Transform.Position;
             var at = Vector3.Lerp(a, b, 0.1f + 0.8f * (float)random.NextDouble());
@@ -53,20 +59,26 @@ static class StressLevel
             enemy.directions = spawn.pathAnglesGroup[0];
             enemy.enemySpawn = spawn;
             enemy.nextPoint = segment + 1;
+            spawned.Add(enemy);
         }
+        return spawned;
     }
 
     /// <summary>A real tower of the starting kinds on every tower tile.</summary>
-    public static void PlaceTowers(LevelSceneContext level)
+    public static List<TowersSettings> PlaceTowers(LevelSceneContext level)
     {
+        var placed = new List<TowersSettings>();
         for (int i = 0; i < level.Tiles.Count; i++)
         {
             var tile = level.Tiles[i];
             var template = ItemsPool.towers[i % 2].tower!;
             var at = tile.Transform.Position;
             var tower = GameObject.Instantiate(template, new Vector3(at.X, at.Y, 1f));
-            tower.GetComponent<TowersSettings>()!.tileOcuppied = tile;
+            var settings = tower.GetComponent<TowersSettings>()!;
+            settings.tileOcuppied = tile;
             tile.GetComponent<BoxCollider2D>()!.Enabled = false;
+            placed.Add(settings);
         }
+        return placed;
     }
 }

@@ -64,8 +64,10 @@ public sealed class AnimationClip
 
     static void SetAlpha(GameObject obj, float alpha)
     {
-        foreach (var c in obj.Components)
+        var components = obj._components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is SpriteRenderer sr) sr.Color = sr.Color.WithAlpha(alpha);
             else if (c is Graphic g) g.Color = g.Color.WithAlpha(alpha);
         }
@@ -73,8 +75,10 @@ public sealed class AnimationClip
 
     static void SetSprite(GameObject obj, Sprite? sprite)
     {
-        foreach (var c in obj.Components)
+        var components = obj._components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is SpriteRenderer sr) sr.Sprite = sprite;
             else if (c is Image image) image.Sprite = sprite;
         }

@@ -54,8 +54,10 @@ public sealed class Animator : Component
     {
         var clip = _current!;
         float t = ClipTime(clip, StateTime);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = Resolve(track.Path);
             if (target != null) track.Apply(target, t);
         }

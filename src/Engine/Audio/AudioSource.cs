@@ -47,7 +47,7 @@ public sealed class AudioSource : Component
         _playing = true;
         _startedAt = Now;
         Audio.Started(this);
-        Audio.Call(b => b.Play(this, clip, false, EffectiveVolume));
+        Audio.Play(this, clip, false, EffectiveVolume);
     }
 
     /// <summary>Plays a clip once over whatever is playing, at the source volume times <paramref name="volumeScale"/>.</summary>
@@ -56,7 +56,7 @@ public sealed class AudioSource : Component
         if (clip == null) return;
         // A one-shot is an effect, whatever the source's own clip is (the home shell plays both).
         float volume = (_mute ? 0f : _volume * Audio.Mix.VolumeOf(AudioChannel.Effects)) * Math.Clamp(volumeScale, 0f, 1f);
-        Audio.Call(b => b.Play(this, clip, true, volume));
+        Audio.Play(this, clip, true, volume);
     }
 
     public void Stop()
@@ -64,7 +64,7 @@ public sealed class AudioSource : Component
         if (!_playing) return;
         _playing = false;
         Audio.Stopped(this);
-        Audio.Call(b => b.Stop(this));
+        Audio.Stop(this);
     }
 
     protected override void OnEnable()
@@ -76,7 +76,7 @@ public sealed class AudioSource : Component
 
     void PushVolume()
     {
-        if (_playing) Audio.Call(b => b.SetVolume(this, EffectiveVolume));
+        if (_playing) Audio.SetVolume(this, EffectiveVolume);
     }
 
     static AudioSystem Audio => Runtime.Current.Audio;

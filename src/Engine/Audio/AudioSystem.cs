@@ -31,7 +31,15 @@ public sealed class AudioSystem
     {
         if (ClickClip is not { } clip) return;
         float volume = Mix.VolumeOf(AudioChannel.Effects);
-        Call(b => b.PlayClip(clip, volume));
+        if (Backend is not { } backend) return;
+        try
+        {
+            backend.PlayClip(clip, volume);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
     }
 
     internal void Started(AudioSource source)
@@ -48,23 +56,51 @@ public sealed class AudioSystem
         {
             var source = _playing[i];
             if (source.IsDestroyed) { _playing.RemoveAt(i); continue; }
-            float volume = source.EffectiveVolume;
-            Call(b => b.SetVolume(source, volume));
+            SetVolume(source, source.EffectiveVolume);
         }
     }
 
-    internal void Call(Action<IAudioBackend> action)
+    // one method a call, not a delegate: sounds are played from per-frame paths, which must not allocate
+    internal void Play(AudioSource source, AudioClip clip, bool oneShot, float volume)
     {
         if (Backend is not { } backend) return;
         try
         {
-            action(backend);
+            backend.Play(source, clip, oneShot, volume);
         }
         catch (Exception e)
         {
-            Log.Warning($"audio backend failed: {e.Message}");
+            Failed(e);
         }
     }
+
+    internal void Stop(AudioSource source)
+    {
+        if (Backend is not { } backend) return;
+        try
+        {
+            backend.Stop(source);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+    }
+
+    internal void SetVolume(AudioSource source, float volume)
+    {
+        if (Backend is not { } backend) return;
+        try
+        {
+            backend.SetVolume(source, volume);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+    }
+
+    static void Failed(Exception e) => Log.Warning($"audio backend failed: {e.Message}");
 
     internal bool? AskPlaying(AudioSource source)
     {

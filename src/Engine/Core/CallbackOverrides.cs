@@ -14,10 +14,11 @@ static class CallbackOverrides
 
     public static bool HasUpdate(Type type) => Overrides(type, "Update", Type.EmptyTypes);
 
-    public static bool HasTriggerCallbacks(Type type) =>
-        Overrides(type, "OnTriggerEnter2D", TriggerArgs)
-        || Overrides(type, "OnTriggerStay2D", TriggerArgs)
-        || Overrides(type, "OnTriggerExit2D", TriggerArgs);
+    /// <summary>The trigger reports the type takes: those whose callback it overrides.</summary>
+    public static TriggerKinds TriggerKindsOf(Type type) =>
+        (Overrides(type, "OnTriggerEnter2D", TriggerArgs) ? TriggerKinds.Enter : TriggerKinds.None)
+        | (Overrides(type, "OnTriggerStay2D", TriggerArgs) ? TriggerKinds.Stay : TriggerKinds.None)
+        | (Overrides(type, "OnTriggerExit2D", TriggerArgs) ? TriggerKinds.Exit : TriggerKinds.None);
 
     static bool Overrides(Type type, string method, Type[] args)
     {

@@ -27,8 +27,8 @@ public abstract class Component
     public bool IsLive => _live;
     internal long Serial { get; set; }
     internal bool WantsUpdate { get; private set; }
-    /// <summary>Whether the type overrides a trigger callback (the others need not be called).</summary>
-    internal bool WantsTriggers { get; private set; }
+    /// <summary>The trigger callbacks the type overrides (the others need not be called).</summary>
+    internal TriggerKinds TriggerKinds { get; private set; }
 
     public bool Enabled
     {
@@ -93,7 +93,8 @@ public abstract class Component
         GameObject = owner;
         _transform = owner.Transform;
         WantsUpdate = CallbackOverrides.HasUpdate(GetType());
-        WantsTriggers = CallbackOverrides.HasTriggerCallbacks(GetType());
+        TriggerKinds = CallbackOverrides.TriggerKindsOf(GetType());
+        owner.ComponentsChanged();
     }
 
     internal void SyncLiveState()
@@ -145,6 +146,7 @@ public abstract class Component
         StopAllRoutines();
         if (_awoken) OnDestroy();
         IsDestroyed = true;
+        GameObject.ComponentsChanged();
     }
 
     internal Component CloneFor(GameObject owner)

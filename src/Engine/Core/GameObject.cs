@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Stonewatch.Engine;
@@ -10,10 +11,19 @@ public sealed class GameObject
 {
     internal readonly List<Component> _components = new();
     bool _activeSelf = true;
+    TriggerKinds _triggerListeners;
+    bool _listenersKnown;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    int _layer;
+
+    /// <summary>Physics layer, 0 to 31: which other layers it meets is set on <see cref="PhysicsWorld.SetLayersMeet"/>.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = (uint)value < PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+    }
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     public bool ActiveSelf => _activeSelf;
@@ -61,6 +71,24 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The trigger reports some component of this object takes.</summary>
+    internal TriggerKinds TriggerListeners
+    {
+        get
+        {
+            if (_listenersKnown) return _triggerListeners;
+            var kinds = TriggerKinds.None;
+            for (int i = 0; i < _components.Count; i++)
+                if (!_components[i].IsDestroyed) kinds |= _components[i].TriggerKinds;
+            _triggerListeners = kinds;
+            _listenersKnown = true;
+            return kinds;
+        }
+    }
+
+    /// <summary>A component was added or destroyed.</summary>
+    internal void ComponentsChanged() => _listenersKnown = false;
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
@@ -86,9 +114,10 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -105,7 +134,8 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components) if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -136,19 +166,58 @@ public sealed class GameObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         SyncComponents();
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshHierarchyActive();
+        if (Transform.ChildCount == 0) return;
+        var children = TakeChildren(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) children[i].GameObject.RefreshHierarchyActive();
+        }
+        finally
+        {
+            ReturnChildren(children, count);
+        }
     }
 
+    /// <summary>
+    /// Brings every component's live state up to date. A component added meanwhile syncs itself,
+    /// and none is ever taken out of the list, so the count taken first covers the rest.
+    /// </summary>
     internal void SyncComponents()
     {
-        foreach (var c in _components.ToArray()) c.SyncLiveState();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++) _components[i].SyncLiveState();
     }
 
     /// <summary>Runs the callbacks of a scene that has just become live, parents before children.</summary>
     internal void SyncTree()
     {
         SyncComponents();
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.SyncTree();
+        if (Transform.ChildCount == 0) return;
+        var children = TakeChildren(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) children[i].GameObject.SyncTree();
+        }
+        finally
+        {
+            ReturnChildren(children, count);
+        }
+    }
+
+    /// <summary>The children as they are now (callbacks may move them), in a pooled array.</summary>
+    Transform[] TakeChildren(out int count)
+    {
+        var list = Transform.Children;
+        count = list.Count;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    static void ReturnChildren(Transform[] children, int count)
+    {
+        Array.Clear(children, 0, count);
+        ArrayPool<Transform>.Shared.Return(children);
     }
 
     // ---- destruction ------------------------------------------------------------------------
@@ -167,10 +236,22 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.DestroyNow();
+        if (Transform.ChildCount > 0)
+        {
+            var children = TakeChildren(out int childCount);
+            try
+            {
+                for (int i = 0; i < childCount; i++) children[i].GameObject.DestroyNow();
+            }
+            finally
+            {
+                ReturnChildren(children, childCount);
+            }
+        }
         IsDestroyed = true;
         ActiveInHierarchy = false;
-        foreach (var c in _components.ToArray()) c.Teardown();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++) _components[i].Teardown();
         if (Transform.Parent == null) Scene.RemoveRoot(this);
         Transform.DetachForDestroy();
         Scene.Unregister(this);

@@ -28,12 +28,16 @@ public sealed class Runtime
     public ScreenState Screen { get; } = new();
     public AudioSystem Audio { get; }
     public Platform Platform { get; }
+    /// <summary>Figures of the last frame (times of its phases, counts), for a frame-time overlay.</summary>
+    public EngineStats Stats { get; } = new();
 
     /// <summary>Set while a frame is being stepped (between phases 1 and 7).</summary>
     public bool InFrame { get; private set; }
 
-    readonly List<GameObject> _destroyQueue = new();
+    List<GameObject> _destroyQueue = new(), _destroying = new();
     readonly List<(double at, GameObject obj)> _timedDestroy = new();
+    readonly List<(double at, ObjectPool pool, GameObject obj)> _timedRelease = new();
+    readonly Dictionary<GameObject, ObjectPool> _pools = new();
 
     public Runtime(int seed = 0, Platform? platform = null)
     {
@@ -54,23 +58,32 @@ public sealed class Runtime
     public void Step(float realDelta)
     {
         MakeCurrent();
+        Stats.BeginStep(realDelta);
         Time.Advance(realDelta);
         InFrame = true;
         try
         {
             Input.BeginFrame();
+            Stats.Input();
             Ui.ProcessEvents();
+            Stats.Ui();
             Scenes.Active.RunStartSteps();
+            Stats.Starts();
             Physics.Step(Time.DeltaTime);
+            Stats.Physics();
             Scenes.Active.RunUpdates();
+            Stats.Updates();
             Routines.Advance(this);
+            Stats.RoutinesDone();
             RunDestruction();
+            Stats.Destruction();
         }
         finally
         {
             InFrame = false;
         }
         Scenes.ApplyPendingChange();
+        Stats.EndStep(this);
     }
 
     internal void QueueDestroy(GameObject obj, float delay)
@@ -79,8 +92,32 @@ public sealed class Runtime
         else _timedDestroy.Add((Time.GameTime + delay, obj));
     }
 
+    /// <summary>The pool of copies of <paramref name="template"/> (see <see cref="ObjectPool"/>).</summary>
+    public ObjectPool PoolOf(GameObject template)
+    {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new ObjectPool(template);
+        return pool;
+    }
+
+    /// <summary>Keeps the releases in time order; copies of one pool mostly live as long, so a new one goes last.</summary>
+    internal void QueueRelease(ObjectPool pool, GameObject obj, float delay)
+    {
+        double at = Time.GameTime + Math.Max(0f, delay);
+        int i = _timedRelease.Count;
+        while (i > 0 && _timedRelease[i - 1].at > at) i--;
+        _timedRelease.Insert(i, (at, pool, obj));
+    }
+
     void RunDestruction()
     {
+        int due = 0;
+        while (due < _timedRelease.Count && _timedRelease[due].at <= Time.GameTime) due++;
+        if (due > 0)
+        {
+            // a release queued meanwhile is due no earlier than these, so it lands after them
+            for (int i = 0; i < due; i++) _timedRelease[i].pool.PutBack(_timedRelease[i].obj);
+            _timedRelease.RemoveRange(0, due);
+        }
         for (int i = _timedDestroy.Count - 1; i >= 0; i--)
         {
             if (_timedDestroy[i].at <= Time.GameTime)
@@ -90,15 +127,18 @@ public sealed class Runtime
             }
         }
         if (_destroyQueue.Count == 0) return;
-        var batch = _destroyQueue.ToArray();
-        _destroyQueue.Clear();
-        foreach (var obj in batch) obj.DestroyNow();
-        Scenes.Active.Compact();
+        // objects queued while these go wait for the next frame, as they always have
+        (_destroyQueue, _destroying) = (_destroying, _destroyQueue);
+        for (int i = 0; i < _destroying.Count; i++) _destroying[i].DestroyNow();
+        _destroying.Clear();
+        Scenes.Active.CompactIfWorthIt();
     }
 
     internal void ForgetPendingDestroys()
     {
         _destroyQueue.Clear();
         _timedDestroy.Clear();
+        _timedRelease.Clear();
+        _pools.Clear();
     }
 }

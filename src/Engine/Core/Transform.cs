@@ -40,6 +40,7 @@ public class Transform
 
     /// <summary>The scale this transform applies to its own points; a UI canvas root adds its pixel scale.</summary>
     protected virtual Vector3 EffectiveScale => LocalScale;
+    internal Vector3 OwnScale => EffectiveScale;
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -102,14 +103,20 @@ public class Transform
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in t._children) if (c.GameObject.Name == part) { next = c; break; }
+            var children = t._children;
+            for (int i = 0; i < children.Count; i++)
+                if (part.SequenceEqual(children[i].GameObject.Name)) { next = children[i]; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     public bool IsChildOf(Transform other)

@@ -9,10 +9,12 @@ public static class DrawList
 {
     public static void Build(Runtime runtime, List<DrawCommand> into)
     {
+        runtime.Stats.BeginDrawList();
         into.Clear();
         WorldSprites.Add(runtime.Scenes.Active, into);
         WorldLabels.Add(runtime, into);
         var canvases = runtime.Ui.OrderedCanvases();
         for (int i = 0; i < canvases.Count; i++) UiDrawing.AddTree(canvases[i].Transform, null, into);
+        runtime.Stats.EndDrawList(into.Count);
     }
 }

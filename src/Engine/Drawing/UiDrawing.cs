@@ -8,31 +8,59 @@ namespace Stonewatch.Engine;
 /// images are cut: horizontal from the left, vertical from the bottom; a radial fill is drawn as a
 /// vertical cut of the same amount (a close enough picture of a cooldown sweep). Labels give text
 /// commands with the font size in pixels. Descendants of a scroll area are clipped to it.
+/// A graphic wholly off the screen (a map page scrolled away) gives no command; a text is kept
+/// while its box, widened by its own size for text running past it, still meets the screen.
 /// </summary>
 static class UiDrawing
 {
+    [ThreadStatic] static RectF _screen;
+
+    static bool OffScreen(RectF r, float marginX, float marginY) =>
+        r.X + r.Width + marginX < _screen.X || r.X - marginX > _screen.X + _screen.Width
+        || r.Y + r.Height + marginY < _screen.Y || r.Y - marginY > _screen.Y + _screen.Height;
+
     /// <summary>Colour multiplier of a control's target graphic while it is not interactable.</summary>
     public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public static void AddTree(Transform transform, RectF? clip, List<DrawCommand> into)
     {
-        var obj = transform.GameObject;
-        if (!obj.ActiveInHierarchy || transform is not RectTransform rect) return;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Image { IsLive: true } image) AddImage(image, rect, clip, into);
-            else if (components[i] is Label { IsLive: true } label) AddLabel(label, rect, clip, into);
-        }
-        var childClip = obj.GetComponent<ScrollRect>() is { IsLive: true } ? UiClip.Intersect(clip, rect.ScreenRect) : clip;
-        for (int i = 0; i < transform.ChildCount; i++) AddTree(transform.GetChild(i), childClip, into);
+        if (!transform.GameObject.ActiveInHierarchy || transform is not RectTransform rect) return;
+        var screen = Canvas.ScreenSize();
+        _screen = new RectF(0, 0, screen.X, screen.Y);
+        AddTree(rect, UiPlacement.OfRoot(rect), clip, into);
     }
 
-    static void AddImage(Image image, RectTransform rect, RectF? clip, List<DrawCommand> into)
+    /// <summary>The tree under <paramref name="rect"/>, placed at <paramref name="place"/>; children are placed from it.</summary>
+    static void AddTree(RectTransform rect, in UiPlacement place, RectF? clip, List<DrawCommand> into)
     {
+        var obj = rect.GameObject;
+        var components = obj._components;
+        ScrollRect? scroll = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic graphic)
+            {
+                if (!graphic.IsLive) continue;
+                if (graphic is Image image) AddImage(image, place, clip, into);
+                else if (graphic is Label label) AddLabel(label, place, clip, into);
+            }
+            else if (c is ScrollRect { IsDestroyed: false } s) scroll ??= s;
+        }
+        var childClip = scroll is { IsLive: true } ? UiClip.Intersect(clip, place.ScreenRect) : clip;
+        for (int i = 0; i < rect.ChildCount; i++)
+        {
+            if (rect.GetChild(i) is not RectTransform child || !child.GameObject.ActiveInHierarchy) continue;
+            AddTree(child, place.Child(child), childClip, into);
+        }
+    }
+
+    static void AddImage(Image image, in UiPlacement place, RectF? clip, List<DrawCommand> into)
+    {
+        var dest = place.ScreenRect;
+        if (OffScreen(dest, 0f, 0f)) return;
         var color = Tinted(image);
         if (color.A <= 0f) return;
-        var dest = rect.ScreenRect;
         var sprite = image.Sprite;
         var source = sprite?.Region ?? default;
         if (sprite != null && image.PreserveAspect) dest = Fit(dest, source.Size);
@@ -61,16 +89,19 @@ static class UiDrawing
         }, clip));
     }
 
-    static void AddLabel(Label label, RectTransform rect, RectF? clip, List<DrawCommand> into)
+    static void AddLabel(Label label, in UiPlacement place, RectF? clip, List<DrawCommand> into)
     {
+        if (label.Text.Length == 0) return;
+        var dest = place.ScreenRect;
+        if (OffScreen(dest, dest.Width, dest.Height)) return;
         var color = Tinted(label);
-        if (label.Text.Length == 0 || color.A <= 0f) return;
+        if (color.A <= 0f) return;
         into.Add(WithClip(new DrawCommand
         {
             Kind = DrawKind.Text,
             Text = label.Text,
-            Dest = rect.ScreenRect,
-            FontSize = label.FontSize * MathF.Abs(rect.LossyScale.Y),
+            Dest = dest,
+            FontSize = label.FontSize * MathF.Abs(place.LossyScale.Y),
             Align = label.Alignment,
             Wrap = label.WordWrap,
             Color = color,

@@ -13,12 +13,12 @@ static class WorldLabels
     {
         var camera = Camera.Main;
         if (camera == null) return;
-        var components = runtime.Scenes.Active.AllComponents;
+        var labels = runtime.Scenes.Active.Labels;
         var view = camera.ViewRect;
         float scale = runtime.Screen.Height / ReferenceHeight;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < labels.Count; i++)
         {
-            if (components[i] is not Label { IsLive: true } label || label.Transform is RectTransform) continue;
+            if (labels[i] is not { IsLive: true } label || label.Transform is RectTransform) continue;
             if (label.Color.A <= 0f || string.IsNullOrEmpty(label.Text)) continue;
             var p = label.Transform.Position;
             if (!view.Contains(new System.Numerics.Vector2(p.X, p.Y))) continue;

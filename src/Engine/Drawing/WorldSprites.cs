@@ -33,13 +33,13 @@ static class WorldSprites
         var buffers = t_buffers ??= new Buffers();
         var visible = buffers.Visible;
         visible.Clear();
-        var components = scene.AllComponents;
-        var camera = MainCamera(components);
+        var camera = MainCamera(scene.Cameras);
         if (camera == null) return;
         var view = camera.ViewRect;
-        for (int i = 0; i < components.Count; i++)
+        var renderers = scene.SpriteRenderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (components[i] is not SpriteRenderer { IsLive: true, Sprite: not null } sr || sr.Color.A <= 0f) continue;
+            if (renderers[i] is not { IsLive: true, Sprite: not null } sr || sr.Color.A <= 0f) continue;
             var t = sr.Transform;
             var entry = new Entry { Renderer = sr, Position = t.Position, Scale = t.LossyScale, Rotation = t.Rotation };
             if (InView(entry, view)) visible.Add(entry);
@@ -90,12 +90,12 @@ static class WorldSprites
     }
 
     /// <summary>The first live camera tagged "MainCamera", else the first live camera.</summary>
-    static Camera? MainCamera(IReadOnlyList<Component> components)
+    static Camera? MainCamera(List<Camera> cameras)
     {
         Camera? first = null;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (components[i] is not Camera { IsLive: true } c) continue;
+            if (cameras[i] is not { IsLive: true } c) continue;
             if (c.Tag == "MainCamera") return c;
             first ??= c;
         }

@@ -16,7 +16,8 @@ public abstract class Collider2D : Component
     internal PhysicsWorld? World;
     internal int Slot = -1;
     internal uint PhysicsId;
-    internal List<Contact>? Touching;
+    // where this collider's standing pairs are listed in the trigger queue (valid for one resolve)
+    internal int PlacesResolve, PlacesFrom, PlacesCount, PlacesFilled;
     internal Rigidbody2D? CachedBody;
     internal int CachedBodyVersion = -1;
 
@@ -56,20 +57,8 @@ public abstract class Collider2D : Component
         World = null;
         Slot = -1;
         PhysicsId = 0;
-        Touching = null;
+        PlacesResolve = PlacesFrom = PlacesCount = PlacesFilled = 0;
         CachedBody = null;
         CachedBodyVersion = -1;
     }
-}
-
-/// <summary>
-/// One overlap a collider is in, seen last in physics step <see cref="Seen"/>; <see cref="Entered"/>
-/// once its enter report went out (an overlap that ends before that reports no exit either).
-/// </summary>
-internal struct Contact
-{
-    public Collider2D Other;
-    public int Seen;
-    public bool Entered;
-    public Contact(Collider2D other, int seen) { Other = other; Seen = seen; }
 }

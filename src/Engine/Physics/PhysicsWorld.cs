@@ -14,7 +14,12 @@ namespace Stonewatch.Engine;
 /// A pair reports when at least one collider has a body (the two not sharing it) and at least
 /// one is a trigger. A collider that stops being live (disabled, object deactivated or destroyed)
 /// reports exit at once to the other side of each of its overlaps, and to its own object while
-/// that still exists. Callbacks go to every component of the object that is not destroyed.
+/// that still exists. Callbacks go to every component of the object that is not destroyed and
+/// whose type overrides that callback.
+///
+/// Only pairs somebody hears are made: one of the two objects must have a component taking a
+/// trigger report, and the objects' layers (<see cref="GameObject.Layer"/>, 0 to 31) must meet
+/// (every layer meets every layer until <see cref="SetLayersMeet"/> says otherwise).
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -23,14 +28,15 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody2D> _bodies = new();
     readonly SpatialHash _grid = new();
     readonly TriggerQueue _queue = new();
+    readonly uint[] _meets = NewLayerTable();
     uint _lastId;
     int _bodyVersion;
-    int _step;
 
     // per-step data, indexed like _colliders
     StepItem[] _item = new StepItem[16];
     Vector2[] _min = new Vector2[16], _max = new Vector2[16];
     bool[] _hasBody = new bool[16];
+    byte[] _layer = new byte[16];
 
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
 
@@ -40,6 +46,38 @@ public sealed class PhysicsWorld
     public int BodyCount => _bodies.Count;
     /// <summary>Overlapping pairs found by the last step.</summary>
     public int PairCount { get; private set; }
+
+    public const int LayerCount = 32;
+
+    static uint[] NewLayerTable()
+    {
+        var table = new uint[LayerCount];
+        Array.Fill(table, uint.MaxValue);
+        return table;
+    }
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> can make a pair.</summary>
+    public bool LayersMeet(int a, int b) => (_meets[CheckLayer(a)] & (1u << CheckLayer(b))) != 0;
+
+    /// <summary>Lets layers <paramref name="a"/> and <paramref name="b"/> meet or keeps them apart (both ways).</summary>
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (meet)
+        {
+            _meets[a] |= 1u << b;
+            _meets[b] |= 1u << a;
+        }
+        else
+        {
+            _meets[a] &= ~(1u << b);
+            _meets[b] &= ~(1u << a);
+        }
+    }
+
+    static int CheckLayer(int layer) =>
+        (uint)layer < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is 0 to 31.");
 
     // ---- registration -----------------------------------------------------------------------
 
@@ -112,11 +150,10 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
-        _step++;
         MoveBodies(dt);
         int n = _colliders.Count;
         TakeShapes(n);
-        _grid.Build(_min, _max, _hasBody, n, CellSize);
+        _grid.Build(_min, _max, _hasBody, _layer, n, CellSize);
         _queue.BeginStep();
         // bodies are visited in grid order, so neighbouring queries read neighbouring memory
         foreach (ref readonly var entry in _grid.Entries)
@@ -124,7 +161,7 @@ public sealed class PhysicsWorld
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOfLarge(i, n);
         PairCount = _queue.PairCount;
-        _queue.ResolveContacts(_step);
+        _queue.ResolveContacts();
         _queue.Deliver();
     }
 
@@ -151,8 +188,10 @@ public sealed class PhysicsWorld
             var shape = c.WorldShape();
             var body = BodyOf(c);
             var move = body?.StepDisplacement ?? Vector2.Zero;
-            _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger);
+            var obj = c.GameObject;
+            _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger, obj.TriggerListeners, obj.Layer & (LayerCount - 1));
             _hasBody[i] = body != null;
+            _layer[i] = _item[i].Layer;
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
@@ -167,6 +206,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref _min, size);
         Array.Resize(ref _max, size);
         Array.Resize(ref _hasBody, size);
+        Array.Resize(ref _layer, size);
     }
 
     /// <summary>A collider too large for the grid meets every other one.</summary>
@@ -181,16 +221,22 @@ public sealed class PhysicsWorld
         var lo = _min[i];
         var hi = _max[i];
         _grid.QueryRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-                foreach (ref readonly var e in _grid.EntriesAt(x, y))
-                {
-                    // a pair of two bodies is found by the query of the later one
-                    if ((e.Marked && e.Item <= i) || e.Item == i) continue;
-                    if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
-                    if (!FoundInThisCell(e, lo, x, y)) continue;
-                    Consider(i, e.Item);
-                }
+        // only the cells of layers this one meets
+        uint layers = _grid.LayersInUse & _meets[_layer[i]];
+        for (int layer = 0; layers != 0; layer++, layers >>= 1)
+        {
+            if ((layers & 1) == 0) continue;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    foreach (ref readonly var e in _grid.EntriesAt(x, y, layer))
+                    {
+                        // a pair of two bodies is found by the query of the later one
+                        if ((e.Marked && e.Item <= i) || e.Item == i) continue;
+                        if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+                        if (!FoundInThisCell(e, lo, x, y)) continue;
+                        Consider(i, e.Item);
+                    }
+        }
         foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) ConsiderIfBoundsMeet(i, j);
     }
 
@@ -214,6 +260,8 @@ public sealed class PhysicsWorld
         ref readonly var b = ref _item[j];
         if (b.BodySlot >= 0 && (j < i || b.BodySlot == a.BodySlot)) return; // the other body's own query covers it
         if (!a.Trigger && !b.Trigger) return;
+        if ((a.Listeners | b.Listeners) == TriggerKinds.None) return; // nobody hears this pair
+        if ((_meets[a.Layer] & (1u << b.Layer)) == 0) return;
         if (!Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) return;
         _queue.AddPair(a.Id, _colliders[i], b.Id, _colliders[j]);
     }

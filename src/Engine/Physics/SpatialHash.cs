@@ -12,6 +12,8 @@ namespace Stonewatch.Engine;
 /// rectangle, buckets are the rectangle's cells in row order (neighbours stay close in memory);
 /// otherwise cells are hashed. An item is listed once per bucket even when two of its cells share one. Items covering more than <see cref="MaxCellsPerItem"/>
 /// cells are kept in a separate list that every query visits.
+/// Each layer in use has cells of its own, so a query reads only the layers it may meet: a crowd
+/// on a layer that does not meet itself costs each of its members the same however dense it is.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -43,6 +45,11 @@ internal sealed class SpatialHash
     Vector2 _reach; // the largest size of an item listed once
     bool _dense;
     int _gx0, _gy0, _gx1, _gy1, _width;
+    long _area;
+    readonly int[] _slotOf = new int[PhysicsWorld.LayerCount];
+
+    /// <summary>The layers of the items listed by the last build (bit per layer).</summary>
+    public uint LayersInUse { get; private set; }
     float _inverseCell = 1f;
 
     public List<int> Large => _large;
@@ -50,8 +57,13 @@ internal sealed class SpatialHash
     public ReadOnlySpan<Entry> Entries => new(_entries, 0, _entryCount);
 
     /// <summary>Lists items 0..count-1 with bounds <paramref name="min"/>[i]..<paramref name="max"/>[i].</summary>
-    public void Build(ReadOnlySpan<Vector2> min, ReadOnlySpan<Vector2> max, ReadOnlySpan<bool> marked, int count, float cellSize)
+    public void Build(ReadOnlySpan<Vector2> min, ReadOnlySpan<Vector2> max, ReadOnlySpan<bool> marked, ReadOnlySpan<byte> layers, int count, float cellSize)
     {
+        uint used = 0;
+        for (int i = 0; i < count; i++) used |= 1u << layers[i];
+        LayersInUse = used;
+        int slots = 0;
+        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++) _slotOf[layer] = (used & (1u << layer)) != 0 ? slots++ : -1;
         _inverseCell = 1f / cellSize;
         _large.Clear();
         int total = 0;
@@ -74,19 +86,20 @@ internal sealed class SpatialHash
             _gx1 = Math.Max(_gx1, x1); _gy1 = Math.Max(_gy1, y1);
         }
         long area = total == 0 ? 0 : (long)(_gx1 - _gx0 + 1) * (_gy1 - _gy0 + 1);
-        _dense = total > 0 && area <= Math.Max(64L, 4L * total);
+        _dense = total > 0 && area * slots <= Math.Max(64L, 4L * total);
+        _area = area;
         int buckets = 16;
         if (_dense)
         {
             _width = _gx1 - _gx0 + 1;
-            buckets = (int)area;
+            buckets = (int)(area * slots);
         }
         else
         {
             while (buckets < total * 2) buckets <<= 1;
         }
         _mask = buckets - 1;
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[Math.Max(buckets + 1, _bucketStart.Length * 2)];
         else Array.Clear(_bucketStart, 0, buckets + 1);
         if (_pendingBucket.Length < total)
         {
@@ -103,11 +116,11 @@ internal sealed class SpatialHash
             if (largeIndex < _large.Count && _large[largeIndex] == i) { largeIndex++; continue; }
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
             if (IsSmall(min[i], max[i], cellSize)) { x1 = x0; y1 = y0; }
-            int first = n;
+            int first = n, layer = layers[i];
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
-                    int b = Bucket(x, y);
+                    int b = Bucket(x, y, layer);
                     if (!_dense && Listed(b, first, n)) continue;
                     _pendingBucket[n] = b;
                     _pendingItem[n] = i;
@@ -159,10 +172,10 @@ internal sealed class SpatialHash
         return cells > int.MaxValue / 4 ? int.MaxValue / 4 : (int)cells;
     }
 
-    /// <summary>The items listed in the bucket of cell (x, y); other cells may share the bucket.</summary>
-    public ReadOnlySpan<Entry> EntriesAt(int x, int y)
+    /// <summary>The items of <paramref name="layer"/> listed in the bucket of cell (x, y); other cells and layers may share the bucket.</summary>
+    public ReadOnlySpan<Entry> EntriesAt(int x, int y, int layer)
     {
-        int b = Bucket(x, y);
+        int b = Bucket(x, y, layer);
         if (b < 0) return default;
         return new ReadOnlySpan<Entry>(_entries, _bucketStart[b], _bucketStart[b + 1] - _bucketStart[b]);
     }
@@ -175,11 +188,13 @@ internal sealed class SpatialHash
         return (int)c;
     }
 
-    int Bucket(int x, int y)
+    int Bucket(int x, int y, int layer)
     {
+        int slot = _slotOf[layer];
+        if (slot < 0) return -1;
         if (_dense)
-            return x < _gx0 || x > _gx1 || y < _gy0 || y > _gy1 ? -1 : (y - _gy0) * _width + (x - _gx0);
-        uint h = unchecked((uint)x * 73856093u ^ (uint)y * 19349663u);
+            return x < _gx0 || x > _gx1 || y < _gy0 || y > _gy1 ? -1 : (int)(slot * _area) + (y - _gy0) * _width + (x - _gx0);
+        uint h = unchecked((uint)x * 73856093u ^ (uint)y * 19349663u ^ (uint)layer * 83492791u);
         h ^= h >> 15;
         h = unchecked(h * 0x2C1B3C6Du);
         h ^= h >> 12;

@@ -1,47 +1,70 @@
-using System.Buffers;
-using System.Runtime.InteropServices;
-
 namespace Stonewatch.Engine;
+
+/// <summary>Which trigger reports a component takes (the callbacks its type overrides).</summary>
+[Flags]
+internal enum TriggerKinds : byte
+{
+    None = 0,
+    Enter = 1,
+    Stay = 2,
+    Exit = 4,
+}
 
 /// <summary>
 /// Keeps which colliders overlap, turns the pairs found by a step into enter / stay / exit
-/// reports and delivers them. Each collider lists the colliders it touches; a pair is ordered by
-/// the colliders' registration ids, which also orders the reports.
+/// reports and delivers them. A pair is keyed by the colliders' registration ids (lower id
+/// first), which also orders the reports. The pairs of a step are kept sorted by key with their
+/// state beside the key (entered, ended), so telling a new pair from a standing one, or ending
+/// one, costs the same whatever the number of contacts of either collider. The places of each
+/// collider's pairs are listed together in one shared array (a counting sort by collider after
+/// each resolve), so a collider that stops being live ends its own pairs and no others are
+/// looked at, and nothing grows per collider.
 /// </summary>
 internal sealed class TriggerQueue
 {
     enum Kind : byte { Enter, Stay, Exit }
 
-    readonly record struct Report(Kind Kind, Collider2D First, Collider2D Second);
+    readonly record struct Exit(Collider2D First, Collider2D Second);
 
+    // the pairs found by the step being run, unsorted
     ulong[] _keys = new ulong[64];
     int[] _order = new int[64];
     Collider2D[] _first = new Collider2D[64], _second = new Collider2D[64];
     int _count;
-    // the previous step's pairs, sorted by key, and the buffer the current ones are sorted into
-    ulong[] _prevKeys = new ulong[64], _nextKeys = new ulong[64];
-    Collider2D[] _prevFirst = new Collider2D[64], _prevSecond = new Collider2D[64];
-    Collider2D[] _nextFirst = new Collider2D[64], _nextSecond = new Collider2D[64];
-    int _prevCount;
-    readonly List<Report> _reports = new();
-    readonly List<Report> _exits = new();
+    // the standing pairs, sorted by key, and the buffer the next ones are sorted into
+    Pairs _current = new(64), _next = new(64);
+    readonly List<Exit> _exits = new();
+    Collider2D[] _ending = new Collider2D[16];
+    int[] _places = new int[128];
+    Collider2D[]?[] _buffers = new Collider2D[4][];
+    int _depth;
+    int _resolve;
 
     public int PairCount => _count;
 
-    public void BeginStep() => _count = 0;
+    /// <summary>
+    /// Starts a step's pairs. The buffer grows ahead of need, once three quarters full, so a
+    /// count that wavers around a size does not grow it inside a steady run.
+    /// </summary>
+    public void BeginStep()
+    {
+        if (_count * 4 > _keys.Length * 3) GrowFound(_keys.Length * 2);
+        _count = 0;
+    }
+
+    void GrowFound(int size)
+    {
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _first, size);
+        Array.Resize(ref _second, size);
+    }
 
     /// <summary>Adds the pair of <paramref name="a"/> (id <paramref name="idA"/>) and <paramref name="b"/>.</summary>
     public void AddPair(uint idA, Collider2D a, uint idB, Collider2D b)
     {
         if (idA > idB) { (a, b) = (b, a); (idA, idB) = (idB, idA); }
-        if (_count == _keys.Length)
-        {
-            int size = _count * 2;
-            Array.Resize(ref _keys, size);
-            Array.Resize(ref _order, size);
-            Array.Resize(ref _first, size);
-            Array.Resize(ref _second, size);
-        }
+        if (_count == _keys.Length) GrowFound(_count * 2);
         _keys[_count] = (ulong)idA << 32 | idB;
         _order[_count] = _count;
         _first[_count] = a;
@@ -50,187 +73,197 @@ internal sealed class TriggerQueue
     }
 
     /// <summary>
-    /// Compares this step's pairs with the pairs of the previous step (both sorted by key) and
-    /// queues the reports: a pair of both steps whose contact still stands is a stay, a new one an
-    /// enter, and a pair of the previous step only ends its contact (an exit once it had entered).
-    /// Every standing contact was found by the previous step, so no collider needs to be scanned.
+    /// Compares this step's pairs with the standing pairs (both sorted by key) and queues the
+    /// reports: a pair of both whose contact still stands is a stay, a new one an enter, and a
+    /// standing pair not found again ends (an exit once it had entered).
     /// </summary>
-    public void ResolveContacts(int step)
+    public void ResolveContacts()
     {
         Array.Sort(_keys, _order, 0, _count);
-        _reports.Clear();
         _exits.Clear();
-        EnsureNextCapacity(_count);
-        int p = 0, kept = 0;
+        var prev = _current;
+        var next = _next;
+        next.Ensure(_count);
+        int q = 0, kept = 0;
         for (int k = 0; k < _count; k++)
         {
             ulong key = _keys[k];
-            if (kept > 0 && _nextKeys[kept - 1] == key) continue; // the same pair found twice
-            while (p < _prevCount && _prevKeys[p] < key) EndIfStillTouching(p++);
-            if (p < _prevCount && _prevKeys[p] == key) p++;
+            if (kept > 0 && next.Keys[kept - 1] == key) continue; // the same pair found twice
+            while (q < prev.Count && prev.Keys[q] < key) EndIfStanding(prev, q++);
+            bool standing = false, entered = false;
+            if (q < prev.Count && prev.Keys[q] == key)
+            {
+                standing = !prev.Ended[q];
+                entered = prev.Entered[q];
+                q++;
+            }
             int at = _order[k];
             var a = _first[at];
             var b = _second[at];
-            if (MarkSeen(a, b, step))
-            {
-                MarkSeen(b, a, step);
-                _reports.Add(new Report(Kind.Stay, a, b));
-            }
-            else
-            {
-                TouchingOf(a).Add(new Contact(b, step));
-                TouchingOf(b).Add(new Contact(a, step));
-                _reports.Add(new Report(Kind.Enter, a, b));
-            }
-            _nextKeys[kept] = key;
-            _nextFirst[kept] = a;
-            _nextSecond[kept] = b;
+            next.Set(kept, key, a, b, isNew: !standing, entered: standing && entered);
             kept++;
         }
-        while (p < _prevCount) EndIfStillTouching(p++);
+        while (q < prev.Count) EndIfStanding(prev, q++);
         Array.Clear(_first, 0, _count);
         Array.Clear(_second, 0, _count);
-        SwapPrevious(kept);
+        prev.Clear();
+        next.Count = kept;
+        (_current, _next) = (next, prev);
+        ListPlaces(next);
     }
 
-    void EnsureNextCapacity(int n)
+    /// <summary>Lists the places of each collider's pairs together: count, share out, fill.</summary>
+    void ListPlaces(Pairs pairs)
     {
-        if (_nextKeys.Length >= n) return;
-        int size = Math.Max(n, _nextKeys.Length * 2);
-        _nextKeys = new ulong[size];
-        _nextFirst = new Collider2D[size];
-        _nextSecond = new Collider2D[size];
+        int resolve = ++_resolve;
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            Count(pairs.First[k], resolve);
+            Count(pairs.Second[k], resolve);
+        }
+        if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Count * 3, _places.Length * 2)];
+        int cursor = 0;
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            Place(pairs.First[k], k, ref cursor);
+            Place(pairs.Second[k], k, ref cursor);
+        }
     }
 
-    /// <summary>This step's sorted pairs become the previous step's.</summary>
-    void SwapPrevious(int kept)
+    static void Count(Collider2D c, int resolve)
     {
-        Array.Clear(_prevFirst, 0, _prevCount);
-        Array.Clear(_prevSecond, 0, _prevCount);
-        (_prevKeys, _nextKeys) = (_nextKeys, _prevKeys);
-        (_prevFirst, _nextFirst) = (_nextFirst, _prevFirst);
-        (_prevSecond, _nextSecond) = (_nextSecond, _prevSecond);
-        _prevCount = kept;
+        if (c.PlacesResolve != resolve)
+        {
+            c.PlacesResolve = resolve;
+            c.PlacesCount = 0;
+            c.PlacesFilled = -1;
+        }
+        c.PlacesCount++;
     }
 
-    /// <summary>A pair of the previous step was not found again: its contact ends, if it still stands.</summary>
-    void EndIfStillTouching(int p)
+    void Place(Collider2D c, int k, ref int cursor)
     {
-        var a = _prevFirst[p];
-        var b = _prevSecond[p];
-        int i = IndexOf(a.Touching, b);
-        if (i < 0) return; // ended already (a collider stopped being live)
-        bool entered = a.Touching![i].Entered;
-        RemoveAt(a.Touching, i);
-        Remove(b.Touching, a);
-        if (entered) _exits.Add(new Report(Kind.Exit, a, b));
+        if (c.PlacesFilled < 0)
+        {
+            c.PlacesFrom = cursor;
+            c.PlacesFilled = 0;
+            cursor += c.PlacesCount;
+        }
+        _places[c.PlacesFrom + c.PlacesFilled++] = k;
     }
 
-    static List<Contact> TouchingOf(Collider2D c) => c.Touching ??= new List<Contact>(4);
-
-    static bool MarkSeen(Collider2D c, Collider2D other, int step)
+    /// <summary>A standing pair was not found again: its contact ends, unless it ended already.</summary>
+    void EndIfStanding(Pairs prev, int p)
     {
-        if (c.Touching == null) return false;
-        var span = CollectionsMarshal.AsSpan(c.Touching);
-        for (int i = 0; i < span.Length; i++)
-            if (span[i].Other == other) { span[i].Seen = step; return true; }
-        return false;
-    }
-
-    static void RemoveAt(List<Contact> list, int i)
-    {
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
-    }
-
-    static void Remove(List<Contact>? list, Collider2D other)
-    {
-        int i = IndexOf(list, other);
-        if (i >= 0) RemoveAt(list!, i);
+        if (prev.Ended[p]) return; // ended already (a collider stopped being live)
+        prev.Ended[p] = true;
+        if (prev.Entered[p]) _exits.Add(new Exit(prev.First[p], prev.Second[p]));
     }
 
     /// <summary>Runs the queued reports: exits, then enters and stays of pairs that still overlap.</summary>
     public void Deliver()
     {
-        foreach (var r in _exits) Send(r);
+        for (int i = 0; i < _exits.Count; i++) Send(_exits[i].First, _exits[i].Second, Kind.Exit);
         _exits.Clear();
-        foreach (var r in _reports)
+        var pairs = _current;
+        for (int k = 0; k < pairs.Count; k++)
         {
-            if (r.Kind == Kind.Enter && !(MarkEntered(r.First, r.Second) && MarkEntered(r.Second, r.First))) continue;
-            if (!IsTouching(r.First, r.Second)) continue; // ended by an earlier report
-            SendTo(r.First.GameObject, r.Second, r.Kind);
-            if (IsTouching(r.First, r.Second)) SendTo(r.Second.GameObject, r.First, r.Kind);
+            if (!IsTouching(pairs, k)) continue; // ended by an earlier report
+            var kind = Kind.Stay;
+            if (pairs.IsNew[k])
+            {
+                pairs.IsNew[k] = false;
+                pairs.Entered[k] = true;
+                kind = Kind.Enter;
+            }
+            var a = pairs.First[k];
+            var b = pairs.Second[k];
+            SendTo(a.GameObject, b, kind);
+            if (IsTouching(pairs, k)) SendTo(b.GameObject, a, kind);
         }
-        _reports.Clear();
     }
 
-    static bool IsTouching(Collider2D a, Collider2D b) => a.Slot >= 0 && b.Slot >= 0 && IndexOf(a.Touching, b) >= 0;
-
-    static bool MarkEntered(Collider2D c, Collider2D other)
-    {
-        int i = IndexOf(c.Touching, other);
-        if (i < 0) return false;
-        CollectionsMarshal.AsSpan(c.Touching)[i].Entered = true;
-        return true;
-    }
-
-    static int IndexOf(List<Contact>? list, Collider2D other)
-    {
-        if (list == null) return -1;
-        for (int i = 0; i < list.Count; i++) if (list[i].Other == other) return i;
-        return -1;
-    }
+    static bool IsTouching(Pairs pairs, int k) => !pairs.Ended[k] && pairs.First[k].Slot >= 0 && pairs.Second[k].Slot >= 0;
 
     /// <summary>A collider stopped being live: every overlap it was in ends now.</summary>
     public void ReportExitsOf(Collider2D c)
     {
-        var touching = c.Touching;
-        if (touching == null || touching.Count == 0) return;
-        var others = ArrayPool<Collider2D>.Shared.Rent(touching.Count);
-        int n = 0;
-        foreach (var t in touching)
+        if (c.PlacesResolve != _resolve || c.PlacesCount == 0) return;
+        var pairs = _current;
+        int n = 0, from = c.PlacesFrom, to = c.PlacesFrom + c.PlacesCount;
+        c.PlacesCount = 0;
+        for (int i = from; i < to; i++)
         {
-            Remove(t.Other.Touching, c);
-            if (t.Entered) others[n++] = t.Other;
+            int k = _places[i];
+            if (pairs.Ended[k]) continue;
+            pairs.Ended[k] = true;
+            if (!pairs.Entered[k]) continue;
+            if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
+            _ending[n++] = ReferenceEquals(pairs.First[k], c) ? pairs.Second[k] : pairs.First[k];
         }
-        touching.Clear();
-        Array.Sort(others, 0, n, ById.Instance);
+        if (n == 0) return;
+        // a report may end more pairs, so the list moves out of the shared buffer into one of its depth
+        var others = BufferOfDepth(n);
+        Array.Copy(_ending, others, n);
+        Array.Clear(_ending, 0, n);
+        SortById(others, n);
+        _depth++;
         try
         {
             for (int i = 0; i < n; i++)
             {
                 var other = others[i];
-                Send(c.PhysicsId < other.PhysicsId ? new Report(Kind.Exit, c, other) : new Report(Kind.Exit, other, c));
+                if (c.PhysicsId < other.PhysicsId) Send(c, other, Kind.Exit);
+                else Send(other, c, Kind.Exit);
             }
         }
         finally
         {
+            _depth--;
             Array.Clear(others, 0, n);
-            ArrayPool<Collider2D>.Shared.Return(others);
         }
     }
 
-    sealed class ById : IComparer<Collider2D>
+    Collider2D[] BufferOfDepth(int n)
     {
-        public static readonly ById Instance = new();
-        public int Compare(Collider2D? x, Collider2D? y) => x!.PhysicsId.CompareTo(y!.PhysicsId);
+        if (_depth == _buffers.Length) Array.Resize(ref _buffers, _depth * 2);
+        var buffer = _buffers[_depth];
+        if (buffer == null || buffer.Length < n) _buffers[_depth] = buffer = new Collider2D[Math.Max(n, 2 * (buffer?.Length ?? 8))];
+        return buffer;
     }
 
-    static void Send(in Report r)
+    /// <summary>Insertion sort by registration id: the lists are short, and a comparer would allocate.</summary>
+    static void SortById(Collider2D[] items, int n)
     {
-        SendTo(r.First.GameObject, r.Second, r.Kind);
-        SendTo(r.Second.GameObject, r.First, r.Kind);
+        for (int i = 1; i < n; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].PhysicsId > item.PhysicsId)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    static void Send(Collider2D first, Collider2D second, Kind kind)
+    {
+        SendTo(first.GameObject, second, kind);
+        SendTo(second.GameObject, first, kind);
     }
 
     static void SendTo(GameObject target, Collider2D other, Kind kind)
     {
         if (target.IsDestroyed) return;
+        var wanted = kind switch { Kind.Enter => TriggerKinds.Enter, Kind.Stay => TriggerKinds.Stay, _ => TriggerKinds.Exit };
+        if ((target.TriggerListeners & wanted) == 0) return;
         var comps = target._components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.WantsTriggers || c.IsDestroyed) continue;
+            if ((c.TriggerKinds & wanted) == 0 || c.IsDestroyed) continue;
             try
             {
                 switch (kind)
@@ -244,6 +277,59 @@ internal sealed class TriggerQueue
             {
                 Log.Error($"trigger callback of {c.GetType().Name} on '{c.Name}' failed: {e}");
             }
+        }
+    }
+
+    /// <summary>Pairs sorted by key, with the state of each beside it.</summary>
+    sealed class Pairs
+    {
+        public ulong[] Keys;
+        public Collider2D[] First, Second;
+        /// <summary>Found by the last step and not yet reported (its enter is due).</summary>
+        public bool[] IsNew;
+        /// <summary>Its enter report went out (an overlap that ends before that reports no exit either).</summary>
+        public bool[] Entered;
+        /// <summary>Its contact ended before the next step (a collider stopped being live).</summary>
+        public bool[] Ended;
+        public int Count;
+
+        public Pairs(int size)
+        {
+            Keys = new ulong[size];
+            First = new Collider2D[size];
+            Second = new Collider2D[size];
+            IsNew = new bool[size];
+            Entered = new bool[size];
+            Ended = new bool[size];
+        }
+
+        public void Ensure(int n)
+        {
+            if (Keys.Length >= n) return;
+            int size = Math.Max(n + n / 2, Keys.Length * 2);
+            Keys = new ulong[size];
+            First = new Collider2D[size];
+            Second = new Collider2D[size];
+            IsNew = new bool[size];
+            Entered = new bool[size];
+            Ended = new bool[size];
+        }
+
+        public void Set(int k, ulong key, Collider2D a, Collider2D b, bool isNew, bool entered)
+        {
+            Keys[k] = key;
+            First[k] = a;
+            Second[k] = b;
+            IsNew[k] = isNew;
+            Entered[k] = entered;
+            Ended[k] = false;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(First, 0, Count);
+            Array.Clear(Second, 0, Count);
+            Count = 0;
         }
     }
 }

@@ -13,9 +13,21 @@ public interface IYieldInstruction
 /// <summary>Waits some seconds of game time: frozen at time scale 0, twice as fast at 2.</summary>
 public sealed class WaitSeconds : IYieldInstruction
 {
-    public float Seconds { get; }
+    public float Seconds { get; private set; }
     double _until = double.NaN;
     public WaitSeconds(float seconds) { Seconds = seconds; }
+
+    /// <summary>
+    /// The same wait for another <paramref name="seconds"/>, for a routine that waits in a loop and
+    /// would otherwise make a new one each time (yield it again only once the last wait is over).
+    /// </summary>
+    public WaitSeconds Again(float seconds)
+    {
+        Seconds = seconds;
+        _until = double.NaN;
+        return this;
+    }
+
     public bool KeepWaiting
     {
         get

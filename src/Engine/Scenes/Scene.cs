@@ -11,16 +11,21 @@ public sealed class Scene
     readonly List<GameObject> _objects = new();
     readonly List<Component> _components = new();
     readonly List<Component> _updatables = new();
-    readonly List<Component> _pendingStart = new();
+    // what the draw list reads every frame, kept apart so it need not look through every component
+    internal readonly List<SpriteRenderer> SpriteRenderers = new();
+    internal readonly List<Label> Labels = new();
+    internal readonly List<Camera> Cameras = new();
+    List<Component> _pendingStart = new(), _starting = new();
     long _serial;
+    int _destroyedSinceCompaction;
 
     public string Name { get; }
     public bool IsLive { get; internal set; }
     public IReadOnlyList<GameObject> Roots => _roots;
     /// <summary>Every object of the scene that is not destroyed, in creation order.</summary>
     public IEnumerable<GameObject> Objects => _objects.Where(o => !o.IsDestroyed);
-    /// <summary>Every component in creation order, destroyed ones included until the next compaction (no copy).</summary>
-    internal IReadOnlyList<Component> AllComponents => _components;
+    /// <summary>Objects that are not destroyed.</summary>
+    public int LiveObjectCount => _objects.Count - _destroyedSinceCompaction;
 
     public Scene(string name) { Name = name; }
 
@@ -30,7 +35,8 @@ public sealed class Scene
         _objects.Add(obj);
     }
 
-    internal void Unregister(GameObject obj) { /* dropped from the lists at the next compaction */ }
+    /// <summary>Dropped from the lists at the next compaction.</summary>
+    internal void Unregister(GameObject obj) => _destroyedSinceCompaction++;
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
@@ -41,6 +47,9 @@ public sealed class Scene
         c.Serial = ++_serial;
         _components.Add(c);
         if (c.WantsUpdate) _updatables.Add(c);
+        if (c is SpriteRenderer sr) SpriteRenderers.Add(sr);
+        else if (c is Label label) Labels.Add(label);
+        else if (c is Camera camera) Cameras.Add(camera);
     }
 
     internal void QueueStart(Component c) => _pendingStart.Add(c);
@@ -48,9 +57,10 @@ public sealed class Scene
     internal void RunStartSteps()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var c in batch) c.RunStart();
+        // components queued by these starts run theirs next frame, as they always have
+        (_pendingStart, _starting) = (_starting, _pendingStart);
+        for (int i = 0; i < _starting.Count; i++) _starting[i].RunStart();
+        _starting.Clear();
     }
 
     internal void RunUpdates()
@@ -71,11 +81,25 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Compacts once destroyed objects are an eighth of the objects: each compaction costs time
+    /// linear in the lists, so spread over the kills it costs each kill the same whatever the
+    /// scene's size. Until then every list is read past its destroyed entries.
+    /// </summary>
+    internal void CompactIfWorthIt()
+    {
+        if (_destroyedSinceCompaction * 8 >= _objects.Count) Compact();
+    }
+
     internal void Compact()
     {
+        _destroyedSinceCompaction = 0;
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
         _updatables.RemoveAll(c => c.IsDestroyed);
+        SpriteRenderers.RemoveAll(c => c.IsDestroyed);
+        Labels.RemoveAll(c => c.IsDestroyed);
+        Cameras.RemoveAll(c => c.IsDestroyed);
     }
 
     internal void DestroyAll()

@@ -5,17 +5,18 @@ public partial class TowersSettings
     /// <summary>The shot routine: every <see cref="fireRate"/> seconds, a led shot at the target if there is one.</summary>
     public virtual IEnumerator intanstiateShots()
     {
+        var wait = new WaitSeconds(fireRate);
         while (true)
         {
             if (targetAvailable()) fireAt(enemyIntercepted!);
-            yield return new WaitSeconds(fireRate);
+            yield return wait.Again(fireRate);
         }
     }
 
     void fireAt(Collider2D target)
     {
         setAnimation();
-        var shot = createShot();
+        var shot = createShot(pooled: true);
         if (shot == null) return;
         var renderer = shot.GetComponent<SpriteRenderer>();
         if (renderer != null && selectedSprite != null) renderer.Sprite = selectedSprite;
@@ -27,15 +28,16 @@ public partial class TowersSettings
             body.Velocity = new Vector2(lead.X, lead.Y);
         }
         audioSource?.PlayOneShot(shotSound);
-        GameObject.Destroy(shot, ShotLifetime);
+        Runtime.Current.PoolOf(typeOfShot!).Release(shot, ShotLifetime);
     }
 
+
     /// <summary>A shot cloned at the barrel with the tower's rotation, carrying the tower's current damage.</summary>
-    protected GameObject? createShot()
+    protected GameObject? createShot(bool pooled = false)
     {
         if (typeOfShot == null) return null;
         var origin = (barrel ?? GameObject).Transform.Position;
-        var shot = GameObject.Instantiate(typeOfShot, origin);
+        var shot = pooled ? Runtime.Current.PoolOf(typeOfShot).Take(origin) : GameObject.Instantiate(typeOfShot, origin);
         shot.Transform.Rotation = Transform.Rotation;
         var bullet = shot.GetComponent<Bullet>();
         if (bullet != null) bullet.thisBulletDamage = damage;

@@ -9,7 +9,8 @@ public partial class DropManager : Component
     public enum DropType { gold = 0, mana = 1, material = 2 }
 
     public GameObject?[] dropItems = Array.Empty<GameObject?>();
-    public int[] dropProbs = Array.Empty<int>();
+    /// <summary>Per item: chance in percent that one kill drops it, kept with its fraction.</summary>
+    public float[] dropProbs = Array.Empty<float>();
     public int[] dropTimes = Array.Empty<int>();
     public float upperYMargin, lowerYMargin;
     public List<int> materialsCollected = new();
@@ -22,7 +23,7 @@ public partial class DropManager : Component
         mainCamera = Camera.Main;
         var level = ItemsPool.levels[GameProgress.levelSelected];
         dropItems = level.dropItems;
-        dropProbs = (int[])level.dropProbs.Clone();
+        dropProbs = Array.ConvertAll(level.dropProbs, c => (float)c);
         dropTimes = (int[])level.dropTimes.Clone();
         upperYMargin = Screen.Height * 0.95f;
         lowerYMargin = Screen.Height * 0.15f;
@@ -35,7 +36,10 @@ public partial class DropManager : Component
         cleanDrops();
     }
 
-    /// <summary>Spreads each level chance over the level's enemies (integer division).</summary>
+    /// <summary>
+    /// Spreads each level chance over the level's enemies. The fraction is kept: a chance of 25 over
+    /// 46 enemies is 0.54% a kill, so a play drops the item about once in four, as its chance says.
+    /// </summary>
     public void probPerEnemy() => DivideChances(GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     /// <summary>The same spread over the tutorial's enemies; a level without a tutorial spawner uses its own spawner.</summary>
@@ -61,8 +65,9 @@ public partial class DropManager : Component
         itemDropped = false;
         for (int i = 0; i < dropItems.Length && !itemDropped; i++)
         {
-            int roll = Rand.Range(1, 101);
-            if (dropProbs[i] < roll || dropTimes[i] <= 0) continue;
+            // A uniform roll in [0, 100): a chance of c percent succeeds c times in a hundred.
+            float roll = Rand.Value * 100f;
+            if (roll >= dropProbs[i] || dropTimes[i] <= 0) continue;
             var template = dropItems[i];
             if (template == null) continue;
             drop = GameObject.Instantiate(template, DropSite(killSite));

@@ -10,7 +10,7 @@ public static class DropPrefabs
 {
     public static GameObject Create(string dropName, Transform parent)
     {
-        var drop = new GameObject(dropName, parent) { Tag = "Drop" };
+        var drop = new GameObject(dropName, parent) { Tag = "Drop", Layer = GameLayers.Scenery };
         drop.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var renderer = drop.AddComponent<SpriteRenderer>();
         renderer.SortOrder = 40;

@@ -23,7 +23,7 @@ public static class EnemyPrefabs
     /// <param name="settings">the enemy component to use (the battle tutorial passes its variant); a plain one when null</param>
     public static GameObject Create(EnemyKind data, Transform parent, EnemySettings? settings = null)
     {
-        var root = new GameObject(data.name, parent) { Tag = "Enemy" };
+        var root = new GameObject(data.name, parent) { Tag = "Enemy", Layer = GameLayers.Enemies };
         root.Transform.LocalScale = new Vector3(data.scale, data.scale, 1f);
         root.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite(FrameName(data.sprite, 6, 0));
         root.GetComponent<SpriteRenderer>()!.SortOrder = 20;

@@ -41,6 +41,7 @@ public partial class EnemySettings : Component
     Rigidbody2D? _body;
     SpriteRenderer? _sprite;
     Label? _floatingText;
+    float _shownMana = float.NaN;
 
     protected override void Start()
     {
@@ -94,7 +95,12 @@ public partial class EnemySettings : Component
     public void floatingManaEarned()
     {
         if (enemyHealth > 0f || hasReachedRelic || floatingPanel == null) return;
-        if (_floatingText != null) _floatingText.Text = "+" + manaEarned.ToString("G7", CultureInfo.InvariantCulture);
+        if (_floatingText != null && (_shownMana != manaEarned || _floatingText.Text.Length == 0))
+        {
+            // written once, not every frame of the rise
+            _shownMana = manaEarned;
+            _floatingText.Text = "+" + manaEarned.ToString("G7", CultureInfo.InvariantCulture);
+        }
         floatingPanel.SetActive(true);
         var p = floatingPanel.Transform.Position;
         var next = MoveTowards(new Vector2(p.X, p.Y), new Vector2(p.X, Screen.Height), 7f * Time.DeltaTime);

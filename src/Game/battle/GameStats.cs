@@ -92,20 +92,21 @@ public partial class GameStats : Component
     /// <summary>Refreshes the head-up display every half second of game time.</summary>
     public IEnumerator statsUpdate()
     {
+        var wait = new WaitSeconds(0.5f);
         while (true)
         {
             refreshHud();
-            yield return new WaitSeconds(0.5f);
+            yield return wait.Again(0.5f);
         }
     }
 
     void refreshHud()
     {
-        if (healthText != null) healthText.Text = Decimal(Math.Max(0, healthPoints));
+        if (healthText != null) GameNumbers.Show(healthText, Math.Max(0, healthPoints));
         if (healthImage != null) healthImage.FillAmount = BarFill(healthPoints / (float)initialHealthPoints);
-        if (manaText != null) manaText.Text = Decimal((int)MathF.Ceiling(manaPoints));
+        if (manaText != null) GameNumbers.Show(manaText, (int)MathF.Ceiling(manaPoints));
         if (manaImage != null) manaImage.FillAmount = BarFill(manaPoints * 0.01f);
-        if (goldText != null) goldText.Text = Decimal(GameProgress.gold);
+        if (goldText != null) GameNumbers.Show(goldText, GameProgress.gold);
     }
 
     /// <summary>

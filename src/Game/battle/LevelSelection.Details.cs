@@ -13,6 +13,7 @@ public partial class LevelSelection
 
     IEnumerator showDetails()
     {
+        var wait = new WaitSeconds(DetailsPeriod);
         while (true)
         {
             if (levelSelectedDetails >= 0 && levelsDetailsUp)
@@ -22,7 +23,7 @@ public partial class LevelSelection
                 if (openLevel != null) audioSource?.PlayOneShot(openLevel, 1f);
                 levelsDetailsUp = false;
             }
-            yield return new WaitSeconds(DetailsPeriod);
+            yield return wait.Again(DetailsPeriod);
         }
     }
 

@@ -136,10 +136,11 @@ public partial class LevelSelection : Component
 
     IEnumerator showGold()
     {
+        var wait = new WaitSeconds(1f);
         while (true)
         {
-            if (totalGold != null) totalGold.Text = Decimal(GameProgress.gold);
-            yield return new WaitSeconds(1f);
+            if (totalGold != null) GameNumbers.Show(totalGold, GameProgress.gold);
+            yield return wait.Again(1f);
         }
     }
 

@@ -39,9 +39,10 @@ public class RelicBehaviour : Component
     /// <summary>Each second, rolls the strike chance and strikes the enemy in sight.</summary>
     public IEnumerator intanstiateShots()
     {
+        var wait = new WaitSeconds(1f);
         while (true)
         {
-            yield return new WaitSeconds(1f);
+            yield return wait.Again(1f);
             int roll = Rand.Range(1, 101);
             if (roll > (gameStats?.relicProbToStrike ?? 0)) continue;
             if (enemyOnSight && enemyIntercepted != null && !enemyIntercepted.IsDestroyed && relicAttack != null)
@@ -52,7 +53,7 @@ public class RelicBehaviour : Component
                 audioSource?.PlayOneShot(attackSound);
                 enemyOnSight = false;
             }
-            yield return new WaitSeconds(rate);
+            yield return wait.Again(rate);
         }
     }
 }

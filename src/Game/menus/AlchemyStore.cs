@@ -46,11 +46,12 @@ public partial class AlchemyStore : Component
     /// <summary>Serves the tab requests for as long as the store exists.</summary>
     public IEnumerator filtersObserver()
     {
+        var wait = new WaitSeconds(FilterPeriod);
         while (true)
         {
             if (filterRecipes) filterRecipeCards(emptyCards, recipes, this);
             if (filterMaterials) filterMaterialCards(emptyCards, this);
-            yield return new WaitSeconds(FilterPeriod);
+            yield return wait.Again(FilterPeriod);
         }
     }
 

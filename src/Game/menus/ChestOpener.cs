@@ -34,12 +34,13 @@ public partial class ChestOpener : Component
     /// <summary>Every half second: the home icon shows the total of chests owned, or hides when there are none.</summary>
     public IEnumerator countChests()
     {
+        var wait = new WaitSeconds(CounterPeriod);
         while (true)
         {
             int total = GameProgress.commonChests + GameProgress.rareChests + GameProgress.legendaryChests;
             chestsIcon?.SetActive(total > 0);
-            if (total > 0 && chestsNumberText != null) chestsNumberText.Text = Decimal(total);
-            yield return new WaitSeconds(CounterPeriod);
+            if (total > 0 && chestsNumberText != null) GameNumbers.Show(chestsNumberText, total);
+            yield return wait.Again(CounterPeriod);
         }
     }
 

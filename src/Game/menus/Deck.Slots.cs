@@ -134,12 +134,13 @@ public partial class Deck
 
     public IEnumerator cardSelectionObservator()
     {
+        var wait = new WaitSeconds(ObserverPeriod);
         while (true)
         {
             cardRepeated(cardsInTowersDeck);
             cardRepeated(cardsInCharmsDeck);
             loadStorePreview();
-            yield return new WaitSeconds(ObserverPeriod);
+            yield return wait.Again(ObserverPeriod);
         }
     }
 

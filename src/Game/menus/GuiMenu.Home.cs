@@ -39,13 +39,15 @@ public partial class GuiMenu
     /// <summary>Waits for the map to select a level, checks the decks and loads the level once.</summary>
     public IEnumerator loadCampaign()
     {
+        var wait = new WaitSeconds(0.1f);
+        var selected = new WaitUntil(() => GameProgress.levelSelected >= 0);
         while (true)
         {
-            yield return new WaitUntil(() => GameProgress.levelSelected >= 0);
+            yield return selected;
             StartingDeck.equipWhenEmpty();
             if (!checkSpaces()) GameProgress.levelSelected = -1;
             else if (!loadOnce) startLevelLoad(GameScenes.LevelScene(GameProgress.levelSelected));
-            yield return new WaitSeconds(0.1f);
+            yield return wait.Again(0.1f);
         }
     }
 

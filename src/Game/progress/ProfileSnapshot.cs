@@ -50,17 +50,17 @@ public static class ProfileSnapshot
     }
 
     /// <summary>
-    /// Two lists of eleven floats per card from its upgrade row; every list is zeros when the first
-    /// card's step 0 is absent.
+    /// Two lists of eleven floats per card from its upgrade row; a step not set is written as zeros.
+    /// Every row is written whatever the first card's row holds: a new player has no step 0 anywhere,
+    /// and leaving the rows out would lose the upgrades made before the first load.
     /// </summary>
     static void AddSteps<T>(T?[][] rows, List<ArrayWrapper> first, List<ArrayWrapper> second, Func<T, float> a, Func<T, float> b) where T : class
     {
-        bool present = rows.Length > 0 && rows[0].Length > 0 && rows[0][0] != null;
         foreach (var row in rows)
         {
             var x = new ArrayWrapper(ItemsPool.UpgradeSlots);
             var y = new ArrayWrapper(ItemsPool.UpgradeSlots);
-            for (int j = 0; present && j < ItemsPool.UpgradeSlots && j < row.Length; j++)
+            for (int j = 0; j < ItemsPool.UpgradeSlots && j < row.Length; j++)
             {
                 if (row[j] is not { } step) continue;
                 x[j] = a(step);

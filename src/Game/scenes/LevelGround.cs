@@ -23,7 +23,7 @@ public static class LevelGround
     /// </summary>
     static void AddTouchArea(LevelMap map, Transform parent)
     {
-        var area = new GameObject("TouchArea", parent);
+        var area = new GameObject("TouchArea", parent) { Layer = GameLayers.Scenery };
         area.Transform.Position = new Vector3(map.Width / 2f, map.Height / 2f, TouchAreaDepth);
         area.AddComponent<BoxCollider2D>().Size = new Vector2(map.Width, map.Height);
     }
@@ -49,7 +49,7 @@ public static class LevelGround
         var tiles = new List<GameObject>();
         foreach (var centre in map.TowerTiles)
         {
-            var tile = new GameObject("Tile", holder.Transform) { Tag = "Tiles" };
+            var tile = new GameObject("Tile", holder.Transform) { Tag = "Tiles", Layer = GameLayers.Scenery };
             tile.Transform.Position = new Vector3(centre, 2f);
             tile.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite("tiles/tile_tower");
             tile.GetComponent<SpriteRenderer>()!.SortOrder = 2;

@@ -37,6 +37,7 @@ public static class LevelSceneBuilder
         // A level started without the catalogue (no home scene yet) takes its record from its file.
         var record = ItemsPool.levels[GameProgress.levelSelected];
         if (record.healthPoints <= 0) LevelRecords.Fill(record, map);
+        GameLayers.Apply(Runtime.Current.Physics);
         var camera = BuildCamera(map);
         LevelGround.Build(map);
         var tiles = LevelGround.TowerTiles(map);

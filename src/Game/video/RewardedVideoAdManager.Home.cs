@@ -17,10 +17,11 @@ public partial class RewardedVideoAdManager
     /// <summary>Every half second: offers a video while one is loaded and videos are left to pay.</summary>
     public IEnumerator checkBankRewardAvailability()
     {
+        var wait = new WaitSeconds(BankCheckPeriod);
         while (true)
         {
             showBankOffer();
-            yield return new WaitSeconds(BankCheckPeriod);
+            yield return wait.Again(BankCheckPeriod);
         }
     }
 
@@ -30,9 +31,16 @@ public partial class RewardedVideoAdManager
         bool offered = VideoLoaded && paid < HomeVideos;
         bankRewardBtn?.SetActive(offered);
         if (!offered) return;
-        if (viewsLeftText != null) viewsLeftText.Text = Decimal(HomeVideos - paid);
-        if (viewsMessageText != null) viewsMessageText.Text = "Do you want to see a video for " + Decimal(homeReward(paid)) + " of gold?";
+        if (viewsLeftText != null) GameNumbers.Show(viewsLeftText, HomeVideos - paid);
+        // the offer's text is written when the offer changes, not at every check
+        if (viewsMessageText != null && (paid != _offerShown || viewsMessageText.Text.Length == 0))
+        {
+            _offerShown = paid;
+            viewsMessageText.Text = "Do you want to see a video for " + Decimal(homeReward(paid)) + " of gold?";
+        }
     }
+
+    int _offerShown = -1;
 
     void rewardHome()
     {

@@ -6,14 +6,41 @@ namespace Stonewatch.Game.Tests.Battle;
 public class DropTests
 {
     [Theory]
-    [InlineData(100, 100, 1)]
-    [InlineData(50, 20, 2)]
-    [InlineData(10, 20, 0)]
-    public void A_level_chance_is_spread_over_its_enemies(int chance, int enemies, int perKill)
+    [InlineData(100, 100, 1f)]
+    [InlineData(50, 20, 2.5f)]
+    [InlineData(10, 20, 0.5f)]
+    [InlineData(25, 46, 25f / 46f)]
+    public void A_level_chance_is_spread_over_its_enemies(int chance, int enemies, float perKill)
     {
         var driver = BattleSetup.Load(TestMaps.Make(waves: new[] { (0, enemies, 0, 0) }, drops: new[] { ("gold", chance, 5) }));
         Assert.Equal(new[] { perKill }, driver.Drops().dropProbs);
         Assert.Equal(chance, ItemsPool.levels[7].dropProbs[0]);
+    }
+
+    // A level's chance is percent over the whole play: 25 is a drop in about one play of four, 150
+    // one and a half drops a play, however many enemies share it.
+    [Theory]
+    [InlineData(25, 46)]
+    [InlineData(60, 40)]
+    [InlineData(150, 46)]
+    public void Seeded_plays_drop_an_item_as_often_as_its_level_chance_says(int chance, int enemies)
+    {
+        const int plays = 24;
+        int drops = 0;
+        for (int seed = 1; seed <= plays; seed++)
+        {
+            var driver = BattleSetup.Load(TestMaps.Make(waves: new[] { (0, enemies, 0, 0) }, drops: new[] { ("gold", chance, 99) }), seed);
+            driver.Spawn().startGame = true;
+            Assert.True(driver.AdvanceUntil(() =>
+            {
+                foreach (var enemy in driver.Enemies()) TestMaps.Kill(enemy);
+                return driver.IsShown("GameWonPanel");
+            }, 300));
+            Assert.Equal(20, driver.Stats().healthPoints);
+            drops += driver.Runtime.Scenes.Active.FindAllWithTag("Drop").Count;
+        }
+        float expected = plays * chance / 100f;
+        Assert.InRange(drops, expected * 0.5f, expected * 1.5f);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class ObtainableTests
         foreach (var map in Maps)
         {
             for (int i = 0; i < map.dropItems.Length; i++)
-                if (map.dropItems[i] == "stone" + stone && map.dropTimes[i] > 0 && map.dropProbs[i] / Math.Max(1, map.EnemyTotal) > 0)
+                if (map.dropItems[i] == "stone" + stone && map.dropTimes[i] > 0 && map.dropProbs[i] > 0)
                     sources.Add($"drop of level {map.Code}");
             if (map.PlacedDrops.Any(d => d.Name == "stone" + stone)) sources.Add($"found in level {map.Code}");
         }

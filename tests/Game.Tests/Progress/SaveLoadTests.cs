@@ -181,6 +181,54 @@ public class SaveLoadTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(second.Driver.Runtime.Scenes.Active.Find("Manager")!.GetComponent<UpgradesStore>()!.Enabled);
     }
 
+    // A new player's tables hold only the steps their upgrades set (no card has a step 0), and the
+    // first upgrade may come before anything was ever loaded back into them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Card_upgrades_of_a_new_player_survive_coming_home_and_a_new_start(bool charm)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        Assert.Null(ItemsPool.charmUpgrades[0][0]);
+        Assert.Null(ItemsPool.towerUpgrades[0][0]);
+        run.ComeHome(() => Upgrade(charm));
+        AssertUpgraded(charm);
+
+        HomeRun.FreshProgram();
+        HomeRun.StartReady(_server.Address, _data);
+        AssertUpgraded(charm);
+    }
+
+    static void Upgrade(bool charm)
+    {
+        if (charm)
+        {
+            ItemsPool.touchCharms[3].level = 3;
+            ItemsPool.charmUpgrades[3][2] = new CharmUpgradeData { damage = 1.5f, range = 0.25f };
+            ItemsPool.charmUpgrades[3][3] = new CharmUpgradeData { damage = 2f };
+        }
+        else
+        {
+            ItemsPool.towers[1].level = 2;
+            ItemsPool.towerUpgrades[1][2] = new TowerUpgradeData { damage = 0.5f, rate = 0.125f };
+        }
+    }
+
+    static void AssertUpgraded(bool charm)
+    {
+        if (charm)
+        {
+            Assert.Equal(3, ItemsPool.touchCharms[3].level);
+            Assert.Equal((1.5f, 0.25f), (ItemsPool.charmUpgrades[3][2]!.damage, ItemsPool.charmUpgrades[3][2]!.range));
+            Assert.Equal(2f, ItemsPool.charmUpgrades[3][3]!.damage);
+        }
+        else
+        {
+            Assert.Equal(2, ItemsPool.towers[1].level);
+            Assert.Equal((0.5f, 0.125f), (ItemsPool.towerUpgrades[1][2]!.damage, ItemsPool.towerUpgrades[1][2]!.rate));
+        }
+    }
+
     [Fact]
     public void A_failed_save_shows_the_message_freezes_and_the_next_save_carries_the_changes()
     {
