@@ -24,5 +24,6 @@ public static class GameSession
         GameStats.towerSettingsMenu = null;
         LevelSelection.levelsDetailsUp = true;
         Navigation.portalPos = Vector3.Zero;
+        PlayerOptions.Reset();
     }
 }

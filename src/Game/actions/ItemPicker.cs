@@ -59,7 +59,7 @@ public partial class ItemPicker : Component
             materialIndex = materialIndexFinder(touchedButtonName);
             materialPicker();
         }
-        if (Time.TimeScale == 0f || thereIsStore) return;
+        if ((Time.TimeScale == 0f && !BuildingWhilePaused) || thereIsStore) return;
         towerPlacer();
         touchCharmPlacer();
         dropIndicator();

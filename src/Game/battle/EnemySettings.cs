@@ -53,7 +53,7 @@ public partial class EnemySettings : Component
         if (floatingPanel != null && floatingPanel.Transform.ChildCount > 1)
             _floatingText = floatingPanel.Transform.GetChild(1).GameObject.GetComponent<Label>();
         totalEnemyHealth = prevEnemyHealth = enemyHealth;
-        thisCanvas?.SetActive(false);
+        thisCanvas?.SetActive(DesktopPlay.barsFromSpawn);
         initialSpeed = enemySpeed;
         StartRoutine(fadeWhenDie());
         if (isBoss) audioSource?.PlayOneShot(bossSound);

@@ -84,7 +84,8 @@ public class Navigation : Component
     void wheel()
     {
         float notches = Runtime.Current.Input.WheelDelta;
-        if (notches == 0f || Refused) return;
+        // Over the interface (a list, the card bar) the wheel is not the map's.
+        if (notches == 0f || Refused || Runtime.Current.Ui.IsOverUi(Runtime.Current.Input.WheelPosition)) return;
         zoom(-notches * PixelsPerWheelNotch, Runtime.Current.Input.WheelPosition);
     }
 

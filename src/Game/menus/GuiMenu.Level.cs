@@ -16,8 +16,8 @@ public partial class GuiMenu
     /// <summary>Won or lost: time stays stopped and only the end panels' buttons act.</summary>
     public bool LevelOver => gameStats != null && gameStats.levelOver;
 
-    /// <summary>The time scale of the running game: 2 at double speed, else 1.</summary>
-    public float RunningScale => Twice ? 2f : 1f;
+    /// <summary>The time scale of the running game: 2 at double speed, else 1 (on a desktop, the speed chosen).</summary>
+    public float RunningScale => DesktopPlay.threeSpeeds ? speed : Twice ? 2f : 1f;
 
     public void pauseGame()
     {

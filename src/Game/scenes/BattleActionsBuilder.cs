@@ -21,6 +21,7 @@ public static class BattleActionsBuilder
         BattleButtonsUi.AddDefeatChoices(stats.gameOverPanel, menu);
         SettingsPanelUi.Create(canvas, settings);
         LevelLoadingUi.Create(canvas);
+        DesktopPlayUi.AddToLevel(context);
     }
 
     static void AddItemPicker(GameObject manager, Transform templates)

@@ -40,7 +40,7 @@ public static class DeckWindowUi
         deck.damageIcon = Assets.Sprite("ui/icon_damage");
         deck.rateIcon = Assets.Sprite("ui/icon_rate");
         deck.rangeIcon = Assets.Sprite("ui/icon_range");
-        deck.ingredientIcon = Assets.Sprite("ui/icon_charm");
+        deck.ingredientIcon = Assets.Sprite("ui/icon_potion"); // the badge alchemy shows for the same stones
     }
 
     /// <summary>Opens the window (or closes the open one) on the given filter.</summary>

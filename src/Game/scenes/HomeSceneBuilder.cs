@@ -34,6 +34,7 @@ public static class HomeSceneBuilder
         menu.registerMessageWindow();
         ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
         AddLevelSelection(manager, ui.Map).Enabled = false;
+        DesktopPlayUi.AddToHome(manager);
         // Permanent upgrades (window 6) and alchemy store (window 8).
         var upgrades = manager.AddComponent<UpgradesStore>();
         UpgradesWindowUi.Build(ui.Root.Transform.GetChild(UpgradesWindowUi.WindowIndex), ui.Map.Window.Transform, menu, upgrades);
