@@ -214,7 +214,7 @@ public partial class Deck
     public string towerDescription(string manaPrice, string damage, string rate, string range)
     {
         double r = 16 - 4 * double.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + r.ToString(CultureInfo.InvariantCulture);
+        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + Plain((float)r);
     }
 
     public string charmDescription(TouchCharmdata charm, string coolDown, string damage, string range)
