@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Captures each level mid-wave under a virtual X display: starts the game on the level, presses the
 # start button with xdotool, and lets the desktop write its screenshot some seconds later.
-#   tools/capture-levels.sh [OUTPUT_FOLDER] [LEVEL...]
+#   tools/capture-levels.sh [OUTPUT_FOLDER] [LEVEL...]   (by default one level of each map page)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-docs/screenshots}"; shift || true
-levels=("${@:-0 1 2 3 4 5}")
+levels=("${@:-9 15 25 34}")
 mkdir -p "$out"
 dotnet build src/Desktop -v q -nologo >/dev/null
 exe=src/Desktop/bin/Debug/net10.0/stonewatch.dll

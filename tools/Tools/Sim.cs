@@ -139,10 +139,12 @@ public sealed class SimPlay
     public bool Run()
     {
         GameProgress.lastLevelPlayed = -1;
+        // The runtime's clock runs on over a whole campaign: the time limit counts from this level's start.
+        double start = _runtime.Time.GameTime;
         Frame();
         // The play button sends the first wave.
         Stats.GetComponent<GuiMenu>()!.startGame();
-        while (!Ended && _runtime.Time.GameTime < Sim.MaxSeconds)
+        while (!Ended && _runtime.Time.GameTime - start < Sim.MaxSeconds)
         {
             Frame();
             _bot?.Step(Sim.FrameTime);

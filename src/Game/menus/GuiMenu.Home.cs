@@ -51,15 +51,15 @@ public partial class GuiMenu
         }
     }
 
-    /// <summary>Shown when the map opens a level whose map has not been made yet.</summary>
-    public const string LevelNotReadyMessage = "This level is still being built. Come back soon!";
+    /// <summary>Shown when the map opens a level whose file could not be read (the log names the problem).</summary>
+    public const string LevelNotLoadedMessage = "This level could not be loaded.";
 
     void startLevelLoad(string scene)
     {
         if (!Runtime.Current.Scenes.IsRegistered(scene))
         {
             Log.Warning($"No scene {scene} to load.");
-            showMessageWindow(LevelNotReadyMessage);
+            showMessageWindow(LevelNotLoadedMessage);
             GameProgress.levelSelected = -1;
             return;
         }

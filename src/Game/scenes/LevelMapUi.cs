@@ -8,8 +8,8 @@ public static class LevelMapUi
 {
     public const int PageCount = 4;
     public static readonly Vector2 PageSize = new(1920, 1080);
-    static readonly string[] PageArt = { "ui/map_page_0", "ui/map_page_1", "ui/map_page_2", "ui/map_page_1" };
-    static readonly Color[] PageTint = { Color.White, Color.White, Color.White, new(0.78f, 0.7f, 0.88f) };
+    /// <summary>Each page has its own look: meadow, desert, snow and ember, as the levels on it.</summary>
+    static readonly string[] PageArt = { "ui/map_page_0", "ui/map_page_1", "ui/map_page_2", "ui/map_page_3" };
     /// <summary>The road through a page, in page pixels from the top-left of the 960x540 art.</summary>
     static readonly Vector2[] Road =
     {
@@ -82,7 +82,6 @@ public static class LevelMapUi
         var page = UiParts.Rect("Stage" + GameNumbers.Plain(index), stages, UiParts.Center, Vector2.Zero, PageSize);
         var art = page.AddComponent<Image>();
         art.Sprite = Assets.Sprite(PageArt[index]);
-        art.Color = PageTint[index];
         art.RaycastTarget = false;
         HomeAnimations.Page(page, PageSize.X);
         return page;

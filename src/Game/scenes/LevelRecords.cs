@@ -11,6 +11,8 @@ public static class LevelRecords
         level.manaPoints = map.manaPoints;
         if (map.goldReward > 0) level.goldReward = map.goldReward;
         if (map.experienceReward > 0) level.experienceReward = map.experienceReward;
+        // A file without drop lists leaves the catalogue's drops in place.
+        if (map.dropItems.Length == 0) return;
         level.dropItems = DropTemplates(map);
         level.dropProbs = (int[])map.dropProbs.Clone();
         level.dropTimes = (int[])map.dropTimes.Clone();

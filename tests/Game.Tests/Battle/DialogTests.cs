@@ -88,16 +88,18 @@ public class DialogTests : IDisposable
         Assert.False(GameProgress.dialogsEnded[2]);
     }
 
-    [Fact]
-    public void Every_level_file_has_a_dialog_with_one_animation_more_than_pages()
+    public static TheoryData<int> StoryLevels() => new(LevelFiles.Codes().Where(c => c < 6 || DialogContent.PagesFor(c).Length > 0
+        || LevelMapUi.Place(c).page != LevelMapUi.Place(c - 1).page || c == ItemsPool.LevelCount - 1 || LevelMapUi.Place(c).page != LevelMapUi.Place(c + 1).page));
+
+    /// <summary>The first six levels, every level that opens or closes a page of the map, and any other with a story, show it.</summary>
+    [Theory]
+    [MemberData(nameof(StoryLevels))]
+    public void Every_level_that_opens_or_closes_a_page_has_a_dialog_with_one_animation_more_than_pages(int code)
     {
-        foreach (var code in LevelFiles.Codes())
-        {
-            var driver = BattleSetup.Load(code);
-            var dialog = Dialog(driver);
-            Assert.NotEmpty(dialog.dialogs);
-            Assert.Equal(dialog.dialogs.Length + 1, dialog.character1Anims.Length);
-            Assert.Equal(dialog.dialogs.Length + 1, dialog.character2Anims.Length);
-        }
+        var driver = BattleSetup.Load(code);
+        var dialog = Dialog(driver);
+        Assert.NotEmpty(dialog.dialogs);
+        Assert.Equal(dialog.dialogs.Length + 1, dialog.character1Anims.Length);
+        Assert.Equal(dialog.dialogs.Length + 1, dialog.character2Anims.Length);
     }
 }

@@ -37,7 +37,7 @@ public class LevelFileTests
         { "drop:layers/0", "missing layer \"ground\"" },
         { "prop:EnemiesPerWave=1,2", "wave lists differ in length" },
         { "prop:pathsOrder=7", "uses path 7" },
-        { "prop:typesOfEnemies=9", "enemy kind 9" },
+        { "prop:typesOfEnemies=99", "enemy kind 99" },
         { "prop:dropItems=gold,silver", "drop item \"silver\"" },
         { "nopath", "paths" },
     };

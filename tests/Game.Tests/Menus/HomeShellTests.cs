@@ -75,14 +75,14 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         var run = StartReady();
         Assert.True(Shown(run, "LevelButton0"));
         Assert.False(Shown(run, "LevelButton1"));
-        Assert.Equal("2", run.Driver.TextOf("Lock1"));
+        Assert.Equal("1", run.Driver.TextOf("Lock1"));
 
         ComeHome(run, () => { GameProgress.punctuations[0] = 3; GameProgress.punctuations[1] = 3; GameProgress.punctuations[2] = 2; });
 
         Assert.Equal("8", run.Driver.TextOf("TotalStars"));
         foreach (var open in new[] { 0, 1, 2, 3, 4 }) Assert.True(Shown(run, "LevelButton" + open));
         Assert.False(Shown(run, "LevelButton5"));
-        Assert.Equal("11", run.Driver.TextOf("Lock5"));
+        Assert.Equal("9", run.Driver.TextOf("Lock5"));
         var stars = run.Driver.Object("Stars2").Transform;
         Assert.Equal(new[] { true, true, false }, Enumerable.Range(3, 3).Select(i => stars.GetChild(i).GameObject.ActiveSelf));
         Assert.Equal(3, Enumerable.Range(3, 3).Count(i => run.Driver.Object("Stars0").Transform.GetChild(i).GameObject.ActiveSelf));
@@ -175,16 +175,35 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
-    public void A_level_without_a_map_yet_keeps_the_player_home_with_a_message()
+    public void A_level_whose_file_cannot_be_read_keeps_the_player_home_with_a_message()
     {
-        var run = StartReady();
+        int broken = ItemsPool.LevelCount - 1;
+        var real = Assets.ContentRoot;
+        var copy = Path.Combine(_data, "content");
+        // The content as it is, except that the last level's file is damaged.
+        Directory.CreateDirectory(Path.Combine(copy, LevelFiles.Folder));
+        foreach (var entry in Directory.GetFileSystemEntries(real))
+            if (Path.GetFileName(entry) != LevelFiles.Folder) File.CreateSymbolicLink(Path.Combine(copy, Path.GetFileName(entry)), entry);
+        foreach (var file in Directory.GetFiles(Path.Combine(real, LevelFiles.Folder)))
+            File.CreateSymbolicLink(Path.Combine(copy, LevelFiles.Folder, Path.GetFileName(file)), file);
+        File.Delete(Path.Combine(copy, LevelFiles.RelativePath(broken)));
+        File.WriteAllText(Path.Combine(copy, LevelFiles.RelativePath(broken)), "{ not a map");
+        Assets.ContentRoot = copy;
+        try
+        {
+            var run = StartReady();
 
-        GameProgress.levelSelected = ItemsPool.LevelCount - 1;
-        run.Driver.Advance(0.5f);
+            GameProgress.levelSelected = broken;
+            run.Driver.Advance(0.5f);
 
-        Assert.Equal(GuiMenu.LevelNotReadyMessage, run.MessageShown);
-        Assert.Equal(-1, GameProgress.levelSelected);
-        Assert.Equal(GameScenes.Home, run.Driver.Runtime.Scenes.Active.Name);
+            Assert.Equal("This level could not be loaded.", run.MessageShown);
+            Assert.Equal(-1, GameProgress.levelSelected);
+            Assert.Equal(GameScenes.Home, run.Driver.Runtime.Scenes.Active.Name);
+        }
+        finally
+        {
+            Assets.ContentRoot = real;
+        }
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class SimToolTests : IDisposable
         var stdout = Console.Out;
         Console.SetOut(line);
         int code;
-        try { code = Sim.Run(new[] { "--level", "3", "--seed", "4", "--profile", input, "--out-profile", output }); }
+        try { code = Sim.Run(new[] { "--level", "4", "--seed", "4", "--profile", input, "--out-profile", output }); }
         finally { Console.SetOut(stdout); }
 
         Assert.Equal(0, code);
@@ -54,8 +54,8 @@ public sealed class SimToolTests : IDisposable
         Assert.Equal(300 + xp, (int)saved["savedExperience"]!);
         Assert.Equal("device-7", (string)saved["savedDeviceId"]!);
         Assert.Equal(new[] { 0, 2 }, Extensions.ToIntArray(saved["savedTowersDeck"]));
-        Assert.Equal(1, (int)saved["savedCommonChests"]!);
-        Assert.Equal(1, Extensions.ToIntArray(saved["savedLevels"])![3]);
+        Assert.Equal(1 + 1, (int)saved["savedCommonChests"]!); // the first starred win of this level brings its common chest
+        Assert.Equal(1, Extensions.ToIntArray(saved["savedLevels"])![4]);
 
         // The third tower of the saved deck was placed, with the level's own numbers.
         var towers = result["towers"]!.AsArray();
@@ -91,7 +91,7 @@ public sealed class SimToolTests : IDisposable
     [Fact]
     public void Every_placed_tower_and_every_cast_charm_is_credited_with_damage()
     {
-        var played = Sim.Play(2, seed: 3);
+        var played = Sim.Play(3, seed: 3); // on code 2's gentle waves a late cannon finds nothing left to shoot
         Assert.True(played.won, played.ToString());
         Assert.NotEmpty(played.cast);
         Assert.All(played.towers, t => Assert.True(played.damageByCard.GetValueOrDefault(t.name) > 0, t.name));

@@ -5,7 +5,7 @@ namespace ArtGen.Enemies;
 
 public static class EnemiesAtlas
 {
-    public const int Kinds = 4;
+    public static int Kinds => Looks.Enemies.Length;
     public const int Frames = 4;
 
     public static SpriteSet Build()
@@ -14,7 +14,7 @@ public static class EnemiesAtlas
         for (var e = 0; e < Kinds; e++)
         {
             var kind = e;
-            var size = kind == 3 ? 192 : 96;
+            var size = Looks.IsBoss(kind) ? 192 : 96;
             for (var d = 0; d < Dir.Count; d++)
                 for (var f = 0; f < Frames; f++)
                 {

@@ -20,11 +20,38 @@ public static class Looks
     public static readonly Look Soldier = new(Colors.Hex("#f1c7a0"), Colors.Hex("#3c7fe0"), Colors.Hex("#c8d0da"),
         Headgear.SoldierHelm, Weapon.Spear, 16, 28, 14, Shield: true);
 
-    public static Look Enemy(int kind) => kind switch
-    {
-        0 => Goblin,
-        1 => Orc,
-        2 => Knight,
-        _ => Ogre,
-    };
+    public static readonly Look Raider = new(Colors.Hex("#c98f5e"), Colors.Hex("#3b6fa8"), Colors.Hex("#e8d9b0"),
+        Headgear.Hood, Weapon.Scimitar, 15, 28, 15);
+
+    public static readonly Look BoneWarrior = new(Colors.Hex("#efe6cf"), Colors.Hex("#8a7a66"), Colors.Hex("#d9c79c"),
+        Headgear.Skull, Weapon.Sword, 17, 32, 15, Shield: true);
+
+    public static readonly Look SandWarlord = new(Colors.Hex("#b07a4a"), Colors.Hex("#c9a23a"), Colors.Hex("#7a2a3a"),
+        Headgear.Turban, Weapon.Scimitar, 25, 38, 17, Crown: true);
+
+    public static readonly Look IceImp = new(Colors.Hex("#8fd3f0"), Colors.Hex("#3f6fc0"), Colors.Hex("#e8fbff"),
+        Headgear.Ears, Weapon.Dagger, 14, 24, 15);
+
+    public static readonly Look Yeti = new(Colors.Hex("#f2f6fa"), Colors.Hex("#dfe8f0"), Colors.Hex("#9fb3c8"),
+        Headgear.Fur, Weapon.Club, 26, 38, 18);
+
+    public static readonly Look FrostGiant = new(Colors.Hex("#a8c8e8"), Colors.Hex("#4a5f8a"), Colors.Hex("#e8fbff"),
+        Headgear.Horns, Weapon.Axe, 26, 40, 17, Crown: true);
+
+    public static readonly Look FireImp = new(Colors.Hex("#e8483c"), Colors.Hex("#7a2a20"), Colors.Hex("#ffb347"),
+        Headgear.Flame, Weapon.Trident, 14, 24, 15);
+
+    public static readonly Look LavaBrute = new(Colors.Hex("#4a3a3a"), Colors.Hex("#2e2428"), Colors.Hex("#ff7a1f"),
+        Headgear.Tusks, Weapon.SpikedClub, 26, 38, 17);
+
+    public static readonly Look DemonLord = new(Colors.Hex("#b0203a"), Colors.Hex("#2a1020"), Colors.Hex("#ffcf3a"),
+        Headgear.Horns, Weapon.Trident, 25, 40, 17, Shield: true, Crown: true);
+
+    /// <summary>Enemy kinds by sprite index; the bosses (3, 6, 9, 12) are drawn twice the size.</summary>
+    public static readonly Look[] Enemies =
+        [Goblin, Orc, Knight, Ogre, Raider, BoneWarrior, SandWarlord, IceImp, Yeti, FrostGiant, FireImp, LavaBrute, DemonLord];
+
+    public static bool IsBoss(int kind) => kind % 3 == 0 && kind > 0;
+
+    public static Look Enemy(int kind) => Enemies[Math.Clamp(kind, 0, Enemies.Length - 1)];
 }

@@ -72,14 +72,19 @@ public static class Walker
         var back = d is 1 or 2 or 3;
         if (look.Head is Headgear.Ears) Ears(c, look, y, r, g);
         if (look.Head is Headgear.Horns) Horns(c, y, r);
+        if (look.Head is Headgear.Flame) FlameHair(c, y, r);
+        if (look.Head is Headgear.Fur) FurMane(c, look, y, r);
         using var head = Shapes.Circle(Cx, y, r);
-        var skin = look.Head is Headgear.Helmet or Headgear.SoldierHelm ? look.Trim : look.Skin;
+        var skin = look.Head is Headgear.Helmet or Headgear.SoldierHelm or Headgear.Hood ? look.Trim : look.Skin;
         Ink.Solid(c, head, skin, 3f);
         Ink.Gloss(c, head, 0.4f);
         if (look.Head is Headgear.Helmet) Helmet(c, look, d, g, y, r, back);
         else if (look.Head is Headgear.SoldierHelm) SoldierHelm(c, look, d, g, y, r, back);
+        else if (look.Head is Headgear.Hood) Hood(c, look, g, y, r, back);
+        else if (look.Head is Headgear.Skull && !back) SkullFace(c, g, y, r);
         else if (!back) Face(c, look, g, y, r);
         else BackOfHead(c, look, y, r);
+        if (look.Head is Headgear.Turban) Turban(c, look, y, r);
         if (look.Crown) Crown(c, y - r * 0.85f, r);
     }
 
@@ -164,6 +169,50 @@ public static class Walker
         Ink.Solid(c, plume, look.Body, 2f);
     }
 
+    private static void Hood(SKCanvas c, Look look, SKPoint g, float y, float r, bool back)
+    {
+        if (back) return;
+        using var face = Shapes.Ellipse(Cx + g.X * r * 0.35f, y + r * 0.2f, r * 0.6f, r * 0.5f);
+        Ink.Flat(c, face, look.Skin);
+        using var veil = Shapes.RoundRect(Cx + g.X * r * 0.35f - r * 0.6f, y + r * 0.25f, r * 1.2f, r * 0.45f, 3);
+        Ink.Flat(c, veil, look.Body);
+        foreach (var s in new[] { -1f, 1f })
+            Ink.Dot(c, Cx + g.X * r * 0.35f + s * r * 0.25f, y + r * 0.05f, r * 0.12f, Colors.OutlineInk);
+    }
+
+    private static void SkullFace(SKCanvas c, SKPoint g, float y, float r)
+    {
+        var fx = Cx + g.X * r * 0.4f;
+        foreach (var s in new[] { -1f, 1f })
+        {
+            Ink.Dot(c, fx + s * r * 0.32f, y, r * 0.24f, Colors.OutlineInk);
+            Ink.Dot(c, fx + s * r * 0.32f, y, r * 0.08f, Colors.Hex("#7fe0ff"));
+        }
+        for (var i = -2; i <= 2; i++) Ink.Line2(c, fx + i * r * 0.12f, y + r * 0.45f, fx + i * r * 0.12f, y + r * 0.65f, Colors.OutlineInk, 1.6f);
+    }
+
+    private static void Turban(SKCanvas c, Look look, float y, float r)
+    {
+        using var wrap = Shapes.Ellipse(Cx, y - r * 0.6f, r * 1.05f, r * 0.55f);
+        Ink.Solid(c, wrap, look.Trim, 2.5f);
+        Ink.Line2(c, Cx - r * 0.9f, y - r * 0.55f, Cx + r * 0.9f, y - r * 0.75f, Colors.Dark(look.Trim, 0.3f), 2f);
+        Ink.Dot(c, Cx, y - r * 0.55f, r * 0.18f, Colors.Hex("#3fd0c0"));
+    }
+
+    private static void FlameHair(SKCanvas c, float y, float r)
+    {
+        using var outer = Shapes.Flame(Cx, y - r * 0.3f, r * 1.6f, r * 1.9f);
+        Ink.Solid(c, outer, Colors.Hex("#ff7a1f"), 2.5f);
+        using var inner = Shapes.Flame(Cx, y - r * 0.4f, r * 0.9f, r * 1.3f, 0.15f);
+        Ink.Flat(c, inner, Colors.Hex("#ffe27a"));
+    }
+
+    private static void FurMane(SKCanvas c, Look look, float y, float r)
+    {
+        using var mane = Shapes.Star(Cx, y + r * 0.1f, r * 1.45f, r * 1.1f, 11);
+        Ink.Solid(c, mane, look.Body, 2.5f);
+    }
+
     private static void Crown(SKCanvas c, float y, float r)
     {
         using var crown = Shapes.Poly(Cx - r * 0.5f, y + 3, Cx - r * 0.55f, y - 7, Cx - r * 0.25f, y - 2, Cx, y - 9,
@@ -201,6 +250,28 @@ public static class Walker
                 Ink.Line2(c, h.X, h.Y, tip.X, tip.Y, Colors.Hex("#4a3020"), 10f);
                 Ink.Line2(c, h.X, h.Y, tip.X, tip.Y, Colors.Hex("#8a5a33"), 6f);
                 using (var head = Shapes.Star(tip.X, tip.Y, 11, 7, 7)) Ink.Solid(c, head, Colors.Hex("#7d6a5a"), 2.5f);
+                break;
+            case Weapon.Scimitar:
+                using (var curve = new SKPath())
+                {
+                    curve.MoveTo(h.X - 2, h.Y - 3);
+                    curve.QuadTo(tip.X + 12, h.Y - 12, tip.X + 2, tip.Y - 6);
+                    curve.QuadTo(tip.X + 2, h.Y - 12, h.X + 3, h.Y - 3);
+                    curve.Close();
+                    Ink.FlatSolid(c, curve, Colors.Hex("#e8edf3"), 2f);
+                }
+                Ink.Line2(c, h.X - 6, h.Y - 3, h.X + 6, h.Y - 3, Colors.Hex("#c9a23a"), 3.5f);
+                break;
+            case Weapon.Axe:
+                Ink.Line2(c, h.X, h.Y + 6, tip.X, tip.Y - 4, Colors.Hex("#4a3020"), 8f);
+                Ink.Line2(c, h.X, h.Y + 6, tip.X, tip.Y - 4, Colors.Hex("#8a5a33"), 5f);
+                using (var blade = Shapes.Poly(tip.X, tip.Y - 10, tip.X + 16, tip.Y - 18, tip.X + 18, tip.Y + 4, tip.X, tip.Y)) Ink.FlatSolid(c, blade, Colors.Hex("#cfe3f0"), 2.5f);
+                break;
+            case Weapon.Trident:
+                Ink.Line2(c, h.X, h.Y + 10, tip.X, tip.Y - 8, Colors.Hex("#2a1b24"), 5f);
+                Ink.Line2(c, h.X, h.Y + 10, tip.X, tip.Y - 8, Colors.Hex("#c9a23a"), 3f);
+                using (var fork = Shapes.Polyline(tip.X - 7, tip.Y - 20, tip.X - 7, tip.Y - 8, tip.X + 7, tip.Y - 8, tip.X + 7, tip.Y - 20)) Ink.Stroke(c, fork, Colors.Hex("#c9a23a"), 3f);
+                Ink.Line2(c, tip.X, tip.Y - 8, tip.X, tip.Y - 22, Colors.Hex("#c9a23a"), 3f);
                 break;
             default:
                 Ink.Line2(c, h.X, h.Y + 10, tip.X, tip.Y - 10, Colors.Hex("#5a3a24"), 5f);

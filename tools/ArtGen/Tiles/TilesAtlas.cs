@@ -8,22 +8,26 @@ public static class TilesAtlas
     {
         var set = new SpriteSet("tiles");
         const int s = Ground.Size;
-        for (var i = 0; i < 4; i++)
+        foreach (var biome in Biome.All)
         {
-            var v = i;
-            set.AddCentred($"tile_grass_{v}", s, s, c => Ground.GrassTile(c, v));
-        }
-        for (var i = 0; i < 4; i++)
-        {
-            var v = i;
-            set.AddCentred($"tile_path_{v}", s, s, c => Ground.PathTile(c, v));
-        }
-        set.AddCentred("tile_water_0", s, s, Ground.WaterTile);
-        set.AddCentred("tile_rock_0", s, s, Ground.RockTile);
-        for (var i = 0; i < 3; i++)
-        {
-            var v = i;
-            set.Add($"tile_tree_{v}", Trees.Width, Trees.Height, 0.5f, Trees.PivotY, c => Trees.Draw(c, v));
+            var b = biome;
+            for (var i = 0; i < Biome.GroundVariants; i++)
+            {
+                var v = i;
+                set.AddCentred(b.GroundName(v), s, s, c => Ground.GroundTile(c, b, v));
+            }
+            for (var i = 0; i < Biome.RoadVariants; i++)
+            {
+                var v = i;
+                set.AddCentred(b.RoadName(v), s, s, c => Ground.RoadTile(c, b, v));
+            }
+            set.AddCentred(b.WaterName, s, s, c => Ground.WaterTile(c, b));
+            set.AddCentred(b.RockName, s, s, c => Ground.RockTile(c, b));
+            for (var i = 0; i < Biome.DecorKinds; i++)
+            {
+                var v = i;
+                set.Add(b.DecorName(v), Trees.Width, Trees.Height, 0.5f, Trees.PivotY, c => Decor.Draw(c, b, v));
+            }
         }
         set.AddCentred("tile_tower", s, s, Platform.Draw);
         set.AddCentred("tile_tower_glow", s, s, Platform.Glow);

@@ -4,22 +4,18 @@ using SkiaSharp;
 
 namespace ArtGen.Ui;
 
-/// <summary>The level-map backgrounds (960x540): meadow, forest and winter, each crossed by a winding road.</summary>
+/// <summary>The level-map backgrounds (960x540), one per look (meadow, desert, snow, ember), each crossed by a winding road.</summary>
 public static class MapPages
 {
     public const int Width = 960;
     public const int Height = 540;
 
-    private static readonly string[][] Palettes =
-    [
-        ["#8cc657", "#78b448", "#e0b071", "#4fb3e0"],
-        ["#5fa850", "#4a8f44", "#c9995c", "#3f9ad0"],
-        ["#e6f2fa", "#c9deed", "#b0a0b8", "#7fc4e8"],
-    ];
+    public static int Count => Biome.All.Length;
 
     public static void Draw(SKCanvas c, int page)
     {
-        var pal = Palettes[page].Select(Colors.Hex).ToArray();
+        var b = Biome.All[page];
+        var pal = new[] { b.Ground, Colors.Dark(b.Ground, 0.08f), b.Road, b.Water };
         var rng = new Rng(4242u + (uint)page * 97u);
         c.Clear(pal[0]);
         for (var i = 0; i < 14; i++)
@@ -27,7 +23,8 @@ public static class MapPages
             using var patch = Shapes.Ellipse(rng.Range(0, Width), rng.Range(0, Height), rng.Range(60, 150), rng.Range(30, 70));
             Ink.Flat(c, patch, pal[1]);
         }
-        using var lake = Shapes.Ellipse(page == 1 ? 160 : 780, page == 1 ? 420 : 110, 110, 56);
+        using var lake = Shapes.Ellipse(page % 2 == 1 ? 160 : 780, page % 2 == 1 ? 420 : 110, 110, 56);
+        if (b.WaterGlows) Ink.Glow(c, lake, Colors.Alpha(pal[3], 0.6f), 12f);
         Ink.Solid(c, lake, pal[3], 5);
         using var road = new SKPath();
         road.MoveTo(-20, 470);
@@ -42,24 +39,23 @@ public static class MapPages
             p.PathEffect = dash;
             c.DrawPath(road, p);
         }
-        Decor(c, page, rng);
+        Scatter(c, b, rng);
     }
 
-    private static void Decor(SKCanvas c, int page, Rng rng)
+    private static void Scatter(SKCanvas c, Biome b, Rng rng)
     {
         for (var i = 0; i < 26; i++)
         {
             var x = rng.Range(20, Width - 20);
             var y = rng.Range(20, Height - 10);
             if (NearRoad(x, y)) continue;
-            var kind = page == 1 ? 1 : page == 2 ? (i % 3 == 0 ? 0 : 1) : i % 3;
             c.Save();
             c.Translate(x - Trees.Width * 0.3f, y - Trees.Height * 0.6f);
             c.Scale(0.5f);
-            Trees.Draw(c, kind == 2 && page != 0 ? 1 : kind);
+            Tiles.Decor.Draw(c, b, i % 3);
             c.Restore();
         }
-        if (page == 2)
+        if (b.Scatter == Tiles.Scatter.Snow)
             for (var i = 0; i < 60; i++) Ink.Dot(c, rng.Range(0, Width), rng.Range(0, Height), rng.Range(1.5f, 3.5f), Colors.Alpha(SKColors.White, 0.85f));
     }
 

@@ -17,7 +17,7 @@ public static class UiAtlas
         set.AddCentred("bar_fill", 256, 32, Widgets.BarFill);
         set.AddCentred("level_node", 96, 96, c => Widgets.LevelNode(c, false));
         set.AddCentred("level_node_locked", 96, 96, c => Widgets.LevelNode(c, true));
-        for (var p = 0; p < 3; p++)
+        for (var p = 0; p < MapPages.Count; p++)
         {
             var page = p;
             set.AddCentred($"map_page_{page}", MapPages.Width, MapPages.Height, c => MapPages.Draw(c, page));
