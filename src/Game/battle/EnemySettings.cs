@@ -99,7 +99,7 @@ public partial class EnemySettings : Component
         {
             // written once, not every frame of the rise
             _shownMana = manaEarned;
-            _floatingText.Text = "+" + manaEarned.ToString("G7", CultureInfo.InvariantCulture);
+            _floatingText.Text = "+" + GameNumbers.Plain(manaEarned);
         }
         floatingPanel.SetActive(true);
         var p = floatingPanel.Transform.Position;

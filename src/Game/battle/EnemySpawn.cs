@@ -152,7 +152,7 @@ public partial class EnemySpawn : Component
             selectedPath = pathsOrder[waveNum];
             pathNamer(pathGroup, selectedPath);
             if (waveNumberText != null)
-                waveNumberText.Text = (waveNum + 1).ToString(CultureInfo.InvariantCulture) + "/" + typesOfEnemies.Length.ToString(CultureInfo.InvariantCulture);
+                waveNumberText.Text = GameNumbers.Plain(waveNum + 1) + "/" + GameNumbers.Plain(typesOfEnemies.Length);
             int n = EnemiesPerWave[waveNum];
             Log.Info($"wave {waveNum + 1} of {typesOfEnemies.Length}: {n} enemies");
             if (n > 0)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 // The win: star rating, the level's result in the profile, experience, the stones picked up and the
@@ -38,8 +36,8 @@ public partial class GameStats
         // The permanent upgrades' gold bonus (a fraction: 0.1 is 10%) raises what the level pays.
         if (goldIncrease > 0f) goldWon = (int)MathF.Ceiling(goldWon * (1f + goldIncrease));
         experienceWon = rewardPerCalification(experienceReward);
-        if (goldRewardText != null) goldRewardText.Text = Decimal(goldWon);
-        if (experienceRewardText != null) experienceRewardText.Text = Decimal(experienceWon);
+        if (goldRewardText != null) goldRewardText.Text = GameNumbers.Plain(goldWon);
+        if (experienceRewardText != null) experienceRewardText.Text = GameNumbers.Plain(experienceWon);
     }
 
     void showChestWon(ChestRewards.Kind? kind)
@@ -94,7 +92,7 @@ public partial class GameStats
         GameProgress.saveExperienceLevel(experienceReward);
         if (!GameProgress.newLevelReached) return;
         thereIsCongrats = true;
-        if (CongratsLevelText() is { } text) text.Text = Decimal(GameProgress.experienceLevel);
+        if (CongratsLevelText() is { } text) text.Text = GameNumbers.Plain(GameProgress.experienceLevel);
     }
 
     // The congratulation panel's level number: child 2 of its child 1.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -131,6 +129,4 @@ public partial class GameStats : Component
 
     // A fill above 1 shows a full bar; below 0 an empty one.
     static float BarFill(float fraction) => Math.Clamp(fraction, 0f, 1f);
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -42,7 +40,7 @@ public partial class LevelSelection : Component
         loadStars();
         unlockLevels();
         calculateLevelRewards();
-        if (totalStars != null) totalStars.Text = Decimal(gameProgress?.totalStars ?? 0);
+        if (totalStars != null) totalStars.Text = GameNumbers.Plain(gameProgress?.totalStars ?? 0);
         levelIndicator();
         StartRoutine(showGold());
         BindPlayButton();
@@ -101,7 +99,7 @@ public partial class LevelSelection : Component
                 var lockObject = t.GetChild(LockChild);
                 lockObject.GameObject.SetActive(locked);
                 if (locked && lockObject.ChildCount > 1 && lockObject.GetChild(1).GameObject.GetComponent<Label>() is { } text)
-                    text.Text = Decimal(b.starsLock);
+                    text.Text = GameNumbers.Plain(b.starsLock);
             }
             b.code = i;
             b.levelSelection = this;
@@ -115,10 +113,10 @@ public partial class LevelSelection : Component
         int level = GameProgress.experienceLevel;
         if (level >= needed.Length)
         {
-            if (experienceLevel != null) experienceLevel.Text = Decimal(needed.Length);
+            if (experienceLevel != null) experienceLevel.Text = GameNumbers.Plain(needed.Length);
             return;
         }
-        if (experienceLevel != null) experienceLevel.Text = Decimal(level);
+        if (experienceLevel != null) experienceLevel.Text = GameNumbers.Plain(level);
         if (experienceNeededImage == null) return;
         experienceNeededImage.FillAmount = levelProgress(GameProgress.experience, level, needed);
     }
@@ -143,6 +141,4 @@ public partial class LevelSelection : Component
             yield return wait.Again(1f);
         }
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

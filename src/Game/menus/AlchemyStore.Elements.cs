@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -42,8 +40,4 @@ static class StoreElements
     {
         if (ButtonOf(element) is { } button) button.Interactable = interactable;
     }
-
-    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    public static string Decimal(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

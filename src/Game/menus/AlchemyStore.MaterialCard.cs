@@ -34,7 +34,7 @@ public class MaterialCard : Component
         AlchemyStore.FillContent(preview, stone.materialName, stone.description, stone.image, alchemyStore.materialIconFinder(stone.materialType));
         var count = Child(preview, AlchemyStore.PreviewCountElement);
         Show(count, stone.paid > 0);
-        if (stone.paid > 0) SetText(count, "x" + Decimal(stone.paid));
+        if (stone.paid > 0) SetText(count, "x" + GameNumbers.Plain(stone.paid));
     }
 
     /// <summary>The buy button is offered for a stone on sale and can be pressed only while the gold covers its price.</summary>
@@ -44,7 +44,7 @@ public class MaterialCard : Component
         if (button == null) return;
         var stone = ItemsPool.materials[index];
         button.OnClick.RemoveAllListeners();
-        SetText(Child(button.Transform, 0), Decimal(stone.price));
+        SetText(Child(button.Transform, 0), GameNumbers.Plain(stone.price));
         if (!stone.purchasable)
         {
             button.GameObject.SetActive(false);

@@ -52,7 +52,7 @@ public class RecipeCard : Component
         var charm = ItemsPool.touchCharms[recipeBehaviour.resultCharmCode];
         // The charm's own values: a level may have put its deck's upgraded values into the record.
         var (damage, range) = charm.charm?.GetComponent<TouchCharmBehaviour>() is { } own ? (own.damage, own.range) : (charm.damage, charm.range);
-        return "Damage: " + Decimal(damage) + "   Range: " + Decimal(range) + "\nCooldown: " + Decimal(charm.coolDown) + " seconds"
+        return "Damage: " + GameNumbers.Plain(damage) + "   Range: " + GameNumbers.Plain(range) + "\nCooldown: " + GameNumbers.Plain(charm.coolDown) + " seconds"
             + SpecialLine(charm);
     }
 

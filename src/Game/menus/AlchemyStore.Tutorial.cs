@@ -100,6 +100,6 @@ public partial class AlchemyStore
     {
         var button = Child(BuyContent, BuyButtonElement);
         Show(button, true);
-        SetText(Child(button, 0), Decimal(price));
+        SetText(Child(button, 0), GameNumbers.Plain(price));
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -62,7 +60,7 @@ public partial class ChestOpener : Component
     {
         badge?.SetActive(count > 0);
         if (count > 0 && badge != null && badge.Transform.ChildCount > 0 && badge.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
-            text.Text = Decimal(count);
+            text.Text = GameNumbers.Plain(count);
         if (button?.GetComponent<Button>() is { } b) b.Interactable = count > 0;
     }
 
@@ -79,6 +77,4 @@ public partial class ChestOpener : Component
     }
 
     static int[] NoDraw() => new[] { -1, -1, -1, -1 };
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -51,7 +49,7 @@ public static class ChestRewards
         {
             if (e.Kind != kind) continue;
             if (e.level < GameProgress.punctuations.Length && GameProgress.punctuations[e.level] > 0) continue;
-            return $"Win level {(e.level + 1).ToString(CultureInfo.InvariantCulture)} with stars for a {kind} chest";
+            return $"Win level {GameNumbers.Plain(e.level + 1)} with stars for a {kind} chest";
         }
         return $"You have won every {kind} chest of the campaign";
     }

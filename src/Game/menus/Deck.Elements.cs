@@ -44,7 +44,4 @@ public partial class Deck
         Show(badge, false);
         SetText(badge, "");
     }
-
-    static string Plain(int value) => GameNumbers.Plain(value);
-    static string Plain(float value) => GameNumbers.Plain(value);
 }

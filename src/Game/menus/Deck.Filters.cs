@@ -30,8 +30,8 @@ public partial class Deck
             var card = Fill(i, i, t.name, t.paid ? "TowerCard" : "Store", UpgradesStore.DeckType.towers, t.image);
             if (card == null) continue;
             SetValue(card, t.paid ? t.manaPrice : t.price, t.paid ? manaIcon : coinIcon);
-            ShowBadge(Element(card, 6), Plain(t.level));
-            if (GameProgress.experienceLevel < t.levelLock) ShowBadge(Element(card, 5), Plain(t.levelLock));
+            ShowBadge(Element(card, 6), GameNumbers.Plain(t.level));
+            if (GameProgress.experienceLevel < t.levelLock) ShowBadge(Element(card, 5), GameNumbers.Plain(t.levelLock));
             MarkNew(card, t.levelLock);
         }
         if (deckCanvas is { ActiveInHierarchy: true }) Play(dismissCardSound);
@@ -48,10 +48,10 @@ public partial class Deck
             if (!c.paid && !c.purchasable) continue;
             var card = Fill(next++, i, c.name, c.paid ? "CharmCard" : "Store", UpgradesStore.DeckType.charms, c.image);
             if (card == null) continue;
-            if (c.paid) SetValue(card, Plain(c.coolDown), timeIcon);
+            if (c.paid) SetValue(card, GameNumbers.Plain(c.coolDown), timeIcon);
             else SetValue(card, c.price, coinIcon);
-            ShowBadge(Element(card, 6), Plain(c.level));
-            if (!c.paid && GameProgress.experienceLevel < c.levelLock) ShowBadge(Element(card, 5), Plain(c.levelLock));
+            ShowBadge(Element(card, 6), GameNumbers.Plain(c.level));
+            if (!c.paid && GameProgress.experienceLevel < c.levelLock) ShowBadge(Element(card, 5), GameNumbers.Plain(c.levelLock));
             if (!c.paid) MarkNew(card, c.levelLock);
         }
         Play(dismissCardSound);
@@ -122,7 +122,7 @@ public partial class Deck
         return obj;
     }
 
-    void SetValue(GameObject card, int value, Sprite? icon) => SetValue(card, Plain(value), icon);
+    void SetValue(GameObject card, int value, Sprite? icon) => SetValue(card, GameNumbers.Plain(value), icon);
 
     void SetValue(GameObject card, string value, Sprite? icon)
     {
@@ -142,7 +142,7 @@ public partial class Deck
             return;
         }
         Show(Element(card, 3), true);
-        SetText(Element(card, 4), "x" + Plain(owned));
+        SetText(Element(card, 4), "x" + GameNumbers.Plain(owned));
         if (purchasable) return;
         SetValue(card, "", noImage);
         SetText(Element(card, 7), status);

@@ -51,10 +51,10 @@ public partial class Deck
             }
             var m = ItemsPool.materials[stones[k]];
             pickerCard.SetActive(true);
-            pickerCard.Name = Plain(m.code);
+            pickerCard.Name = GameNumbers.Plain(m.code);
             SetText(Element(pickerCard, 1), materialTypeStat(stones[k]));
             SetImage(Element(pickerCard, 2), m.image);
-            SetText(Element(pickerCard, 3), "x" + Plain(m.paid));
+            SetText(Element(pickerCard, 3), "x" + GameNumbers.Plain(m.paid));
             SetImage(Element(pickerCard, 4), materialTypeImage(stones[k]));
         }
         if (materialCardsForUpgrades.Length > 0) sortCards(materialCardsForUpgrades, materialCardsForUpgrades[0], Math.Min(stones.Count, materialCardsForUpgrades.Length));
@@ -66,9 +66,9 @@ public partial class Deck
         var m = ItemsPool.materials[materialIndex];
         return m.materialType switch
         {
-            DropManager.MaterialTypes.damage => "+" + Plain(m.damage),
-            DropManager.MaterialTypes.rate => "+" + Plain(m.rate),
-            DropManager.MaterialTypes.range => "+" + Plain(m.range),
+            DropManager.MaterialTypes.damage => "+" + GameNumbers.Plain(m.damage),
+            DropManager.MaterialTypes.rate => "+" + GameNumbers.Plain(m.rate),
+            DropManager.MaterialTypes.range => "+" + GameNumbers.Plain(m.range),
             _ => "",
         };
     }
@@ -101,7 +101,7 @@ public partial class Deck
         if (display != null)
         {
             display.SetActive(true);
-            display.Name = Plain(m.code);
+            display.Name = GameNumbers.Plain(m.code);
             SetText(Element(display, 0), m.description);
             SetText(Element(display, 1), m.materialName);
             SetImage(Element(display, 2), m.image);

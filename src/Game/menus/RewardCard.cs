@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>One card of the daily reward calendar: pressing it opens the reward's preview.</summary>
@@ -31,7 +29,7 @@ public class RewardCard : Component
             DailyReward.SetText(DailyReward.Child(content, NameChild), itemName(reward));
             if (DailyReward.Child(content, ImageChild)?.GetComponent<Image>() is { } image) image.Sprite = dailyReward.itemSprite(reward);
             if (DailyReward.Child(content, QuantityChild) is { } badge)
-                DailyReward.SetText(DailyReward.Child(badge, 0), "x" + reward.quantity.ToString(CultureInfo.InvariantCulture));
+                DailyReward.SetText(DailyReward.Child(badge, 0), "x" + GameNumbers.Plain(reward.quantity));
             showStat(content, reward);
         }
         dailyReward.selectedReward = index;
@@ -50,7 +48,7 @@ public class RewardCard : Component
     {
         DailyReward.RewardTypes.material => Material(reward)?.description ?? "",
         DailyReward.RewardTypes.passive => Passive(reward)?.description ?? "",
-        _ => reward.quantity.ToString(CultureInfo.InvariantCulture) + " coins of gold",
+        _ => GameNumbers.Plain(reward.quantity) + " coins of gold",
     };
 
     public string itemName(RewardBehaviour reward) => reward.rewardType switch

@@ -76,7 +76,7 @@ public partial class UpgradesStore
 
     static void SetSlot(Button card, string tag, bool locked)
     {
-        card.GameObject.Name = Decimal(Rand.Range(1, SlotNameLimit));
+        card.GameObject.Name = GameNumbers.Plain(Rand.Range(1, SlotNameLimit));
         card.GameObject.Tag = tag;
         Show(Child(card.Transform, SlotLockElement), locked);
         card.Interactable = !locked;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 /// <summary>
@@ -81,7 +79,7 @@ public static class LevelMapUi
 
     static GameObject Page(int index, Transform stages)
     {
-        var page = UiParts.Rect("Stage" + Decimal(index), stages, UiParts.Center, Vector2.Zero, PageSize);
+        var page = UiParts.Rect("Stage" + GameNumbers.Plain(index), stages, UiParts.Center, Vector2.Zero, PageSize);
         var art = page.AddComponent<Image>();
         art.Sprite = Assets.Sprite(PageArt[index]);
         art.RaycastTarget = false;
@@ -92,12 +90,12 @@ public static class LevelMapUi
     /// <summary>A level button: child 0 the button, child 1 the stars (3 to 5 won), child 2 the lock (child 1 its text).</summary>
     static GameObject LevelButton(int code, Transform page, Vector2 position)
     {
-        var level = UiParts.Rect("Level" + Decimal(code), page, UiParts.Center, position, new Vector2(150, 170));
-        var button = UiParts.Button("LevelButton" + Decimal(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
+        var level = UiParts.Rect("Level" + GameNumbers.Plain(code), page, UiParts.Center, position, new Vector2(150, 170));
+        var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
         button.OnClick.RemoveAllListeners();
-        Outlined(HudParts.Text("Number", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(120, 80), Decimal(code + 1), 50));
-        StarRow("Stars" + Decimal(code), level.Transform, new Vector2(0, -62), 40);
-        var lockObject = UiParts.Rect("Lock" + Decimal(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
+        Outlined(HudParts.Text("Number", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
+        StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
+        var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
         UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124)).RaycastTarget = false;
         Outlined(HudParts.Text("LockText", lockObject.Transform, HudParts.Centre, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
         UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
@@ -112,7 +110,7 @@ public static class LevelMapUi
         for (int layer = 0; layer < 2; layer++)
             for (int s = 0; s < 3; s++)
             {
-                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + Decimal(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
+                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
                     UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size));
                 star.RaycastTarget = false;
                 if (layer == 1) star.GameObject.SetActive(false);
@@ -151,6 +149,4 @@ public static class LevelMapUi
         label.Color = new Color(1f, 0.98f, 0.9f);
         return label;
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stonewatch.Game;
 
 // The level half: the victory panel's button that doubles the level's gold.
@@ -26,7 +24,7 @@ public partial class RewardedVideoAdManager
     {
         reward = 2 * gameStats!.goldWon;
         gameStats.rewardDoubled = true;
-        if (gameStats.goldRewardText != null) gameStats.goldRewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
+        if (gameStats.goldRewardText != null) gameStats.goldRewardText.Text = GameNumbers.Plain(reward);
         if (multiplyRewardBtn != null) multiplyRewardBtn.Interactable = false;
     }
 }
