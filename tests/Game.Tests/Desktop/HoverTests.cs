@@ -16,14 +16,14 @@ public sealed class HoverTests : IDisposable
         Time.TimeScale = 1f;
     }
 
-    static Vector2 TileWorld(BattleFixture level, int i) => new(level.Tiles[i].Transform.Position.X, level.Tiles[i].Transform.Position.Y);
+    static Vector2 TileWorld(BattleLevel level, int i) => new(level.Tiles[i].Transform.Position.X, level.Tiles[i].Transform.Position.Y);
 
     static bool Shown(GameObject? circle) => circle?.GetComponent<SpriteRenderer>()?.Enabled == true;
 
     [Fact]
     public void Hovering_a_placed_tower_shows_its_range_and_stats()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
         var hover = level.Manager.GetComponent<TowerHover>()!;
         var tower = level.Driver.Runtime.Scenes.Active.FindObjectOfType<TowersSettings>()!;
@@ -51,7 +51,7 @@ public sealed class HoverTests : IDisposable
     [InlineData(1, false)]
     public void With_a_card_armed_the_circle_is_red_where_the_tower_cannot_stand(int tile, bool free)
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
         var hover = level.Manager.GetComponent<TowerHover>()!;
         level.Driver.PressKey(Key.Digit1);
@@ -69,7 +69,7 @@ public sealed class HoverTests : IDisposable
         PlayerOptions.colourBlind = colourBlind;
         try
         {
-            var level = new BattleFixture(mana: 50f);
+            var level = new BattleLevel(mana: 50f);
             level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
             var hover = level.Manager.GetComponent<TowerHover>()!;
             level.Driver.PressKey(Key.Digit1);
@@ -94,7 +94,7 @@ public sealed class HoverTests : IDisposable
     [Fact]
     public void A_bar_card_tells_its_name_cost_and_use_after_a_short_hover()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var tips = level.Manager.GetComponent<Tooltips>()!;
         level.Driver.Hover("tower1");
         Assert.False(tips.card!.IsShown);
@@ -110,7 +110,7 @@ public sealed class HoverTests : IDisposable
     [Fact]
     public void Tooltips_show_while_paused()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.PressKey(Key.Space);
         level.Driver.Hover("charm0", Tooltips.Delay + 0.1f);
         Assert.StartsWith("charm0 (3)   cooldown 4 s\nCharm:", level.Manager.GetComponent<Tooltips>()!.card!.Text);

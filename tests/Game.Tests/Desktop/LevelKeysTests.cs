@@ -16,15 +16,15 @@ public sealed class LevelKeysTests : IDisposable
         Time.TimeScale = 1f;
     }
 
-    static Vector2 TileScreen(BattleFixture level, int i) =>
+    static Vector2 TileScreen(BattleLevel level, int i) =>
         level.Driver.WorldToScreen(new Vector2(level.Tiles[i].Transform.Position.X, level.Tiles[i].Transform.Position.Y));
 
-    static int TowerCount(BattleFixture level) => level.Driver.Runtime.Scenes.Active.FindObjectsOfType<TowersSettings>().Count;
+    static int TowerCount(BattleLevel level) => level.Driver.Runtime.Scenes.Active.FindObjectsOfType<TowersSettings>().Count;
 
     [Fact]
     public void Space_pauses_and_resumes_at_the_chosen_speed()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.PressKey(Key.F);
         Assert.Equal(2f, Time.TimeScale);
         level.Driver.PressKey(Key.Space);
@@ -45,7 +45,7 @@ public sealed class LevelKeysTests : IDisposable
     [InlineData(3, 1f, "1x")]
     public void F_and_the_speed_button_cycle_three_speeds_and_show_the_speed(int presses, float scale, string shown)
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         Assert.Equal("1x", level.Driver.TextOf("FasterButton"));
         for (int i = 0; i < presses; i++)
         {
@@ -73,12 +73,12 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void A_number_arms_the_slot_and_a_click_on_a_free_tile_places_the_tower()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.PressKey(Key.Digit2);
         Assert.Equal("tower1", level.Manager.GetComponent<LevelKeys>()!.Armed?.Name);
         level.Driver.TapScreen(TileScreen(level, 1));
         Assert.Equal(1, TowerCount(level));
-        Assert.Equal(50f - BattleFixture.TowerPrice - 5f, level.Stats.manaPoints);
+        Assert.Equal(50f - BattleLevel.TowerPrice - 5f, level.Stats.manaPoints);
         Assert.Null(level.Manager.GetComponent<LevelKeys>()!.Armed);
     }
 
@@ -87,7 +87,7 @@ public sealed class LevelKeysTests : IDisposable
     [InlineData(Key.MouseRight)]
     public void Escape_or_a_right_click_disarms_and_the_click_then_places_nothing(Key key)
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.PressKey(Key.Digit1);
         if (key == Key.MouseRight) level.Driver.RightClick(TileScreen(level, 0));
         else level.Driver.PressKey(key);
@@ -100,7 +100,7 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void A_card_that_cannot_be_paid_is_not_armed()
     {
-        var level = new BattleFixture(mana: 5f);
+        var level = new BattleLevel(mana: 5f);
         level.Driver.PressKey(Key.Digit1);
         Assert.Null(level.Manager.GetComponent<LevelKeys>()!.Armed);
     }
@@ -108,7 +108,7 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void Escape_closes_the_settings_panel_before_anything_else()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.Tap("SettingsButton");
         Assert.True(level.Driver.IsShown("SettingsPanel"));
         level.Driver.PressKey(Key.Escape);
@@ -119,8 +119,8 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void No_key_acts_while_a_text_field_has_the_keyboard()
     {
-        var level = new BattleFixture();
-        var field = UiParts.Image("NameField", level.Context.Canvas.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(400f, 80f));
+        var level = new BattleLevel();
+        var field = UiParts.Image("NameField", level.Canvas.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(400f, 80f));
         field.GameObject.AddComponent<InputField>();
         level.Driver.Frame();
         level.Driver.Tap("NameField");
@@ -137,7 +137,7 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void Towers_are_placed_while_the_player_has_paused()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.PressKey(Key.Space);
         level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, TileScreen(level, 0));
         level.Driver.PressKey(Key.Digit1);
@@ -150,7 +150,7 @@ public sealed class LevelKeysTests : IDisposable
     public void Without_the_desktop_parts_a_pause_still_stops_building()
     {
         DesktopPlay.Reset();
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.Tap("PauseButton");
         level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, TileScreen(level, 0));
         Assert.Equal(0, TowerCount(level));
@@ -159,7 +159,7 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void F1_shows_every_key_and_F1_or_Escape_hides_the_help()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.PressKey(Key.F1);
         Assert.True(level.Driver.IsShown(HelpOverlay.Name));
         for (int i = 0; i < HelpOverlay.Keys.Length; i++)
@@ -175,7 +175,7 @@ public sealed class LevelKeysTests : IDisposable
     [Fact]
     public void The_wheel_over_a_list_scrolls_it()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.Tap("PotionBagButton");
         level.Driver.Advance(0.5f);
         var list = level.Driver.Object("PotionsList").RectTransform!;

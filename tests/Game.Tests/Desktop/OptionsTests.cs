@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Actions;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Desktop;
 
@@ -17,7 +18,7 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void The_interface_scale_grows_the_whole_interface()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var before = level.Card("tower0").RectTransform!.ScreenRect;
         level.Driver.Runtime.Screen.UiScale = 1.5f;
         level.Driver.Frame();
@@ -29,7 +30,7 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void Each_change_in_the_panel_is_kept_at_once_and_a_new_level_starts_with_it()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         int saves = 0;
         PlayerOptions.saved = () => saves++;
         level.Driver.Tap("SettingsButton");
@@ -48,7 +49,7 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal("Colours: colour-blind safe", level.Driver.TextOf("PaletteButton"));
         Assert.Equal(2, saves);
 
-        var next = new BattleFixture();
+        var next = new BattleLevel();
         next.Driver.Tap("SettingsButton");
         Assert.Equal(1.25f, next.Manager.GetComponent<OptionsWatcher>()!.scaleSlider!.Value);
     }
