@@ -1,8 +1,8 @@
 namespace Stonewatch.Engine;
 
 /// <summary>
-/// Desktop stand-in for the ad network: a load succeeds on the next frame, a shown "video" runs for
-/// <see cref="VideoSeconds"/> of real time and then rewards and closes. Tests script the outcome.
+/// Desktop stand-in for the ad network: a load succeeds on the next frame, a shown "video" stands on screen for
+/// <see cref="VideoSeconds"/> of real time and then rewards and closes; its "Close" button ends it unpaid. Tests script the outcome.
 /// </summary>
 public sealed class DesktopRewardedVideoAd : RewardedVideoAd
 {
@@ -49,21 +49,32 @@ public sealed class DesktopRewardedVideoAd : RewardedVideoAd
             }
         }
 
+        /// <summary>
+        /// Plays the video on screen: the reward comes only when it ran to its end; the player's
+        /// "Close" or a scripted early close ends it with nothing earned.
+        /// </summary>
         public IEnumerator<float> PlaySteps()
         {
+            bool closedByPlayer = false;
+            var screen = new AdVideoScreen(() => closedByPlayer = true);
             ad.RaiseOpening();
             yield return 0f;
             ad.RaiseStarted();
             var length = seconds ?? 0f;
-            if (ad.PlayEnding == Ending.LeftApplication)
+            if (ad.PlayEnding == Ending.LeftApplication) ad.RaiseLeftApplication();
+            double end = Now + (ad.PlayEnding == Ending.ClosedEarly ? length / 2f : length);
+            while (!closedByPlayer && Now < end)
             {
-                ad.RaiseLeftApplication();
-                yield return length;
+                screen.ShowLeft(end - Now);
+                yield return Tick;
             }
-            else yield return ad.PlayEnding == Ending.ClosedEarly ? length / 2f : length;
-            if (ad.PlayEnding == Ending.Rewarded) ad.RaiseRewarded(ad.RewardType, ad.RewardAmount);
+            screen.Close();
+            if (!closedByPlayer && ad.PlayEnding == Ending.Rewarded) ad.RaiseRewarded(ad.RewardType, ad.RewardAmount);
             ad.IsPlaying = false;
             ad.RaiseClosed();
         }
+
+        const float Tick = 0.1f;
+        static double Now => Runtime.Current.Time.RealTime;
     }
 }

@@ -75,6 +75,27 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void The_video_stands_on_screen_while_it_plays_and_one_closed_by_the_player_pays_nothing()
+    {
+        var scene = new VideoScene(new DesktopRewardedVideoAd { VideoSeconds = 2f }).AtHome();
+        scene.RunUntilAnswered(_server, 1);
+        scene.Driver.Advance(RewardedVideoAdManager.BankCheckPeriod);
+        int gold = GameProgress.gold;
+
+        scene.Driver.Tap("WatchVideoButton");
+        scene.Driver.Advance(0.5f);
+        Assert.True(scene.Driver.IsShown("AdVideoScreen"));
+        Assert.Equal("2 s", scene.Driver.TextOf("AdVideoTime"));
+        scene.Driver.Tap("AdVideoClose");
+        scene.Watch();
+
+        Assert.False(scene.Driver.IsShown("AdVideoScreen"));
+        Assert.Equal(gold, GameProgress.gold);
+        Assert.Equal(0, GameProgress.videoViewsPerday);
+        Assert.True(scene.Driver.IsShown("BankRewardButton"));
+    }
+
+    [Fact]
     public void Without_a_video_the_offers_stay_hidden()
     {
         var home = new VideoScene().AtHome();
