@@ -73,10 +73,15 @@ public partial class DailyReward : Component
         GameProgress.save();
     }
 
+    /// <summary>
+    /// The next card is current. A calendar not started yet (a new profile's card is below the
+    /// first) starts at the first card, so a new player takes day 1's reward on the first visit.
+    /// </summary>
     void advanceCalendar()
     {
         GameProgress.rewardTaken = false;
-        GameProgress.lastRewardGiven = GameProgress.lastRewardGiven >= LastCard ? 0 : GameProgress.lastRewardGiven + 1;
+        int card = GameProgress.lastRewardGiven;
+        GameProgress.lastRewardGiven = card >= LastCard || card < 0 ? 0 : card + 1;
         if (GameProgress.thirdTutorialEnded) rewardWarning?.SetActive(true);
     }
 

@@ -32,8 +32,8 @@ public sealed class DailyRewardReturnTests : IClassFixture<ServerFixture>, IDisp
     public void Coming_home_from_a_level_on_the_day_after_a_collection_steps_the_calendar_once_and_keeps_the_step()
     {
         var run = HomeRun.StartReady(_server.Address, _data);
-        // The first entry of a new profile steps its calendar once the day has come back.
-        run.RunUntil(() => GameProgress.lastRewardGiven == -2);
+        // The first entry of a new profile opens its first card once the day has come back.
+        run.RunUntil(() => GameProgress.lastRewardGiven == 0);
         GameProgress.lastRewardGiven = 4;
         GameProgress.rewardTaken = true;
         GameProgress.lastDayPlayed = ServerDay() - 1;

@@ -17,7 +17,9 @@ public sealed class DailyRewardTests : IDisposable
     public void Dispose() => _server.Dispose();
 
     [Theory]
-    [InlineData(-3, 19, "20", -2)] // a new day
+    [InlineData(-3, 19, "20", 0)] // a new profile's calendar starts at the first card
+    [InlineData(-2, 19, "20", 0)]
+    [InlineData(-1, 19, "20", 0)]
     [InlineData(4, 19, "300", 5)] // any later day is new
     [InlineData(4, 20, "20", 4)] // the same day
     [InlineData(4, 25, "20", 4)] // an earlier day
@@ -48,16 +50,27 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
-    public void A_new_profile_reaches_the_first_card_on_its_third_entry_of_a_day()
+    public void A_new_profile_takes_the_first_card_on_its_first_entry_and_keeps_it_taken_that_day()
     {
-        for (int entry = 1; entry <= 3; entry++)
-        {
-            var scene = DailyRewardScene.Enter();
-            scene.RunUntilAnswered(_server, entry);
-            Assert.Equal(entry == 3, scene.CanPress(0));
-            Assert.Equal(entry < 3, scene.Shows(0, DailyReward.LockedChild));
-        }
+        GameProgress.lastDayPlayed = 0;
+        int gold = GameProgress.gold;
+        var first = DailyRewardScene.Enter();
+        Assert.False(first.CanPress(0));
+        first.RunUntilAnswered(_server, 1);
+        Assert.True(first.CanPress(0));
+        Assert.False(first.Shows(0, DailyReward.LockedChild));
+
+        first.Driver.Tap("RewardCard0");
+        first.Driver.Tap("CollectRewardButton");
+        first.RunUntilAnswered(_server, 2);
+        Assert.Equal(gold + DailyRewardScene.Reward(0).quantity, GameProgress.gold);
+        Assert.Equal(20, GameProgress.lastDayPlayed);
+
+        var again = DailyRewardScene.Enter();
+        again.RunUntilAnswered(_server, 3);
         Assert.Equal(0, GameProgress.lastRewardGiven);
+        Assert.True(again.Shows(0, DailyReward.CollectedChild));
+        Assert.False(again.CanPress(0));
     }
 
     public static TheoryData<int, string, string> Rewards => new()
