@@ -49,14 +49,17 @@ public static class DesktopPlayUi
 
     public const string DailyRewardNoteText =
         "The calendar moves on one card for each new day you play, and the open card is today's gift: tap it to collect it. " +
-        "\"Collected\" marks the days already counted, your first day among them; padlocked cards are the days still to come.";
+        "\"Collected\" marks the days already counted; padlocked cards are the days still to come.";
+
+    /// <summary>The note's box: two lines between the cards and the bottom of the frame.</summary>
+    static readonly Vector2 NoteAt = new(0, -365), NoteSize = new(1440, 76);
 
     /// <summary>The daily reward window says what its counter means.</summary>
     static void DailyRewardNote()
     {
         var panel = SceneManager.ActiveScene.FindIncludingInactive("DailyRewardPanel");
         if (panel == null || SceneManager.ActiveScene.FindIncludingInactive("DailyRewardNote") != null) return;
-        var note = HudParts.Text("DailyRewardNote", panel.Transform, HudParts.Centre, new Vector2(0, -392), new Vector2(1560, 90), DailyRewardNoteText, 28);
+        var note = HudParts.Text("DailyRewardNote", panel.Transform, HudParts.Centre, NoteAt, NoteSize, DailyRewardNoteText, 26);
         note.WordWrap = true;
         RewardWindowParts.Dark(note);
     }
