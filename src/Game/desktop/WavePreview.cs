@@ -11,11 +11,27 @@ public sealed class WavePreview : Component
 {
     public Label? text;
     EnemySpawn? _spawn;
+    List<EnemySpawn> _spawns = new();
     string _shown = "";
     int _lastWave = -1, _lastKilled = -1;
     bool _lastStarted;
 
-    protected override void Start() => _spawn = GetComponent<EnemySpawn>();
+    protected override void Start()
+    {
+        _spawns = GetComponents<EnemySpawn>();
+        _spawn = Driving();
+    }
+
+    /// <summary>
+    /// The wave driver that runs the level: the enabled one of those on the manager (the battle
+    /// tutorial's driver stands beside the level's own, which waits disabled).
+    /// </summary>
+    EnemySpawn? Driving()
+    {
+        for (int i = 0; i < _spawns.Count; i++)
+            if (_spawns[i].Enabled && !_spawns[i].IsDestroyed) return _spawns[i];
+        return _spawn ?? (_spawns.Count > 0 ? _spawns[0] : null);
+    }
 
     /// <summary>The preview panel at the top centre of the level's canvas.</summary>
     public static WavePreview AddTo(GameObject manager, Transform canvas)
@@ -30,6 +46,7 @@ public sealed class WavePreview : Component
 
     protected override void Update()
     {
+        if (_spawn is { Enabled: false }) _spawn = Driving();
         if (_spawn == null || text == null) return;
         if (_spawn.waveNum == _lastWave && _spawn.enemiesKilled == _lastKilled && _spawn.startGame == _lastStarted) return;
         _lastWave = _spawn.waveNum;

@@ -78,6 +78,23 @@ public class BattleTutorialTests
     }
 
     [Fact]
+    public void The_wave_preview_follows_the_tutorials_own_wave_driver()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var spawn = level.Manager.GetComponent<EnemySpawnTutorial>()!;
+        Assert.Equal(WavePreview.Describe(spawn), level.Driver.TextOf("WavePreviewText"));
+
+        // The tutorial's driver is at its third wave, with five of its enemies gone.
+        spawn.waveNum = 2;
+        spawn.enemiesKilled = 5;
+        level.Driver.Frame();
+
+        string text = level.Driver.TextOf("WavePreviewText");
+        Assert.Equal(WavePreview.Describe(spawn), text);
+        Assert.EndsWith($"Waves left {spawn.typesOfEnemies.Length - 2}   Enemies left {spawn.enemiesNumber - 5}", text);
+    }
+
+    [Fact]
     public void Once_the_tutorial_is_done_the_level_plays_with_its_normal_waves_and_no_pages()
     {
         var level = new TutorialLevel(tutorialEnded: true);
