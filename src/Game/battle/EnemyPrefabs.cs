@@ -66,23 +66,39 @@ public static class EnemyPrefabs
         return clip.AddSpriteFrames("", frames, WalkFrames / WalkCycle);
     }
 
-    /// <summary>A hidden-able bar above a walker: holder, its child 0 the bar, whose child 0 is the fill.</summary>
+    /// <summary>The health bar's size and its gap above the walker's sprite, in the walker's own units.</summary>
+    public const float BarWidth = 0.7f, BarHeight = 0.11f, BarFrame = 0.03f, BarGap = 0.06f;
+    static readonly Color BarFrameColor = new(0.05f, 0.04f, 0.04f);
+
+    /// <summary>
+    /// A hidden-able bar just above a walker's sprite: holder, its child 0 the bar, whose child 0 is
+    /// the fill; the holder's child 1 is the dark frame drawn around the bar.
+    /// </summary>
     public static GameObject HealthBar(Transform owner, Color backColor, Color fillColor, out WorldBar fill)
     {
+        var white = Assets.Sprite("ui/white");
+        var unit = white?.WorldSize ?? Vector2.One;
+        float top = (owner.GameObject.GetComponent<SpriteRenderer>()?.Sprite?.WorldSize.Y ?? 0.75f) / 2f;
         var holder = new GameObject("HealthCanvas", owner);
-        holder.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        holder.Transform.LocalPosition = new Vector3(0f, top + BarGap + BarFrame + BarHeight / 2f, 0f);
         var bar = new GameObject("HealthBar", holder.Transform);
-        bar.Transform.LocalScale = new Vector3(0.8f, 0.1f, 1f);
+        bar.Transform.LocalScale = new Vector3(BarWidth / unit.X, BarHeight / unit.Y, 1f);
         var back = bar.AddComponent<SpriteRenderer>();
-        back.Sprite = Assets.Sprite("ui/white");
+        back.Sprite = white;
         back.Color = backColor;
         back.SortOrder = 30;
         var fillObject = new GameObject("Fill", bar.Transform);
         var front = fillObject.AddComponent<SpriteRenderer>();
-        front.Sprite = Assets.Sprite("ui/white");
+        front.Sprite = white;
         front.Color = fillColor;
         front.SortOrder = 31;
         fill = fillObject.AddComponent<WorldBar>();
+        var frame = new GameObject("HealthFrame", holder.Transform);
+        frame.Transform.LocalScale = new Vector3((BarWidth + 2f * BarFrame) / unit.X, (BarHeight + 2f * BarFrame) / unit.Y, 1f);
+        var edge = frame.AddComponent<SpriteRenderer>();
+        edge.Sprite = white;
+        edge.Color = BarFrameColor;
+        edge.SortOrder = 29;
         return holder;
     }
 
