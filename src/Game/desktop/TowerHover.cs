@@ -94,13 +94,16 @@ public sealed class TowerHover : Component
     public static float Reach(TowersSettings tower) =>
         tower.GetComponent<CircleCollider2D>() is { } sight ? 2f * sight.Radius : tower.range;
 
-    /// <summary>The stats card's text: name and level, then damage, shots per second and range.</summary>
+    /// <summary>The radius of the tower's range circle in tiles: the circle it looks for enemies in.</summary>
+    public static float RangeRadius(TowersSettings tower) => Reach(tower) / 2f;
+
+    /// <summary>The stats card's text: name and level, then damage, shots per second and the range circle's radius.</summary>
     public static string StatsText(TowersSettings tower)
     {
         var c = CultureInfo.InvariantCulture;
         float perSecond = tower.fireRate > 0f ? 1f / tower.fireRate : 0f;
         string name = tower.code >= 0 && tower.code < ItemsPool.towers.Length ? ItemsPool.towers[tower.code].name : tower.GameObject.Name;
-        return string.Create(c, $"{name}, level {tower.level}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {Reach(tower):0.#}");
+        return string.Create(c, $"{name}, level {tower.level}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {RangeRadius(tower):0.##} tiles");
     }
 
     void HideAll()

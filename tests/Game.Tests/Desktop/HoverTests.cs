@@ -37,7 +37,10 @@ public sealed class HoverTests : IDisposable
         Assert.True(hover.card!.IsShown);
         Assert.Contains("Damage 2", hover.card.Text);
         Assert.Contains("shots/s", hover.card.Text);
-        Assert.Contains($"range {2f * sight:0.#}", hover.card.Text);
+        // The card's range is the circle's radius, in tiles.
+        Assert.Contains($"range {sight:0.##} tiles", hover.card.Text);
+        var circle = hover.allowed.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(sight, circle.Sprite!.WorldSize.X * circle.Transform.LossyScale.X / 2f, 2);
         Assert.StartsWith("tower0, level 1\n", hover.card.Text);
 
         level.Driver.HoverWorld(TileWorld(level, 0) + new Vector2(1.4f, -2.5f));
