@@ -5,7 +5,7 @@ namespace Stonewatch.Game;
 /// <summary>
 /// A tap on a locked item of the home stores says what opens it, as a tap on a locked level does: the
 /// greyed buy button of the deck window's card preview (level or gold), a level-locked permanent
-/// upgrade, a level-locked alchemy recipe.
+/// upgrade, a level-locked alchemy recipe, a locked deck slot (the upgrade that opens it).
 /// </summary>
 public sealed class LockedItemTap : Component
 {
@@ -22,7 +22,7 @@ public sealed class LockedItemTap : Component
         if (GetComponent<GuiMenu>() is not { activeWindow: not 0 } || GuiMenu.messageWindow is { ActiveSelf: true }) return;
         var hit = Runtime.Current.Ui.Raycast(touch.Position)?.GameObject;
         if (hit == null) return;
-        var text = DeckMessage(hit) ?? UpgradeMessage(hit) ?? RecipeMessage(hit);
+        var text = DeckMessage(hit) ?? SlotMessage(hit) ?? UpgradeMessage(hit) ?? RecipeMessage(hit);
         if (text == null) return;
         lastMessage = text;
         GuiMenu.showMessageWindow(text);
@@ -59,6 +59,24 @@ public sealed class LockedItemTap : Component
         if (price < 0) return null;
         if (GameProgress.experienceLevel < levelLock) return LevelMessage(levelLock);
         return GameProgress.gold < price ? GoldMessage(price) : null;
+    }
+
+    /// <summary>A locked slot of the tower or charm deck: the upgrade that opens it.</summary>
+    string? SlotMessage(GameObject hit)
+    {
+        if (GetComponent<Deck>() is not { } deck) return null;
+        return LockedSlot(hit, deck.cardsInTowersDeck, UpgradesStore.DeckType.towers)
+            ?? LockedSlot(hit, deck.cardsInCharmsDeck, UpgradesStore.DeckType.charms);
+    }
+
+    static string? LockedSlot(GameObject hit, Button[] slots, UpgradesStore.DeckType type)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot == null || slot.GameObject.Tag != "Locked" || !Within(hit, slot.GameObject)) continue;
+            return UpgradesStore.SlotUpgrade(type) is { } upgrade ? UpgradesStore.LockedSlotMessage(upgrade) : null;
+        }
+        return null;
     }
 
     string? UpgradeMessage(GameObject hit)

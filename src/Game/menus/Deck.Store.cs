@@ -8,6 +8,8 @@ public partial class Deck
     public GameObject? cardPreviewMenu;
     public GameObject? cardPreviewContainer;
     public Button? buyButton, equipButton, upgradeButton;
+    /// <summary>The preview's note that a tower or charm bought now finds no free slot on its deck.</summary>
+    public Label? slotNote;
     public Sprite? card;
     public AudioClip? buySound, upgradeSound, openMenuSound;
     public Vector2 storeContLocalPos, storeContAnchoredPos;
@@ -42,6 +44,7 @@ public partial class Deck
         var t = ItemsPool.towers[towerIndex];
         cleanDescriptionPreview();
         buyOrEquip(t.price, t.levelLock, t.paid);
+        ShowSlotNote(t.paid, GameProgress.towersDeck, UpgradesStore.DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
         FillPreview(GameNumbers.Plain(t.code), t.name, t.image, "TowerCard", towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
         ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(t.level));
@@ -53,6 +56,7 @@ public partial class Deck
         var c = ItemsPool.touchCharms[charmIndex];
         cleanDescriptionPreview();
         buyOrEquip(c.price, c.levelLock, c.paid);
+        ShowSlotNote(c.paid, GameProgress.charmsDeck, UpgradesStore.DeckType.charms, "charm");
         var (damage, range) = BaseStats(c);
         FillPreview(GameNumbers.Plain(c.code), c.name, c.image, "CharmCard", charmDescription(c, GameNumbers.Plain(c.coolDown), GameNumbers.Plain(damage), GameNumbers.Plain(range)));
         ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(c.level));
@@ -91,6 +95,21 @@ public partial class Deck
         cardPreviewMenu?.SetActive(true);
     }
 
+    /// <summary>
+    /// Before a tower or charm is bought: when its deck has no free slot, the preview says the card
+    /// will wait in the collection, and how a slot is freed or opened.
+    /// </summary>
+    void ShowSlotNote(bool paid, int[] deck, UpgradesStore.DeckType type, string kind)
+    {
+        bool full = !paid && Array.IndexOf(deck, -1) < 0;
+        Show(slotNote?.Transform.Parent?.GameObject, full);
+        if (full && slotNote != null) slotNote.Text = NoFreeSlotNote(kind, UpgradesStore.SlotUpgrade(type));
+    }
+
+    public static string NoFreeSlotNote(string kind, UpgradeData? slotUpgrade) =>
+        "No free " + kind + " slot: a card bought now waits in your collection. Tap a card on the deck to free its slot" +
+        (slotUpgrade != null ? ", or open one with the \"" + slotUpgrade.upgradeName + "\" upgrade." : ".");
+
     /// <summary>Back to the closed preview with every badge, panel and button hidden.</summary>
     public void cleanDescriptionPreview()
     {
@@ -107,6 +126,7 @@ public partial class Deck
         Show(buyButton?.GameObject, false);
         Show(equipButton?.GameObject, false);
         Show(upgradeButton?.GameObject, false);
+        Show(slotNote?.Transform.Parent?.GameObject, false);
         if (buyButton != null) buyButton.Interactable = false;
     }
 

@@ -48,6 +48,18 @@ public partial class UpgradesStore
         return ItemsPool.upgrades[index];
     }
 
+    /// <summary>The upgrade that opens the extra slot of a deck, while it is not bought; none once it is.</summary>
+    public static UpgradeData? SlotUpgrade(DeckType deck)
+    {
+        foreach (var upgrade in ItemsPool.upgrades)
+            if (upgrade.deckType == deck && !upgrade.paid) return upgrade;
+        return null;
+    }
+
+    /// <summary>What a tap on a locked deck slot says: the upgrade that opens it, its price and level.</summary>
+    public static string LockedSlotMessage(UpgradeData upgrade) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"This slot opens with the \"{upgrade.upgradeName}\" upgrade in Upgrades: {upgrade.price} gold, from level {upgrade.levelLock}.");
+
     /// <summary>Opens or locks the last slot of each deck by whether its slot upgrade is bought.</summary>
     public void disableLockedCards()
     {

@@ -57,6 +57,55 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Contains(levelLocked ? $"level {tower.levelLock}" : $"{tower.price} gold", Said(run));
     }
 
+    [Theory]
+    [InlineData(UpgradesStore.DeckType.towers)]
+    [InlineData(UpgradesStore.DeckType.charms)]
+    public void A_locked_deck_slot_says_the_upgrade_that_opens_it(UpgradesStore.DeckType type)
+    {
+        var run = Home();
+        var deck = run.Driver.Object("Manager").GetComponent<Deck>()!;
+        run.Driver.Tap("DeckButton");
+        run.Driver.Advance(1f);
+        var slots = type == UpgradesStore.DeckType.towers ? deck.cardsInTowersDeck : deck.cardsInCharmsDeck;
+        var locked = slots[^1];
+        Assert.Equal("Locked", locked.GameObject.Tag);
+        Assert.Null(Said(run));
+
+        TapOn(run, locked.GameObject);
+
+        var upgrade = UpgradesStore.SlotUpgrade(type)!;
+        Assert.Equal(UpgradesStore.LockedSlotMessage(upgrade), Said(run));
+        Assert.Contains($"\"{upgrade.upgradeName}\" upgrade", Said(run));
+        Assert.Contains($"{upgrade.price} gold", Said(run));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_buying_a_tower_the_store_says_when_no_deck_slot_is_free(bool slotFreed)
+    {
+        var run = Home();
+        var deck = run.Driver.Object("Manager").GetComponent<Deck>()!;
+        // The one open slot holds an owned tower, or is empty.
+        ItemsPool.towers[0].paid = true;
+        GameProgress.towersDeck[0] = slotFreed ? -1 : 0;
+        run.Driver.Tap("DeckButton");
+        run.Driver.Advance(1f);
+        Assert.Equal(-2, GameProgress.towersDeck[^1]);
+        int code = Array.FindIndex(ItemsPool.towers, t => !t.paid);
+        TapOn(run, deck.purchasedCards[code]!.GameObject);
+        run.Driver.Advance(0.5f);
+
+        Assert.Equal(!slotFreed, run.Driver.IsShown("SlotNote"));
+        if (slotFreed) return;
+        string note = run.Driver.TextOf("SlotNoteText");
+        Assert.Equal(Deck.NoFreeSlotNote("tower", UpgradesStore.SlotUpgrade(UpgradesStore.DeckType.towers)), note);
+        Assert.Contains("waits in your collection", note);
+        Assert.Contains("Second Tower Slot", note);
+        run.Driver.Tap("ClosePreviewButton");
+        Assert.False(run.Driver.IsShown("SlotNote"));
+    }
+
     [Fact]
     public void A_level_locked_upgrade_says_its_level()
     {
