@@ -5,18 +5,21 @@ using System.Text.RegularExpressions;
 using Stonewatch.Engine;
 using Stonewatch.LevelGen;
 
-// usage: levelgen [--levels A-B] [--tune] [--seeds N] [--profiles DIR]
+// usage: levelgen [--levels A-B] [--tune] [--seeds N] [--profiles DIR[,DIR...]] [--easier]
 //   writes content/levels/level6..37.tmj from the campaign table, moves levels 0-5 onto the grid
 //   tilesets with their new waves, and sets the locks, health and mana in content/catalogue/levels.json.
 //   --tune plays each level with the simulation bot and stores the wave-count scales in tuning.json;
-//   with --profiles the bot starts each level from the campaign's profile for it (levelN.json there).
-const string Usage = "usage: levelgen [--levels A-B] [--tune] [--seeds N] [--profiles DIR]";
+//   with --profiles the bot starts each level from the campaign's profile for it (levelN.json in each
+//   folder of the comma-separated list, one folder per campaign seed, taken by the tuner's seeds in turn);
+//   --easier tunes only downwards from the present scale (for the levels a campaign lost).
+const string Usage = "usage: levelgen [--levels A-B] [--tune] [--seeds N] [--profiles DIR[,DIR...]] [--easier]";
 int from = 1, to = Campaign.LevelCount - 1, seeds = 2;
-bool tune = false;
+bool tune = false, easier = false;
 string? profiles = null;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--tune") tune = true;
+    else if (args[i] == "--easier") tune = easier = true;
     else if (args[i] == "--levels" && i + 1 < args.Length)
     {
         var parts = args[++i].Split('-');
@@ -47,8 +50,9 @@ for (int code = 0; code < Campaign.LevelCount; code++)
     var tuning = scales.TryGetValue(code, out var s) ? s : new Tuning(1f, 0);
     Write(code, tuning);
     if (!tune || !chosen || code == FirstLevels.Tutorial) continue;
-    var profile = profiles == null ? null : File.ReadAllText(Path.Combine(profiles, $"level{code}.json"));
-    var result = Tuner.Tune(code, Campaign.TargetHealthLeft(code), seeds, tuning, profile, t => Write(code, t));
+    var played = profiles == null ? new string?[] { null }
+        : profiles.Split(',').Select(dir => File.ReadAllText(Path.Combine(dir, $"level{code}.json"))).ToArray<string?>();
+    var result = Tuner.Tune(code, Campaign.TargetHealthLeft(code), seeds, tuning, played, easier, t => Write(code, t));
     Write(code, result.Tuning);
     Console.WriteLine(result.Report);
     // Several tuners may run side by side over different levels: each stores only its own level.

@@ -9,29 +9,29 @@ public sealed record Tuning(float Scale, int ExtraMana);
 /// <summary>
 /// Finds the largest wave-count scale, searching up or down from the level's present one, at which
 /// the simulation bot wins a level on every seed with at least the target share of the relic's
-/// health left, still wins with a fifth more enemies and still wins when its towers deal less damage
+/// health left, still wins with three tenths more enemies and still wins when its towers deal less damage
 /// (room for a less lucky or less careful player), and a player who does nothing loses. The bot
-/// starts each play from the profile a campaign player enters the level with (or, without one, a
-/// new player's profile). When no scale does, the level starts with more mana and the search runs again.
+/// starts each play from a profile a campaign player enters the level with (the seeds take the
+/// profiles of several campaigns in turn), or without one from a new player's profile. When no scale does, the level starts with more mana and the search runs again.
 /// </summary>
 public static class Tuner
 {
     public sealed record Result(Tuning Tuning, string Report);
 
-    public const float Margin = 1.2f, WeakDamage = 0.85f;
+    public const float Margin = 1.3f, WeakDamage = 0.85f;
     const float Low = 0.3f, Up = 1.12f;
 
     /// <summary>The largest scale tried: the meadow page stays near its base waves, which teach the game.</summary>
     static float High(int code) => Campaign.PageOf(code) == 0 ? 1.6f : 4f;
     const int ManaStep = 40, MaxExtraMana = 320;
 
-    public static Result Tune(int code, float target, int seeds, Tuning from, string? profile, Action<Tuning> write)
+    public static Result Tune(int code, float target, int seeds, Tuning from, IReadOnlyList<string?> profiles, bool easierOnly, Action<Tuning> write)
     {
-        var player = new Player(code, profile, write);
+        var player = new Player(code, profiles, write);
         for (int extra = from.ExtraMana; extra <= MaxExtraMana; extra += ManaStep)
         {
             float scale = Math.Clamp(from.Scale, Low, High(code));
-            if (player.Fits(new Tuning(scale, extra), target, seeds, out var seen))
+            if (!easierOnly && player.Fits(new Tuning(scale, extra), target, seeds, out var seen))
             {
                 // Harder while it still fits.
                 while (Round(scale * Up) <= High(code) && player.Fits(new Tuning(Round(scale * Up), extra), target, seeds, out var more))
@@ -55,14 +55,14 @@ public static class Tuner
             $"level {player.Code}: scale {t.Scale:0.00} mana +{t.ExtraMana} target {target:0.00} -> bot {(bot.won ? "won" : "LOST")} health {bot.health} stars {bot.stars}, idle {(idle.won ? "WON" : "lost")};{note}"));
     }
 
-    /// <summary>The simulation bot on one level, from one profile.</summary>
-    sealed class Player(int code, string? profile, Action<Tuning> write)
+    /// <summary>The simulation bot on one level; seed k starts from profile k of the list, taken in turn.</summary>
+    sealed class Player(int code, IReadOnlyList<string?> profiles, Action<Tuning> write)
     {
         public int Code => code;
 
         public void Write(Tuning t) => write(t);
 
-        public SimResult Play(int seed, bool idle = false) => Sim.Play(code, seed, idle, profile, out _);
+        public SimResult Play(int seed, bool idle = false) => Sim.Play(code, seed, idle, profiles[(seed - 1) % profiles.Count], out _);
 
         public bool Fits(Tuning t, float target, int seeds, out string seen)
         {
