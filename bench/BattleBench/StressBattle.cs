@@ -1,7 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game;
 using Stonewatch.Tools;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Bench;
 

@@ -48,7 +48,7 @@ public static class Tuner
         for (int seed = 1; seed <= seeds; seed++)
         {
             var r = Sim.Play(code, seed);
-            var start = Stonewatch.Game.ItemsPool.levels[code].healthPoints;
+            var start = Stonewatch.Game.Catalogue.ItemsPool.levels[code].healthPoints;
             seen += $" s{seed}:{(r.won ? "won" : "lost")}/{r.health}/{r.stars}*";
             if (!r.won || r.health / (float)start < target) return false;
         }

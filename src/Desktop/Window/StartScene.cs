@@ -1,6 +1,6 @@
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Desktop;
 

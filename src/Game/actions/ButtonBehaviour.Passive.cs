@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Drinking a potion: a press on a usable potion card starts its effect and spends one potion.</summary>
 public partial class ButtonBehaviour

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The card's cooldown: counted down in game time, shown as seconds and as an overlay.</summary>
 public partial class ButtonBehaviour

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The charm's damage: one strike (dealt twice, a frame apart) or a number of ticks.</summary>
 public partial class TouchCharmBehaviour

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A cast charm: opens a short-lived zone where it lands, takes the enemies caught in it as

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Makes the template object of a tower card. Root: <see cref="TowersSettings"/> (or the homing

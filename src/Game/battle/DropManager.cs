@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Decides whether a kill leaves a drop, which one and where, and records the drops picked up

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Scenes;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Makes the enemy templates, one per enemy kind, under the prefab root. Layout: the root (tag

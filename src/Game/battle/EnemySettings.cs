@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Desktop;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// One enemy on the battlefield: walks its path way-point by way-point, takes shots, shows its

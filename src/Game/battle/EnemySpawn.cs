@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Drives a level's waves: marks the paths with direction arrows, spawns each wave's enemies on

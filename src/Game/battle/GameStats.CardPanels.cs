@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The battle's card panels: the card bar from the equipped decks and the potion bag from the owned potions.</summary>
 public partial class GameStats

@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Battle;
 
 // The win: star rating, the level's result in the profile, experience, the stones picked up and the
 // stacked end panels (win, stones, unlocked cards, congratulations).

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The potion bag: one card per kind of potion the player holds, in a panel that slides open.</summary>
 public partial class GameStats

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>Turning the map's pages with the next and previous buttons or by swiping.</summary>
 public partial class LevelSelection

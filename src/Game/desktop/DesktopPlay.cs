@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// What a desktop window adds to play with a mouse and keyboard. The desktop executable switches it

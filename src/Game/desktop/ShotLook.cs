@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>Shots drawn large enough to follow on a desktop screen; their hit area stays as it is.</summary>
 public static class ShotLook

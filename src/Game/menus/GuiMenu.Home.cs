@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The home scene's half of the shell: the loading screen, the campaign loader that starts the

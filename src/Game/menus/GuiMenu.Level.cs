@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The level scene's battle buttons: pause, mute, double speed, next wave, start, restart, quit, home.</summary>
 public partial class GuiMenu

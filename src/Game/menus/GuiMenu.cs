@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The menu shell of the home scene and of every level scene. This part holds the shell's shared

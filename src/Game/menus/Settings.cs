@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The level's settings panel: music and effects volume sliders; the game stops while it is open.

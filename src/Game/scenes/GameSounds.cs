@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The game's sounds: content/audio/sounds.json maps a slot key to a file beside it. Clips are read

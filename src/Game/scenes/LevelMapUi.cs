@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level map window (child 0 of "UI"): four pages of level buttons along the road, the top bar

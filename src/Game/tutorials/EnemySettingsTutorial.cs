@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// A tutorial enemy: an ordinary enemy that shots pass through, unhurt, while the tutorial holds it

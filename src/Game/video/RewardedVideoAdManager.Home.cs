@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Video;
 
 // The home half: the bank's video button, paying 25 more gold with each of the three videos.
 public partial class RewardedVideoAdManager

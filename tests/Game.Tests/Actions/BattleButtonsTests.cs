@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Menus;
 
 namespace Stonewatch.Game.Tests.Actions;
 

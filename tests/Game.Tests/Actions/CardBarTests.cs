@@ -1,5 +1,8 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Tests.Actions;
 

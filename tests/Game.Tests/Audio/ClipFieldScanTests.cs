@@ -1,6 +1,9 @@
 using System.Reflection;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Audio;
 

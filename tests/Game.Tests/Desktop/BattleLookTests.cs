@@ -1,5 +1,9 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

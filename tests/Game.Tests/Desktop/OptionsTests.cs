@@ -1,6 +1,7 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Actions;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

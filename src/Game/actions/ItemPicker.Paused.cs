@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Building while the player has paused: the map still takes towers and charms, not while the settings are open.</summary>
 public partial class ItemPicker
