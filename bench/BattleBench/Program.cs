@@ -7,7 +7,7 @@ using System.Globalization;
 using Stonewatch.Bench;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
-using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Progress;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -4,6 +4,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Progress;
 using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;

@@ -1,6 +1,7 @@
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Desktop;
 

@@ -1,3 +1,5 @@
+using Stonewatch.Game.Ui;
+
 namespace Stonewatch.Game.Actions;
 
 /// <summary>The card's cooldown: counted down in game time, shown as seconds and as an overlay.</summary>

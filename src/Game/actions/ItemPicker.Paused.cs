@@ -1,5 +1,5 @@
-using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Actions;
 

@@ -1,5 +1,4 @@
-using Stonewatch.Game.Desktop;
-using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Actions;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Battle;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stonewatch.Game.Actions;
-using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Battle;
 

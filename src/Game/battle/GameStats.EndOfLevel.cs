@@ -1,7 +1,6 @@
-using Stonewatch.Game.Actions;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Battle;
 

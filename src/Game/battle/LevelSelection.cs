@@ -1,7 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Battle;
 
@@ -32,7 +31,7 @@ public partial class LevelSelection : Component
     public Button? levelButton;
     public GameProgress? gameProgress;
     public ItemsPool? itemsPool;
-    public GuiMenu? guiMenu;
+    public IHomeWindowState? guiMenu;
     public GameObject? tableIcons, deckCards, congratsPanel;
 
     protected override void OnEnable()
@@ -40,7 +39,7 @@ public partial class LevelSelection : Component
         audioSource = GetComponent<AudioSource>();
         gameProgress = GetComponent<GameProgress>();
         itemsPool = GetComponent<ItemsPool>();
-        guiMenu = GetComponent<GuiMenu>();
+        guiMenu = GetComponent<IHomeWindowState>();
         levelSelectedDetails = -1;
         loadStars();
         unlockLevels();

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Catalogue;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
 

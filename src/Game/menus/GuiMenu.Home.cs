@@ -1,5 +1,6 @@
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Menus;
 
@@ -19,6 +20,8 @@ public partial class GuiMenu
     public Routine? startLoadingRef;
     /// <summary>Child number of the open home window; 0 when none is open.</summary>
     public int activeWindow;
+
+    int IHomeWindowState.ActiveWindow => activeWindow;
 
     void startHome()
     {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Menus;
 

@@ -7,7 +7,7 @@ namespace Stonewatch.Game.Menus;
 /// state and the scene loader; the message window and the level scene's buttons live in the other
 /// partial files.
 /// </summary>
-public partial class GuiMenu : Component
+public partial class GuiMenu : Component, IHomeWindowState
 {
     public AudioSource? musicSource, effectsSource;
     /// <summary>The scene object named "UI"; its children are the windows.</summary>

@@ -2,6 +2,7 @@ using static Stonewatch.Game.Menus.StoreElements;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Stonewatch.Engine;
 using Stonewatch.Tools;
 using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Tests.Audio;
 

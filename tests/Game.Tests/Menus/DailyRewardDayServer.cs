@@ -1,7 +1,7 @@
 using System.Net;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
-using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
 

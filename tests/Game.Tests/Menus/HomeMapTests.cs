@@ -7,6 +7,7 @@ using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Menus;
 

@@ -4,7 +4,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
-using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Session;
 

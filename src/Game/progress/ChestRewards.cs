@@ -1,8 +1,7 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Where chests come from: the campaign rewards of content/catalogue/chests.json. The first win of

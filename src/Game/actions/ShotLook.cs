@@ -1,6 +1,4 @@
-using Stonewatch.Game.Actions;
-
-namespace Stonewatch.Game.Desktop;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Shots drawn large enough to follow on a desktop screen; their hit area stays as it is.</summary>
 public static class ShotLook

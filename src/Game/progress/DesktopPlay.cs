@@ -1,6 +1,4 @@
-using Stonewatch.Game.Scenes;
-
-namespace Stonewatch.Game.Desktop;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// What a desktop window adds to play with a mouse and keyboard. The desktop executable switches it
