@@ -6,7 +6,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-docs/screenshots}"; shift || true
-names=("${@:-help paused hover tooltip settings overlay palette store}")
+names=("${@:-help paused hover tooltip settings overlay palette store lists}")
 mkdir -p "$out"
 dotnet build src/Desktop -v q -nologo >/dev/null
 exe=src/Desktop/bin/Debug/net10.0/stonewatch.dll
@@ -25,7 +25,7 @@ capture() {
     for _ in $(seq 50); do win=$(xdotool search --name "Stonewatch" 2>/dev/null | head -1) && [ -n "$win" ] && break; sleep 0.2; done
     xdotool windowmove "$win" 0 0; xdotool windowfocus "$win"
     # Waits for the scene the steps play in (the level, or home with its profile loaded).
-    ready="level keys ready"; [ "$name" = settings ] || [ "$name" = store ] && ready="data saved"
+    ready="level keys ready"; [ "$name" = settings ] || [ "$name" = store ] || [ "$name" = lists ] && ready="data saved"
     for _ in $(seq 100); do grep -q "$ready" "$data/stonewatch.log" 2>/dev/null && break; sleep 0.2; done
     sleep 2
     # A key is held a few frames, as a finger does: a press and release inside one frame can be missed.
@@ -42,6 +42,8 @@ capture() {
       overlay) key n; key F3; sleep 4 ;;
       palette) key 1; click 429 387; key 1; at 431 395 ;;
       store) click 826 149; sleep 0.5; click 133 672; sleep 1.5; at 180 265; sleep 1.5 ;;
+      # The upgrades list scrolled part way: its entries stop at the inner edge of the frame.
+      lists) click 826 149; sleep 0.5; click 513 673; sleep 1.5; at 640 300; for _ in 1 2 3; do xdotool click 5; sleep 0.2; done; at 1270 200; sleep 1 ;;
     esac
     wait $game
   ' _ "$exe" "$name" "$work/$name.png" "$data" "$after" "$@"
@@ -50,7 +52,7 @@ capture() {
 
 for name in ${names[@]}; do
   case $name in
-    store|settings) capture "$name" 16 ;;
+    store|settings|lists) capture "$name" 16 ;;
     *) capture "$name" 18 --level 1 ;;
   esac
 done

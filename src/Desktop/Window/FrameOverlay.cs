@@ -3,42 +3,26 @@ using Stonewatch.Engine;
 
 namespace Stonewatch.Desktop;
 
-/// <summary>The frame-time overlay (F3): the figures of <see cref="FrameStats"/> in the top left corner, drawn over the game.</summary>
+/// <summary>
+/// The frame-time overlay (F3): the frame times of <see cref="FrameStats"/> and the engine's figures of
+/// the last frame, in the bottom left corner over the game.
+/// </summary>
 public sealed class FrameOverlay
 {
     public FrameStats Stats { get; } = new();
     public bool Shown { get; set; }
 
-    /// <summary>Takes one frame's time and counts; the counts are only taken while the overlay shows.</summary>
-    public void Record(float seconds, Runtime runtime, int drawCalls)
-    {
-        Stats.Add(seconds);
-        if (!Shown) return;
-        Stats.Objects = CountObjects(runtime.Scenes.Active);
-        Stats.Colliders = runtime.Physics.ColliderCount;
-        Stats.DrawCalls = drawCalls;
-    }
+    /// <summary>Takes one frame's time; the counts come from the engine when the text is drawn.</summary>
+    public void Record(float seconds) => Stats.Add(seconds);
 
-    public static int CountObjects(Scene scene)
-    {
-        int count = 0;
-        foreach (var root in scene.Roots) count += CountBelow(root.Transform);
-        return count;
-    }
-
-    static int CountBelow(Stonewatch.Engine.Transform t)
-    {
-        int count = 1;
-        for (int i = 0; i < t.ChildCount; i++) count += CountBelow(t.GetChild(i));
-        return count;
-    }
+    public string Text(Runtime runtime) => Stats.Text(runtime.Stats);
 
     /// <summary>Draws the figures in the bottom left corner, clear of the HUD along the top.</summary>
-    public void Draw(TextFont font, int screenHeight)
+    public void Draw(TextFont font, int screenHeight, Runtime runtime)
     {
         if (!Shown) return;
         const float size = 20f;
-        var text = Stats.Text();
+        var text = Text(runtime);
         var measured = font.Measure(text, size);
         int height = (int)measured.Y + 16, top = screenHeight - height - 6;
         Raylib.DrawRectangle(6, top, (int)measured.X + 20, height, new Raylib_cs.Color(0, 0, 0, 200));

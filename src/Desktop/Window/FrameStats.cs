@@ -1,11 +1,12 @@
 using System.Globalization;
+using Stonewatch.Engine;
 
 namespace Stonewatch.Desktop;
 
 /// <summary>
 /// Frame times over the last few seconds: frames per second, the mean frame time and its 99th
-/// percentile, with the counts of the last frame (objects, colliders, draw calls). Counted here until
-/// the engine keeps such figures itself.
+/// percentile. The counts of the last frame (objects, colliders, draw commands and the rest) are the
+/// engine's own, read from <see cref="EngineStats"/> when the text is made.
 /// </summary>
 public sealed class FrameStats
 {
@@ -16,10 +17,6 @@ public sealed class FrameStats
     readonly float[] _sorted = new float[Capacity];
     int _next, _count;
     float _sum;
-
-    public int Objects { get; set; }
-    public int Colliders { get; set; }
-    public int DrawCalls { get; set; }
 
     /// <summary>Adds one frame of <paramref name="seconds"/>; frames older than the window drop out.</summary>
     public void Add(float seconds)
@@ -56,6 +53,10 @@ public sealed class FrameStats
         }
     }
 
-    public string Text() => string.Create(CultureInfo.InvariantCulture,
-        $"{FramesPerSecond:0} fps   frame {MeanSeconds * 1000f:0.0} ms   p99 {Percentile99Seconds * 1000f:0.0} ms (last {WindowSeconds:0} s)\nobjects {Objects}   colliders {Colliders}   draw calls {DrawCalls}");
+    /// <summary>The window's frame times, then the engine's figures of the last frame.</summary>
+    public string Text(EngineStats engine) => string.Create(CultureInfo.InvariantCulture,
+        $"{FramesPerSecond:0} fps   frame {MeanSeconds * 1000f:0.0} ms   p99 {Percentile99Seconds * 1000f:0.0} ms (last {WindowSeconds:0} s)\n" +
+        $"step {engine.AverageStepMs:0.00} ms   physics {engine.PhysicsMs:0.00}   updates {engine.UpdatesMs:0.00}   routines {engine.RoutinesMs:0.00}   draw list {engine.DrawListMs:0.00}\n" +
+        $"objects {engine.Objects}   colliders {engine.Colliders}   bodies {engine.Bodies}   trigger pairs {engine.TriggerPairs}   routines {engine.Routines}\n" +
+        $"draw calls {engine.DrawCommands}   allocated {engine.AllocatedBytes} B");
 }

@@ -87,8 +87,8 @@ public sealed class GameWindow : IDisposable
         _draw.Shake = NextShake();
         DrawList.Build(_runtime, _commands);
         _draw.Execute(_commands, height);
-        _overlay.Record(Raylib.GetFrameTime(), _runtime, _commands.Count);
-        _overlay.Draw(_font, height);
+        _overlay.Record(Raylib.GetFrameTime());
+        _overlay.Draw(_font, height, _runtime);
         capture?.Write();
         Raylib.EndDrawing();
     }

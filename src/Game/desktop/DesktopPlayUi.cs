@@ -30,6 +30,7 @@ public static class DesktopPlayUi
         HomeSettings(manager);
         manager.AddComponent<HomeKeys>();
         manager.AddComponent<LockedTap>();
+        manager.AddComponent<LockedItemTap>();
         var tips = manager.AddComponent<Tooltips>();
         tips.provider = StoreTooltips.TextFor;
         tips.install = () =>

@@ -67,6 +67,7 @@ public static class AlchemyWindowUi
         var pitch = CardSize * AlchemyStore.CellPitch;
         var content = HudParts.Rect("GridContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, pitch.Y * Rows + 40f));
         scroll.Content = content.RectTransform;
+        PanelInner.ClipList(scroll, panel, PanelSize);
         float firstX = -pitch.X * (Columns - 1) / 2f;
         var card = AlchemyCardUi.Template(content.Transform, new Vector2(ViewSize.X / 2 + firstX, -pitch.Y / 2f + 10f), CardSize);
         card.RectTransform!.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0f, 1f);

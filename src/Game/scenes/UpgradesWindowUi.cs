@@ -45,6 +45,7 @@ public static class UpgradesWindowUi
         var height = EntrySize.Y * ItemsPool.UpgradeCount;
         var content = HudParts.Rect("UpgradesContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, height));
         scroll.Content = content.RectTransform;
+        PanelInner.ClipList(scroll, panel, PanelSize);
         var template = UpgradeEntryUi.Template(content.Transform, EntrySize);
         return (content, template);
     }

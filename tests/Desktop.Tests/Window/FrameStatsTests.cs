@@ -1,3 +1,7 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Testing;
+
 namespace Stonewatch.Desktop.Tests.Window;
 
 public sealed class FrameStatsTests
@@ -21,12 +25,31 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void The_overlay_text_names_every_figure()
+    public void The_overlay_text_names_every_figure_and_takes_the_counts_from_the_engine()
     {
-        var stats = new FrameStats { Objects = 12, Colliders = 3, DrawCalls = 40 };
-        stats.Add(0.02f);
-        var text = stats.Text();
-        foreach (var part in new[] { "50 fps", "frame 20.0 ms", "p99 20.0 ms", "objects 12", "colliders 3", "draw calls 40" })
+        var driver = new SceneDriver(seed: 1);
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().OrthographicSize = 5;
+        for (int i = 0; i < 3; i++)
+        {
+            var obj = new GameObject("stone" + i);
+            obj.Transform.LocalPosition = new Vector3(i * 0.2f, 0f, 0f);
+            obj.AddComponent(new CircleCollider2D { Radius = 1f, IsTrigger = true });
+            if (i == 0) obj.AddComponent<Rigidbody2D>();
+        }
+        var canvas = GameObject.CreateUi("Canvas");
+        canvas.AddComponent<Canvas>();
+        GameObject.CreateUi("text", canvas.Transform).AddComponent<Label>().Text = "score";
+        driver.Frames(3);
+        var commands = new List<DrawCommand>();
+        DrawList.Build(driver.Runtime, commands);
+
+        var overlay = new FrameOverlay();
+        overlay.Record(0.02f);
+        var text = overlay.Text(driver.Runtime);
+        foreach (var part in new[] { "50 fps", "frame 20.0 ms", "p99 20.0 ms", "objects 6", "colliders 3", "bodies 1",
+                     $"trigger pairs {driver.Runtime.Physics.PairCount}", $"draw calls {commands.Count}", "step ", "allocated " })
             Assert.Contains(part, text);
+        Assert.True(commands.Count > 0);
     }
 }
