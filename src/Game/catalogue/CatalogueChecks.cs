@@ -1,5 +1,4 @@
 using Stonewatch.Game.Battle;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Catalogue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Tests.Actions;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

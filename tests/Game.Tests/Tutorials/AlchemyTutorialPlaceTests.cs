@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 
