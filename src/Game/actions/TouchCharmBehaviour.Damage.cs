@@ -1,5 +1,4 @@
 using Stonewatch.Game.Battle;
-using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Actions;
 
@@ -48,7 +47,7 @@ public partial class TouchCharmBehaviour
         foreach (var enemy in enemiesInfected)
         {
             if (!enemy.ActiveInHierarchy) continue;
-            var settings = enemy.GetComponent<EnemySettingsTutorial>();
+            var settings = EnemySettings.TutorialOn(enemy);
             if (settings != null) settings.enemyHealth -= damage;
         }
     }

@@ -1,5 +1,5 @@
 using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Actions;
 
@@ -36,7 +36,7 @@ public partial class TouchCharmBehaviour : Component
         if (touchCharmZone != null) touchCharmZone.Transform.LocalScale = new Vector3(range, range, 0f);
         if (zoneCollider != null) zoneCollider.Radius = 1f;
         setLifeTime();
-        if (Tutorial2.IsRunningIn(SceneManager.ActiveScene)) StartRoutine(damageTempTutorial());
+        if (ITutorialLevel.RunningIn(SceneManager.ActiveScene)) StartRoutine(damageTempTutorial());
         else
         {
             StartRoutine(damageHits <= 0 ? damageOnce() : damageTemp());

@@ -1,6 +1,5 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
-using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Battle;
 
@@ -47,7 +46,7 @@ public partial class DropManager : Component
     public void probPerEnemy() => DivideChances(GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     /// <summary>The same spread over the tutorial's enemies; a level without a tutorial spawner uses its own spawner.</summary>
-    public void probPerEnemyTutorial() => DivideChances(GetComponent<EnemySpawnTutorial>()?.enemiesNumber ?? GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
+    public void probPerEnemyTutorial() => DivideChances(EnemySpawn.TutorialOn(GameObject)?.enemiesNumber ?? GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     void DivideChances(int enemies)
     {

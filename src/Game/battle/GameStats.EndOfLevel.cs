@@ -1,5 +1,4 @@
 using Stonewatch.Game.Progress;
-using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Battle;
@@ -26,7 +25,7 @@ public partial class GameStats
         yield return new WaitUntil(() => gameWon && !levelOver);
         gameWon = false;
         levelOver = true;
-        GetComponent<Tutorial2>()?.levelWon();
+        GetComponent<ITutorialLevel>()?.levelWon();
         Time.TimeScale = 0f;
         int bestBefore = GameProgress.punctuations[currentLevel];
         checkIfPunctuationIsHigher();

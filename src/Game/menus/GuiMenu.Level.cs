@@ -1,7 +1,6 @@
 using Stonewatch.Game.Battle;
-using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Progress;
-using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Menus;
 
@@ -14,6 +13,8 @@ public partial class GuiMenu
     public const int HomeLoadingWindow = HomeWindows.LevelLoading;
 
     public bool PauseOn;
+
+    bool IPauseState.PausedByPlayer => PauseOn;
     public bool Twice;
     public Label? fasterText;
     public GameStats? gameStats;
@@ -104,7 +105,7 @@ public partial class GuiMenu
         foreach (var spawn in GetComponents<EnemySpawn>())
         {
             if (!spawn.Enabled) continue;
-            if (spawn is EnemySpawnTutorial) return spawn;
+            if (spawn.IsTutorial) return spawn;
             found ??= spawn;
         }
         return found;

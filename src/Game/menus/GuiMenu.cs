@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Menus;
 
@@ -7,7 +8,7 @@ namespace Stonewatch.Game.Menus;
 /// state and the scene loader; the message window and the level scene's buttons live in the other
 /// partial files.
 /// </summary>
-public partial class GuiMenu : Component, IHomeWindowState
+public partial class GuiMenu : Component, IHomeWindowState, IPauseState
 {
     public AudioSource? musicSource, effectsSource;
     /// <summary>The scene object named "UI"; its children are the windows.</summary>

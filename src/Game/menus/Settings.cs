@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Menus;
 
@@ -6,10 +7,12 @@ namespace Stonewatch.Game.Menus;
 /// The level's settings panel: music and effects volume sliders; the game stops while it is open.
 /// The sliders set the runtime's mix, so the volumes hold in every scene (and the desktop keeps them).
 /// </summary>
-public class Settings : Component
+public class Settings : Component, ISettingsPanelState
 {
     public Slider? musicSlider, effectsSlider;
     public GameObject? settingsPanel;
+
+    bool ISettingsPanelState.PanelOpen => settingsPanel != null && settingsPanel.ActiveSelf;
     public Navigation? navigation;
     public AudioSource? musicAudioSource, effectsAudioSource;
 

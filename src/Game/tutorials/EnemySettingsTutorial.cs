@@ -10,6 +10,8 @@ public class EnemySettingsTutorial : EnemySettings
 {
     public const int FirstHeldPage = 6, LastHeldPage = 7;
 
+    public override bool IsTutorial => true;
+
     public Tutorial2? tutorial2;
 
     protected override void Start()

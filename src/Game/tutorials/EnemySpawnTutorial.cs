@@ -10,6 +10,8 @@ namespace Stonewatch.Game.Tutorials;
 /// </summary>
 public class EnemySpawnTutorial : EnemySpawn
 {
+    public override bool IsTutorial => true;
+
     public GameObject[] path0 = Array.Empty<GameObject>(), path1 = Array.Empty<GameObject>(), path2 = Array.Empty<GameObject>(),
         path3 = Array.Empty<GameObject>(), path4 = Array.Empty<GameObject>(), path5 = Array.Empty<GameObject>(),
         path6 = Array.Empty<GameObject>(), path7 = Array.Empty<GameObject>(), path8 = Array.Empty<GameObject>(),

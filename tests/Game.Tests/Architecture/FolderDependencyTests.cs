@@ -20,7 +20,7 @@ public class FolderDependencyTests
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     /// <summary>The folders from the bottom up; the root files (the run's session) sit on top.</summary>
-    static readonly string[] Layers = ["Ui", "Catalogue", "Progress", "Battle", "Actions", "Tutorials", "Video", "Menus", "Desktop", "Scenes", Root];
+    static readonly string[] Layers = ["Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Tutorials", "Desktop", "Scenes", Root];
 
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
@@ -30,12 +30,8 @@ public class FolderDependencyTests
         ("Catalogue", "Progress", "the chest table's entries and the pool's bought counts live with the profile"),
         ("Progress", "Menus", "the profile reads and repairs the deck's limits and opens home windows through GuiMenu"),
         ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
-        ("Battle", "Tutorials", "drops and the level's end tell the first tutorials what happened"),
-        ("Actions", "Menus", "building while paused asks GuiMenu and Settings whether play stands still"),
-        ("Actions", "Tutorials", "a touch charm tells the tutorial it was used"),
         ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
         ("Desktop", "Scenes", "the desktop panels build with the HUD and window parts of the scenes"),
-        ("Tutorials", "Menus", "the store tutorial drives the alchemy store"),
     ];
 
     static int Layer(string folder) => Array.IndexOf(Layers, folder);
