@@ -3,8 +3,8 @@ using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
-using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);

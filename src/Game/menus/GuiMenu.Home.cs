@@ -1,6 +1,6 @@
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
-using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Menus;
 

@@ -1,6 +1,6 @@
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Progress;
-using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Menus;
 

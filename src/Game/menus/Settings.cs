@@ -1,5 +1,5 @@
-using Stonewatch.Game.Battle;
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Menus;
 

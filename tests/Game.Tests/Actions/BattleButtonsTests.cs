@@ -1,6 +1,6 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 

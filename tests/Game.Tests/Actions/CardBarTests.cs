@@ -1,8 +1,8 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 

@@ -1,9 +1,9 @@
 using System.Reflection;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Audio;
 

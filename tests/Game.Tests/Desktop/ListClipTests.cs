@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

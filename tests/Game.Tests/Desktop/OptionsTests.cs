@@ -1,7 +1,7 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

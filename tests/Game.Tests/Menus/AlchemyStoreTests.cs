@@ -1,8 +1,8 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
 

@@ -1,11 +1,11 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Ui;
 

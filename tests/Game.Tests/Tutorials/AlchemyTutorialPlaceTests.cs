@@ -1,6 +1,6 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 

@@ -1,7 +1,7 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Tests.Tutorials;
