@@ -28,7 +28,7 @@ public class FolderDependencyTests
         ("Catalogue", "Actions", "ItemsPool holds the tower, charm and potion template components"),
         ("Catalogue", "Battle", "ItemsPool holds the level components; the checks read the drop names"),
         ("Catalogue", "Progress", "the chest table's entries and the pool's bought counts live with the profile"),
-        ("Progress", "Menus", "the profile reads and repairs the deck's limits and opens home windows through GuiMenu"),
+        ("Progress", "Menus", "sign-in and the server loops show their messages and close the account window through GuiMenu"),
         ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
         ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
         ("Desktop", "Scenes", "the desktop panels build with the HUD and window parts of the scenes"),
