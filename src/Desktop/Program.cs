@@ -1,7 +1,10 @@
 using Stonewatch.Desktop;
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);
@@ -19,6 +22,8 @@ var platform = new DesktopPlatform(settings.DataFolder);
 using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
     System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; platform.Quit(); });
 platform.StartLogFile();
+QuietTerminal.LogToFileOnly(!Console.IsOutputRedirected);
+QuietTerminal.QuietServer();
 Log.Info($"data folder: {settings.DataFolder}");
 
 // A damaged content file stops the start here, naming the file and the entry, before any window opens.
@@ -37,14 +42,20 @@ await using var server = await ProgressServerConnection.StartAsync(settings);
 if (server.Handler != null) Http.Handler = server.Handler;
 var runtime = new Runtime(Environment.TickCount, platform);
 var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
+// Each change of the sound settings is kept at once, as the other settings are.
+runtime.Audio.Mix.Changed += () => sound.SaveIfChanged(runtime.Audio.Mix);
 GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
 GameConfig.demoAds = settings.DemoAds;
+var options = new OptionsFile(settings.DataFolder);
+options.Load();
+DesktopPlay.EnableAll();
 SandboxScene.Register(runtime);
 GameScenes.RegisterAll(runtime);
 
-using (var window = new GameWindow(runtime, platform))
+using (var window = new GameWindow(runtime, platform, options))
 {
+    PlayerOptions.saved = () => options.Save(window.Placement);
     runtime.Scenes.Load(StartScene.Choose(line, runtime.Scenes));
     var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
     window.Run(capture);

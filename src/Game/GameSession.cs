@@ -1,4 +1,10 @@
-using System.Numerics;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game;
 
@@ -24,5 +30,6 @@ public static class GameSession
         GameStats.towerSettingsMenu = null;
         LevelSelection.levelsDetailsUp = true;
         Navigation.portalPos = Vector3.Zero;
+        PlayerOptions.Reset();
     }
 }

@@ -118,6 +118,55 @@ public sealed class SceneDriver
 
     public bool IsShown(string name) => Runtime.Scenes.Active.Find(name) != null;
 
+    // ---- keyboard, hover, wheel -----------------------------------------------------------
+
+    /// <summary>Presses and releases a key within one frame, as a quick key press does.</summary>
+    public void PressKey(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        Runtime.Input.SetKeyDown(key, true);
+        Frame();
+        Runtime.Input.SetKeyDown(key, false);
+    }
+
+    /// <summary>Moves the pointer (the mouse, no button down) to a screen point and steps one frame.</summary>
+    public void HoverScreen(Vector2 screen)
+    {
+        Runtime.Input.SetPointer(screen);
+        Frame();
+    }
+
+    public void HoverWorld(Vector2 world) => HoverScreen(WorldToScreen(world));
+
+    /// <summary>Hovers the centre of the named UI control for <paramref name="seconds"/>.</summary>
+    public void Hover(string uiName, float seconds = 0f)
+    {
+        HoverScreen(ScreenCenterOf(uiName));
+        if (seconds > 0f) Advance(seconds);
+    }
+
+    /// <summary>Takes the pointer off the window.</summary>
+    public void Unhover()
+    {
+        Runtime.Input.SetPointer(null);
+        Frame();
+    }
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a screen point.</summary>
+    public void Wheel(float notches, Vector2 screen)
+    {
+        Runtime.Input.SetPointer(screen);
+        Runtime.Input.TurnWheel(notches, screen);
+        Frame();
+    }
+
+    /// <summary>A click of the secondary mouse button at a screen point.</summary>
+    public void RightClick(Vector2 screen)
+    {
+        Runtime.Input.SetPointer(screen);
+        PressKey(Key.MouseRight);
+    }
+
     /// <summary>Types text into the focused input field.</summary>
     public void Type(string text)
     {

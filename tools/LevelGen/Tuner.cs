@@ -68,7 +68,7 @@ public static class Tuner
         {
             write(t);
             seen = "";
-            int start = Stonewatch.Game.ItemsPool.levels[code].healthPoints;
+            int start = Stonewatch.Game.Catalogue.ItemsPool.levels[code].healthPoints;
             for (int seed = 1; seed <= seeds; seed++)
             {
                 var r = Play(seed);

@@ -81,7 +81,8 @@ public sealed class DrawExecutor : IDisposable
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var top = TopLeft(c.Dest, screenHeight);
         float size = c.FontSize;
-        var lines = c.Wrap ? TextWrap.Lines(c.Text, c.Dest.Width, line => _font.Measure(line, size).X) : c.Text.Split('\n');
+        var text = _font.Printable(c.Text);
+        var lines = c.Wrap ? TextWrap.Lines(text, c.Dest.Width, line => _font.Measure(line, size).X) : text.Split('\n');
         float lineHeight = c.FontSize * 1.15f;
         float y = top.Y + (c.Dest.Height - lineHeight * lines.Length) / 2f + (lineHeight - c.FontSize) / 2f;
         var color = ToRaylib(c.Color);

@@ -15,7 +15,29 @@ public sealed class TextFont : IDisposable
     /// <summary>Extra space between letters, as a fraction of the font size.</summary>
     public float Spacing => IsTrueType ? 0f : 0.1f;
 
-    TextFont(Font font, bool trueType) { Font = font; IsTrueType = trueType; }
+    readonly HashSet<int> _glyphs;
+    readonly Func<int, bool> _hasGlyph;
+
+    TextFont(Font font, bool trueType)
+    {
+        Font = font;
+        IsTrueType = trueType;
+        _glyphs = trueType ? new HashSet<int>(Codepoints()) : BuiltInCodepoints();
+        _hasGlyph = _glyphs.Contains;
+    }
+
+    static HashSet<int> BuiltInCodepoints()
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        return set;
+    }
+
+    /// <summary>Whether the font draws this character (others would show as "?").</summary>
+    public bool HasGlyph(int codepoint) => _glyphs.Contains(codepoint);
+
+    /// <summary>The text without the characters the font cannot draw.</summary>
+    public string Printable(string text) => TextGlyphs.Printable(text, _hasGlyph);
 
     public static TextFont Load()
     {

@@ -17,6 +17,14 @@ public sealed class RaylibInput
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down), (KeyboardKey.Space, Key.Space), (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7), (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4), (KeyboardKey.Kp5, Key.Digit5), (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7), (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
+        (KeyboardKey.F, Key.F), (KeyboardKey.N, Key.N), (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E),
+        (KeyboardKey.M, Key.M), (KeyboardKey.F1, Key.F1), (KeyboardKey.F3, Key.F3),
     };
 
     readonly HashSet<int> _extraFingers = new(), _seen = new();
@@ -29,6 +37,17 @@ public sealed class RaylibInput
         FeedTouches(input, screenHeight);
         FeedText(input);
         FeedKeys(input);
+        FeedPointer(input, screenHeight);
+    }
+
+    /// <summary>The mouse hovers even with no button down; the right button counts as a key press.</summary>
+    static void FeedPointer(InputSystem input, int screenHeight)
+    {
+        input.SetPointer(Raylib.IsCursorOnScreen() ? Flip(Raylib.GetMousePosition(), screenHeight) : null);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressKey(Key.MouseRight);
+        // "?" is Shift and the slash key on most layouts.
+        if (Raylib.IsKeyPressed(KeyboardKey.Slash) && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
+            input.PressKey(Key.Question);
     }
 
     static Vector2 Flip(Vector2 p, int screenHeight) => new(p.X, screenHeight - p.Y);
@@ -72,6 +91,8 @@ public sealed class RaylibInput
     /// <summary>Editing and arrow keys repeat while held; the others count once per press.</summary>
     static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 
+    static bool IsKeypadDigit(KeyboardKey key) => key >= KeyboardKey.Kp1 && key <= KeyboardKey.Kp9;
+
     static void FeedKeys(InputSystem input)
     {
         foreach (var (raylib, engine) in Keys)
@@ -79,6 +100,6 @@ public sealed class RaylibInput
             if (Raylib.IsKeyPressed(raylib) || (Repeats(engine) && Raylib.IsKeyPressedRepeat(raylib))) input.PressKey(engine);
         }
         foreach (var (raylib, engine) in Keys)
-            if (raylib != KeyboardKey.KpEnter) input.SetKeyDown(engine, Raylib.IsKeyDown(raylib) || (engine == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+            if (raylib != KeyboardKey.KpEnter && !IsKeypadDigit(raylib)) input.SetKeyDown(engine, Raylib.IsKeyDown(raylib) || (engine == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Stonewatch.Engine;
+using Stonewatch.Game.Desktop;
 
 namespace Stonewatch.Desktop;
 
@@ -22,15 +23,23 @@ public sealed class GameWindow : IDisposable
     readonly DrawExecutor _draw;
     readonly RaylibAudio? _audio;
     readonly Random _shakeRandom = new();
+    readonly OptionsFile? _options;
+    readonly FrameOverlay _overlay = new();
+    WindowPlacement? _windowed;
 
-    public GameWindow(Runtime runtime, DesktopPlatform platform)
+    public GameWindow(Runtime runtime, DesktopPlatform platform, OptionsFile? options = null)
     {
         _runtime = runtime;
         _platform = platform;
-        Open(DefaultWidth, DefaultHeight, Title);
+        _options = options;
+        var kept = options?.Placement;
+        Open(kept?.Width ?? DefaultWidth, kept?.Height ?? DefaultHeight, Title);
+        Restore(kept);
         _font = TextFont.Load();
         _draw = new DrawExecutor(_font);
         _audio = RaylibAudio.TryOpen();
+        // The log says it too; on a terminal, where the log stays in its file, this is the one line.
+        if (_audio == null && !Log.ToConsole) Console.Error.WriteLine(QuietTerminal.NoAudioLine);
         _runtime.Audio.Backend = _audio;
         _runtime.Time.MaxDelta = Math.Min(_runtime.Time.MaxDelta, 0.1f);
     }
@@ -38,7 +47,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens a resizable window; Escape is left to the game rather than closing it.</summary>
     public static void Open(int width, int height, string title, bool vsync = true)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -53,12 +62,16 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         while (!Raylib.WindowShouldClose() && !_platform.IsQuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            NotePlacement();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             _runtime.Screen.Width = width;
             _runtime.Screen.Height = height;
+            _runtime.Screen.UiScale = PlayerOptions.uiScale * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
             _input.Feed(_runtime.Input, height);
-            _runtime.Step(Raylib.GetFrameTime());
+            float frame = Raylib.GetFrameTime();
+            _runtime.Step(frame);
+            if (_runtime.Input.IsKeyPressed(Key.F3) && !_runtime.Input.IsTyping) _overlay.Shown = !_overlay.Shown;
             _audio?.Update();
             bool captureNow = capture != null && capture.IsDue(clock.Elapsed);
             DrawFrame(height, captureNow ? capture : null);
@@ -74,20 +87,50 @@ public sealed class GameWindow : IDisposable
         _draw.Shake = NextShake();
         DrawList.Build(_runtime, _commands);
         _draw.Execute(_commands, height);
+        _overlay.Record(Raylib.GetFrameTime());
+        _overlay.Draw(_font, height, _runtime);
         capture?.Write();
         Raylib.EndDrawing();
     }
 
-    Vector2 NextShake()
+    Vector2 NextShake() => ScreenShake.Next(_platform, _runtime.Time.UnscaledDeltaTime, PlayerOptions.reduceMotion, _shakeRandom);
+
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>Puts the window where it stood last time, inside the monitor it opens on.</summary>
+    static void Restore(WindowPlacement? kept)
     {
-        if (_platform.ShakeLeft <= 0f) return Vector2.Zero;
-        _platform.ShakeLeft -= _runtime.Time.UnscaledDeltaTime;
-        float strength = 6f * Math.Clamp(_platform.ShakeLeft / DesktopPlatform.ShakeSeconds, 0f, 1f);
-        return new Vector2((_shakeRandom.NextSingle() * 2f - 1f) * strength, (_shakeRandom.NextSingle() * 2f - 1f) * strength);
+        if (kept == null) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0)
+        {
+            Raylib.SetWindowSize(Math.Min(kept.Width, mw), Math.Min(kept.Height, mh));
+            Raylib.SetWindowPosition(Math.Clamp(kept.X, 0, Math.Max(0, mw - 100)), Math.Clamp(kept.Y, 0, Math.Max(0, mh - 100)));
+        }
+        if (kept.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The window's size and position while it is not filling the screen, kept to be saved.</summary>
+    void NotePlacement()
+    {
+        if (IsFullscreen) return;
+        var at = Raylib.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    public WindowPlacement? Placement => _windowed == null ? null : _windowed with { Fullscreen = IsFullscreen };
+
+    void ToggleFullscreen()
+    {
+        NotePlacement();
+        Raylib.ToggleBorderlessWindowed();
+        _options?.Save(Placement);
     }
 
     public void Dispose()
     {
+        if (_options != null && Placement is { } placement) _options.Save(placement);
         _runtime.Audio.Backend = null;
         _audio?.Dispose();
         _draw.Dispose();

@@ -5,6 +5,8 @@ public sealed class ScreenState
 {
     public int Width { get; set; } = 1920;
     public int Height { get; set; } = 1080;
+    /// <summary>The player's interface scale (times the window's pixel density): UI canvases grow by it.</summary>
+    public float UiScale { get; set; } = 1f;
 }
 
 public static class Screen

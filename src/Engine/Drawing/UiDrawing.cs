@@ -47,7 +47,7 @@ static class UiDrawing
             }
             else if (c is ScrollRect { IsDestroyed: false } s) scroll ??= s;
         }
-        var childClip = scroll is { IsLive: true } ? UiClip.Intersect(clip, place.ScreenRect) : clip;
+        var childClip = scroll is { IsLive: true } ? scroll.ChildClip(clip, place.ScreenRect) : clip;
         for (int i = 0; i < rect.ChildCount; i++)
         {
             if (rect.GetChild(i) is not RectTransform child || !child.GameObject.ActiveInHierarchy) continue;

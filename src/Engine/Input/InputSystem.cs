@@ -30,6 +30,7 @@ public sealed class InputSystem
     string _typedRaw = "", _typed = "";
     float _wheelRaw, _wheel;
     Vector2 _wheelPositionRaw, _wheelPosition;
+    Vector2? _pointerRaw, _pointer;
 
     internal InputSystem(Runtime runtime) { _runtime = runtime; }
 
@@ -44,6 +45,15 @@ public sealed class InputSystem
     public float WheelDelta => _wheel;
     /// <summary>Where the pointer was when the wheel turned (pixels).</summary>
     public Vector2 WheelPosition => _wheelPosition;
+
+    /// <summary>Where a hovering pointer (the mouse) stands this frame, pressed or not; null when there is none.</summary>
+    public Vector2? PointerPosition => _pointer;
+
+    /// <summary>Reports the hovering pointer at <paramref name="position"/> (pixels), or gone with null.</summary>
+    public void SetPointer(Vector2? position) => _pointerRaw = position;
+
+    /// <summary>Whether a text field has the keyboard: game keys must then leave the keys alone.</summary>
+    public bool IsTyping => _runtime.Ui.FocusedField != null;
 
     /// <summary>Reports finger <paramref name="fingerId"/> down at <paramref name="position"/> (pixels).</summary>
     public void SetFinger(int fingerId, Vector2 position)
@@ -120,13 +130,21 @@ public sealed class InputSystem
         _typed = _typedRaw; _typedRaw = "";
         _wheel = _wheelRaw; _wheelRaw = 0f;
         _wheelPosition = _wheelPositionRaw;
+        _pointer = _pointerRaw;
         _keysPressed.Clear();
         foreach (var k in _keysPressedRaw) _keysPressed.Add(k);
         _keysPressedRaw.Clear();
     }
 }
 
-public enum Key { Backspace, Enter, Escape, Tab, Left, Right, Up, Down, F11, Space, Delete }
+public enum Key
+{
+    Backspace, Enter, Escape, Tab, Left, Right, Up, Down, F11, Space, Delete,
+    Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F, N, Q, E, M, F1, F3, Question,
+    /// <summary>The secondary (right) mouse button, reported like a key press.</summary>
+    MouseRight,
+}
 
 /// <summary>Static view of the current runtime's input.</summary>
 public static class Input

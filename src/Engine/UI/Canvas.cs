@@ -26,8 +26,14 @@ public sealed class Canvas : Component
     internal static float ScaleFor(Vector2 reference)
     {
         var screen = ScreenSize();
-        float s = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+        float s = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * UiScale();
         return s > 0f ? s : 1f;
+    }
+
+    static float UiScale()
+    {
+        float scale = Runtime.CurrentOrNull?.Screen.UiScale ?? 1f;
+        return float.IsFinite(scale) && scale > 0f ? scale : 1f;
     }
 
     internal static Vector2 ScreenSize()

@@ -13,6 +13,19 @@ public sealed class ScrollRect : Component
     public RectTransform? Content { get; set; }
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
+    /// <summary>
+    /// When set, children are also clipped to this rect (a window's inner panel, so a list never draws
+    /// over the window's frame where the viewport reaches under it).
+    /// </summary>
+    public RectTransform? ClipTo { get; set; }
+
+    /// <summary>The rect the children are clipped to: the viewport's <paramref name="own"/> rect inside <paramref name="outer"/> and <see cref="ClipTo"/>.</summary>
+    internal RectF ChildClip(RectF? outer, RectF own)
+    {
+        var clip = UiClip.Intersect(outer, own);
+        if (ClipTo is { } to && !to.GameObject.IsDestroyed && to.GameObject.ActiveInHierarchy) clip = UiClip.Intersect(clip, to.ScreenRect);
+        return clip;
+    }
 
     /// <summary>Moves the content by a screen-pixel drag on the enabled axes, then clamps it.</summary>
     public void DragBy(Vector2 pixels)

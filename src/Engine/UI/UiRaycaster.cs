@@ -24,7 +24,7 @@ static class UiRaycaster
     {
         var obj = transform.GameObject;
         if (!obj.ActiveInHierarchy || transform is not RectTransform rect) return null;
-        var childClip = obj.GetComponent<ScrollRect>() is { IsLive: true } ? UiClip.Intersect(clip, rect.ScreenRect) : clip;
+        var childClip = obj.GetComponent<ScrollRect>() is { IsLive: true } scroll ? scroll.ChildClip(clip, rect.ScreenRect) : clip;
         for (int i = transform.ChildCount - 1; i >= 0; i--)
         {
             var hit = HitTree(transform.GetChild(i), screen, childClip);

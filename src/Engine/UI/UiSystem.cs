@@ -51,6 +51,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The input field that has the keyboard, or null.</summary>
+    public InputField? FocusedField => _focused is { IsFocused: true, IsUsable: true } ? _focused : null;
+
     /// <summary>Selects an object (its control, if it has one); null clears the selection.</summary>
     public void SetSelected(GameObject? obj)
     {

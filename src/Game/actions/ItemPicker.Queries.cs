@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The three ray queries: under the finger when it goes down, while it is held, when it lifts.</summary>
 public partial class ItemPicker
@@ -57,7 +57,8 @@ public partial class ItemPicker
         var collider = Physics2D.HitUnderScreenPoint(touch.Position);
         if (collider == null) return RayHit2D.Empty;
         var world = camera.ScreenToWorldPoint(touch.Position);
-        return new RayHit2D(new Vector2(world.X, world.Y), collider);
+        var point = new Vector2(world.X, world.Y);
+        return new RayHit2D(point, TowerUnder(collider, point));
     }
 
     static GameObject? Answer(RayHit2D result, Touch touch, ref GameObject? last)

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Turns the first finger into battle actions: arms the card bar card being pressed, places towers on
@@ -59,7 +61,7 @@ public partial class ItemPicker : Component
             materialIndex = materialIndexFinder(touchedButtonName);
             materialPicker();
         }
-        if (Time.TimeScale == 0f || thereIsStore) return;
+        if ((Time.TimeScale == 0f && !BuildingWhilePaused) || thereIsStore) return;
         towerPlacer();
         touchCharmPlacer();
         dropIndicator();

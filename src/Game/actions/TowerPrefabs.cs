@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Makes the template object of a tower card. Root: <see cref="TowersSettings"/> (or the homing
@@ -38,7 +40,7 @@ public static class TowerPrefabs
                 .AddSprites("Body", (0f, Assets.Sprite($"towers/tower_{code}_{d}")));
             settings.animations[d] = clip;
             animator.AddState(clip);
-            settings.shotSprites[d] = Assets.Sprite($"towers/shot_{code}_{d}");
+            settings.shotSprites[d] = ShotLook.Visible(Assets.Sprite($"towers/shot_{code}_{d}"));
         }
         body.GetComponent<SpriteRenderer>()!.Sprite = Assets.Sprite($"towers/tower_{code}_{RestingDirection}");
         settings.typeOfShot = CreateShot(code, name, parent, code == MagicKind);
@@ -107,7 +109,7 @@ public static class TowerPrefabs
         body.IsKinematic = true;
         shot.AddComponent<CircleCollider2D>().Radius = 0.15f;
         var renderer = shot.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Assets.Sprite($"towers/shot_{code}_{RestingDirection}");
+        renderer.Sprite = ShotLook.Visible(Assets.Sprite($"towers/shot_{code}_{RestingDirection}"));
         renderer.SortOrder = 20;
         if (homing) shot.AddComponent<MagicBullet>();
         else shot.AddComponent<Bullet>();

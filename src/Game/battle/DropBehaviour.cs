@@ -1,6 +1,6 @@
-using System.Globalization;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>A drop on the map: waits to be touched, then shows what it paid, rises and fades.</summary>
 public partial class DropBehaviour : Component
@@ -40,7 +40,7 @@ public partial class DropBehaviour : Component
         if (floatingPanel == null) return;
         var text = floatingPanel.Transform.ChildCount > 1 ? floatingPanel.Transform.GetChild(1).GameObject.GetComponent<Label>() : null;
         int paid = dropType == DropManager.DropType.gold ? gold : mana;
-        if (text != null) text.Text = "+" + paid.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Text = "+" + GameNumbers.Plain(paid);
         floatingPanel.SetActive(true);
         Rise(floatingPanel.Transform);
     }

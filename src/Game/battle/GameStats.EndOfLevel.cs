@@ -1,6 +1,7 @@
-using System.Globalization;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 // The win: star rating, the level's result in the profile, experience, the stones picked up and the
 // stacked end panels (win, stones, unlocked cards, congratulations).
@@ -24,7 +25,7 @@ public partial class GameStats
         yield return new WaitUntil(() => gameWon && !levelOver);
         gameWon = false;
         levelOver = true;
-        GetComponent<Tutorial2>()?.levelWon();
+        GetComponent<ITutorialLevel>()?.levelWon();
         Time.TimeScale = 0f;
         int bestBefore = GameProgress.punctuations[currentLevel];
         checkIfPunctuationIsHigher();
@@ -38,8 +39,8 @@ public partial class GameStats
         // The permanent upgrades' gold bonus (a fraction: 0.1 is 10%) raises what the level pays.
         if (goldIncrease > 0f) goldWon = (int)MathF.Ceiling(goldWon * (1f + goldIncrease));
         experienceWon = rewardPerCalification(experienceReward);
-        if (goldRewardText != null) goldRewardText.Text = Decimal(goldWon);
-        if (experienceRewardText != null) experienceRewardText.Text = Decimal(experienceWon);
+        if (goldRewardText != null) goldRewardText.Text = GameNumbers.Plain(goldWon);
+        if (experienceRewardText != null) experienceRewardText.Text = GameNumbers.Plain(experienceWon);
     }
 
     void showChestWon(ChestRewards.Kind? kind)
@@ -94,7 +95,7 @@ public partial class GameStats
         GameProgress.saveExperienceLevel(experienceReward);
         if (!GameProgress.newLevelReached) return;
         thereIsCongrats = true;
-        if (CongratsLevelText() is { } text) text.Text = Decimal(GameProgress.experienceLevel);
+        if (CongratsLevelText() is { } text) text.Text = GameNumbers.Plain(GameProgress.experienceLevel);
     }
 
     // The congratulation panel's level number: child 2 of its child 1.

@@ -1,6 +1,9 @@
-using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The state of the level being played: relic health, mana, rewards on offer, the bonuses of the
@@ -131,6 +134,4 @@ public partial class GameStats : Component
 
     // A fill above 1 shows a full bar; below 0 an empty one.
     static float BarFill(float fraction) => Math.Clamp(fraction, 0f, 1f);
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,8 @@
-using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The details panel of the chosen level: stars, current rewards and stone chances, and the play
@@ -66,7 +68,7 @@ public partial class LevelSelection
             ShowStars(stars, GameProgress.punctuations[code]);
         }
         if (panel.ChildCount > 3 && panel.GetChild(3).GameObject.GetComponent<Label>() is { } title)
-            title.Text = "Level " + (code + 1).ToString(CultureInfo.InvariantCulture);
+            title.Text = "Level " + GameNumbers.Plain(code + 1);
         SetText(panel, 0, record.goldReward);
         SetText(panel, 1, record.experienceReward);
         ShowChances(code);
@@ -77,7 +79,7 @@ public partial class LevelSelection
         if (panel.ChildCount <= child) return;
         var box = panel.GetChild(child);
         if (box.ChildCount > 0 && box.GetChild(0).GameObject.GetComponent<Label>() is { } label)
-            label.Text = value.ToString(CultureInfo.InvariantCulture);
+            label.Text = GameNumbers.Plain(value);
     }
 
     void ShowChances(int code)
@@ -103,7 +105,7 @@ public partial class LevelSelection
             // A level's chance can exceed 100 (a certain drop counted per enemy); the player sees it as certain.
             int chance = Math.Min(k < record.dropProbs.Length ? record.dropProbs[k] : 0, 100);
             if (indicator.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
-                text.Text = chance.ToString(CultureInfo.InvariantCulture) + "%";
+                text.Text = GameNumbers.Plain(chance) + "%";
             if (indicator.Transform.ChildCount > 1 && indicator.Transform.GetChild(1).GameObject.GetComponent<Image>() is { } image)
                 image.Sprite = stone.code >= 0 && stone.code < ItemsPool.materials.Length ? ItemsPool.materials[stone.code].image : null;
             materialProbs[materialIndex++] = indicator;

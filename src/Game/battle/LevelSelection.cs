@@ -1,6 +1,8 @@
-using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The level map of the home screen: pages of level buttons opened by the player's total stars,
@@ -29,7 +31,7 @@ public partial class LevelSelection : Component
     public Button? levelButton;
     public GameProgress? gameProgress;
     public ItemsPool? itemsPool;
-    public GuiMenu? guiMenu;
+    public IHomeWindowState? guiMenu;
     public GameObject? tableIcons, deckCards, congratsPanel;
 
     protected override void OnEnable()
@@ -37,12 +39,12 @@ public partial class LevelSelection : Component
         audioSource = GetComponent<AudioSource>();
         gameProgress = GetComponent<GameProgress>();
         itemsPool = GetComponent<ItemsPool>();
-        guiMenu = GetComponent<GuiMenu>();
+        guiMenu = GetComponent<IHomeWindowState>();
         levelSelectedDetails = -1;
         loadStars();
         unlockLevels();
         calculateLevelRewards();
-        if (totalStars != null) totalStars.Text = Decimal(gameProgress?.totalStars ?? 0);
+        if (totalStars != null) totalStars.Text = GameNumbers.Plain(gameProgress?.totalStars ?? 0);
         levelIndicator();
         StartRoutine(showGold());
         BindPlayButton();
@@ -101,7 +103,7 @@ public partial class LevelSelection : Component
                 var lockObject = t.GetChild(LockChild);
                 lockObject.GameObject.SetActive(locked);
                 if (locked && lockObject.ChildCount > 1 && lockObject.GetChild(1).GameObject.GetComponent<Label>() is { } text)
-                    text.Text = Decimal(b.starsLock);
+                    text.Text = GameNumbers.Plain(b.starsLock);
             }
             b.code = i;
             b.levelSelection = this;
@@ -115,10 +117,10 @@ public partial class LevelSelection : Component
         int level = GameProgress.experienceLevel;
         if (level >= needed.Length)
         {
-            if (experienceLevel != null) experienceLevel.Text = Decimal(needed.Length);
+            if (experienceLevel != null) experienceLevel.Text = GameNumbers.Plain(needed.Length);
             return;
         }
-        if (experienceLevel != null) experienceLevel.Text = Decimal(level);
+        if (experienceLevel != null) experienceLevel.Text = GameNumbers.Plain(level);
         if (experienceNeededImage == null) return;
         experienceNeededImage.FillAmount = levelProgress(GameProgress.experience, level, needed);
     }
@@ -143,6 +145,4 @@ public partial class LevelSelection : Component
             yield return wait.Again(1f);
         }
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

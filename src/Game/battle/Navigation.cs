@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The battle camera: one finger dragged over the map moves the view with it, two fingers pinch
@@ -6,7 +8,7 @@ namespace Stonewatch.Game;
 /// shows more than the whole of it. Nothing moves while a card is being placed, while the game is
 /// paused or won, or while the settings panel is open.
 /// </summary>
-public class Navigation : Component
+public partial class Navigation : Component
 {
     /// <summary>Share of the whole-map view the player may zoom in to.</summary>
     public const float MinZoom = 0.4f;
@@ -69,6 +71,7 @@ public class Navigation : Component
         if (touch.Phase != TouchPhase.Moved || _fingersFromUi.Contains(touch.FingerId)) return;
         var move = touch.DeltaPosition / mainCamera!.PixelsPerUnit;
         MoveTo(mainCamera.Transform.Position - new Vector3(move, 0f));
+        viewMovedByPlayer = true;
     }
 
     void pinch()
@@ -79,13 +82,16 @@ public class Navigation : Component
         float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
         float now = Vector2.Distance(a.Position, b.Position);
         zoom(before - now, (a.Position + b.Position) / 2f);
+        viewMovedByPlayer = true;
     }
 
     void wheel()
     {
         float notches = Runtime.Current.Input.WheelDelta;
-        if (notches == 0f || Refused) return;
+        // Over the interface (a list, the card bar) the wheel is not the map's.
+        if (notches == 0f || Refused || Runtime.Current.Ui.IsOverUi(Runtime.Current.Input.WheelPosition)) return;
         zoom(-notches * PixelsPerWheelNotch, Runtime.Current.Input.WheelPosition);
+        viewMovedByPlayer = true;
     }
 
     /// <summary>
@@ -107,7 +113,7 @@ public class Navigation : Component
     {
         while (true)
         {
-            if (mainCamera != null)
+            if (mainCamera != null && !FocusHeld)
             {
                 var p = mainCamera.Transform.Position;
                 var target = new Vector3(Math.Clamp(portalPos.X, minX, maxX), Math.Clamp(portalPos.Y, minY, maxY), p.Z);

@@ -1,6 +1,4 @@
-using System.Globalization;
-
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// Reading and writing the numbered elements of the store windows' cards, popups and list entries.
@@ -42,8 +40,4 @@ static class StoreElements
     {
         if (ButtonOf(element) is { } button) button.Interactable = interactable;
     }
-
-    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    public static string Decimal(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The store grid: building it once and filling it with recipes or with stones.</summary>
 public partial class AlchemyStore
@@ -23,7 +26,7 @@ public partial class AlchemyStore
             for (int c = 0; c < columns && made < emptyCards.Length; c++)
             {
                 var card = GameObject.Instantiate(recipeCard, parent);
-                card.Name = recipeCard.Name + Decimal(made);
+                card.Name = recipeCard.Name + GameNumbers.Plain(made);
                 card.RectTransform!.AnchoredPosition = template.AnchoredPosition + new Vector2(cell.X * c, -cell.Y * r);
                 emptyCards[made++] = card;
             }
@@ -88,7 +91,7 @@ public partial class AlchemyStore
             SetInteractable(t, false);
             SetText(Child(t, StatusElement), "");
             Show(Child(t, LevelLockElement), true);
-            SetText(Child(t, LevelLockElement), Decimal(levelLock));
+            SetText(Child(t, LevelLockElement), GameNumbers.Plain(levelLock));
         }
         if (GameProgress.newLevelReached && level > 1 && levelLock == level) Show(Child(t, NewMarkerElement), true);
         if (recipe.recipeType == RecipeTypes.charm && ItemsPool.touchCharms[recipe.resultCharmCode].paid)
@@ -131,10 +134,10 @@ public partial class AlchemyStore
         Show(Child(t, TypeBadgeElement), true);
         SetSprite(Child(Child(t, TypeBadgeElement), 0), materialIconFinder(stone.materialType));
         Show(Child(t, CoinElement), true);
-        SetText(Child(t, PriceElement), Decimal(stone.price));
+        SetText(Child(t, PriceElement), GameNumbers.Plain(stone.price));
         if (stone.paid <= 0) return;
         Show(Child(t, CountBadgeElement), true);
-        SetText(Child(t, CountElement), "x" + Decimal(stone.paid));
+        SetText(Child(t, CountElement), "x" + GameNumbers.Plain(stone.paid));
         if (stone.purchasable) return;
         SetText(Child(t, PriceElement), "");
         Show(Child(t, CoinElement), false);

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>A grid card on the materials tab: opens the buy popup for its stone and buys one unit at a time.</summary>
 public class MaterialCard : Component
@@ -34,7 +37,7 @@ public class MaterialCard : Component
         AlchemyStore.FillContent(preview, stone.materialName, stone.description, stone.image, alchemyStore.materialIconFinder(stone.materialType));
         var count = Child(preview, AlchemyStore.PreviewCountElement);
         Show(count, stone.paid > 0);
-        if (stone.paid > 0) SetText(count, "x" + Decimal(stone.paid));
+        if (stone.paid > 0) SetText(count, "x" + GameNumbers.Plain(stone.paid));
     }
 
     /// <summary>The buy button is offered for a stone on sale and can be pressed only while the gold covers its price.</summary>
@@ -44,7 +47,7 @@ public class MaterialCard : Component
         if (button == null) return;
         var stone = ItemsPool.materials[index];
         button.OnClick.RemoveAllListeners();
-        SetText(Child(button.Transform, 0), Decimal(stone.price));
+        SetText(Child(button.Transform, 0), GameNumbers.Plain(stone.price));
         if (!stone.purchasable)
         {
             button.GameObject.SetActive(false);

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The steps the alchemy tutorial drives: they work on the first recipe, treat its result as a
@@ -100,6 +103,6 @@ public partial class AlchemyStore
     {
         var button = Child(BuyContent, BuyButtonElement);
         Show(button, true);
-        SetText(Child(button, 0), Decimal(price));
+        SetText(Child(button, 0), GameNumbers.Plain(price));
     }
 }

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The level's battle buttons along the top right of the screen, wired to the level's menu shell.</summary>
 public static class BattleButtonsUi
@@ -18,8 +22,9 @@ public static class BattleButtonsUi
         menu.muteIcon = mute.Transform.GetChild(0).GameObject.GetComponent<Image>();
         menu.showMuteState();
         UiParts.Button("PauseButton", canvas, "ui/button_blue", "ui/icon_pause", TopRight, Next(), ButtonSize, menu.pauseGame);
-        var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.faster);
+        var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.speedButton);
         menu.fasterText = UiParts.Label("Text", faster.Transform, "2x", 40f, Vector2.Zero, ButtonSize);
+        menu.ShowSpeed();
         UiParts.Button("NextWaveButton", canvas, "ui/button_green", "ui/icon_next_wave", TopRight, Next(), ButtonSize, menu.nextWave);
         var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));

@@ -1,6 +1,8 @@
-using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The chests of the home screen: opening a chest draws four different stones, each of a rareness
@@ -62,7 +64,7 @@ public partial class ChestOpener : Component
     {
         badge?.SetActive(count > 0);
         if (count > 0 && badge != null && badge.Transform.ChildCount > 0 && badge.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
-            text.Text = Decimal(count);
+            text.Text = GameNumbers.Plain(count);
         if (button?.GetComponent<Button>() is { } b) b.Interactable = count > 0;
     }
 
@@ -79,6 +81,4 @@ public partial class ChestOpener : Component
     }
 
     static int[] NoDraw() => new[] { -1, -1, -1, -1 };
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,8 @@
-using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 // The calendar's cards: laid out once from the template, refreshed from the profile.
 public partial class DailyReward
@@ -18,7 +20,7 @@ public partial class DailyReward
         for (int i = 0; i < emptyCards.Length && i < columns * rows; i++)
         {
             var card = GameObject.Instantiate(rewardCard, parent);
-            card.Name = "RewardCard" + Decimal(i);
+            card.Name = "RewardCard" + GameNumbers.Plain(i);
             card.RectTransform!.AnchoredPosition = origin + new Vector2(i % columns * step.X, -(i / columns) * step.Y);
             emptyCards[i] = card;
         }
@@ -38,10 +40,10 @@ public partial class DailyReward
         link.dailyReward = this;
         link.rewardIndex = i;
         var reward = rewardAt(i);
-        SetText(Child(card, DayLabelChild), "day " + Decimal(i + 1));
+        SetText(Child(card, DayLabelChild), "day " + GameNumbers.Plain(i + 1));
         if (Child(card, ImageChild)?.GetComponent<Image>() is { } image && reward != null) image.Sprite = itemSprite(reward);
         var badge = Child(card, BadgeChild);
-        SetText(badge == null ? null : Child(badge, 0), "x" + Decimal(reward?.quantity ?? 0));
+        SetText(badge == null ? null : Child(badge, 0), "x" + GameNumbers.Plain(reward?.quantity ?? 0));
         bool taken = i < GameProgress.lastRewardGiven || (GameProgress.rewardTaken && i == GameProgress.lastRewardGiven);
         bool locked = i > GameProgress.lastRewardGiven;
         badge?.SetActive(!taken && !locked);
@@ -68,6 +70,4 @@ public partial class DailyReward
     {
         if (obj?.GetComponent<Label>() is { } label) label.Text = text;
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

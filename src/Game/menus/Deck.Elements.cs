@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>Reading and writing the numbered children of the window's card objects.</summary>
 public partial class Deck
@@ -44,7 +44,4 @@ public partial class Deck
         Show(badge, false);
         SetText(badge, "");
     }
-
-    static string Plain(int value) => GameNumbers.Plain(value);
-    static string Plain(float value) => GameNumbers.Plain(value);
 }

@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The deck slots: loading them from the profile, writing them back, equipping the previewed card,
@@ -144,9 +149,9 @@ public partial class Deck
         }
     }
 
-    void FillTowerSlot(GameObject slot, TowerData tower) => FillSlot(slot, tower.name, tower.image, Plain(tower.manaPrice), manaIcon, tower.level);
+    void FillTowerSlot(GameObject slot, TowerData tower) => FillSlot(slot, tower.name, tower.image, GameNumbers.Plain(tower.manaPrice), manaIcon, tower.level);
 
-    void FillCharmSlot(GameObject slot, TouchCharmdata charm) => FillSlot(slot, charm.name, charm.image, Plain(charm.coolDown), timeIcon, charm.level);
+    void FillCharmSlot(GameObject slot, TouchCharmdata charm) => FillSlot(slot, charm.name, charm.image, GameNumbers.Plain(charm.coolDown), timeIcon, charm.level);
 
     void FillSlot(GameObject slot, string name, Sprite? picture, string cost, Sprite? costIcon, int level)
     {
@@ -156,13 +161,13 @@ public partial class Deck
         SetText(Element(slot, 2), cost);
         SetImage(Element(slot, 0), picture);
         SetImage(Element(slot, 4), costIcon);
-        ShowBadge(Element(slot, 5), Plain(level));
+        ShowBadge(Element(slot, 5), GameNumbers.Plain(level));
     }
 
     /// <summary>The empty look, named with a random number below <paramref name="nameLimit"/>.</summary>
     void EmptySlot(GameObject slot, int nameLimit)
     {
-        slot.Name = Plain(Rand.Range(1, nameLimit));
+        slot.Name = GameNumbers.Plain(Rand.Range(1, nameLimit));
         SetImage(slot, smallCardEmpty);
         SetImage(Element(slot, 0), noImage);
         SetImage(Element(slot, 4), noImage);

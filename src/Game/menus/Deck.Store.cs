@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The card preview of the store: opening it for a grid selection, its stats texts, its buttons and buying.</summary>
 public partial class Deck
@@ -43,8 +46,8 @@ public partial class Deck
         cleanDescriptionPreview();
         buyOrEquip(t.price, t.levelLock, t.paid);
         var (damage, rate) = BaseStats(t);
-        FillPreview(Plain(t.code), t.name, t.image, "TowerCard", towerDescription(Plain(t.manaPrice), Plain(damage), Plain(rate), Plain(t.range)));
-        ShowBadge(Element(cardPreviewContainer, 3), Plain(t.level));
+        FillPreview(GameNumbers.Plain(t.code), t.name, t.image, "TowerCard", towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
+        ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(t.level));
         cardPreviewMenu?.SetActive(true);
     }
 
@@ -54,8 +57,8 @@ public partial class Deck
         cleanDescriptionPreview();
         buyOrEquip(c.price, c.levelLock, c.paid);
         var (damage, range) = BaseStats(c);
-        FillPreview(Plain(c.code), c.name, c.image, "CharmCard", charmDescription(c, Plain(c.coolDown), Plain(damage), Plain(range)));
-        ShowBadge(Element(cardPreviewContainer, 3), Plain(c.level));
+        FillPreview(GameNumbers.Plain(c.code), c.name, c.image, "CharmCard", charmDescription(c, GameNumbers.Plain(c.coolDown), GameNumbers.Plain(damage), GameNumbers.Plain(range)));
+        ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(c.level));
         cardPreviewMenu?.SetActive(true);
     }
 
@@ -64,7 +67,7 @@ public partial class Deck
         var p = ItemsPool.passives[passiveIndex];
         cleanDescriptionPreview();
         buyOrEquip(p.price, p.levelLock);
-        FillPreview(Plain(p.code), p.name, p.image, "PassiveCard", p.description + "\b Cooldown: " + Plain(p.cooldown));
+        FillPreview(GameNumbers.Plain(p.code), p.name, p.image, "PassiveCard", p.description + "\b Cooldown: " + GameNumbers.Plain(p.cooldown));
         ShowKindAndCount(passiveIcon, p.paid);
         cardPreviewMenu?.SetActive(true);
     }
@@ -74,12 +77,12 @@ public partial class Deck
         var m = ItemsPool.materials[materialIndex];
         cleanDescriptionPreview();
         if (m.purchasable) buyOrEquip(m.price, m.levelLock);
-        FillPreview(Plain(m.code), m.materialName, m.image, "Material", m.description);
+        FillPreview(GameNumbers.Plain(m.code), m.materialName, m.image, "Material", m.description);
         ShowKindAndCount(materialIconFinder(m.materialType), m.paid);
         var (rareness, color) = m.materialRareness switch
         {
-            AlchemyStore.MaterialRareness.common => ("Common", CommonColor),
-            AlchemyStore.MaterialRareness.rare => ("Rare", RareColor),
+            MaterialRareness.common => ("Common", CommonColor),
+            MaterialRareness.rare => ("Rare", RareColor),
             _ => ("Legendary", LegendaryColor),
         };
         var caption = Element(Element(cardPreviewContainer, 0), 0)?.GetComponent<Label>();
@@ -113,7 +116,7 @@ public partial class Deck
     /// <summary>The buttons of a tower or charm: equip and upgrade once owned, else buy within gold and level lock.</summary>
     public void buyOrEquip(int price, int levelLock, bool isPaid)
     {
-        SetText(buyButton?.GameObject, Plain(price));
+        SetText(buyButton?.GameObject, GameNumbers.Plain(price));
         Show(equipButton?.GameObject, false);
         Show(upgradeButton?.GameObject, false);
         if (isPaid)
@@ -129,7 +132,7 @@ public partial class Deck
     /// <summary>The buy button of a potion or stone.</summary>
     public void buyOrEquip(int price, int levelLock)
     {
-        SetText(buyButton?.GameObject, Plain(price));
+        SetText(buyButton?.GameObject, GameNumbers.Plain(price));
         Show(Element(cardPreviewContainer, 8), false);
         Show(Element(cardPreviewContainer, 9), false);
         OfferBuy(price, levelLock);
@@ -142,7 +145,7 @@ public partial class Deck
         if (GameProgress.experienceLevel < levelLock)
         {
             buyButton.Interactable = false;
-            ShowBadge(Element(cardPreviewContainer, 4), Plain(levelLock));
+            ShowBadge(Element(cardPreviewContainer, 4), GameNumbers.Plain(levelLock));
         }
         else buyButton.Interactable = paymentVerification(price);
     }
@@ -207,14 +210,14 @@ public partial class Deck
     {
         GameProgress.gold -= price;
         Play(buySound);
-        SetText(Element(cardPreviewContainer, 5), "x" + Plain(owned));
+        SetText(Element(cardPreviewContainer, 5), "x" + GameNumbers.Plain(owned));
         buyOrEquip(price, levelLock);
     }
 
     public string towerDescription(string manaPrice, string damage, string rate, string range)
     {
         double r = 16 - 4 * double.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + r.ToString(CultureInfo.InvariantCulture);
+        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + GameNumbers.Plain((float)r);
     }
 
     public string charmDescription(TouchCharmdata charm, string coolDown, string damage, string range)
@@ -244,6 +247,6 @@ public partial class Deck
         var kind = Element(cardPreviewContainer, 6);
         Show(kind, true);
         SetImage(kind, kindIcon);
-        if (owned > 0) ShowBadge(Element(cardPreviewContainer, 5), "x" + Plain(owned));
+        if (owned > 0) ShowBadge(Element(cardPreviewContainer, 5), "x" + GameNumbers.Plain(owned));
     }
 }

@@ -1,6 +1,10 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>Card upgrades: the upgrade panel, its price, the two stone slots with their picker, and applying an upgrade.</summary>
 public partial class Deck
@@ -45,7 +49,7 @@ public partial class Deck
             damage += row[level]?.damage ?? 0f;
             rate -= row[level]?.rate ?? 0f;
         }
-        OpenUpgrade(t.name, t.image, "TowerCard", t.level, towerDescription(Plain(t.manaPrice), Plain(damage), Plain(rate), Plain(t.range)));
+        OpenUpgrade(t.name, t.image, "TowerCard", t.level, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
         calculateUpgrade(t.price, t.level, TowerUpgradeButton, TowerMaxLevel);
         ShowUpgradeGroup(2, TowerUpgradeButton, t.name);
     }
@@ -60,7 +64,7 @@ public partial class Deck
             damage += row[level]?.damage ?? 0f;
             range += row[level]?.range ?? 0f;
         }
-        OpenUpgrade(c.name, c.image, "CharmCard", c.level, charmDescription(c, Plain(c.coolDown), Plain(damage), Plain(range)));
+        OpenUpgrade(c.name, c.image, "CharmCard", c.level, charmDescription(c, GameNumbers.Plain(c.coolDown), GameNumbers.Plain(damage), GameNumbers.Plain(range)));
         calculateUpgrade(c.price, c.level, CharmUpgradeButton, CharmMaxLevel);
         ShowUpgradeGroup(3, CharmUpgradeButton, c.name);
     }
@@ -78,7 +82,7 @@ public partial class Deck
             return;
         }
         int cost = level * (price / 4);
-        SetText(caption, Plain(cost));
+        SetText(caption, GameNumbers.Plain(cost));
         upgradePrice = cost;
         if (button != null) button.Interactable = GameProgress.gold - cost >= 0;
     }
@@ -92,10 +96,10 @@ public partial class Deck
         SetImage(Element(preview, 2), picture);
         SetImage(preview, card);
         preview.Tag = tag;
-        ShowBadge(Element(preview, 3), Plain(level));
+        ShowBadge(Element(preview, 3), GameNumbers.Plain(level));
         SetText(Element(preview, 0), stats);
         if (preview.RectTransform is { } rect) rect.AnchoredPosition = upgradeContanchoredPos;
-        SetText(Element(upgradePreviewMenu, 0), "Upgrade to level " + Plain(level + 1));
+        SetText(Element(upgradePreviewMenu, 0), "Upgrade to level " + GameNumbers.Plain(level + 1));
     }
 
     void ShowUpgradeGroup(int group, int button, string cardName)

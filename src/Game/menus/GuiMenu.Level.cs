@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The level scene's battle buttons: pause, mute, double speed, next wave, start, restart, quit, home.</summary>
 public partial class GuiMenu
@@ -9,6 +13,8 @@ public partial class GuiMenu
     public const int HomeLoadingWindow = HomeWindows.LevelLoading;
 
     public bool PauseOn;
+
+    bool IPauseState.PausedByPlayer => PauseOn;
     public bool Twice;
     public Label? fasterText;
     public GameStats? gameStats;
@@ -16,8 +22,8 @@ public partial class GuiMenu
     /// <summary>Won or lost: time stays stopped and only the end panels' buttons act.</summary>
     public bool LevelOver => gameStats != null && gameStats.levelOver;
 
-    /// <summary>The time scale of the running game: 2 at double speed, else 1.</summary>
-    public float RunningScale => Twice ? 2f : 1f;
+    /// <summary>The time scale of the running game: 2 at double speed, else 1 (on a desktop, the speed chosen).</summary>
+    public float RunningScale => DesktopPlay.threeSpeeds ? speed : Twice ? 2f : 1f;
 
     public void pauseGame()
     {
@@ -99,7 +105,7 @@ public partial class GuiMenu
         foreach (var spawn in GetComponents<EnemySpawn>())
         {
             if (!spawn.Enabled) continue;
-            if (spawn is EnemySpawnTutorial) return spawn;
+            if (spawn.IsTutorial) return spawn;
             found ??= spawn;
         }
         return found;

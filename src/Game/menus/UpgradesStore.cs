@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The permanent upgrades store: a scrolled list with one entry per upgrade, each bought once with
@@ -48,7 +51,7 @@ public partial class UpgradesStore : Component
         for (int i = 0; i < upgradesInStore.Length; i++)
         {
             var entry = GameObject.Instantiate(upgradeInStore.GameObject, template.Parent);
-            entry.Name = upgradeInStore.Name + Decimal(i);
+            entry.Name = upgradeInStore.Name + GameNumbers.Plain(i);
             entry.RectTransform!.AnchoredPosition = template.AnchoredPosition - new Vector2(0f, template.SizeDelta.Y * i);
             upgradesInStore[i] = entry.GetComponent<Button>();
         }
@@ -68,15 +71,15 @@ public partial class UpgradesStore : Component
             SetText(Child(t, NameElement), record.upgradeName);
             SetSprite(Child(t, PictureElement), record.image);
             SetText(Child(t, DescriptionElement), record.description);
-            SetText(Child(t, BuyButtonElement), Decimal(record.price));
+            SetText(Child(t, BuyButtonElement), GameNumbers.Plain(record.price));
             Show(Child(Child(t, BuyButtonElement), BuyCoinElement), true);
-            SetText(Child(t, IndexElement), Decimal(i));
+            SetText(Child(t, IndexElement), GameNumbers.Plain(i));
             if (buy != null) buy.Interactable = true;
             Show(Child(t, LevelLockElement), false);
             if (level < record.levelLock)
             {
                 Show(Child(t, LevelLockElement), true);
-                SetText(Child(t, LevelLockElement), Decimal(record.levelLock));
+                SetText(Child(t, LevelLockElement), GameNumbers.Plain(record.levelLock));
                 SetText(Child(t, DescriptionElement), "");
                 if (buy != null) buy.Interactable = false;
             }

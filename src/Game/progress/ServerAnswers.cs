@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// What the progress server's refusals mean for the player: a busy server (503) or too many
@@ -25,9 +26,9 @@ public static class ServerAnswers
         return Math.Clamp(seconds, 1, LongestWaitSeconds);
     }
 
-    public static string Busy(int seconds) => string.Format(CultureInfo.InvariantCulture, BusyText, seconds);
+    public static string Busy(int seconds) => string.Format(CultureInfo.InvariantCulture, BusyText, GameNumbers.Plain(seconds));
 
-    public static string TooManyAttempts(int seconds) => string.Format(CultureInfo.InvariantCulture, TooManyAttemptsText, seconds);
+    public static string TooManyAttempts(int seconds) => string.Format(CultureInfo.InvariantCulture, TooManyAttemptsText, GameNumbers.Plain(seconds));
 
     /// <summary>The stored profile's version named by a load or save answer, as If-Match sends it back; null when none.</summary>
     public static string? VersionOf(HttpRequest request)

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The alchemy store window (child 8 of "UI"): tabs, the scrolled card grid, the buy and cook
@@ -64,6 +67,7 @@ public static class AlchemyWindowUi
         var pitch = CardSize * AlchemyStore.CellPitch;
         var content = HudParts.Rect("GridContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, pitch.Y * Rows + 40f));
         scroll.Content = content.RectTransform;
+        PanelInner.ClipList(scroll, panel, PanelSize);
         float firstX = -pitch.X * (Columns - 1) / 2f;
         var card = AlchemyCardUi.Template(content.Transform, new Vector2(ViewSize.X / 2 + firstX, -pitch.Y / 2f + 10f), CardSize);
         card.RectTransform!.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0f, 1f);
@@ -81,7 +85,7 @@ public static class AlchemyWindowUi
         {
             var template = templates.recipes[i];
             var b = template.GetComponent<RecipeBehaviour>()!;
-            var result = b.recipeType == AlchemyStore.RecipeTypes.charm ? templates.charms[b.resultCharmCode] : templates.potions[b.resultPassiveCode];
+            var result = b.recipeType == RecipeTypes.charm ? templates.charms[b.resultCharmCode] : templates.potions[b.resultPassiveCode];
             var recipe = GameObject.Instantiate(template, holder.Transform);
             recipe.Name = result.Name;
             recipes[i] = recipe;

@@ -1,6 +1,10 @@
-using static Stonewatch.Game.UiColours;
+using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The deck window (window 10 of "UI"): child 0 the store grid with its filter tabs, child 1 the
@@ -10,7 +14,7 @@ namespace Stonewatch.Game;
 public static class DeckWindowUi
 {
     public static readonly Vector2 CardSize = new(130, 175), SlotSize = new(150, 200);
-    static readonly Vector2 ViewportSize = new(1180, 800);
+    static readonly Vector2 ViewportSize = new(1180, 800), StorePanelSize = new(1240, 1000);
     static readonly Color Backdrop = new(0.05f, 0.07f, 0.1f, 0.72f);
 
     public static Deck Build(Transform ui, Transform map, GameObject manager)
@@ -40,7 +44,7 @@ public static class DeckWindowUi
         deck.damageIcon = Assets.Sprite("ui/icon_damage");
         deck.rateIcon = Assets.Sprite("ui/icon_rate");
         deck.rangeIcon = Assets.Sprite("ui/icon_range");
-        deck.ingredientIcon = Assets.Sprite("ui/icon_charm");
+        deck.ingredientIcon = Assets.Sprite("ui/icon_potion"); // the badge alchemy shows for the same stones
     }
 
     /// <summary>Opens the window (or closes the open one) on the given filter.</summary>
@@ -55,7 +59,7 @@ public static class DeckWindowUi
         deck.deckCanvas = menu.GameObject;
         var shade = HudParts.Image("DeckBackdrop", menu, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", Backdrop);
         shade.RaycastTarget = true;
-        var panel = UiParts.Image("StorePanel", menu, "ui/panel", UiParts.Center, new Vector2(-330, 20), new Vector2(1240, 1000));
+        var panel = UiParts.Image("StorePanel", menu, "ui/panel", UiParts.Center, new Vector2(-330, 20), StorePanelSize);
         FilterTabs(deck, panel.Transform);
         var viewport = UiParts.Rect("StoreViewport", panel.Transform, UiParts.Center, new Vector2(0, -70), ViewportSize);
         viewport.AddComponent<Image>().Color = new Color(0.2f, 0.15f, 0.1f, 0.18f);
@@ -65,6 +69,7 @@ public static class DeckWindowUi
         rect.SizeDelta = new Vector2(ViewportSize.X, ViewportSize.Y + Deck.ScrollMaxY - Deck.ScrollMinY);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Content = rect;
+        PanelInner.ClipList(scroll, panel.Transform, StorePanelSize);
         deck.deckScrollable = content;
         deck.purchasedCard = DeckCards.GridCard(content.Transform, new Vector2(CardSize.X * Deck.CellPitch / 2f + 5f, -125f));
     }

@@ -1,4 +1,11 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Builds the home scene: camera, the "UI" object with its windows (level map, loading screen,
@@ -34,6 +41,7 @@ public static class HomeSceneBuilder
         menu.registerMessageWindow();
         ui.MessageClose.OnClick.AddListener(menu.closeMessageWindow);
         AddLevelSelection(manager, ui.Map).Enabled = false;
+        DesktopPlayUi.AddToHome(manager);
         // Permanent upgrades (window 6) and alchemy store (window 8).
         var upgrades = manager.AddComponent<UpgradesStore>();
         UpgradesWindowUi.Build(ui.Root.Transform.GetChild(UpgradesWindowUi.WindowIndex), ui.Map.Window.Transform, menu, upgrades);

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The home tutorials' layer, above every window and below the message window: for each tutorial a
@@ -13,6 +17,13 @@ public static class HomeTutorialUi
     static readonly Vector2 GuideOut = new(-200f, -310f), GuideIn = new(150f, -310f);
     /// <summary>The pages sit below the map's top bar (gold, stars, experience) so it stays readable.</summary>
     const float BelowTopBar = 140f;
+    /// <summary>
+    /// The alchemy pages talk over the open store and its popups: they sit along the bottom edge, lower
+    /// than the cook button, clear of the window's title and tabs and of the popups' headers.
+    /// </summary>
+    static readonly Vector2 BottomPageSize = new(1240f, 124f);
+    const float AboveBottom = 4f;
+    static readonly Vector2 BottomGuideOut = new(-200f, 130f), BottomGuideIn = new(150f, 130f);
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
@@ -43,7 +54,7 @@ public static class HomeTutorialUi
             "cook" => store.cookButtonTutorial,
             "finish" => () => { alchemy.closeWindow(store.buyPreview); alchemy.closeWindow(alchemy.character); },
             _ => throw UnknownAction(page),
-        }), skip: null);
+        }), skip: null, atBottom: true);
     }
 
     static Action Then(HomeTutorialPages tutorial, Action step) => () => { step(); tutorial.nextPage(); };
@@ -53,26 +64,29 @@ public static class HomeTutorialUi
 
     /// <summary>The container with one page per entry, the guide, and one animation state per page.</summary>
     static void Fill(HomeTutorialPages tutorial, string name, Transform layer, HomeTutorialPage[] pages,
-        Func<HomeTutorialPage, Action> control, Action? skip)
+        Func<HomeTutorialPage, Action> control, Action? skip, bool atBottom = false)
     {
-        var container = UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -PageSize.Y / 2f - BelowTopBar), PageSize);
+        var size = atBottom ? BottomPageSize : PageSize;
+        var container = atBottom
+            ? UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 0f), new Vector2(0f, size.Y / 2f + AboveBottom), size)
+            : UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y / 2f - BelowTopBar), size);
         for (int i = 0; i < pages.Length; i++)
-            BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null);
+            BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
         container.SetActive(false);
         tutorial.instructionsContainer = container;
-        tutorial.character = BuildGuide(name + "Guide", layer);
+        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0f, 1f), GuideOut, GuideIn);
         tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
     }
 
-    static void BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip)
+    static void BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
     {
-        var back = UiParts.Image("Page" + index, container, "ui/panel_dark", UiParts.Center, Vector2.Zero, PageSize);
+        var back = UiParts.Image("Page" + index, container, "ui/panel_dark", UiParts.Center, Vector2.Zero, pageSize);
         back.Color = back.Color.WithAlpha(0.92f);
         back.RaycastTarget = false;
         const float textWidth = 760f;
-        var text = UiParts.Label("Text", back.Transform, page.text, 32f, new Vector2((textWidth - PageSize.X) / 2f + 30f, 0f), new Vector2(textWidth, PageSize.Y - 20f));
+        var text = UiParts.Label("Text", back.Transform, page.text, 32f, new Vector2((textWidth - pageSize.X) / 2f + 30f, 0f), new Vector2(textWidth, pageSize.Y - 20f));
         text.RaycastTarget = false;
-        float right = PageSize.X / 2f - ButtonSize.X / 2f - 20f;
+        float right = pageSize.X / 2f - ButtonSize.X / 2f - 20f;
         Control("TutorialNext", back.Transform, page.button, right, onNext);
         if (skip != null) Control("SkipTutorials", back.Transform, "Skip", right - ButtonSize.X - 20f, skip);
         back.GameObject.SetActive(false);
@@ -85,17 +99,17 @@ public static class HomeTutorialUi
     }
 
     /// <summary>The guide beside the pages; it slides in, bobs while it talks and slides out when skipped.</summary>
-    static GameObject BuildGuide(string name, Transform layer)
+    static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn)
     {
-        var guide = UiParts.Image(name, layer, "ui/portrait_hero", new Vector2(0f, 1f), GuideOut, new Vector2(260f, 260f));
+        var guide = UiParts.Image(name, layer, "ui/portrait_hero", anchor, guideOut, new Vector2(260f, 260f));
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();
         animator.UnscaledTime = true;
-        animator.AddState(Slide(CharacterInBody, GuideOut, GuideIn));
+        animator.AddState(Slide(CharacterInBody, guideOut, guideIn));
         animator.AddState(new AnimationClip(CharacterTalkBody, 1.2f) { Loop = true }
-            .AddAnchoredPosition("", (0f, GuideIn), (0.6f, GuideIn + new Vector2(0f, 12f)), (1.2f, GuideIn)));
-        animator.AddState(Slide(Tutorial.CharacterOutBody, GuideIn, GuideOut));
+            .AddAnchoredPosition("", (0f, guideIn), (0.6f, guideIn + new Vector2(0f, 12f)), (1.2f, guideIn)));
+        animator.AddState(Slide(Tutorial.CharacterOutBody, guideIn, guideOut));
         guide.GameObject.SetActive(false);
         return guide.GameObject;
     }

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level's head-up display along the top of the screen (health, mana and gold texts and bars,
@@ -26,7 +28,7 @@ public static class LevelHud
         HudParts.Image("WaveBack", top, HudParts.TopCentre, new Vector2(0, -10), new Vector2(260, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
         spawn.waveNumberText = HudParts.Text("WaveText", top, HudParts.TopCentre, new Vector2(0, -30), new Vector2(240, 50), "", 40);
 
-        stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.9f, 0.3f, 0.25f));
+        stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.62f, 0.1f, 0.08f));
         return hud;
     }
 

@@ -1,6 +1,9 @@
-using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level map window (child 0 of "UI"): four pages of level buttons along the road, the top bar
@@ -8,7 +11,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class LevelMapUi
 {
-    public const int PageCount = 4;
+    public const int PageCount = LevelPages.Count;
     public static readonly Vector2 PageSize = new(1920, 1080);
     /// <summary>Each page has its own look: meadow, desert, snow and ember, as the levels on it.</summary>
     static readonly string[] PageArt = { "ui/map_page_0", "ui/map_page_1", "ui/map_page_2", "ui/map_page_3" };
@@ -56,8 +59,8 @@ public static class LevelMapUi
     /// <summary>Which page level <paramref name="code"/> is on and where along that page's road.</summary>
     public static (int page, Vector2 position) Place(int code)
     {
-        int perPage = (ItemsPool.LevelCount + PageCount - 1) / PageCount;
-        int page = code / perPage;
+        int perPage = LevelPages.PerPage;
+        int page = LevelPages.Of(code);
         int onPage = Math.Min(perPage, ItemsPool.LevelCount - page * perPage);
         // The first node starts far enough along the road for its stars to clear the bottom button bar.
         float t = onPage <= 1 ? 0.5f : 0.13f + 0.75f * (code % perPage) / (onPage - 1);
@@ -81,7 +84,7 @@ public static class LevelMapUi
 
     static GameObject Page(int index, Transform stages)
     {
-        var page = UiParts.Rect("Stage" + Decimal(index), stages, UiParts.Center, Vector2.Zero, PageSize);
+        var page = UiParts.Rect("Stage" + GameNumbers.Plain(index), stages, UiParts.Center, Vector2.Zero, PageSize);
         var art = page.AddComponent<Image>();
         art.Sprite = Assets.Sprite(PageArt[index]);
         art.RaycastTarget = false;
@@ -92,12 +95,12 @@ public static class LevelMapUi
     /// <summary>A level button: child 0 the button, child 1 the stars (3 to 5 won), child 2 the lock (child 1 its text).</summary>
     static GameObject LevelButton(int code, Transform page, Vector2 position)
     {
-        var level = UiParts.Rect("Level" + Decimal(code), page, UiParts.Center, position, new Vector2(150, 170));
-        var button = UiParts.Button("LevelButton" + Decimal(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
+        var level = UiParts.Rect("Level" + GameNumbers.Plain(code), page, UiParts.Center, position, new Vector2(150, 170));
+        var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
         button.OnClick.RemoveAllListeners();
-        Outlined(HudParts.Text("Number", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(120, 80), Decimal(code + 1), 50));
-        StarRow("Stars" + Decimal(code), level.Transform, new Vector2(0, -62), 40);
-        var lockObject = UiParts.Rect("Lock" + Decimal(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
+        Outlined(HudParts.Text("Number", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
+        StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
+        var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
         UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124)).RaycastTarget = false;
         Outlined(HudParts.Text("LockText", lockObject.Transform, HudParts.Centre, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
         UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
@@ -112,7 +115,7 @@ public static class LevelMapUi
         for (int layer = 0; layer < 2; layer++)
             for (int s = 0; s < 3; s++)
             {
-                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + Decimal(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
+                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
                     UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size));
                 star.RaycastTarget = false;
                 if (layer == 1) star.GameObject.SetActive(false);
@@ -151,6 +154,4 @@ public static class LevelMapUi
         label.Color = new Color(1f, 0.98f, 0.9f);
         return label;
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,8 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The permanent upgrades window (child 6 of "UI"): a scrolled list of upgrade entries, the
@@ -43,6 +45,7 @@ public static class UpgradesWindowUi
         var height = EntrySize.Y * ItemsPool.UpgradeCount;
         var content = HudParts.Rect("UpgradesContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, height));
         scroll.Content = content.RectTransform;
+        PanelInner.ClipList(scroll, panel, PanelSize);
         var template = UpgradeEntryUi.Template(content.Transform, EntrySize);
         return (content, template);
     }

@@ -1,4 +1,10 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>The alchemy tutorial's own page controls: opening the store and buying the first recipe's missing stones.</summary>
 public partial class Tutorial3
@@ -53,7 +59,7 @@ public partial class Tutorial3
     {
         string text = bought.Count == 0
             ? "You already have the stones you can pay for."
-            : "Bought " + string.Join(", ", bought) + " for " + spent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gold.";
+            : "Bought " + string.Join(", ", bought) + " for " + GameNumbers.Plain(spent) + " gold.";
         if (missing.Count > 0) text += " Not enough gold for " + string.Join(", ", missing) + ".";
         if (bought.Count == 0 && missing.Count == 0) text = "You already have every stone of this recipe.";
         return text;

@@ -1,6 +1,7 @@
-using System.Globalization;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Video;
 
 // The home half: the bank's video button, paying 25 more gold with each of the three videos.
 public partial class RewardedVideoAdManager
@@ -36,7 +37,7 @@ public partial class RewardedVideoAdManager
         if (viewsMessageText != null && (paid != _offerShown || viewsMessageText.Text.Length == 0))
         {
             _offerShown = paid;
-            viewsMessageText.Text = "Do you want to see a video for " + Decimal(homeReward(paid)) + " of gold?";
+            viewsMessageText.Text = "Do you want to see a video for " + GameNumbers.Plain(homeReward(paid)) + " of gold?";
         }
     }
 
@@ -51,6 +52,4 @@ public partial class RewardedVideoAdManager
         GameProgress.gold += reward;
         GameProgress.save();
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Video;
 
 // The level half: the victory panel's button that doubles the level's gold.
 public partial class RewardedVideoAdManager
@@ -26,7 +26,7 @@ public partial class RewardedVideoAdManager
     {
         reward = 2 * gameStats!.goldWon;
         gameStats.rewardDoubled = true;
-        if (gameStats.goldRewardText != null) gameStats.goldRewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
+        if (gameStats.goldRewardText != null) gameStats.goldRewardText.Text = GameNumbers.Plain(reward);
         if (multiplyRewardBtn != null) multiplyRewardBtn.Interactable = false;
     }
 }

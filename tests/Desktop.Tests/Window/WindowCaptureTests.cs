@@ -61,6 +61,18 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         Assert.True(DistinctColours(image) > MinDistinctColours, $"the capture looks blank ({DistinctColours(image)} colours)");
     }
 
+    [Fact]
+    public void The_terminal_shows_no_sound_library_or_web_server_notices()
+    {
+        if (!HasDisplay()) return;
+        var (exitCode, log) = RunGame("--capture", Path.Combine(_folder, "home.png"), "--capture-after", "2", "--data", Path.Combine(_folder, "data"));
+        output.WriteLine(log);
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("ALSA lib", log);
+        Assert.DoesNotContain("Overriding address", log);
+        Assert.DoesNotContain("WARNING: AUDIO", log);
+    }
+
     /// <summary>The sound library's settings for the run: no device at all, or a device that swallows the sound.</summary>
     Dictionary<string, string> SoundSystem(bool device)
     {

@@ -1,4 +1,6 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -7,7 +9,7 @@ public class BattleButtonsTests
     [Fact]
     public void Double_speed_then_pause_then_resume_gives_double_speed()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.Tap("FasterButton");
         Assert.Equal(2f, Time.TimeScale);
         Assert.Equal("1x", level.Driver.TextOf("FasterButton"));
@@ -26,7 +28,7 @@ public class BattleButtonsTests
     [Fact]
     public void The_settings_panel_stops_time_and_resumes_at_normal_speed()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.Tap("FasterButton");
         level.Driver.Tap("SettingsButton");
         Assert.True(level.Driver.IsShown("SettingsPanel"));
@@ -39,7 +41,7 @@ public class BattleButtonsTests
     [Fact]
     public void The_settings_sliders_set_the_volumes_while_the_panel_is_open()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         level.Driver.Tap("SettingsButton");
         var settings = level.Manager.GetComponent<Settings>()!;
         settings.musicSlider!.Value = 0.25f;

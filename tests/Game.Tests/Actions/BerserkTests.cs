@@ -1,11 +1,14 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
 public class BerserkTests
 {
-    static TowersSettings PlaceTower(BattleFixture level, float berserkTime, float coolDown)
+    static TowersSettings PlaceTower(BattleLevel level, float berserkTime, float coolDown)
     {
         var template = ItemsPool.towers[0].tower!.GetComponent<TowersSettings>()!;
         template.berserkTime = berserkTime;
@@ -19,7 +22,7 @@ public class BerserkTests
     [Fact]
     public void Berserk_becomes_available_after_its_cooldown_boosts_for_its_time_then_cools_down_again()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var tower = PlaceTower(level, berserkTime: 2f, coolDown: 3f);
         float damage = tower.damage, rate = tower.fireRate;
         var effect = tower.Transform.GetChild(TowersSettings.BerserkEffectChild).GameObject;
@@ -52,7 +55,7 @@ public class BerserkTests
     [Fact]
     public void Berserk_waits_in_game_time_and_runs_twice_as_fast_at_double_speed()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var tower = PlaceTower(level, berserkTime: 2f, coolDown: 3f);
         Time.TimeScale = 0f;
         level.Driver.Advance(5f);

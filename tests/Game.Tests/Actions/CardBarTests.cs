@@ -1,4 +1,8 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -12,7 +16,7 @@ public class CardBarTests
     [InlineData(9f, false)]
     public void A_tower_card_is_usable_exactly_while_its_price_is_affordable(float mana, bool usable)
     {
-        var level = new BattleFixture(mana);
+        var level = new BattleLevel(mana);
         level.Driver.Frame();
         var card = level.Card("tower0");
         Assert.Equal(usable, card.GetComponent<Button>()!.Interactable);
@@ -23,7 +27,7 @@ public class CardBarTests
     [Fact]
     public void The_deck_fills_the_bar_with_playable_empty_and_locked_cards()
     {
-        var level = new BattleFixture(towersDeck: new[] { 2, -1 }, charmsDeck: new[] { 0, -1, -2 });
+        var level = new BattleLevel(towersDeck: new[] { 2, -1 }, charmsDeck: new[] { 0, -1, -2 });
         var tower = level.Card("tower2");
         Assert.Equal("TowerCard", tower.Tag);
         Assert.Equal("3", tower.Transform.GetChild(7).GetChild(0).GameObject.GetComponent<Label>()!.Text);
@@ -49,10 +53,10 @@ public class CardBarTests
     [Fact]
     public void A_cast_charm_counts_its_cooldown_down_in_whole_seconds_then_shows_its_total_again()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var card = level.Card("charm0");
         level.Driver.Frame();
-        card.GetComponent<ButtonBehaviour>()!.castTime = BattleFixture.CharmCooldown;
+        card.GetComponent<ButtonBehaviour>()!.castTime = BattleLevel.CharmCooldown;
         var shown = new List<string>();
         for (int i = 0; i < 5 * 60; i++)
         {
@@ -68,7 +72,7 @@ public class CardBarTests
     [Fact]
     public void A_cooldown_shortened_by_the_bonus_starts_the_overlay_below_full()
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var card = level.Card("charm0");
         level.Driver.Frame();
         card.GetComponent<ButtonBehaviour>()!.castTime = 2f;
@@ -80,7 +84,7 @@ public class CardBarTests
     [Fact]
     public void The_bag_holds_a_card_for_every_potion_kind_owned()
     {
-        var level = new BattleFixture(before: _ =>
+        var level = new BattleLevel(before: () =>
         {
             foreach (var potion in ItemsPool.passives) potion.paid = 1;
             ItemsPool.passives[4].paid = 3;
@@ -95,7 +99,7 @@ public class CardBarTests
     [Fact]
     public void Drinking_the_last_potion_disables_its_card_for_good()
     {
-        var level = new BattleFixture(before: _ => ItemsPool.passives[1].paid = 1);
+        var level = new BattleLevel(before: () => ItemsPool.passives[1].paid = 1);
         level.Driver.Frame();
         var card = level.Card("potion1");
         Assert.True(card.GetComponent<Button>()!.Interactable);

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -8,8 +12,8 @@ public class CardLayoutTests
     [Fact]
     public void Four_cards_spread_evenly_over_a_500_unit_panel()
     {
-        var level = new BattleFixture();
-        var panel = UiParts.Rect("panel", level.Context.Canvas.Transform, new Vector2(0f, 0f), new Vector2(250f, 100f), new Vector2(500f, 200f));
+        var level = new BattleLevel();
+        var panel = UiParts.Rect("panel", level.Canvas.Transform, new Vector2(0f, 0f), new Vector2(250f, 100f), new Vector2(500f, 200f));
         var template = UiParts.Rect("template", panel.Transform, new Vector2(0f, 0f), new Vector2(0f, 30f), new Vector2(50f, 50f));
         var cards = Enumerable.Range(0, 4).Select(i => (GameObject?)GameObject.Instantiate(template, panel.Transform)).ToArray();
         level.Stats.sortCards(cards, template, 4);
@@ -20,7 +24,7 @@ public class CardLayoutTests
     [Fact]
     public void A_potion_card_opens_the_bag_but_only_closes_it_while_paused()
     {
-        var level = new BattleFixture(before: _ => ItemsPool.passives[0].paid = 2);
+        var level = new BattleLevel(before: () => ItemsPool.passives[0].paid = 2);
         var bag = level.Stats.potionsScrollable!.Transform.Parent!;
         float closedX = bag.LocalPosition.X;
 

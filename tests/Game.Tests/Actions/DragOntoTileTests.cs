@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -24,7 +26,7 @@ public class DragOntoTileTests
     [InlineData("Enemy", 1)]
     public void The_tower_is_placed_on_the_tile_under_the_finger(string over, int steps)
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         var tile = level.Tiles[1];
         var at = tile.Transform.Position;
         if (over != "nothing") Passer(over, new Vector3(at.X + 0.1f, at.Y, 0f), 0.3f);

@@ -1,10 +1,16 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
 public class DropPickupTests
 {
+    // Open ground of the level: no tile, way-point or button there.
+    static readonly Vector2 Gold = new(9.5f, 6.5f), Mana = new(11.5f, 7f);
+
     static DropBehaviour PlaceDrop(DropManager.DropType type, Vector2 at)
     {
         var drop = new GameObject("drop") { Tag = "Drop" };
@@ -22,15 +28,15 @@ public class DropPickupTests
     [InlineData(0f)]
     public void A_tap_on_a_drop_pays_it_once_also_while_paused(float timeScale)
     {
-        var level = new BattleFixture(mana: 20f);
-        var gold = PlaceDrop(DropManager.DropType.gold, new Vector2(0f, -3f));
-        var mana = PlaceDrop(DropManager.DropType.mana, new Vector2(2f, -3f));
+        var level = new BattleLevel(mana: 20f);
+        var gold = PlaceDrop(DropManager.DropType.gold, Gold);
+        var mana = PlaceDrop(DropManager.DropType.mana, Mana);
         level.Driver.Tap("MuteButton");
         Time.TimeScale = timeScale;
 
-        level.Driver.TapWorld(new Vector2(0f, -3f));
-        level.Driver.TapWorld(new Vector2(2f, -3f));
-        level.Driver.TapWorld(new Vector2(0f, -3f));
+        level.Driver.TapWorld(Gold);
+        level.Driver.TapWorld(Mana);
+        level.Driver.TapWorld(Gold);
 
         Assert.True(gold.isTaken && mana.isTaken);
         Assert.Equal(755, GameProgress.gold);
@@ -41,9 +47,9 @@ public class DropPickupTests
     [Fact]
     public void Before_any_control_was_pressed_drops_cannot_be_collected()
     {
-        var level = new BattleFixture();
-        var gold = PlaceDrop(DropManager.DropType.gold, new Vector2(0f, -3f));
-        level.Driver.TapWorld(new Vector2(0f, -3f));
+        var level = new BattleLevel();
+        var gold = PlaceDrop(DropManager.DropType.gold, Gold);
+        level.Driver.TapWorld(Gold);
         Assert.False(gold.isTaken);
     }
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -11,7 +15,7 @@ public class FireRateTests
     /// <summary>Shots a tower of the given card level fires in a minute at an enemy that does not die.</summary>
     static (float interval, int shots) ShotsPerMinute(int level, float rateStep)
     {
-        var fixture = new BattleFixture(mana: 50f, before: f =>
+        var battle = new BattleLevel(mana: 50f, before: () =>
         {
             var record = ItemsPool.towers[0];
             record.tower!.GetComponent<TowersSettings>()!.fireRate = BaseRate;
@@ -19,21 +23,21 @@ public class FireRateTests
             record.level = level;
             for (int slot = 2; slot <= level; slot++) record.towerUpgrades[slot] = new TowerUpgradeData { rate = rateStep };
         });
-        var tile = fixture.Tiles[1];
-        fixture.Driver.DragUiToWorld("tower0", new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y));
-        var tower = Assert.Single(fixture.Driver.Runtime.Scenes.Active.FindObjectsOfType<TowersSettings>());
+        var tile = battle.Tiles[1];
+        battle.Driver.DragUiToWorld("tower0", new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y));
+        var tower = Assert.Single(battle.Driver.Runtime.Scenes.Active.FindObjectsOfType<TowersSettings>());
         var enemy = new GameObject("enemy") { Tag = "Enemy" };
         enemy.Transform.Position = tower.Transform.Position + new Vector3(1f, 0f, -1f);
         enemy.AddComponent<EnemySettings>().enemyHealth = 1e9f;
         enemy.AddComponent<CircleCollider2D>().Radius = 0.3f;
         enemy.AddComponent<Rigidbody2D>();
-        fixture.Driver.Frame();
+        battle.Driver.Frame();
 
         int shots = 0;
         Rigidbody2D? last = null;
         for (int frame = 0; frame < 60 * 60; frame++)
         {
-            fixture.Driver.Frame();
+            battle.Driver.Frame();
             if (tower.shotInstance == null || tower.shotInstance == last) continue;
             last = tower.shotInstance;
             shots++;

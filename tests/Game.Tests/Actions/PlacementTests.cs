@@ -1,16 +1,19 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
 public class PlacementTests
 {
-    static Vector2 CardCenter(BattleFixture level, string card) => level.Card(card).RectTransform!.ScreenRect.Center;
+    static Vector2 CardCenter(BattleLevel level, string card) => level.Card(card).RectTransform!.ScreenRect.Center;
 
-    static Vector2 TileScreen(BattleFixture level, GameObject tile) =>
+    static Vector2 TileScreen(BattleLevel level, GameObject tile) =>
         level.Driver.WorldToScreen(new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y));
 
-    static List<TowersSettings> Towers(BattleFixture level) =>
+    static List<TowersSettings> Towers(BattleLevel level) =>
         level.Driver.Runtime.Scenes.Active.FindObjectsOfType<TowersSettings>();
 
     static bool Shown(GameObject? indicator) => indicator?.GetComponent<SpriteRenderer>()?.Enabled == true;
@@ -18,13 +21,13 @@ public class PlacementTests
     [Fact]
     public void Dragging_a_tower_card_onto_a_free_tile_places_the_tower_for_its_price()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         var tile = level.Tiles[1];
         level.Driver.DragScreen(CardCenter(level, "tower0"), TileScreen(level, tile));
 
         var tower = Assert.Single(Towers(level));
         Assert.Equal(40f, level.Stats.manaPoints);
-        Assert.Equal(new Vector3(0f, 1f + tower.yAxisOffset, 1f), tower.Transform.Position);
+        Assert.Equal(tile.Transform.Position with { Y = tile.Transform.Position.Y + tower.yAxisOffset, Z = 1f }, tower.Transform.Position);
         Assert.Same(tile, tower.tileOcuppied);
         Assert.False(tile.GetComponent<Collider2D>()!.Enabled);
         Assert.Equal(-1, level.Picker.towerIndex);
@@ -33,7 +36,7 @@ public class PlacementTests
     [Fact]
     public void An_occupied_tile_shows_the_not_allowed_indicator_and_takes_no_second_tower()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         var tile = level.Tiles[0];
         level.Driver.DragScreen(CardCenter(level, "tower0"), TileScreen(level, tile));
         level.Driver.Frame();
@@ -59,7 +62,7 @@ public class PlacementTests
     [Fact]
     public void A_drag_that_starts_on_the_map_places_nothing()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         level.Driver.DragScreen(CardCenter(level, "tower0"), TileScreen(level, level.Tiles[0]));
         level.Driver.DragScreen(TileScreen(level, level.Tiles[0]) + new Vector2(0f, -200f), TileScreen(level, level.Tiles[2]));
         Assert.Single(Towers(level));
@@ -69,7 +72,7 @@ public class PlacementTests
     [Fact]
     public void While_paused_a_dragged_card_places_nothing()
     {
-        var level = new BattleFixture(mana: 50f);
+        var level = new BattleLevel(mana: 50f);
         Time.TimeScale = 0f;
         level.Driver.DragScreen(CardCenter(level, "tower0"), TileScreen(level, level.Tiles[1]));
         Assert.Empty(Towers(level));
@@ -77,14 +80,22 @@ public class PlacementTests
     }
 
     [Theory]
-    [InlineData(3.2f, 1.1f, 3.2f, 1.1f)]
-    [InlineData(1.5f, -2f, 0f, 0f)]
-    public void A_charm_is_cast_where_the_finger_lifts_over_the_map_and_its_card_cools_down(float x, float y, float castX, float castY)
+    [InlineData("a tile")]
+    [InlineData("open ground")]
+    [InlineData("beside the map")]
+    public void A_charm_is_cast_where_the_finger_lifts_over_the_map_and_its_card_cools_down(string over)
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
+        var tile = level.Tiles[0].Transform.Position;
+        var (lift, target) = over switch
+        {
+            "a tile" => (new Vector2(tile.X + 0.2f, tile.Y + 0.1f), new Vector2(tile.X + 0.2f, tile.Y + 0.1f)),
+            "open ground" => (new Vector2(10f, 6.5f), new Vector2(10f, 6.5f)),
+            // The camera shows a strip beside the map where nothing is hit: the charm lands at the origin.
+            _ => (new Vector2(-0.4f, 6f), Vector2.Zero),
+        };
         level.Stats.cooldownDecrease = -0.25f;
-        level.Driver.DragToWorld(CardCenter(level, "charm0"), new Vector2(x, y));
-        var target = new Vector2(castX, castY);
+        level.Driver.DragToWorld(CardCenter(level, "charm0"), lift);
 
         var charm = Assert.Single(level.Driver.Runtime.Scenes.Active.FindObjectsOfType<TouchCharmBehaviour>());
         Assert.True(Vector2.Distance(target, new Vector2(charm.Transform.Position.X, charm.Transform.Position.Y)) < 0.05f);

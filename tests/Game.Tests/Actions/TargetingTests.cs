@@ -1,5 +1,9 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -7,10 +11,10 @@ public class TargetingTests
 {
     static readonly Vector3 TowerAt = new(0f, -20f, 1f);
 
-    /// <summary>A tower away from the fixture's tiles, with one walking enemy inside its range.</summary>
+    /// <summary>A tower below the map, away from its tiles and path, with one walking enemy inside its range.</summary>
     sealed class Range
     {
-        public readonly BattleFixture Level = new();
+        public readonly BattleLevel Level = new();
         public readonly TowersSettings Tower;
         public readonly GameObject Enemy;
 
@@ -21,8 +25,8 @@ public class TargetingTests
             Level.Driver.Frame();
         }
 
-        // Shots that hit are hidden by the enemy, so hidden ones count too.
-        public int Shots => Level.Driver.Runtime.Scenes.Active.FindObjectsOfType<Bullet>(true).Count;
+        // Shots that hit are hidden by the enemy, so hidden ones count too; the level's relic strike is a bullet of another name.
+        public int Shots => Level.Driver.Runtime.Scenes.Active.FindObjectsOfType<Bullet>(true).Count(b => b.GameObject.Name == Tower.typeOfShot!.Name);
     }
 
     static GameObject CreateEnemy(string name, Vector3 at)

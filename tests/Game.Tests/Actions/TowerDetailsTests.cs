@@ -1,11 +1,14 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
 public class TowerDetailsTests
 {
-    static TowersSettings Place(BattleFixture level, GameObject tile)
+    static TowersSettings Place(BattleLevel level, GameObject tile)
     {
         var from = level.Card("tower0").RectTransform!.ScreenRect.Center;
         level.Driver.DragToWorld(from, new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y));
@@ -19,7 +22,7 @@ public class TowerDetailsTests
         return body.WorldCenter;
     }
 
-    static BattleFixture Level(float berserkCoolDown = 0f, int price = 25) => new(mana: 50f, before: _ =>
+    static BattleLevel Level(float berserkCoolDown = 0f, int price = 25) => new(mana: 50f, before: () =>
     {
         var template = ItemsPool.towers[0].tower!.GetComponent<TowersSettings>()!;
         template.berserkCoolDown = berserkCoolDown;
@@ -27,7 +30,7 @@ public class TowerDetailsTests
         template.berserkTime = 5f;
     });
 
-    static ItemDetails Details(BattleFixture level) => level.Manager.GetComponent<ItemDetails>()!;
+    static ItemDetails Details(BattleLevel level) => level.Manager.GetComponent<ItemDetails>()!;
 
     [Theory]
     [InlineData(0f, true)]
@@ -104,10 +107,12 @@ public class TowerDetailsTests
     {
         var level = Level();
         var details = Details(level);
+        var view = Camera.Main!.ViewRect;
+        var near = new Vector2(view.Center.X, view.YMax - 0.05f);
         var high = new GameObject("high");
-        high.Transform.Position = new Vector3(0f, 4.95f, 1f);
+        high.Transform.Position = new Vector3(near, 1f);
         details.limitYPos(high);
-        var point = level.Driver.WorldToScreen(new Vector2(0f, 4.95f));
+        var point = level.Driver.WorldToScreen(near);
         Assert.True(point.Y > Screen.Height - ItemDetails.TopMargin);
         Assert.Equal(point.Y - 75f, details.towerDetails!.Transform.Position.Y, 2);
         Assert.Equal(point.X, details.towerDetails.Transform.Position.X, 2);

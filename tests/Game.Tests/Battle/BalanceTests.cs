@@ -1,4 +1,5 @@
 using Stonewatch.Tools;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

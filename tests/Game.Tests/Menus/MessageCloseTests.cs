@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Actions;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Menus;
 
@@ -13,9 +14,9 @@ public class MessageCloseTests
     [InlineData(3)]
     public void A_close_button_hides_the_popup_at_its_depth_and_leaves_the_parts_between(int depth)
     {
-        var level = new BattleFixture();
+        var level = new BattleLevel();
         var menu = level.Menu;
-        var popup = UiParts.Rect("Popup", level.Context.Canvas.Transform, UiParts.Center, Vector2.Zero, new Vector2(600f, 400f));
+        var popup = UiParts.Rect("Popup", level.Canvas.Transform, UiParts.Center, Vector2.Zero, new Vector2(600f, 400f));
         var parent = popup.Transform;
         var between = new List<GameObject>();
         for (int i = 1; i < depth; i++)
@@ -32,6 +33,6 @@ public class MessageCloseTests
 
         Assert.False(popup.ActiveSelf);
         Assert.All(between, part => Assert.True(part.ActiveSelf));
-        Assert.True(level.Context.Canvas.ActiveSelf);
+        Assert.True(level.Canvas.ActiveSelf);
     }
 }

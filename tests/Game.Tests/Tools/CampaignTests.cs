@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Tools;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Tools;
 

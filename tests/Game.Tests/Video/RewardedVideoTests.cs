@@ -1,6 +1,9 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Tests.Video;
 
@@ -105,11 +108,13 @@ public sealed class RewardedVideoTests : IDisposable
     public void A_manager_that_is_gone_no_longer_pays_nor_loads()
     {
         var first = new VideoScene().AtHome();
-        first.Driver.Advance(1f);
+        first.RunUntilAnswered(_server, 1);
         GameObject.Destroy(first.Manager.GameObject);
         first.Driver.Frame();
         var second = new VideoScene(first.Ad).AtHome();
-        second.Driver.Advance(1f);
+        // The server's day is known before the video, as at home: a day answer arriving after
+        // the payment would count as a new day and start the count again.
+        second.RunUntilAnswered(_server, 2);
         int gold = GameProgress.gold;
 
         second.Driver.Tap("WatchVideoButton");

@@ -1,6 +1,7 @@
-using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Where chests come from: the campaign rewards of content/catalogue/chests.json. The first win of
@@ -51,7 +52,7 @@ public static class ChestRewards
         {
             if (e.Kind != kind) continue;
             if (e.level < GameProgress.punctuations.Length && GameProgress.punctuations[e.level] > 0) continue;
-            return $"Win level {(e.level + 1).ToString(CultureInfo.InvariantCulture)} with stars for a {kind} chest";
+            return $"Win level {GameNumbers.Plain(e.level + 1)} with stars for a {kind} chest";
         }
         return $"You have won every {kind} chest of the campaign";
     }

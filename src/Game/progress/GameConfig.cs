@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>Settings the executable hands to the game before the first scene loads.</summary>
 public static class GameConfig
@@ -20,4 +20,7 @@ public static class GameConfig
 
     /// <summary>Level to start directly after the profile has loaded (-1: the home screen).</summary>
     public static int directStartLevel = -1;
+
+    /// <summary>Played with a mouse and a keyboard in a desktop window (see <see cref="DesktopPlay"/>).</summary>
+    public static bool desktopPlay;
 }

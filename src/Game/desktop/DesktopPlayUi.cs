@@ -1,0 +1,81 @@
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>Adds the mouse and keyboard parts to the scenes: keys, hover, tooltips, wave preview.</summary>
+public static class DesktopPlayUi
+{
+    /// <summary>After the battle actions, so the keys arm what the card bar holds.</summary>
+    public static void AddToLevel(LevelSceneContext context)
+    {
+        var manager = context.Manager;
+        var settings = manager.GetComponent<Settings>();
+        if (settings != null) OptionsPanelUi.AddTo(settings);
+        var picker = manager.GetComponent<ItemPicker>();
+        RangeMark.AddTo(picker?.allowedIndicatorObject, refused: false);
+        RangeMark.AddTo(picker?.notAllowedIndicatorObject, refused: true);
+        manager.AddComponent<LevelKeys>();
+        manager.AddComponent<TowerHover>();
+        WavePreview.AddTo(manager, context.Canvas.Transform);
+        PauseBadge.AddTo(manager, context.Canvas.Transform);
+        var stats = manager.GetComponent<GameStats>();
+        manager.AddComponent<Tooltips>().install = () => { if (stats != null) LevelTooltips.AddTo(stats); };
+    }
+
+    public static void AddToHome(GameObject manager)
+    {
+        HomeSettings(manager);
+        manager.AddComponent<HomeKeys>();
+        manager.AddComponent<LockedTap>();
+        manager.AddComponent<LockedItemTap>();
+        var tips = manager.AddComponent<Tooltips>();
+        tips.provider = StoreTooltips.TextFor;
+        tips.install = () =>
+        {
+            DailyRewardNote();
+            BelowTopBar();
+        };
+    }
+
+    /// <summary>The settings at home: a button at the top right corner opens the same panel as in a level.</summary>
+    static void HomeSettings(GameObject manager)
+    {
+        if (manager.GetComponent<Settings>() != null) return;
+        var root = GameObject.CreateUi("HomeSettings");
+        root.AddComponent<Canvas>().SortOrder = 5;
+        var settings = manager.AddComponent<Settings>();
+        UiParts.Button("SettingsButton", root.Transform, "ui/button_blue", "ui/icon_settings", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), settings.closeAndOpenSettings);
+        SettingsPanelUi.Create(root.Transform, settings);
+        OptionsPanelUi.AddTo(settings);
+    }
+
+    public const string DailyRewardNoteText =
+        "The calendar moves on one card for each new day you play, and the open card is today's gift: tap it to collect it. " +
+        "\"Collected\" marks the days already counted, your first day among them; padlocked cards are the days still to come.";
+
+    /// <summary>The daily reward window says what its counter means.</summary>
+    static void DailyRewardNote()
+    {
+        var panel = SceneManager.ActiveScene.FindIncludingInactive("DailyRewardPanel");
+        if (panel == null || SceneManager.ActiveScene.FindIncludingInactive("DailyRewardNote") != null) return;
+        var note = HudParts.Text("DailyRewardNote", panel.Transform, HudParts.Centre, new Vector2(0, -392), new Vector2(1560, 90), DailyRewardNoteText, 28);
+        note.WordWrap = true;
+        RewardWindowParts.Dark(note);
+    }
+
+    /// <summary>Scale and drop of the deck and store window, so the home top bar (gold while buying) stays in view.</summary>
+    public const float DeckWindowScale = 0.86f, DeckWindowDrop = 66f;
+
+    /// <summary>The deck and store window stands below the map's top bar instead of over it.</summary>
+    static void BelowTopBar()
+    {
+        var ui = GameObject.FindWithTag("UI");
+        if (ui == null || ui.Transform.ChildCount <= Deck.DeckWindow) return;
+        var window = ui.Transform.GetChild(Deck.DeckWindow);
+        window.LocalScale = new Vector3(DeckWindowScale, DeckWindowScale, 1f);
+        if (window.GameObject.RectTransform is { } rect) rect.AnchoredPosition = new Vector2(0f, -DeckWindowDrop);
+    }
+}

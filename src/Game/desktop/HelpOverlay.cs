@@ -1,0 +1,64 @@
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>The help overlay (F1 or ?): every key the game answers, on a panel over the whole screen.</summary>
+public static class HelpOverlay
+{
+    public const string Name = "HelpOverlay";
+
+    /// <summary>Each key with what it does, in the order shown.</summary>
+    public static readonly (string key, string action)[] Keys =
+    {
+        ("Space", "pause or resume"),
+        ("1 - 5", "arm the card in that slot of the bar; then click to place or cast"),
+        ("Esc / right click", "disarm the card; close the top window or the settings"),
+        ("F", "change speed (1x, 2x, 3x)"),
+        ("N", "call the next wave (the first press starts the level)"),
+        ("Q / E / wheel", "turn the level map's pages"),
+        ("M", "mute"),
+        ("F1 / ?", "show or hide this help"),
+        ("F3", "frame-time overlay"),
+        ("F11", "fullscreen"),
+        ("Wheel", "zoom the battle map; scroll lists"),
+    };
+
+    public static bool IsShown => GameObject.Find(Name) != null;
+
+    public static void Toggle()
+    {
+        var shown = GameObject.Find(Name);
+        if (shown != null) GameObject.Destroy(shown);
+        else Build();
+    }
+
+    public static bool Close()
+    {
+        var shown = GameObject.Find(Name);
+        if (shown == null) return false;
+        GameObject.Destroy(shown);
+        return true;
+    }
+
+    static void Build()
+    {
+        var root = GameObject.CreateUi(Name);
+        root.AddComponent<Canvas>().SortOrder = 100;
+        var size = new Vector2(1300f, 170f + 52f * Keys.Length);
+        var panel = UiParts.Image("HelpPanel", root.Transform, "ui/panel_dark", UiParts.Center, Vector2.Zero, size);
+        panel.Color = new Color(1f, 1f, 1f, 0.96f);
+        var title = UiParts.Label("HelpTitle", panel.Transform, "Keys", 52f, new Vector2(0f, size.Y / 2 - 75f), new Vector2(size.X - 80f, 70f));
+        title.Color = PanelText.Light;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            // Keys right-aligned in a column of their own, a gap, then what they do, inside the frame.
+            float y = size.Y / 2 - 150f - 52f * i, left = -size.X / 2 + 70f;
+            var key = UiParts.Label("HelpKey" + i, panel.Transform, Keys[i].key, 30f, new Vector2(left + 150f, y), new Vector2(300f, 48f));
+            key.Alignment = TextAlign.Right;
+            key.Color = PanelText.Accent;
+            var action = UiParts.Label("HelpAction" + i, panel.Transform, Keys[i].action, 30f, new Vector2(left + 340f + 420f, y), new Vector2(840f, 48f));
+            action.Alignment = TextAlign.Left;
+            action.Color = PanelText.Light;
+        }
+    }
+}

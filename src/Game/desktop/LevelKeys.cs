@@ -1,0 +1,121 @@
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>
+/// A level's keys: Space pauses, 1 to 5 arm the card in that slot of the bar (a click on the map then
+/// places or casts it), Escape or a right click disarms, F changes speed, N starts the level or calls
+/// the next wave.
+/// </summary>
+public sealed class LevelKeys : KeyMap
+{
+    static readonly Key[] SlotKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9 };
+
+    GuiMenu? _menu;
+    GameStats? _stats;
+    Settings? _settings;
+
+    GameObject? _armed;
+
+    /// <summary>The card a key armed, until it is played or disarmed.</summary>
+    public GameObject? Armed => _armed is { IsDestroyed: false } ? _armed : null;
+
+    protected override void Start()
+    {
+        _menu = GetComponent<GuiMenu>();
+        _stats = GetComponent<GameStats>();
+        _settings = GetComponent<Settings>();
+        Log.Info($"level keys ready in {SceneManager.ActiveScene.Name}");
+    }
+
+    protected override void Update()
+    {
+        ReadKeys();
+        KeepArmed();
+        _menu?.SyncSpeed();
+    }
+
+    /// <summary>
+    /// The armed card stays the selected control, as while a finger holds it, so the picker finds it
+    /// again when the click on the map lifts; once the picker has played it, it is let go.
+    /// </summary>
+    void KeepArmed()
+    {
+        if (_armed == null) return;
+        var ui = Runtime.Current.Ui;
+        if (_armed.IsDestroyed || ItemPicker.touchedButtonName != _armed.Name || _armed.GetComponent<Button>() is not { IsUsable: true })
+        {
+            if (ui.Selected == _armed) ui.SetSelected(null);
+            _armed = null;
+            return;
+        }
+        if (ui.Selected != _armed) ui.SetSelected(_armed);
+        ItemPicker.touchedButton = _armed;
+    }
+
+    protected override void OnKeys(InputSystem input)
+    {
+        if (input.IsKeyPressed(Key.MouseRight)) Disarm();
+        ScrollListUnderWheel(input);
+        if (LevelOver) return;
+        bool settingsOpen = _settings?.settingsPanel is { ActiveSelf: true };
+        if (input.IsKeyPressed(Key.Space) && !settingsOpen) _menu?.pauseGame();
+        if (input.IsKeyPressed(Key.F) && !settingsOpen) _menu?.speedButton();
+        if (input.IsKeyPressed(Key.N)) NextWave();
+        for (int i = 0; i < SlotKeys.Length; i++)
+            if (input.IsKeyPressed(SlotKeys[i])) Arm(i);
+    }
+
+    protected override void Escape()
+    {
+        if (CloseSettings()) return;
+        if (Armed != null) Disarm();
+        else ClickTopCloseButton();
+    }
+
+    bool LevelOver => GameStats.gameWon || _menu is { LevelOver: true } || (_stats?.gameOverPanel is { ActiveSelf: true });
+
+    void NextWave()
+    {
+        var start = GameObject.Find("StartButton")?.GetComponent<Button>();
+        if (start is { IsUsable: true }) start.OnClick.Invoke();
+        else _menu?.nextWave();
+    }
+
+    /// <summary>The bar's card in slot <paramref name="slot"/> (towers first, then charms), or null.</summary>
+    public GameObject? SlotCard(int slot)
+    {
+        if (_stats == null) return null;
+        int towers = _stats.towerCards.Length;
+        if (slot < towers) return _stats.towerCards[slot];
+        slot -= towers;
+        return slot < _stats.spellCards.Length ? _stats.spellCards[slot] : null;
+    }
+
+    /// <summary>Arms a playable card the way pressing it does; an unplayable or empty slot disarms.</summary>
+    public void Arm(int slot)
+    {
+        var card = SlotCard(slot);
+        if (card == null || card.GetComponent<Button>() is not { IsUsable: true })
+        {
+            Disarm();
+            return;
+        }
+        _armed = card;
+        ItemPicker.touchedButton = card;
+        ItemPicker.touchedButtonName = card.Name;
+        Runtime.Current.Ui.SetSelected(card);
+    }
+
+    public void Disarm()
+    {
+        if (_armed == null) return;
+        if (Runtime.Current.Ui.Selected == _armed) Runtime.Current.Ui.SetSelected(null);
+        _armed = null;
+        ItemPicker.touchedButtonName = ItemPicker.Nothing;
+        var picker = GetComponent<ItemPicker>();
+        if (picker != null) picker.towerIndex = picker.touchCharmIndex = -1;
+    }
+}

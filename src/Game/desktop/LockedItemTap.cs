@@ -1,0 +1,98 @@
+using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>
+/// A tap on a locked item of the home stores says what opens it, as a tap on a locked level does: the
+/// greyed buy button of the deck window's card preview (level or gold), a level-locked permanent
+/// upgrade, a level-locked alchemy recipe.
+/// </summary>
+public sealed class LockedItemTap : Component
+{
+    public string? lastMessage;
+    Vector2 _pressedAt;
+    AlchemyStore? _alchemy;
+
+    protected override void Update()
+    {
+        if (Input.TouchCount == 0) return;
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began) _pressedAt = touch.Position;
+        if (touch.Phase != TouchPhase.Ended || Vector2.Distance(touch.Position, _pressedAt) > LockedTap.TapDistance) return;
+        if (GetComponent<GuiMenu>() is not { activeWindow: not 0 } || GuiMenu.messageWindow is { ActiveSelf: true }) return;
+        var hit = Runtime.Current.Ui.Raycast(touch.Position)?.GameObject;
+        if (hit == null) return;
+        var text = DeckMessage(hit) ?? UpgradeMessage(hit) ?? RecipeMessage(hit);
+        if (text == null) return;
+        lastMessage = text;
+        GuiMenu.showMessageWindow(text);
+    }
+
+    public static string LevelMessage(int levelLock) => string.Create(CultureInfo.InvariantCulture,
+        $"Opens at level {levelLock}; you are level {GameProgress.experienceLevel}. Win levels to gain experience.");
+
+    public static string GoldMessage(int price) => string.Create(CultureInfo.InvariantCulture,
+        $"Costs {price} gold; you have {GameProgress.gold}.");
+
+    static bool Within(GameObject hit, GameObject? item)
+    {
+        if (item == null || !item.ActiveInHierarchy) return false;
+        for (var t = hit.Transform; t != null; t = t.Parent)
+            if (t.GameObject == item) return true;
+        return false;
+    }
+
+    /// <summary>The preview's buy button, greyed by the level lock or the price.</summary>
+    string? DeckMessage(GameObject hit)
+    {
+        var deck = GetComponent<Deck>();
+        if (deck?.buyButton is not { Interactable: false } buy || !Within(hit, buy.GameObject) || deck.cardPreviewContainer is not { } preview) return null;
+        if (!int.TryParse(preview.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code) || code < 0) return null;
+        (int levelLock, int price) = preview.Tag switch
+        {
+            "TowerCard" when code < ItemsPool.towers.Length => (ItemsPool.towers[code].levelLock, ItemsPool.towers[code].price),
+            "CharmCard" when code < ItemsPool.touchCharms.Length => (ItemsPool.touchCharms[code].levelLock, ItemsPool.touchCharms[code].price),
+            "PassiveCard" when code < ItemsPool.passives.Length => (ItemsPool.passives[code].levelLock, ItemsPool.passives[code].price),
+            "Material" when code < ItemsPool.materials.Length => (ItemsPool.materials[code].levelLock, ItemsPool.materials[code].price),
+            _ => (-1, -1),
+        };
+        if (price < 0) return null;
+        if (GameProgress.experienceLevel < levelLock) return LevelMessage(levelLock);
+        return GameProgress.gold < price ? GoldMessage(price) : null;
+    }
+
+    string? UpgradeMessage(GameObject hit)
+    {
+        var store = GetComponent<UpgradesStore>();
+        if (store == null) return null;
+        for (int i = 0; i < store.upgradesInStore.Length && i < ItemsPool.upgrades.Length; i++)
+        {
+            if (!Within(hit, store.upgradesInStore[i]?.GameObject)) continue;
+            var record = ItemsPool.upgrades[i];
+            return !record.paid && GameProgress.experienceLevel < record.levelLock ? LevelMessage(record.levelLock) : null;
+        }
+        return null;
+    }
+
+    string? RecipeMessage(GameObject hit)
+    {
+        // The alchemy store sits on its window rather than on the manager.
+        if (_alchemy == null || _alchemy.IsDestroyed) _alchemy = SceneManager.ActiveScene.FindObjectsOfType<AlchemyStore>().FirstOrDefault();
+        var store = _alchemy;
+        if (store == null) return null;
+        foreach (var card in store.emptyCards)
+        {
+            if (!Within(hit, card)) continue;
+            if (card!.GetComponent<RecipeCard>() is not { Enabled: true } recipeCard) return null;
+            int index = recipeCard.recipeIndex;
+            if (index < 0 || index >= store.recipes.Length || store.recipes[index]?.GetComponent<RecipeBehaviour>() is not { } recipe) return null;
+            bool bought = index < GameProgress.paidRecipes.Length && GameProgress.paidRecipes[index];
+            int levelLock = AlchemyStore.resultLevelLock(recipe);
+            return !bought && GameProgress.experienceLevel < levelLock ? LevelMessage(levelLock) : null;
+        }
+        return null;
+    }
+}

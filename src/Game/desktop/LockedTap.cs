@@ -1,0 +1,38 @@
+using System.Globalization;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>A tap on a locked level of the map says what opens it, instead of doing nothing.</summary>
+public sealed class LockedTap : Component
+{
+    public const float TapDistance = 20f;
+
+    public string? lastMessage;
+    List<LevelBehaviour>? _levels;
+    Vector2 _pressedAt;
+
+    protected override void Update()
+    {
+        if (Input.TouchCount == 0) return;
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began) _pressedAt = touch.Position;
+        if (touch.Phase != TouchPhase.Ended || Vector2.Distance(touch.Position, _pressedAt) > TapDistance) return;
+        if (GetComponent<GuiMenu>() is { activeWindow: not 0 } || GuiMenu.messageWindow is { ActiveSelf: true }) return;
+        _levels ??= SceneManager.ActiveScene.FindObjectsOfType<LevelBehaviour>();
+        foreach (var level in _levels)
+        {
+            if (level.IsDestroyed || level.Transform.ChildCount <= LevelSelection.LockChild) continue;
+            var lockObject = level.Transform.GetChild(LevelSelection.LockChild).GameObject;
+            if (!lockObject.ActiveInHierarchy || lockObject.RectTransform is not { } rect || !rect.ScreenRect.Contains(touch.Position)) continue;
+            lastMessage = MessageFor(level.code, level.starsLock, GetComponent<GameProgress>()?.totalStars ?? 0);
+            GuiMenu.showMessageWindow(lastMessage);
+            return;
+        }
+    }
+
+    public static string MessageFor(int code, int starsNeeded, int stars) => string.Create(CultureInfo.InvariantCulture,
+        $"Level {code + 1} opens at {starsNeeded} stars; you have {stars}. Win levels with more stars to open it.");
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>
+/// The mouse over the battle map: over a placed tower it shows the tower's range circle and a stats
+/// card (damage, shots per second, range, level); with a card armed by key it shows the range where
+/// the tower would stand, red where it cannot be built. Nothing shows while a finger (button) is down,
+/// where dragging a card draws its own circle.
+/// </summary>
+public sealed class TowerHover : Component
+{
+    public GameObject? allowed, notAllowed;
+    public HoverCard? card;
+    public TowersSettings? hovered;
+    ItemPicker? _picker;
+    LevelKeys? _keys;
+
+    protected override void Start()
+    {
+        _picker = GetComponent<ItemPicker>();
+        _keys = GetComponent<LevelKeys>();
+        allowed = Circle(_picker?.allowedIndicatorObject);
+        notAllowed = Circle(_picker?.notAllowedIndicatorObject);
+        card = HoverCard.Create("Tower");
+    }
+
+    static GameObject? Circle(GameObject? template)
+    {
+        if (template == null) return null;
+        var circle = GameObject.Instantiate(template, Vector3.Zero);
+        circle.Name = template.Name.Replace("Indicator", "Hover", StringComparison.Ordinal);
+        circle.Transform.Rotation = 0f;
+        Show(circle, false, Vector2.Zero, 0f);
+        return circle;
+    }
+
+    protected override void Update()
+    {
+        hovered = null;
+        var input = Runtime.Current.Input;
+        var pointer = input.PointerPosition;
+        bool fingerDown = input.TouchCount > 0 && input.GetTouch(0).Phase != TouchPhase.Ended;
+        if (pointer is not { } at || fingerDown || Camera.Main == null || Runtime.Current.Ui.IsOverUi(at))
+        {
+            HideAll();
+            return;
+        }
+        var world3 = Camera.Main.ScreenToWorldPoint(at);
+        var world = new Vector2(world3.X, world3.Y);
+        var under = Physics2D.HitUnderScreenPoint(at)?.GameObject;
+        var armed = _keys?.Armed;
+        if (armed != null) ShowArmed(armed.Name, world, under);
+        else ShowTower(under != null && under.Tag == "Tower" ? under.GetComponentInParent<TowersSettings>() : null, at);
+    }
+
+    void ShowArmed(string name, Vector2 world, GameObject? under)
+    {
+        card?.Hide();
+        int tower = ItemPicker.towerIndexFinder(name), charm = ItemPicker.charmIndexFinder(name);
+        if (tower >= 0)
+        {
+            bool free = under != null && under.Tag == "Tiles";
+            float d = 2f * ItemsPool.towers[tower].range;
+            Show(allowed, free, world, d);
+            Show(notAllowed, !free, world, d);
+        }
+        else if (charm >= 0)
+        {
+            Show(allowed, true, world, 2f * (2f * ItemsPool.touchCharms[charm].range));
+            Show(notAllowed, false, world, 0f);
+        }
+        else HideAll();
+    }
+
+    void ShowTower(TowersSettings? tower, Vector2 at)
+    {
+        if (tower == null)
+        {
+            HideAll();
+            return;
+        }
+        hovered = tower;
+        var p = tower.Transform.Position;
+        Show(allowed, true, new Vector2(p.X, p.Y - tower.yAxisOffset), 2f * Reach(tower));
+        Show(notAllowed, false, Vector2.Zero, 0f);
+        card?.Show(StatsText(tower), at);
+    }
+
+    /// <summary>
+    /// The tower's reach across, in the cards' units: twice the radius of the circle it looks for
+    /// enemies in (the range circles are scaled by twice this, as the placement circle is).
+    /// </summary>
+    public static float Reach(TowersSettings tower) =>
+        tower.GetComponent<CircleCollider2D>() is { } sight ? 2f * sight.Radius : tower.range;
+
+    /// <summary>The stats card's text: name and level, then damage, shots per second and range.</summary>
+    public static string StatsText(TowersSettings tower)
+    {
+        var c = CultureInfo.InvariantCulture;
+        float perSecond = tower.fireRate > 0f ? 1f / tower.fireRate : 0f;
+        string name = tower.code >= 0 && tower.code < ItemsPool.towers.Length ? ItemsPool.towers[tower.code].name : tower.GameObject.Name;
+        return string.Create(c, $"{name}, level {tower.level}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {Reach(tower):0.#}");
+    }
+
+    void HideAll()
+    {
+        Show(allowed, false, Vector2.Zero, 0f);
+        Show(notAllowed, false, Vector2.Zero, 0f);
+        card?.Hide();
+    }
+
+    static void Show(GameObject? circle, bool shown, Vector2 at, float diameter)
+    {
+        if (circle == null) return;
+        var renderer = circle.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.Enabled = shown;
+        if (!shown) return;
+        circle.Transform.Position = new Vector3(at, 0f);
+        circle.Transform.LocalScale = new Vector3(diameter, diameter, 0f);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>
+/// The HUD's wave preview under the wave counter: what the next wave brings (how many of which enemy,
+/// on which path) and how many waves and enemies are left. Before the first wave it shows the first;
+/// during a wave it shows the one a call of the next wave would bring.
+/// </summary>
+public sealed class WavePreview : Component
+{
+    public Label? text;
+    EnemySpawn? _spawn;
+    string _shown = "";
+    int _lastWave = -1, _lastKilled = -1;
+    bool _lastStarted;
+
+    protected override void Start() => _spawn = GetComponent<EnemySpawn>();
+
+    /// <summary>The preview panel at the top centre of the level's canvas.</summary>
+    public static WavePreview AddTo(GameObject manager, Transform canvas)
+    {
+        var preview = manager.AddComponent<WavePreview>();
+        var back = UiParts.Image("WavePreview", canvas, "ui/panel_dark", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(640f, 120f));
+        back.RaycastTarget = false;
+        preview.text = UiParts.Label("WavePreviewText", back.Transform, "", 26f, Vector2.Zero, new Vector2(580f, 90f));
+        preview.text.Color = PanelText.Light;
+        return preview;
+    }
+
+    protected override void Update()
+    {
+        if (_spawn == null || text == null) return;
+        if (_spawn.waveNum == _lastWave && _spawn.enemiesKilled == _lastKilled && _spawn.startGame == _lastStarted) return;
+        _lastWave = _spawn.waveNum;
+        _lastKilled = _spawn.enemiesKilled;
+        _lastStarted = _spawn.startGame;
+        _shown = Describe(_spawn);
+        text.Text = _shown;
+    }
+
+    /// <summary>The wave the preview tells of: the current one before the level starts, else the one after it.</summary>
+    public static int NextWave(EnemySpawn spawn) => spawn.startGame ? spawn.waveNum + 1 : spawn.waveNum;
+
+    public static string Describe(EnemySpawn spawn)
+    {
+        var c = CultureInfo.InvariantCulture;
+        int waves = spawn.typesOfEnemies.Length, next = NextWave(spawn);
+        int wavesLeft = Math.Max(0, waves - next);
+        int left = Math.Max(0, spawn.enemiesNumber - spawn.enemiesKilled);
+        string first = next < waves && next < spawn.EnemiesPerWave.Length
+            ? string.Create(c, $"Next: {spawn.EnemiesPerWave[next]} {KindName(spawn.typesOfEnemies[next])} on path {PathOf(spawn, next) + 1}")
+            : "Last wave";
+        return first + "\n" + string.Create(c, $"Waves left {wavesLeft}   Enemies left {left}");
+    }
+
+    static int PathOf(EnemySpawn spawn, int wave) => wave < spawn.pathsOrder.Length ? spawn.pathsOrder[wave] : 0;
+
+    static string KindName(GameObject? template) => template?.Name ?? "enemies";
+}

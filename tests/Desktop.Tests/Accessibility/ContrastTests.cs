@@ -1,0 +1,140 @@
+using StbImageSharp;
+using Stonewatch.Engine;
+using Stonewatch.Testing;
+using Xunit.Abstractions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Desktop.Tests.Accessibility;
+
+/// <summary>
+/// Text on the game's panels keeps a contrast of at least 4.5:1 (the usual rule for body text): each
+/// label drawn on a panel sprite is checked against the panel's own colour, read from the art atlas.
+/// </summary>
+public sealed class ContrastTests : IDisposable
+{
+    public const double MinimumContrast = 4.5;
+    static readonly Dictionary<string, ImageResult> Atlases = new();
+
+    readonly ITestOutputHelper output;
+
+    public ContrastTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        DesktopPlay.EnableAll();
+    }
+
+    public void Dispose()
+    {
+        DesktopPlay.Reset();
+        if (Runtime.CurrentOrNull != null) Time.TimeScale = 1f;
+    }
+
+    /// <summary>The median colour of the middle of the sprite (its frame left out), as linear-free sRGB 0..1.</summary>
+    static (double r, double g, double b) PanelColour(Sprite sprite)
+    {
+        if (!Atlases.TryGetValue(sprite.Texture.Path, out var image))
+            Atlases[sprite.Texture.Path] = image = ImageResult.FromMemory(File.ReadAllBytes(sprite.Texture.Path), ColorComponents.RedGreenBlueAlpha);
+        var region = sprite.Region;
+        var reds = new List<int>(); var greens = new List<int>(); var blues = new List<int>();
+        for (int y = (int)(region.Y + region.Height * 0.3f); y < (int)(region.Y + region.Height * 0.7f); y++)
+            for (int x = (int)(region.X + region.Width * 0.3f); x < (int)(region.X + region.Width * 0.7f); x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                reds.Add(image.Data[i]); greens.Add(image.Data[i + 1]); blues.Add(image.Data[i + 2]);
+            }
+        reds.Sort(); greens.Sort(); blues.Sort();
+        int m = reds.Count / 2;
+        return (reds[m] / 255.0, greens[m] / 255.0, blues[m] / 255.0);
+    }
+
+    static double Luminance((double r, double g, double b) c)
+    {
+        static double Lin(double v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Lin(c.r) + 0.7152 * Lin(c.g) + 0.0722 * Lin(c.b);
+    }
+
+    public static double Contrast((double r, double g, double b) a, (double r, double g, double b) b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    /// <summary>The nearest panel image at or above the label (its own object, an ancestor, or an ancestor's panel).</summary>
+    static Image? PanelBehind(Label label)
+    {
+        for (var t = label.Transform.Parent; t != null; t = t.Parent)
+        {
+            var image = t.GameObject.GetComponent<Image>();
+            if (image?.Sprite is { } s && s.Name.StartsWith("panel", StringComparison.Ordinal)) return image;
+            if (image?.Sprite != null) return null; // on a button or a bar: not a panel's text
+        }
+        return null;
+    }
+
+    List<string> LowContrastLabels(Scene scene)
+    {
+        var failures = new List<string>();
+        int checkedCount = 0;
+        foreach (var label in scene.FindObjectsOfType<Label>(includeInactive: true))
+        {
+            if (label.Text.Length == 0 && label.GameObject.Name != "HoverText" && label.GameObject.Name != "WavePreviewText") continue;
+            var panel = PanelBehind(label);
+            if (panel == null) continue;
+            var back = PanelColour(panel.Sprite!);
+            back = (back.r * panel.Color.R, back.g * panel.Color.G, back.b * panel.Color.B);
+            var text = (label.Color.R, label.Color.G, label.Color.B);
+            double ratio = Contrast(((double)text.R, (double)text.G, (double)text.B), back);
+            checkedCount++;
+            if (ratio < MinimumContrast) failures.Add($"{label.GameObject.Name} '{label.Text}' on {panel.GameObject.Name}: {ratio:0.00}");
+        }
+        output.WriteLine($"{checkedCount} labels on panels checked");
+        Assert.True(checkedCount > 10, "too few labels found on panels");
+        return failures;
+    }
+
+    [Fact]
+    public void Text_on_every_panel_of_a_level_has_enough_contrast()
+    {
+        ItemsPool.ResetTables();
+        GameStats.gameWon = false;
+        GameProgress.levelSelected = -1;
+        GameProgress.secondTutorialEnded = true;
+        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+        var driver = new SceneDriver(1);
+        var map = LevelFiles.Load(1);
+        LevelRecords.Fill(ItemsPool.levels[map.Code], map);
+        GameProgress.levelSelected = map.Code;
+        driver.Runtime.Scenes.Register(GameScenes.LevelScene(1), scene => LevelSceneBuilder.Build(scene, map));
+        driver.Runtime.Scenes.Load(GameScenes.LevelScene(1));
+        driver.Frame();
+        driver.PressKey(Key.F1);
+        var failures = LowContrastLabels(driver.Runtime.Scenes.Active);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void Text_on_every_panel_of_the_home_screen_has_enough_contrast()
+    {
+        ItemsPool.ResetTables();
+        GameProgress.ResetProfile();
+        GameConfig.serverAddress = "";
+        var runtime = new Runtime(1, new Engine.Platform { DataFolder = Directory.CreateTempSubdirectory("stonewatch-contrast-").FullName });
+        GameScenes.RegisterAll(runtime);
+        runtime.Scenes.Load(GameScenes.Home);
+        var driver = new SceneDriver(runtime: runtime);
+        driver.Frame();
+        driver.PressKey(Key.F1);
+        var failures = LowContrastLabels(runtime.Scenes.Active);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 21.0)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 1.0)]
+    public void The_contrast_formula_gives_the_known_ratios(float r1, float g1, float b1, float r2, float g2, float b2, double ratio) =>
+        Assert.Equal(ratio, Contrast((r1, g1, b1), (r2, g2, b2)), 2);
+}

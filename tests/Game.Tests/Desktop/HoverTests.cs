@@ -1,0 +1,154 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Battle;
+
+namespace Stonewatch.Game.Tests.Desktop;
+
+/// <summary>The mouse hovering the battle: range circles, the tower stats card, tooltips, the wave preview.</summary>
+public sealed class HoverTests : IDisposable
+{
+    public HoverTests() => DesktopPlay.EnableAll();
+
+    public void Dispose()
+    {
+        DesktopPlay.Reset();
+        Time.TimeScale = 1f;
+    }
+
+    static Vector2 TileWorld(BattleLevel level, int i) => new(level.Tiles[i].Transform.Position.X, level.Tiles[i].Transform.Position.Y);
+
+    static bool Shown(GameObject? circle) => circle?.GetComponent<SpriteRenderer>()?.Enabled == true;
+
+    [Fact]
+    public void Hovering_a_placed_tower_shows_its_range_and_stats()
+    {
+        var level = new BattleLevel(mana: 50f);
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        var hover = level.Manager.GetComponent<TowerHover>()!;
+        var tower = level.Driver.Runtime.Scenes.Active.FindObjectOfType<TowersSettings>()!;
+
+        level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
+        Assert.Same(tower, hover.hovered);
+        Assert.True(Shown(hover.allowed));
+        // The circle spans the tower's sight: the placement circle's scale for a range of twice its radius.
+        float sight = tower.GetComponent<CircleCollider2D>()!.Radius;
+        Assert.Equal(4f * sight, hover.allowed!.Transform.LocalScale.X, 3);
+        Assert.True(hover.card!.IsShown);
+        Assert.Contains("Damage 2", hover.card.Text);
+        Assert.Contains("shots/s", hover.card.Text);
+        Assert.Contains($"range {2f * sight:0.#}", hover.card.Text);
+        Assert.StartsWith("tower0, level 1\n", hover.card.Text);
+
+        level.Driver.HoverWorld(TileWorld(level, 0) + new Vector2(1.4f, -2.5f));
+        Assert.Null(hover.hovered);
+        Assert.False(Shown(hover.allowed));
+        Assert.False(hover.card.IsShown);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void With_a_card_armed_the_circle_is_red_where_the_tower_cannot_stand(int tile, bool free)
+    {
+        var level = new BattleLevel(mana: 50f);
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        var hover = level.Manager.GetComponent<TowerHover>()!;
+        level.Driver.PressKey(Key.Digit1);
+        level.Driver.HoverWorld(TileWorld(level, tile) + new Vector2(0f, -0.4f));
+        Assert.Equal(free, Shown(hover.allowed));
+        Assert.Equal(!free, Shown(hover.notAllowed));
+        Assert.Equal(2f * ItemsPool.towers[0].range, (free ? hover.allowed : hover.notAllowed)!.Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_refused_circle_carries_a_cross_and_the_safe_palette_draws_blue_and_orange(bool colourBlind)
+    {
+        PlayerOptions.colourBlind = colourBlind;
+        try
+        {
+            var level = new BattleLevel(mana: 50f);
+            level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+            var hover = level.Manager.GetComponent<TowerHover>()!;
+            level.Driver.PressKey(Key.Digit1);
+            level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, -0.4f));
+            level.Driver.Frame();
+            var refused = hover.notAllowed!.GetComponent<SpriteRenderer>()!;
+            var cross = hover.notAllowed.GetComponent<RangeMark>()!.cross!;
+            Assert.Same(hover.notAllowed.Transform, cross.Transform.Parent);
+            Assert.True(refused.Enabled && cross.Enabled);
+            Assert.Equal(colourBlind ? RangeMark.SafeRefused : Color.White, refused.Color);
+            level.Driver.HoverWorld(TileWorld(level, 2) + new Vector2(0f, -0.4f));
+            level.Driver.Frame();
+            Assert.False(cross.Enabled);
+            Assert.Equal(colourBlind ? RangeMark.SafeAllowed : Color.White, hover.allowed!.GetComponent<SpriteRenderer>()!.Color);
+        }
+        finally
+        {
+            PlayerOptions.colourBlind = false;
+        }
+    }
+
+    [Fact]
+    public void A_bar_card_tells_its_name_cost_and_use_after_a_short_hover()
+    {
+        var level = new BattleLevel();
+        var tips = level.Manager.GetComponent<Tooltips>()!;
+        level.Driver.Hover("tower1");
+        Assert.False(tips.card!.IsShown);
+        level.Driver.Advance(Tooltips.Delay + 0.1f);
+        Assert.True(tips.card.IsShown);
+        Assert.StartsWith("tower1 (2)   15 mana\nTower:", tips.card.Text);
+        level.Driver.Hover("PotionBagButton", Tooltips.Delay + 0.1f);
+        Assert.StartsWith("Potion bag", tips.card.Text);
+        level.Driver.Unhover();
+        Assert.False(tips.card.IsShown);
+    }
+
+    [Fact]
+    public void Tooltips_show_while_paused()
+    {
+        var level = new BattleLevel();
+        level.Driver.PressKey(Key.Space);
+        level.Driver.Hover("charm0", Tooltips.Delay + 0.1f);
+        Assert.StartsWith("charm0 (3)   cooldown 4 s\nCharm:", level.Manager.GetComponent<Tooltips>()!.card!.Text);
+    }
+
+    [Fact]
+    public void The_wave_preview_tells_the_next_wave_and_what_is_left()
+    {
+        var driver = BattleSetup.Load(1);
+        var spawn = driver.Spawn();
+        string First(int wave) => $"Next: {spawn.EnemiesPerWave[wave]} {spawn.typesOfEnemies[wave]!.Name} on path {spawn.pathsOrder[wave] + 1}";
+        int waves = spawn.typesOfEnemies.Length;
+        Assert.Equal(First(0) + $"\nWaves left {waves}   Enemies left {spawn.enemiesNumber}", driver.TextOf("WavePreviewText"));
+        driver.PressKey(Key.N);
+        driver.Frame();
+        Assert.Equal(First(1) + $"\nWaves left {waves - 1}   Enemies left {spawn.enemiesNumber}", driver.TextOf("WavePreviewText"));
+    }
+}
+
+public sealed class HudTooltipTests
+{
+    [Theory]
+    [InlineData("HealthIcon", "Relic health")]
+    [InlineData("ManaIcon", "Mana")]
+    [InlineData("GoldIcon", "Gold")]
+    [InlineData("WaveBack", "Wave")]
+    [InlineData("NextWaveButton", "Next wave (N)")]
+    public void Each_HUD_figure_has_a_tooltip(string figure, string title)
+    {
+        // With the level's story told, nothing stands over the HUD.
+        var driver = BattleSetup.Load(LevelFiles.Load(1), before: _ => Array.Fill(GameProgress.dialogsEnded, true));
+        driver.Hover(figure, Tooltips.Delay + 0.1f);
+        var card = driver.Manager().GetComponent<Tooltips>()!.card!;
+        Assert.True(card.IsShown);
+        Assert.Equal(title, card.Text.Split('\n')[0]);
+    }
+}

@@ -1,0 +1,71 @@
+using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Progress;
+
+namespace Stonewatch.Game.Tests.Tutorials;
+
+/// <summary>The alchemy lesson's pages leave the store's title, tabs and the popups' headers and cook button in view.</summary>
+public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, IDisposable
+{
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("alchemyplace");
+
+    public AlchemyTutorialPlaceTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    static IEnumerable<GameObject> Named(Transform root, string name)
+    {
+        if (root.GameObject.Name == name) yield return root.GameObject;
+        for (int i = 0; i < root.ChildCount; i++)
+            foreach (var found in Named(root.GetChild(i), name)) yield return found;
+    }
+
+    static readonly string[] Kept = { "TitleRibbon", "RecipesTab", "MaterialsTab", "CloseButton", "HeaderGroup", "CookContent", "CookButton" };
+
+    static void AssertClear(HomeRun run, GameObject window, int page)
+    {
+        var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("AlchemyTutorialPages")!;
+        var shown = pages.Transform.GetChild(page).GameObject;
+        Assert.True(shown.ActiveInHierarchy);
+        var rect = shown.RectTransform!.ScreenRect;
+        var guide = run.Driver.Object("AlchemyTutorialGuide").RectTransform!.ScreenRect;
+        int seen = 0;
+        foreach (var name in Kept)
+            foreach (var part in Named(window.Transform, name))
+            {
+                if (!part.ActiveInHierarchy) continue;
+                seen++;
+                var kept = part.RectTransform!.ScreenRect;
+                Assert.False(rect.Overlaps(kept), $"page {page} covers {name} {kept}");
+                if (name != "CloseButton") Assert.False(guide.Overlaps(kept), $"the guide covers {name} {kept} on page {page}");
+            }
+        Assert.True(seen >= 3, "the store's title and tabs are shown");
+    }
+
+    [Fact]
+    public void Each_page_stands_clear_of_the_title_tabs_and_popup_headers()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() =>
+        {
+            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
+            GameProgress.gold = 100;
+        });
+        var window = run.Driver.Object("AlchemyWindow");
+        for (int page = 0; page < 5; page++)
+        {
+            run.Driver.Tap("TutorialNext");
+            run.Driver.Advance(1f);
+            AssertClear(run, window, page + 1);
+        }
+    }
+}
