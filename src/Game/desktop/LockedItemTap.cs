@@ -68,11 +68,11 @@ public sealed class LockedItemTap : Component
     string? SlotMessage(GameObject hit)
     {
         if (GetComponent<Deck>() is not { } deck) return null;
-        return LockedSlot(hit, deck.cardsInTowersDeck, UpgradesStore.DeckType.towers)
-            ?? LockedSlot(hit, deck.cardsInCharmsDeck, UpgradesStore.DeckType.charms);
+        return LockedSlot(hit, deck.cardsInTowersDeck, DeckType.towers)
+            ?? LockedSlot(hit, deck.cardsInCharmsDeck, DeckType.charms);
     }
 
-    static string? LockedSlot(GameObject hit, Button[] slots, UpgradesStore.DeckType type)
+    static string? LockedSlot(GameObject hit, Button[] slots, DeckType type)
     {
         foreach (var slot in slots)
         {

@@ -60,7 +60,7 @@ public static class DeckStoreUi
         note.RaycastTarget = false;
         deck.slotNote = HudParts.Text("SlotNoteText", note.Transform, HudParts.Centre, Vector2.Zero, new Vector2(420, 150), "", 26);
         deck.slotNote.WordWrap = true;
-        deck.slotNote.Color = PanelText.Light;
+        deck.slotNote.Color = RewardWindowParts.Cream;
         note.GameObject.SetActive(false);
     }
 

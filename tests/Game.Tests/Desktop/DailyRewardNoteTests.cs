@@ -1,4 +1,6 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Desktop;

@@ -62,15 +62,15 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
     }
 
     [Theory]
-    [InlineData(UpgradesStore.DeckType.towers)]
-    [InlineData(UpgradesStore.DeckType.charms)]
-    public void A_locked_deck_slot_says_the_upgrade_that_opens_it(UpgradesStore.DeckType type)
+    [InlineData(DeckType.towers)]
+    [InlineData(DeckType.charms)]
+    public void A_locked_deck_slot_says_the_upgrade_that_opens_it(DeckType type)
     {
         var run = Home();
         var deck = run.Driver.Object("Manager").GetComponent<Deck>()!;
         run.Driver.Tap("DeckButton");
         run.Driver.Advance(1f);
-        var slots = type == UpgradesStore.DeckType.towers ? deck.cardsInTowersDeck : deck.cardsInCharmsDeck;
+        var slots = type == DeckType.towers ? deck.cardsInTowersDeck : deck.cardsInCharmsDeck;
         var locked = slots[^1];
         Assert.Equal("Locked", locked.GameObject.Tag);
         Assert.Null(Said(run));
@@ -103,7 +103,7 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Equal(!slotFreed, run.Driver.IsShown("SlotNote"));
         if (slotFreed) return;
         string note = run.Driver.TextOf("SlotNoteText");
-        Assert.Equal(Deck.NoFreeSlotNote("tower", UpgradesStore.SlotUpgrade(UpgradesStore.DeckType.towers)), note);
+        Assert.Equal(Deck.NoFreeSlotNote("tower", UpgradesStore.SlotUpgrade(DeckType.towers)), note);
         Assert.Contains("waits in your collection", note);
         Assert.Contains("Second Tower Slot", note);
         run.Driver.Tap("ClosePreviewButton");

@@ -3,6 +3,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
