@@ -47,7 +47,7 @@ public partial class Deck
         var t = ItemsPool.towers[towerIndex];
         cleanDescriptionPreview();
         buyOrEquip(t.price, t.levelLock, t.paid);
-        ShowSlotNote(t.paid, GameProgress.towersDeck, DeckType.towers, "tower");
+        ShowSlotNote(t.paid, cardsInTowersDeck, GameProgress.towersDeck, DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
         FillPreview(GameNumbers.Plain(t.code), t.name, t.image, "TowerCard", towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
         ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(t.level));
@@ -59,7 +59,7 @@ public partial class Deck
         var c = ItemsPool.touchCharms[charmIndex];
         cleanDescriptionPreview();
         buyOrEquip(c.price, c.levelLock, c.paid);
-        ShowSlotNote(c.paid, GameProgress.charmsDeck, DeckType.charms, "charm");
+        ShowSlotNote(c.paid, cardsInCharmsDeck, GameProgress.charmsDeck, DeckType.charms, "charm");
         var (damage, range) = BaseStats(c);
         FillPreview(GameNumbers.Plain(c.code), c.name, c.image, "CharmCard", charmDescription(c, GameNumbers.Plain(c.coolDown), GameNumbers.Plain(damage), GameNumbers.Plain(range)));
         ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(c.level));
@@ -102,11 +102,20 @@ public partial class Deck
     /// Before a tower or charm is bought: when its deck has no free slot, the preview says the card
     /// will wait in the collection, and how a slot is freed or opened.
     /// </summary>
-    void ShowSlotNote(bool paid, int[] deck, DeckType type, string kind)
+    void ShowSlotNote(bool paid, Button[] slots, int[] deck, DeckType type, string kind)
     {
-        bool full = !paid && Array.IndexOf(deck, -1) < 0;
+        bool full = !paid && !HasFreeSlot(slots, deck);
         Show(slotNote?.Transform.Parent?.GameObject, full);
         if (full && slotNote != null) slotNote.Text = NoFreeSlotNote(kind, UpgradesStore.SlotUpgrade(type));
+    }
+
+    /// <summary>The deck's slots hold the deck while its window is up; without them the profile's deck tells.</summary>
+    static bool HasFreeSlot(Button[] slots, int[] deck)
+    {
+        if (slots.Length == 0) return Array.IndexOf(deck, -1) >= 0;
+        foreach (var slot in slots)
+            if (slot != null && slot.GameObject.Tag == "Empty") return true;
+        return false;
     }
 
     public static string NoFreeSlotNote(string kind, UpgradeData? slotUpgrade) =>

@@ -56,9 +56,9 @@ public static class DeckStoreUi
         deck.equipButton = DeckWindowUi.TextButton("EquipButton", menu, "ui/button_blue", new Vector2(260, 80), "Equip", deck.equipCard);
         deck.upgradeButton = DeckWindowUi.TextButton("UpgradeButton", menu, "ui/button_blue", new Vector2(260, -40), "Upgrade", deck.loadUpgradePreview);
         DeckWindowUi.TextButton("ClosePreviewButton", menu, "ui/button_grey", new Vector2(260, -160), "Close", deck.cleanDescriptionPreview);
-        var note = UiParts.Image("SlotNote", menu, "ui/panel_dark", UiParts.Center, new Vector2(260, -320), new Vector2(460, 170));
+        var note = UiParts.Image("SlotNote", menu, "ui/panel_dark", UiParts.Center, new Vector2(250, -330), new Vector2(400, 190));
         note.RaycastTarget = false;
-        deck.slotNote = HudParts.Text("SlotNoteText", note.Transform, HudParts.Centre, Vector2.Zero, new Vector2(420, 150), "", 26);
+        deck.slotNote = HudParts.Text("SlotNoteText", note.Transform, HudParts.Centre, Vector2.Zero, new Vector2(370, 170), "", 24);
         deck.slotNote.WordWrap = true;
         deck.slotNote.Color = RewardWindowParts.Cream;
         note.GameObject.SetActive(false);

@@ -90,12 +90,20 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
     {
         var run = Home();
         var deck = run.Driver.Object("Manager").GetComponent<Deck>()!;
-        // The one open slot holds an owned tower, or is empty.
         ItemsPool.towers[0].paid = true;
-        GameProgress.towersDeck[0] = slotFreed ? -1 : 0;
         run.Driver.Tap("DeckButton");
         run.Driver.Advance(1f);
-        Assert.Equal(-2, GameProgress.towersDeck[^1]);
+        Assert.Equal("Locked", deck.cardsInTowersDeck[^1].GameObject.Tag);
+        if (!slotFreed)
+        {
+            // The owned tower takes the one open slot.
+            TapOn(run, deck.purchasedCards[0]!.GameObject);
+            run.Driver.Advance(0.5f);
+            run.Driver.Tap("EquipButton");
+            run.Driver.Advance(0.5f);
+            Assert.NotEqual("Empty", deck.cardsInTowersDeck[0].GameObject.Tag);
+            if (run.Driver.IsShown("ClosePreviewButton")) run.Driver.Tap("ClosePreviewButton");
+        }
         int code = Array.FindIndex(ItemsPool.towers, t => !t.paid);
         TapOn(run, deck.purchasedCards[code]!.GameObject);
         run.Driver.Advance(0.5f);
