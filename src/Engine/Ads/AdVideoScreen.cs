@@ -21,7 +21,7 @@ sealed class AdVideoScreen
         _root = GameObject.CreateUi(Name);
         _root.AddComponent<Canvas>().SortOrder = TopOrder;
         var shade = Stretch("AdVideoShade", _root.Transform).AddComponent<Image>();
-        shade.Color = new Color(0.05f, 0.05f, 0.08f, 0.96f);
+        shade.Color = new Color(0.05f, 0.05f, 0.08f);
         Text("AdVideoTitle", new Vector2(0, 80), "Video", 72);
         _time = Text(TimeName, new Vector2(0, -20), "", 48);
         var button = Box(CloseName, _root.Transform, new Vector2(0, -180), new Vector2(320, 100));

@@ -89,6 +89,13 @@ public sealed class RewardedVideoTests : IDisposable
         scene.Driver.Advance(0.5f);
         Assert.True(scene.Driver.IsShown("AdVideoScreen"));
         Assert.Equal("2 s", scene.Driver.TextOf("AdVideoTime"));
+        // The screen draws over the whole window, after everything else but its own parts.
+        var drawn = new List<DrawCommand>();
+        DrawList.Build(scene.Driver.Runtime, drawn);
+        int shade = drawn.FindIndex(c => c.Kind == DrawKind.Rect && c.Dest.Width >= Screen.Width && c.Dest.Height >= Screen.Height && c.Color.A >= 1f);
+        Assert.True(shade >= 0, "no shade over the window");
+        Assert.Contains(drawn.Skip(shade), c => c.Text == "Close");
+        Assert.DoesNotContain(drawn.Skip(shade), c => c.Text == "Watch");
         scene.Driver.Tap("AdVideoClose");
         scene.Watch();
 
