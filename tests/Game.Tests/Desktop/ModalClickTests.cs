@@ -1,0 +1,86 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Game.Tests.Progress;
+
+namespace Stonewatch.Game.Tests.Desktop;
+
+/// <summary>A press on a message or a tutorial page is theirs alone: nothing on the map beneath takes it.</summary>
+public sealed class ModalClickTests : IClassFixture<ServerFixture>, IDisposable
+{
+    readonly ServerFixture _server;
+    readonly string _data = ServerFixture.TempFolder("modal");
+
+    public ModalClickTests(ServerFixture server)
+    {
+        _server = server;
+        HomeRun.FreshProgram();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    HomeRun HomeAfterTutorials()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        return run;
+    }
+
+    /// <summary>Moves the first locked level of the shown page so that its lock lies under <paramref name="screen"/>.</summary>
+    static void LockUnder(HomeRun run, Vector2 screen)
+    {
+        var level = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<LevelBehaviour>()
+            .First(l => l.Transform.GetChild(LevelSelection.LockChild).GameObject.ActiveInHierarchy);
+        var rect = level.GameObject.RectTransform!;
+        float scale = rect.ScreenRect.Width / rect.Rect.Width;
+        rect.AnchoredPosition += (screen - rect.ScreenRect.Center) / scale;
+        Assert.True(rect.ScreenRect.Contains(screen));
+    }
+
+    [Fact]
+    public void The_message_OK_over_a_locked_level_only_closes_the_message()
+    {
+        var run = HomeAfterTutorials();
+        GuiMenu.showMessageWindow("Hello");
+        run.Driver.Frame();
+        var ok = run.Driver.ScreenCenterOf("CloseMessageButton");
+        LockUnder(run, ok);
+
+        run.Driver.TapScreen(ok);
+        run.Driver.Advance(0.3f);
+
+        Assert.Null(run.MessageShown);
+    }
+
+    [Fact]
+    public void The_tutorial_Next_over_a_locked_level_only_turns_the_page()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        var next = run.Driver.ScreenCenterOf("TutorialNext");
+        LockUnder(run, next);
+
+        run.Driver.TapScreen(next);
+        run.Driver.Advance(0.3f);
+
+        Assert.Null(run.MessageShown);
+    }
+
+    [Fact]
+    public void While_a_message_is_up_the_home_bar_does_nothing()
+    {
+        var run = HomeAfterTutorials();
+        var menu = run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!;
+        GuiMenu.showMessageWindow("Hello");
+        run.Driver.Frame();
+
+        run.Driver.Tap("BankButton");
+        run.Driver.Advance(0.5f);
+
+        Assert.Equal(0, menu.activeWindow);
+        Assert.Equal("Hello", run.MessageShown);
+        run.Driver.Tap("CloseMessageButton");
+        Assert.Null(run.MessageShown);
+    }
+}
