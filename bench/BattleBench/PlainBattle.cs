@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Bench;
 

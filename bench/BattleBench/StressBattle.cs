@@ -1,6 +1,10 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Tools;
 
 namespace Stonewatch.Bench;

@@ -1,7 +1,10 @@
 using Stonewatch.Desktop;
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);

@@ -5,22 +5,28 @@ using System.Text.RegularExpressions;
 using Stonewatch.Engine;
 using Stonewatch.LevelGen;
 
-// usage: levelgen [--levels A-B] [--tune] [--seeds N]
+// usage: levelgen [--levels A-B] [--tune] [--seeds N] [--profiles DIR[,DIR...]] [--easier]
 //   writes content/levels/level6..37.tmj from the campaign table, moves levels 0-5 onto the grid
 //   tilesets with their new waves, and sets the locks, health and mana in content/catalogue/levels.json.
-//   --tune plays each level with the simulation bot and stores the wave-count scales in tuning.json.
-const string Usage = "usage: levelgen [--levels A-B] [--tune] [--seeds N]";
+//   --tune plays each level with the simulation bot and stores the wave-count scales in tuning.json;
+//   with --profiles the bot starts each level from the campaign's profile for it (levelN.json in each
+//   folder of the comma-separated list, one folder per campaign seed, taken by the tuner's seeds in turn);
+//   --easier tunes only downwards from the present scale (for the levels a campaign lost).
+const string Usage = "usage: levelgen [--levels A-B] [--tune] [--seeds N] [--profiles DIR[,DIR...]] [--easier]";
 int from = 1, to = Campaign.LevelCount - 1, seeds = 2;
-bool tune = false;
+bool tune = false, easier = false;
+string? profiles = null;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--tune") tune = true;
+    else if (args[i] == "--easier") tune = easier = true;
     else if (args[i] == "--levels" && i + 1 < args.Length)
     {
         var parts = args[++i].Split('-');
         from = int.Parse(parts[0], CultureInfo.InvariantCulture);
         to = int.Parse(parts[^1], CultureInfo.InvariantCulture);
     }
+    else if (args[i] == "--profiles" && i + 1 < args.Length) profiles = args[++i];
     else if (args[i] == "--seeds" && i + 1 < args.Length) seeds = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else
     {
@@ -44,11 +50,17 @@ for (int code = 0; code < Campaign.LevelCount; code++)
     var tuning = scales.TryGetValue(code, out var s) ? s : new Tuning(1f, 0);
     Write(code, tuning);
     if (!tune || !chosen || code == FirstLevels.Tutorial) continue;
-    var result = Tuner.Tune(code, Campaign.TargetHealthLeft(code), seeds, t => Write(code, t));
-    scales[code] = result.Tuning;
+    var played = profiles == null ? new string?[] { null }
+        : profiles.Split(',').Select(dir => File.ReadAllText(Path.Combine(dir, $"level{code}.json"))).ToArray<string?>();
+    var result = Tuner.Tune(code, Campaign.TargetHealthLeft(code), seeds, tuning, played, easier, t => Write(code, t));
     Write(code, result.Tuning);
     Console.WriteLine(result.Report);
-    File.WriteAllText(tuningFile, JsonSerializer.Serialize(scales, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+    // Several tuners may run side by side over different levels: each stores only its own level.
+    var stored = File.Exists(tuningFile)
+        ? JsonSerializer.Deserialize<SortedDictionary<int, Tuning>>(File.ReadAllText(tuningFile))!
+        : new SortedDictionary<int, Tuning>();
+    stored[code] = scales[code] = result.Tuning;
+    File.WriteAllText(tuningFile, JsonSerializer.Serialize(stored, new JsonSerializerOptions { WriteIndented = true }) + "\n");
 }
 UpdateCatalogue(Path.Combine(content, "catalogue", "levels.json"));
 return 0;

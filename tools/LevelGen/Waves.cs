@@ -67,7 +67,7 @@ public static class Waves
     public static List<Wave> Scale(List<Wave> waves, float scale, int health)
     {
         var scaled = waves.Select(w => w.Fixed ? w : w with { Count = Math.Max(1, (int)MathF.Round(w.Count * scale)), Remaining = w.Remaining == 0 ? 0 : Math.Max(0, (int)MathF.Round(w.Remaining * scale)) }).ToList();
-        int damage = Stonewatch.Game.BattleContent.Enemies[scaled[0].Kind].damage;
+        int damage = Stonewatch.Game.Battle.BattleContent.Enemies[scaled[0].Kind].damage;
         scaled[0] = scaled[0] with { Count = Math.Clamp(health / 3 / Math.Max(1, damage), 1, scaled[0].Count) };
         return scaled;
     }

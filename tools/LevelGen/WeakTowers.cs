@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.LevelGen;
 

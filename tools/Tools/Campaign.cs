@@ -2,8 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using Spectre.Console;
 using Stonewatch.Engine;
-using Stonewatch.Game;
 using Stonewatch.Server;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Tools;
 
@@ -26,13 +30,13 @@ public static class Campaign
     /// <summary>Levels a player plays in one day: the daily reward is taken once a simulated day.</summary>
     public const int AttemptsPerDay = 3;
 
-    const string Usage = "usage: stonewatch-tools campaign [--seed S] [--levels N] [--idle] [--plot FILE.png | --no-plot] [--quiet] [--log]";
+    const string Usage = "usage: stonewatch-tools campaign [--seed S] [--levels N] [--idle] [--plot FILE.png | --no-plot] [--quiet] [--log] [--profiles-out DIR]";
 
     public static int Run(string[] args)
     {
         int seed = 1, levels = int.MaxValue;
         bool idle = false, quiet = false, verbose = false;
-        string? plot = "docs/campaign.png";
+        string? plot = "docs/campaign.png", profiles = null;
         for (int i = 0; i < args.Length; i++)
         {
             bool value = i + 1 < args.Length;
@@ -40,6 +44,7 @@ public static class Campaign
             else if (args[i] == "--levels" && value) levels = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--plot" && value) plot = args[++i];
             else if (args[i] == "--no-plot") plot = null;
+            else if (args[i] == "--profiles-out" && value) profiles = args[++i];
             else if (args[i] == "--idle") idle = true;
             else if (args[i] == "--quiet") quiet = true;
             else if (args[i] == "--log") verbose = true;
@@ -56,7 +61,7 @@ public static class Campaign
         Log.ToConsole = verbose;
         try
         {
-            return Run(seed, levels, idle, quiet, plot, output);
+            return Run(seed, levels, idle, quiet, plot, profiles, output);
         }
         finally
         {
@@ -65,11 +70,13 @@ public static class Campaign
         }
     }
 
-    static int Run(int seed, int levels, bool idle, bool quiet, string? plot, TextWriter output)
+    static int Run(int seed, int levels, bool idle, bool quiet, string? plot, string? profiles, TextWriter output)
     {
+        if (profiles != null) Directory.CreateDirectory(profiles);
+        Action<int, string>? entered = profiles == null ? null : (code, body) => File.WriteAllText(Path.Combine(profiles, ProfileFile(code)), body + "\n");
         var attempts = new List<CampaignAttempt>();
         CampaignSummary summary;
-        if (quiet) summary = Play(seed, levels, idle, a => { attempts.Add(a); output.WriteLine(JsonSerializer.Serialize(a)); }, null);
+        if (quiet) summary = Play(seed, levels, idle, a => { attempts.Add(a); output.WriteLine(JsonSerializer.Serialize(a)); }, null, entered);
         else
         {
             summary = null!;
@@ -87,7 +94,7 @@ public static class Campaign
                         task.MaxValue = total;
                         task.Value = done;
                         task.Description = text;
-                    });
+                    }, entered);
                 });
         }
         output.WriteLine(JsonSerializer.Serialize(summary));
@@ -99,8 +106,15 @@ public static class Campaign
         return summary.finished ? 0 : 1;
     }
 
-    /// <summary>Plays the first <paramref name="levelCount"/> levels that have a map; reports every attempt.</summary>
-    public static CampaignSummary Play(int seed, int levelCount, bool idle, Action<CampaignAttempt> report, Action<int, int, string>? progress)
+    /// <summary>The file name of the profile the campaign enters level <paramref name="code"/> with.</summary>
+    public static string ProfileFile(int code) => $"level{code}.json";
+
+    /// <summary>
+    /// Plays the first <paramref name="levelCount"/> levels that have a map; reports every attempt, and
+    /// hands <paramref name="entered"/> the save body the player starts each level's first try with.
+    /// </summary>
+    public static CampaignSummary Play(int seed, int levelCount, bool idle, Action<CampaignAttempt> report, Action<int, int, string>? progress,
+        Action<int, string>? entered = null)
     {
         var codes = LevelFiles.Codes().OrderBy(c => c).Take(levelCount).ToList();
         string root = Path.Combine(Path.GetTempPath(), $"stonewatch-campaign-{Guid.NewGuid():N}");
@@ -110,7 +124,7 @@ public static class Campaign
         Http.Handler = days;
         try
         {
-            return PlayAll(seed, codes, idle, report, progress, root, server, days);
+            return PlayAll(seed, codes, idle, report, progress, entered, root, server, days);
         }
         finally
         {
@@ -122,7 +136,7 @@ public static class Campaign
     }
 
     static CampaignSummary PlayAll(int seed, List<int> codes, bool idle, Action<CampaignAttempt> report, Action<int, int, string>? progress,
-        string root, EmbeddedServer server, SimDays days)
+        Action<int, string>? entered, string root, EmbeddedServer server, SimDays days)
     {
         SimProfile.ResetStatics();
         GameConfig.directStartLevel = -1;
@@ -164,6 +178,7 @@ public static class Campaign
                     break;
                 }
                 int goldBefore = GameProgress.gold, xpBefore = GameProgress.experience;
+                if (attempt == 1) entered?.Invoke(code, Json.Write(ProfileSnapshot.Build("", false, "campaign")));
                 // Each try draws from its own seed, so a level plays the same whatever the home screens drew.
                 runtime.Random.Reseed(seed * 7919 + code * 31 + attempt);
                 var play = StartLevel(runtime, code, idle);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Tools;
 

@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Tools;
 

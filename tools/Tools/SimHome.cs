@@ -1,5 +1,9 @@
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Tools;
 
@@ -91,9 +95,9 @@ public sealed class SimHome(Runtime runtime)
             if (Afford(c.price) && GameProgress.experienceLevel >= c.levelLock) Buy(() => Deck.charmStorePreview(c.code), c.name);
     }
 
-    void BuySlots() => BuyUpgrades(u => u.deckType != UpgradesStore.DeckType.none);
+    void BuySlots() => BuyUpgrades(u => u.deckType != DeckType.none);
 
-    void BuyBonuses() => BuyUpgrades(u => u.deckType == UpgradesStore.DeckType.none);
+    void BuyBonuses() => BuyUpgrades(u => u.deckType == DeckType.none);
 
     void BuyUpgrades(Func<UpgradeData, bool> wanted)
     {
@@ -102,7 +106,7 @@ public sealed class SimHome(Runtime runtime)
         for (int i = 0; i < ItemsPool.upgrades.Length; i++)
         {
             var u = ItemsPool.upgrades[i];
-            bool slot = u.deckType != UpgradesStore.DeckType.none;
+            bool slot = u.deckType != DeckType.none;
             if (u.paid || !wanted(u) || !(slot ? Afford(u.price) : Spare(u.price)) || GameProgress.experienceLevel < u.levelLock) continue;
             var entry = store.upgradesInStore.ElementAtOrDefault(i);
             var buy = entry != null && entry.Transform.ChildCount > UpgradesStore.BuyButtonElement
@@ -127,7 +131,7 @@ public sealed class SimHome(Runtime runtime)
         {
             var t = ItemsPool.towers[code];
             if (t.level >= Deck.TowerMaxLevel || !Afford(t.level * (t.price / 4))) continue;
-            if (!Stones(DropManager.MaterialTypes.damage) || !Stones(DropManager.MaterialTypes.rate)) continue;
+            if (!Stones(MaterialTypes.damage) || !Stones(MaterialTypes.rate)) continue;
             Deck.towerStorePreview(code);
             Upgrade(Deck.cardsForTowerUpgrades, Deck.TowerUpgradeButton, t.name, () => t.level);
         }
@@ -135,7 +139,7 @@ public sealed class SimHome(Runtime runtime)
         {
             var c = ItemsPool.touchCharms[code];
             if (c.level >= Deck.CharmMaxLevel || !Afford(c.level * (c.price / 4))) continue;
-            if (!Stones(DropManager.MaterialTypes.damage) || !Stones(DropManager.MaterialTypes.range)) continue;
+            if (!Stones(MaterialTypes.damage) || !Stones(MaterialTypes.range)) continue;
             Deck.charmStorePreview(code);
             Upgrade(Deck.cardsForCharmUpgrades, Deck.CharmUpgradeButton, c.name, () => c.level);
         }
@@ -159,7 +163,7 @@ public sealed class SimHome(Runtime runtime)
     }
 
     /// <summary>An owned stone of the kind, else one bought in the store when the gold allows.</summary>
-    bool Stones(DropManager.MaterialTypes type)
+    bool Stones(MaterialTypes type)
     {
         if (Deck.findAvailableMaterials(type).Count > 0) return true;
         var cheapest = ItemsPool.materials.Where(m => m.materialType == type && m.purchasable && GameProgress.experienceLevel >= m.levelLock)
@@ -187,7 +191,7 @@ public sealed class SimHome(Runtime runtime)
     static int Goal()
     {
         var prices = ItemsPool.towers.Where(t => !t.paid && GameProgress.experienceLevel >= t.levelLock).Select(t => t.price)
-            .Concat(ItemsPool.upgrades.Where(u => !u.paid && u.deckType != UpgradesStore.DeckType.none && GameProgress.experienceLevel >= u.levelLock).Select(u => u.price))
+            .Concat(ItemsPool.upgrades.Where(u => !u.paid && u.deckType != DeckType.none && GameProgress.experienceLevel >= u.levelLock).Select(u => u.price))
             .Concat(ItemsPool.touchCharms.Where(c => c.purchasable && !c.paid && GameProgress.experienceLevel >= c.levelLock).Select(c => c.price));
         return prices.DefaultIfEmpty(0).Min();
     }

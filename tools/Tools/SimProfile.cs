@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 using Stonewatch.Game;
 
 namespace Stonewatch.Tools;

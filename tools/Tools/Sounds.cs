@@ -1,6 +1,6 @@
 using System.Globalization;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Tools;
 

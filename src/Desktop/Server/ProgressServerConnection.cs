@@ -1,6 +1,6 @@
 using Stonewatch.Engine;
-using Stonewatch.Game;
 using Stonewatch.Server;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Desktop;
 

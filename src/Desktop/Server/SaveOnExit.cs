@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Desktop;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Desktop;
 
 namespace Stonewatch.Desktop;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Desktop;
 
 namespace Stonewatch.Desktop;
 

@@ -1,6 +1,7 @@
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Desktop;
 

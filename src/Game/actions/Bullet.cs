@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>A shot: carries its damage to the enemy it touches (the enemy subtracts it and hides the shot).</summary>
 public class Bullet : Component

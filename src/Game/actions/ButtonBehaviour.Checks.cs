@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Whether a card can be played now, and how that shows.</summary>
 public partial class ButtonBehaviour

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Drinking a potion: a press on a usable potion card starts its effect and spends one potion.</summary>
 public partial class ButtonBehaviour

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The card's cooldown: counted down in game time, shown as seconds and as an overlay.</summary>
 public partial class ButtonBehaviour

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A card of the card bar or the potion bag: decides every frame whether the card can be used,

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The card bar along the bottom of the screen and the potion bag at its right.</summary>
 public static class CardBarUi

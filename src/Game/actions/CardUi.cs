@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Builds a card object with the layout the card bar and the potion bag rely on: the card is a

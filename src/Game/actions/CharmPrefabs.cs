@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// The zone template of a charm: a circle of radius 1 before scaling (sprite, trigger, animator

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// The details of a tapped tower: a panel beside it with the berserk and sell buttons, and a circle

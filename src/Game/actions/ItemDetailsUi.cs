@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The tower details: the panel on the screen canvas and the range circle on the map.</summary>
 public static class ItemDetailsUi

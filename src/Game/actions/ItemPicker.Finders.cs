@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Card names to catalogue codes: the first record bearing the exact name, or -1.</summary>
 public partial class ItemPicker

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The range indicator under the finger while a tower or charm card is dragged.</summary>
 public partial class ItemPicker

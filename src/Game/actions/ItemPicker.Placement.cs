@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Tower placement and charm casting when the finger lifts with a card armed.</summary>
 public partial class ItemPicker

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The three ray queries: under the finger when it goes down, while it is held, when it lifts.</summary>
 public partial class ItemPicker

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A tap on a placed tower reaches the tower: a range trigger nearer to the view (the relic's strike

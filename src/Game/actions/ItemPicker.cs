@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Turns the first finger into battle actions: arms the card bar card being pressed, places towers on

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>A homing shot: each frame it closes in on its target by a fraction of the way.</summary>
 public class MagicBullet : Bullet

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>A tower whose shots home on their target instead of being led.</summary>
 public class MagicTowerSettings : TowersSettings

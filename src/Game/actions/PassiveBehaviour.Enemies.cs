@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The potion effects on every tower and every enemy in the level.</summary>
 public partial class PassiveBehaviour

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Heal and mana over time: a tick at once, then one every rate seconds for about the given time.</summary>
 public partial class PassiveBehaviour

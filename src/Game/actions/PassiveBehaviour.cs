@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A potion's effect, started when its card is played: heal or restore mana at once or in ticks,

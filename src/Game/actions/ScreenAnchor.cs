@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Keeps a UI object over a world object: each frame its pivot moves to the screen point of

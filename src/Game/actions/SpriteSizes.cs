@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Copies of atlas sprites drawn at a chosen size in the world.</summary>
 public static class SpriteSizes

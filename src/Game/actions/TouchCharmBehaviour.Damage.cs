@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The charm's damage: one strike (dealt twice, a frame apart) or a number of ticks.</summary>
 public partial class TouchCharmBehaviour
@@ -45,7 +47,7 @@ public partial class TouchCharmBehaviour
         foreach (var enemy in enemiesInfected)
         {
             if (!enemy.ActiveInHierarchy) continue;
-            var settings = enemy.GetComponent<EnemySettingsTutorial>();
+            var settings = EnemySettings.TutorialOn(enemy);
             if (settings != null) settings.enemyHealth -= damage;
         }
     }

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>The charm's slow and its end when the zone is gone.</summary>
 public partial class TouchCharmBehaviour

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A cast charm: opens a short-lived zone where it lands, takes the enemies caught in it as
@@ -33,7 +36,7 @@ public partial class TouchCharmBehaviour : Component
         if (touchCharmZone != null) touchCharmZone.Transform.LocalScale = new Vector3(range, range, 0f);
         if (zoneCollider != null) zoneCollider.Radius = 1f;
         setLifeTime();
-        if (Tutorial2.IsRunningIn(SceneManager.ActiveScene)) StartRoutine(damageTempTutorial());
+        if (ITutorialLevel.RunningIn(SceneManager.ActiveScene)) StartRoutine(damageTempTutorial());
         else
         {
             StartRoutine(damageHits <= 0 ? damageOnce() : damageTemp());

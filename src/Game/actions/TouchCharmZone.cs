@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A charm's zone: catches enemies for a tenth of a second, then shows its animation to the end and

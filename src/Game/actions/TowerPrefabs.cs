@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// Makes the template object of a tower card. Root: <see cref="TowersSettings"/> (or the homing

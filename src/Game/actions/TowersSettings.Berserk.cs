@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Berserk: a timed boost of rate, damage and range, available again after a cooldown.</summary>
 public partial class TowersSettings

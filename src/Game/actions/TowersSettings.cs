@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Actions;
 
 /// <summary>
 /// A tower on the battlefield (its root object, which also holds the range circle): loads its

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>One enemy kind as content/battle/enemies.json describes it.</summary>
 public sealed record EnemyKind(string name, int sprite, float enemyHealth, float enemySpeed, float manaEarned, int damage,

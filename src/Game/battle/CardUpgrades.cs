@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Puts the upgraded values of the equipped cards into their catalogue records for one level:

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>A drop on the map: waits to be touched, then shows what it paid, rises and fades.</summary>
 public partial class DropBehaviour : Component

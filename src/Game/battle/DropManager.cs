@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Decides whether a kill leaves a drop, which one and where, and records the drops picked up
@@ -43,7 +46,7 @@ public partial class DropManager : Component
     public void probPerEnemy() => DivideChances(GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     /// <summary>The same spread over the tutorial's enemies; a level without a tutorial spawner uses its own spawner.</summary>
-    public void probPerEnemyTutorial() => DivideChances(GetComponent<EnemySpawnTutorial>()?.enemiesNumber ?? GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
+    public void probPerEnemyTutorial() => DivideChances(EnemySpawn.TutorialOn(GameObject)?.enemiesNumber ?? GetComponent<EnemySpawn>()?.enemiesNumber ?? 0);
 
     void DivideChances(int enemies)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The names of drop items: "gold", "mana", or "stone" + a material code.</summary>
 public static class DropNames

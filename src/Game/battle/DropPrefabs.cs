@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Makes the template objects of the items enemies drop: "gold", "mana", or "stone" followed by a

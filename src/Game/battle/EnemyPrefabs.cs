@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Makes the enemy templates, one per enemy kind, under the prefab root. Layout: the root (tag

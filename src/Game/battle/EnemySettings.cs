@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// One enemy on the battlefield: walks its path way-point by way-point, takes shots, shows its
@@ -10,6 +13,18 @@ public partial class EnemySettings : Component
 {
     public bool isBoss;
     public float enemyHealth = 5f;
+
+    /// <summary>Whether this enemy belongs to a tutorial (held on its pages, hurt by its practice charms).</summary>
+    public virtual bool IsTutorial => false;
+
+    /// <summary>The first tutorial enemy settings on <paramref name="gameObject"/>, if any.</summary>
+    public static EnemySettings? TutorialOn(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is EnemySettings { IsTutorial: true, IsDestroyed: false } settings) return settings;
+        return null;
+    }
     public float enemySpeed = 2f;
     public float manaEarned = 2f;
     public int damage = 3;

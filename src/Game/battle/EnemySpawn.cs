@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Drives a level's waves: marks the paths with direction arrows, spawns each wave's enemies on
@@ -26,6 +27,18 @@ public partial class EnemySpawn : Component
 
     public int waveNum;
     public int enemiesNumber;
+
+    /// <summary>Whether this is a tutorial's wave driver rather than the level's own.</summary>
+    public virtual bool IsTutorial => false;
+
+    /// <summary>The first tutorial wave driver on <paramref name="gameObject"/>, if any.</summary>
+    public static EnemySpawn? TutorialOn(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is EnemySpawn { IsTutorial: true, IsDestroyed: false } spawn) return spawn;
+        return null;
+    }
     public int enemiesKilled;
     public int selectedPath;
     public bool isInstantiatingEnemies;

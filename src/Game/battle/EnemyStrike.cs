@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// An enemy's blow at a unit standing near its road: a short-lived spark tagged "Enemy_attack" at

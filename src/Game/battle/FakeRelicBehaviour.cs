@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>A further relic at the end of another path: enemies reaching it cost health like at the core.</summary>
 public class FakeRelicBehaviour : Component

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Physics layers of a level. Enemies meet neither one another nor the scenery (tower tiles, the

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>Layout rules that spread cards over a panel.</summary>
 public partial class GameStats

@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The battle's card panels: the card bar from the equipped decks and the potion bag from the owned potions.</summary>
 public partial class GameStats

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 // The cards of the end panels: cards unlocked by a new experience level and the stones picked up,
 // which become the player's; and the level's pick counts.
@@ -73,19 +76,19 @@ public partial class GameStats
         if (card.RectTransform is { } rect && collectedCard.RectTransform is { } template) rect.AnchoredPosition = template.AnchoredPosition;
         var (rarity, color) = stone.materialRareness switch
         {
-            AlchemyStore.MaterialRareness.rare => ("Rare", RareColor),
-            AlchemyStore.MaterialRareness.legendary => ("Legendary", LegendaryColor),
+            MaterialRareness.rare => ("Rare", RareColor),
+            MaterialRareness.legendary => ("Legendary", LegendaryColor),
             _ => ("Common", CommonColor),
         };
         SetEndCardFace(card, stone.image, rarity, color, StoneIcon(stone.materialType));
         collectedCards[materialIndex++] = card;
     }
 
-    Sprite? StoneIcon(DropManager.MaterialTypes type) => type switch
+    Sprite? StoneIcon(MaterialTypes type) => type switch
     {
-        DropManager.MaterialTypes.damage => damageIcon,
-        DropManager.MaterialTypes.rate => rateIcon,
-        DropManager.MaterialTypes.range => rangeIcon,
+        MaterialTypes.damage => damageIcon,
+        MaterialTypes.rate => rateIcon,
+        MaterialTypes.range => rangeIcon,
         _ => ingredientIcon,
     };
 

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Battle;
 
 // The win: star rating, the level's result in the profile, experience, the stones picked up and the
 // stacked end panels (win, stones, unlocked cards, congratulations).
@@ -22,7 +25,7 @@ public partial class GameStats
         yield return new WaitUntil(() => gameWon && !levelOver);
         gameWon = false;
         levelOver = true;
-        GetComponent<Tutorial2>()?.levelWon();
+        GetComponent<ITutorialLevel>()?.levelWon();
         Time.TimeScale = 0f;
         int bestBefore = GameProgress.punctuations[currentLevel];
         checkIfPunctuationIsHigher();

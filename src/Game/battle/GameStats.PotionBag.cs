@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The potion bag: one card per kind of potion the player holds, in a panel that slides open.</summary>
 public partial class GameStats

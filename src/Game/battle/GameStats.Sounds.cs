@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 // The level's own sounds beyond the music: the defeat tune, the stars of a win and the collected gold.
 public partial class GameStats

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The level button's tap: the map shows this level's details.</summary>
 public partial class LevelBehaviour

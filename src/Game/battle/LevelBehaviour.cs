@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>One level button of the level map, carrying the level's configured values.</summary>
 public partial class LevelBehaviour : Component

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The details panel of the chosen level: stars, current rewards and stone chances, and the play

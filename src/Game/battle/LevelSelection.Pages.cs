@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>Turning the map's pages with the next and previous buttons or by swiping.</summary>
 public partial class LevelSelection
@@ -22,7 +24,7 @@ public partial class LevelSelection
 
     void TurnPage(int step, string oldState, string newState)
     {
-        if (guiMenu != null && guiMenu.activeWindow != 0) return;
+        if (guiMenu != null && guiMenu.ActiveWindow != 0) return;
         int next = GameProgress.stageIndex + step;
         if (next < 0 || next >= stages.Length) return;
         int old = GameProgress.stageIndex;
@@ -53,7 +55,7 @@ public partial class LevelSelection
     /// <summary>A horizontal swipe of more than 100 px turns the page (left: next, right: previous).</summary>
     public void Swipe()
     {
-        if (guiMenu != null && guiMenu.activeWindow != 0) return;
+        if (guiMenu != null && guiMenu.ActiveWindow != 0) return;
         if (!levelsDetailsUp || Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)

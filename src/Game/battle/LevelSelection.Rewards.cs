@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The rewards and drop chances a level offers now, derived from its configured values and how
@@ -57,13 +60,13 @@ public partial class LevelSelection
         if (stone == null) return chance / (collected == 1 ? 3 : 4);
         return RarenessOf(stone) switch
         {
-            AlchemyStore.MaterialRareness.legendary => 1,
-            AlchemyStore.MaterialRareness.rare => chance / (collected == 1 ? 3 : 4),
+            MaterialRareness.legendary => 1,
+            MaterialRareness.rare => chance / (collected == 1 ? 3 : 4),
             _ => chance / (collected == 1 ? 2 : 3),
         };
     }
 
     /// <summary>A drop's stone carries only its code; the catalogue knows its rareness.</summary>
-    static AlchemyStore.MaterialRareness RarenessOf(MaterialBehaviour stone) =>
+    static MaterialRareness RarenessOf(MaterialBehaviour stone) =>
         stone.code >= 0 && stone.code < ItemsPool.materials.Length ? ItemsPool.materials[stone.code].materialRareness : stone.materialRareness;
 }

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The level map of the home screen: pages of level buttons opened by the player's total stars,
@@ -27,7 +31,7 @@ public partial class LevelSelection : Component
     public Button? levelButton;
     public GameProgress? gameProgress;
     public ItemsPool? itemsPool;
-    public GuiMenu? guiMenu;
+    public IHomeWindowState? guiMenu;
     public GameObject? tableIcons, deckCards, congratsPanel;
 
     protected override void OnEnable()
@@ -35,7 +39,7 @@ public partial class LevelSelection : Component
         audioSource = GetComponent<AudioSource>();
         gameProgress = GetComponent<GameProgress>();
         itemsPool = GetComponent<ItemsPool>();
-        guiMenu = GetComponent<GuiMenu>();
+        guiMenu = GetComponent<IHomeWindowState>();
         levelSelectedDetails = -1;
         loadStars();
         unlockLevels();

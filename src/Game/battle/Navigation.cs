@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The battle camera: one finger dragged over the map moves the view with it, two fingers pinch

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>A named holder of templates under the prefab root, made once per run.</summary>
 public static class PrefabHolder

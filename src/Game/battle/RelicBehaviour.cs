@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The relic's own defence: once a relic-strike upgrade is bought it now and then strikes the

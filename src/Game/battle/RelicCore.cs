@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The relic's core: an enemy entering it hurts the level and dies.</summary>
 public class RelicCore : Component

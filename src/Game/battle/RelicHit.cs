@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>What happens when an enemy reaches a relic: the level loses the enemy's damage and the enemy dies unpaid.</summary>
 public static class RelicHit

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>The star rule of a won level and the reward factor of each rating.</summary>
 public static class StarRating

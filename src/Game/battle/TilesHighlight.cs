@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// While a tower card is armed, every free tower tile glows (its child 0); occupied tiles, whose

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Makes the unit template under the prefab root. Layout: the root (sprite, circle trigger, kinematic

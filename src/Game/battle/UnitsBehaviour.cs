@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// A friendly walker: goes to its movement point, faces its way in one of eight animations, shows a

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>Keeps a camera view inside a world rectangle.</summary>
 public static class ViewLimits

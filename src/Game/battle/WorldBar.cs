@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>A bar drawn in the world: its fill shows as the horizontal scale of its own sprite, grown from the left edge.</summary>
 public class WorldBar : Component

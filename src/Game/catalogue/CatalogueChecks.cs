@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Catalogue;
 
 /// <summary>
 /// Checks the catalogue files against one another and against the profile's sizes, so a damaged
@@ -8,11 +11,11 @@ public static class CatalogueChecks
 {
     public static void Check(CatalogueContent c)
     {
-        EachName(c.upgrades, "upgrades.json", "deckType", u => u.deckType, Enum.GetNames<UpgradesStore.DeckType>());
-        EachName(c.stones, "stones.json", "type", s => s.type, Enum.GetNames<DropManager.MaterialTypes>());
-        EachName(c.stones, "stones.json", "rareness", s => s.rareness, Enum.GetNames<AlchemyStore.MaterialRareness>());
-        EachName(c.recipes, "recipes.json", "type", r => r.type, Enum.GetNames<AlchemyStore.RecipeTypes>());
-        EachName(c.dailyRewards, "dailyRewards.json", "type", r => r.type, Enum.GetNames<DailyReward.RewardTypes>());
+        EachName(c.upgrades, "upgrades.json", "deckType", u => u.deckType, Enum.GetNames<DeckType>());
+        EachName(c.stones, "stones.json", "type", s => s.type, Enum.GetNames<MaterialTypes>());
+        EachName(c.stones, "stones.json", "rareness", s => s.rareness, Enum.GetNames<MaterialRareness>());
+        EachName(c.recipes, "recipes.json", "type", r => r.type, Enum.GetNames<RecipeTypes>());
+        EachName(c.dailyRewards, "dailyRewards.json", "type", r => r.type, Enum.GetNames<RewardTypes>());
         Recipes(c);
         DailyRewards(c);
         Levels(c);
@@ -31,7 +34,7 @@ public static class CatalogueChecks
         for (int i = 0; i < c.recipes.Count; i++)
         {
             var r = c.recipes[i];
-            int results = r.type == nameof(AlchemyStore.RecipeTypes.charm) ? c.charms.Count : c.potions.Count;
+            int results = r.type == nameof(RecipeTypes.charm) ? c.charms.Count : c.potions.Count;
             if (r.result < 0 || r.result >= results) Fail("recipes.json", i, $"result {r.result} is not a {r.type} code (0..{results - 1})");
             if (r.ingredients.Length != 3) Fail("recipes.json", i, $"{r.ingredients.Length} ingredients, a recipe takes 3");
             foreach (var stone in r.ingredients)
@@ -44,9 +47,9 @@ public static class CatalogueChecks
         for (int i = 0; i < c.dailyRewards.Count; i++)
         {
             var r = c.dailyRewards[i];
-            if (r.type == nameof(DailyReward.RewardTypes.material) && (r.materialCode < 0 || r.materialCode >= c.stones.Count))
+            if (r.type == nameof(RewardTypes.material) && (r.materialCode < 0 || r.materialCode >= c.stones.Count))
                 Fail("dailyRewards.json", i, $"materialCode {r.materialCode} is not a stone code");
-            if (r.type == nameof(DailyReward.RewardTypes.passive) && (r.passiveCode < 0 || r.passiveCode >= c.potions.Count))
+            if (r.type == nameof(RewardTypes.passive) && (r.passiveCode < 0 || r.passiveCode >= c.potions.Count))
                 Fail("dailyRewards.json", i, $"passiveCode {r.passiveCode} is not a potion code");
             if (r.quantity < 0) Fail("dailyRewards.json", i, "the quantity is negative");
         }

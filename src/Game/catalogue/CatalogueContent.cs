@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Catalogue;
 
 /// <summary>The catalogue data authored in content/catalogue, read once per run.</summary>
 public sealed class CatalogueContent

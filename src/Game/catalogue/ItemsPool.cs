@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Catalogue;
 
 /// <summary>
 /// The catalogue: static tables of towers, charms, potions, permanent upgrades, stones and levels,

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Catalogue;
 
 // Catalogue records: plain data with public fields, in the order the save format and the stores
 // rely on. Ownership fields (paid, level, upgrade rows, collected quantities) are profile data.
@@ -86,7 +86,7 @@ public class UpgradeData
     public float berserkTimeIncrease;
     public float cooldownDecrease;
     public int relicProbToStrike;
-    public UpgradesStore.DeckType deckType;
+    public DeckType deckType;
     public bool paid;
     public int levelLock;
     public int price;
@@ -99,8 +99,8 @@ public class MaterialData
     public int code;
     public string description = "";
     public GameObject? material;
-    public DropManager.MaterialTypes materialType;
-    public AlchemyStore.MaterialRareness materialRareness;
+    public MaterialTypes materialType;
+    public MaterialRareness materialRareness;
     public int damage;
     public int range;
     public int rate;

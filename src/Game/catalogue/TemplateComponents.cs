@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Catalogue;
 
 // Read-only data components carried by catalogue template objects.
 
@@ -10,8 +10,8 @@ public class MaterialBehaviour : Component
     public int damage;
     public int range;
     public int rate;
-    public DropManager.MaterialTypes materialType;
-    public AlchemyStore.MaterialRareness materialRareness;
+    public MaterialTypes materialType;
+    public MaterialRareness materialRareness;
 }
 
 public class UpgradeBehaviour : Component
@@ -23,14 +23,14 @@ public class UpgradeBehaviour : Component
     public float berserkTimeIncrease;
     public float cooldownDecrease;
     public int relicProbToStrike;
-    public UpgradesStore.DeckType deckType;
+    public DeckType deckType;
 }
 
 public class RecipeBehaviour : Component
 {
     public int resultCharmCode;
     public int resultPassiveCode;
-    public AlchemyStore.RecipeTypes recipeType;
+    public RecipeTypes recipeType;
     public int price;
     public int[] ingredients = new int[3];
 }
@@ -40,5 +40,5 @@ public class RewardBehaviour : Component
     public int quantity;
     public int materialCode;
     public int passiveCode;
-    public DailyReward.RewardTypes rewardType;
+    public RewardTypes rewardType;
 }

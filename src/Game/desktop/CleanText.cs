@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>Text for the screen without control characters (a stray tab or carriage return would draw as a box).</summary>
 public static class CleanText

@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>Adds the mouse and keyboard parts to the scenes: keys, hover, tooltips, wave preview.</summary>
 public static class DesktopPlayUi

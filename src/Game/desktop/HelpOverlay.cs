@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>The help overlay (F1 or ?): every key the game answers, on a panel over the whole screen.</summary>
 public static class HelpOverlay

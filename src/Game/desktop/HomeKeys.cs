@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>The home screen's keys: Q and E (or the wheel) turn the level map's pages, Escape closes the top window.</summary>
 public sealed class HomeKeys : KeyMap

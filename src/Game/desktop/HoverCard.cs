@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// A small dark card with light text near the pointer, on its own canvas over the screen: the tower

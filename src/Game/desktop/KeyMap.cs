@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// The keys both screens answer: F1 or ? for the help, M to mute, Escape to close the top window

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// A level's keys: Space pauses, 1 to 5 arm the card in that slot of the bar (a click on the map then

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>The level's tooltips: each card of the bar, each HUD figure and each battle button.</summary>
 public static class LevelTooltips

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// A tap on a locked item of the home stores says what opens it, as a tap on a locked level does: the

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>A tap on a locked level of the map says what opens it, instead of doing nothing.</summary>
 public sealed class LockedTap : Component

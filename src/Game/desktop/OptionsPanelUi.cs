@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// Adds the interface options under the settings panel's volume sliders: the interface scale slider

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>Text colours for the game's added panels, chosen to keep contrast of at least 4.5:1 on a dark panel.</summary>
 public static class PanelText

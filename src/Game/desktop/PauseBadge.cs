@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>While the player has paused, the pause button shows the play icon and a banner says "Paused".</summary>
 public sealed class PauseBadge : Component

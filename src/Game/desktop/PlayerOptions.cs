@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// The player's interface options: scale, colour-blind palette and reduced motion (the volumes are

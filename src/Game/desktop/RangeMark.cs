@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// Tells the range circles apart by more than colour: the circle where a tower cannot stand carries a

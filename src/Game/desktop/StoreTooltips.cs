@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>Tooltips of the home store's cards: name and price, then one line of what the card does, or what unlocks it.</summary>
 public static class StoreTooltips
@@ -13,10 +16,10 @@ public static class StoreTooltips
         int i = card.cardIndex;
         (string name, int price, int levelLock, string line) = card.deckType switch
         {
-            UpgradesStore.DeckType.towers when i < ItemsPool.towers.Length => Tower(ItemsPool.towers[i]),
-            UpgradesStore.DeckType.charms when i < ItemsPool.touchCharms.Length => Charm(ItemsPool.touchCharms[i]),
-            UpgradesStore.DeckType.passives when i < ItemsPool.passives.Length => Potion(ItemsPool.passives[i]),
-            UpgradesStore.DeckType.materials when i < ItemsPool.materials.Length => Stone(ItemsPool.materials[i]),
+            DeckType.towers when i < ItemsPool.towers.Length => Tower(ItemsPool.towers[i]),
+            DeckType.charms when i < ItemsPool.touchCharms.Length => Charm(ItemsPool.touchCharms[i]),
+            DeckType.passives when i < ItemsPool.passives.Length => Potion(ItemsPool.passives[i]),
+            DeckType.materials when i < ItemsPool.materials.Length => Stone(ItemsPool.materials[i]),
             _ => ("", 0, 0, ""),
         };
         if (name.Length == 0) return null;

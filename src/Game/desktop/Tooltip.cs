@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>A tooltip on a UI object: its text (name, cost, one line of what it does) appears after a short hover.</summary>
 public sealed class Tooltip : Component

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// The mouse over the battle map: over a placed tower it shows the tower's range circle and a stats

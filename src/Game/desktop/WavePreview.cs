@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// The HUD's wave preview under the wave counter: what the next wave brings (how many of which enemy,

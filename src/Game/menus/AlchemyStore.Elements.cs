@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// Reading and writing the numbered elements of the store windows' cards, popups and list entries.

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>A grid card on the materials tab: opens the buy popup for its stone and buys one unit at a time.</summary>
 public class MaterialCard : Component

@@ -1,6 +1,7 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The element numbers of the buy and cook popups, and filling their shared content part.</summary>
 public partial class AlchemyStore

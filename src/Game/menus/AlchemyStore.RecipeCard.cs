@@ -1,6 +1,10 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// A grid card on the recipe tab: opens the cook popup for its recipe, shows which stones are at
@@ -40,14 +44,14 @@ public class RecipeCard : Component
     public void loadRecipePreview(int index, Transform? preview)
     {
         if (Recipe(index) is not { } recipe || alchemyStore == null) return;
-        var kindIcon = recipe.recipeType == AlchemyStore.RecipeTypes.charm ? alchemyStore.charmIcon : alchemyStore.potionIcon;
+        var kindIcon = recipe.recipeType == RecipeTypes.charm ? alchemyStore.charmIcon : alchemyStore.potionIcon;
         AlchemyStore.FillContent(preview, recipe.Name, itemDescription(recipe), AlchemyStore.resultImage(recipe), kindIcon);
     }
 
     /// <summary>A potion's own description, or a charm's stats with its special line.</summary>
     public string itemDescription(RecipeBehaviour recipeBehaviour)
     {
-        if (recipeBehaviour.recipeType == AlchemyStore.RecipeTypes.passive)
+        if (recipeBehaviour.recipeType == RecipeTypes.passive)
             return ItemsPool.passives[recipeBehaviour.resultPassiveCode].description;
         var charm = ItemsPool.touchCharms[recipeBehaviour.resultCharmCode];
         // The charm's own values: a level may have put its deck's upgraded values into the record.
@@ -108,7 +112,7 @@ public class RecipeCard : Component
     {
         var store = alchemyStore!;
         string header;
-        if (recipe.recipeType == AlchemyStore.RecipeTypes.passive)
+        if (recipe.recipeType == RecipeTypes.passive)
         {
             ItemsPool.passives[recipe.resultPassiveCode].paid += 1;
             header = "Potion Cooked!";

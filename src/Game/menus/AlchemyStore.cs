@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The alchemy store window: one grid of cards filled either with the recipes (cooked from three
@@ -67,11 +70,11 @@ public partial class AlchemyStore : Component
     }
 
     /// <summary>The stone-type icon.</summary>
-    public Sprite? materialIconFinder(DropManager.MaterialTypes materialType) => materialType switch
+    public Sprite? materialIconFinder(MaterialTypes materialType) => materialType switch
     {
-        DropManager.MaterialTypes.damage => damageIcon,
-        DropManager.MaterialTypes.rate => rateIcon,
-        DropManager.MaterialTypes.range => rangeIcon,
+        MaterialTypes.damage => damageIcon,
+        MaterialTypes.rate => rateIcon,
+        MaterialTypes.range => rangeIcon,
         _ => ingredientIcon,
     };
 

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The level's battle buttons along the top right of the screen, wired to the level's menu shell.</summary>
 public static class BattleButtonsUi

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 // Opening a chest: four percent rolls give the rarenesses, then four different stones are drawn.
 public partial class ChestOpener
@@ -27,18 +30,18 @@ public partial class ChestOpener
     }
 
     /// <summary>The rareness a percent roll gives with a chest's odds.</summary>
-    public static AlchemyStore.MaterialRareness rareness(Odds odds, int roll) =>
-        roll <= odds.legendaryUpTo ? AlchemyStore.MaterialRareness.legendary
-        : roll <= odds.rareUpTo ? AlchemyStore.MaterialRareness.rare
-        : AlchemyStore.MaterialRareness.common;
+    public static MaterialRareness rareness(Odds odds, int roll) =>
+        roll <= odds.legendaryUpTo ? MaterialRareness.legendary
+        : roll <= odds.rareUpTo ? MaterialRareness.rare
+        : MaterialRareness.common;
 
     /// <summary>Draws a stone of the given rareness for card <paramref name="cardToLoad"/> and shows it.</summary>
-    public void loadMaterialCard(AlchemyStore.MaterialRareness materialRareness, int cardToLoad)
+    public void loadMaterialCard(MaterialRareness materialRareness, int cardToLoad)
     {
         int index = materialRareness switch
         {
-            AlchemyStore.MaterialRareness.legendary => materialIndexDice(FirstLegendary, MaterialEnd, cardToLoad),
-            AlchemyStore.MaterialRareness.rare => materialIndexDice(FirstRare, FirstLegendary, cardToLoad),
+            MaterialRareness.legendary => materialIndexDice(FirstLegendary, MaterialEnd, cardToLoad),
+            MaterialRareness.rare => materialIndexDice(FirstRare, FirstLegendary, cardToLoad),
             _ => materialIndexDice(0, FirstRare, cardToLoad),
         };
         if (cardToLoad >= newCards.Length || newCards[cardToLoad] is not { } card || index >= ItemsPool.materials.Length) return;
@@ -63,10 +66,10 @@ public partial class ChestOpener
         return value;
     }
 
-    static Color RarenessColour(AlchemyStore.MaterialRareness rareness) => rareness switch
+    static Color RarenessColour(MaterialRareness rareness) => rareness switch
     {
-        AlchemyStore.MaterialRareness.legendary => new Color(0.9f, 0.2f, 0.18f),
-        AlchemyStore.MaterialRareness.rare => new Color(0.2f, 0.72f, 0.25f),
+        MaterialRareness.legendary => new Color(0.9f, 0.2f, 0.18f),
+        MaterialRareness.rare => new Color(0.2f, 0.72f, 0.25f),
         _ => new Color(0.55f, 0.55f, 0.55f),
     };
 

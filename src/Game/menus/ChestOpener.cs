@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The chests of the home screen: opening a chest draws four different stones, each of a rareness

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 // The calendar's cards: laid out once from the template, refreshed from the profile.
 public partial class DailyReward

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The daily reward screen: a fixed calendar of reward cards, one of them current. Each new server

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>Reading and writing the numbered children of the window's card objects.</summary>
 public partial class Deck

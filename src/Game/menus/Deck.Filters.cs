@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The store grid's four filters: towers, charms, potions and stones.</summary>
 public partial class Deck
@@ -27,7 +31,7 @@ public partial class Deck
         for (int i = 0; i < towers.Length && i < purchasedCards.Length; i++)
         {
             var t = towers[i];
-            var card = Fill(i, i, t.name, t.paid ? "TowerCard" : "Store", UpgradesStore.DeckType.towers, t.image);
+            var card = Fill(i, i, t.name, t.paid ? "TowerCard" : "Store", DeckType.towers, t.image);
             if (card == null) continue;
             SetValue(card, t.paid ? t.manaPrice : t.price, t.paid ? manaIcon : coinIcon);
             ShowBadge(Element(card, 6), GameNumbers.Plain(t.level));
@@ -46,7 +50,7 @@ public partial class Deck
         {
             var c = charms[i];
             if (!c.paid && !c.purchasable) continue;
-            var card = Fill(next++, i, c.name, c.paid ? "CharmCard" : "Store", UpgradesStore.DeckType.charms, c.image);
+            var card = Fill(next++, i, c.name, c.paid ? "CharmCard" : "Store", DeckType.charms, c.image);
             if (card == null) continue;
             if (c.paid) SetValue(card, GameNumbers.Plain(c.coolDown), timeIcon);
             else SetValue(card, c.price, coinIcon);
@@ -66,7 +70,7 @@ public partial class Deck
         {
             var p = potions[i];
             if (p.paid < 1 && !p.purchasable) continue;
-            var card = Fill(next++, i, p.name, "PassiveCard", UpgradesStore.DeckType.passives, p.image);
+            var card = Fill(next++, i, p.name, "PassiveCard", DeckType.passives, p.image);
             if (card == null) continue;
             FillCounted(card, p.price, p.paid, p.purchasable, passiveIcon, "Cooked");
         }
@@ -82,18 +86,18 @@ public partial class Deck
         {
             var m = stones[i];
             if (m.paid < 1 && !m.purchasable) continue;
-            var card = Fill(next++, i, m.materialName, "Material", UpgradesStore.DeckType.materials, m.image);
+            var card = Fill(next++, i, m.materialName, "Material", DeckType.materials, m.image);
             if (card == null) continue;
             FillCounted(card, m.price, m.paid, m.purchasable, materialIconFinder(m.materialType), "Collected");
         }
         Play(dismissCardSound);
     }
 
-    public Sprite? materialIconFinder(DropManager.MaterialTypes type) => type switch
+    public Sprite? materialIconFinder(MaterialTypes type) => type switch
     {
-        DropManager.MaterialTypes.damage => damageIcon,
-        DropManager.MaterialTypes.rate => rateIcon,
-        DropManager.MaterialTypes.range => rangeIcon,
+        MaterialTypes.damage => damageIcon,
+        MaterialTypes.rate => rateIcon,
+        MaterialTypes.range => rangeIcon,
         _ => ingredientIcon,
     };
 
@@ -104,7 +108,7 @@ public partial class Deck
     }
 
     /// <summary>Shows grid card <paramref name="slot"/> for catalogue entry <paramref name="code"/>; null when the grid has no such card.</summary>
-    GameObject? Fill(int slot, int code, string name, string tag, UpgradesStore.DeckType type, Sprite? picture)
+    GameObject? Fill(int slot, int code, string name, string tag, DeckType type, Sprite? picture)
     {
         if (slot >= purchasedCards.Length || purchasedCards[slot] is not { } button) return null;
         var obj = button.GameObject;

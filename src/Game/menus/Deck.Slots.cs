@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The deck slots: loading them from the profile, writing them back, equipping the previewed card,

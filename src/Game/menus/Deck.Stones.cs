@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The upgrade panel's stone slots, the stone picker, and performing an upgrade with the chosen stones.</summary>
 public partial class Deck
@@ -17,14 +22,14 @@ public partial class Deck
         }
         switch (touched.Name)
         {
-            case "Damage": loadMaterialForUpgrade(DropManager.MaterialTypes.damage); break;
-            case "Rate": loadMaterialForUpgrade(DropManager.MaterialTypes.rate); break;
-            case "Range": loadMaterialForUpgrade(DropManager.MaterialTypes.range); break;
+            case "Damage": loadMaterialForUpgrade(MaterialTypes.damage); break;
+            case "Rate": loadMaterialForUpgrade(MaterialTypes.rate); break;
+            case "Range": loadMaterialForUpgrade(MaterialTypes.range); break;
         }
     }
 
     /// <summary>Catalogue indexes of the owned stones of one type.</summary>
-    public List<int> findAvailableMaterials(DropManager.MaterialTypes materialType)
+    public List<int> findAvailableMaterials(MaterialTypes materialType)
     {
         var found = new List<int>();
         for (int i = 0; i < ItemsPool.materials.Length; i++)
@@ -32,7 +37,7 @@ public partial class Deck
         return found;
     }
 
-    public void loadMaterialForUpgrade(DropManager.MaterialTypes materialType)
+    public void loadMaterialForUpgrade(MaterialTypes materialType)
     {
         var stones = findAvailableMaterials(materialType);
         if (stones.Count == 0)
@@ -66,17 +71,17 @@ public partial class Deck
         var m = ItemsPool.materials[materialIndex];
         return m.materialType switch
         {
-            DropManager.MaterialTypes.damage => "+" + GameNumbers.Plain(m.damage),
-            DropManager.MaterialTypes.rate => "+" + GameNumbers.Plain(m.rate),
-            DropManager.MaterialTypes.range => "+" + GameNumbers.Plain(m.range),
+            MaterialTypes.damage => "+" + GameNumbers.Plain(m.damage),
+            MaterialTypes.rate => "+" + GameNumbers.Plain(m.rate),
+            MaterialTypes.range => "+" + GameNumbers.Plain(m.range),
             _ => "",
         };
     }
 
     public Sprite? materialTypeImage(int materialIndex) => ItemsPool.materials[materialIndex].materialType switch
     {
-        DropManager.MaterialTypes.damage => damageIcon,
-        DropManager.MaterialTypes.range => rangeIcon,
+        MaterialTypes.damage => damageIcon,
+        MaterialTypes.range => rangeIcon,
         _ => rateIcon,
     };
 
@@ -131,8 +136,8 @@ public partial class Deck
         foreach (int stone in materialsChosen)
         {
             var m = ItemsPool.materials[stone];
-            if (m.materialType == DropManager.MaterialTypes.damage) step.damage += m.damage;
-            else if (m.materialType == DropManager.MaterialTypes.rate) rate += RateStoneFactor * m.rate;
+            if (m.materialType == MaterialTypes.damage) step.damage += m.damage;
+            else if (m.materialType == MaterialTypes.rate) rate += RateStoneFactor * m.rate;
         }
         step.rate = (float)rate;
         SpendStones();
@@ -151,8 +156,8 @@ public partial class Deck
         foreach (int stone in materialsChosen)
         {
             var m = ItemsPool.materials[stone];
-            if (m.materialType == DropManager.MaterialTypes.damage) step.damage += m.damage;
-            else if (m.materialType == DropManager.MaterialTypes.range) step.range += m.range;
+            if (m.materialType == MaterialTypes.damage) step.damage += m.damage;
+            else if (m.materialType == MaterialTypes.range) step.range += m.range;
         }
         SpendStones();
         var c = ItemsPool.touchCharms[index];

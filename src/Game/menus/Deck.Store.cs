@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The card preview of the store: opening it for a grid selection, its stats texts, its buttons and buying.</summary>
 public partial class Deck
@@ -78,8 +81,8 @@ public partial class Deck
         ShowKindAndCount(materialIconFinder(m.materialType), m.paid);
         var (rareness, color) = m.materialRareness switch
         {
-            AlchemyStore.MaterialRareness.common => ("Common", CommonColor),
-            AlchemyStore.MaterialRareness.rare => ("Rare", RareColor),
+            MaterialRareness.common => ("Common", CommonColor),
+            MaterialRareness.rare => ("Rare", RareColor),
             _ => ("Legendary", LegendaryColor),
         };
         var caption = Element(Element(cardPreviewContainer, 0), 0)?.GetComponent<Label>();

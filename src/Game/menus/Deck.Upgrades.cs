@@ -1,6 +1,10 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>Card upgrades: the upgrade panel, its price, the two stone slots with their picker, and applying an upgrade.</summary>
 public partial class Deck

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The deck window: the store grid filtered by kind, the tower and charm deck slots, the card

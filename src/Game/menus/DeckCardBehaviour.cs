@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>A store-grid card: a tap writes the card's catalogue index into the deck's pending selection of its kind.</summary>
 public class DeckCardBehaviour : Component
@@ -6,7 +8,7 @@ public class DeckCardBehaviour : Component
     public Deck? deck;
     public Button? thisButton;
     public int cardIndex = -1;
-    public UpgradesStore.DeckType deckType;
+    public DeckType deckType;
 
     protected override void OnEnable()
     {
@@ -20,10 +22,10 @@ public class DeckCardBehaviour : Component
         if (deck == null) return;
         switch (deckType)
         {
-            case UpgradesStore.DeckType.towers: deck.towerIndex = cardIndex; break;
-            case UpgradesStore.DeckType.charms: deck.touchCharmIndex = cardIndex; break;
-            case UpgradesStore.DeckType.materials: deck.materialIndex = cardIndex; break;
-            case UpgradesStore.DeckType.passives: deck.passiveIndex = cardIndex; break;
+            case DeckType.towers: deck.towerIndex = cardIndex; break;
+            case DeckType.charms: deck.touchCharmIndex = cardIndex; break;
+            case DeckType.materials: deck.materialIndex = cardIndex; break;
+            case DeckType.passives: deck.passiveIndex = cardIndex; break;
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>One page of a story dialog: who speaks ("hero" or "villain") and the line.</summary>
 public sealed record DialogPage(string speaker, string text);

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// A level's story dialog: shown once, page by page, with the two characters' animations, before

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The home scene's half of the shell: the loading screen, the campaign loader that starts the
@@ -16,6 +20,8 @@ public partial class GuiMenu
     public Routine? startLoadingRef;
     /// <summary>Child number of the open home window; 0 when none is open.</summary>
     public int activeWindow;
+
+    int IHomeWindowState.ActiveWindow => activeWindow;
 
     void startHome()
     {

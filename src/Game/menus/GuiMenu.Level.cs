@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The level scene's battle buttons: pause, mute, double speed, next wave, start, restart, quit, home.</summary>
 public partial class GuiMenu
@@ -9,6 +13,8 @@ public partial class GuiMenu
     public const int HomeLoadingWindow = HomeWindows.LevelLoading;
 
     public bool PauseOn;
+
+    bool IPauseState.PausedByPlayer => PauseOn;
     public bool Twice;
     public Label? fasterText;
     public GameStats? gameStats;
@@ -99,7 +105,7 @@ public partial class GuiMenu
         foreach (var spawn in GetComponents<EnemySpawn>())
         {
             if (!spawn.Enabled) continue;
-            if (spawn is EnemySpawnTutorial) return spawn;
+            if (spawn.IsTutorial) return spawn;
             found ??= spawn;
         }
         return found;

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Menus;
 
 public partial class GuiMenu
 {

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// Opening and closing the home windows: one window at a time, each with its slide-in and

@@ -1,11 +1,14 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The menu shell of the home scene and of every level scene. This part holds the shell's shared
 /// state and the scene loader; the message window and the level scene's buttons live in the other
 /// partial files.
 /// </summary>
-public partial class GuiMenu : Component
+public partial class GuiMenu : Component, IHomeWindowState, IPauseState
 {
     public AudioSource? musicSource, effectsSource;
     /// <summary>The scene object named "UI"; its children are the windows.</summary>

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// Every window of the home scene, named once. A window's number is its child index under the

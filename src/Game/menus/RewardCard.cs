@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>One card of the daily reward calendar: pressing it opens the reward's preview.</summary>
 public class RewardCard : Component
@@ -39,33 +42,33 @@ public class RewardCard : Component
     {
         var stat = DailyReward.Child(content, StatChild);
         stat?.SetActive(false);
-        if (stat == null || reward.rewardType != DailyReward.RewardTypes.material || Material(reward) is not { } material) return;
+        if (stat == null || reward.rewardType != RewardTypes.material || Material(reward) is not { } material) return;
         stat.SetActive(true);
         if (DailyReward.Child(stat, 0)?.GetComponent<Image>() is { } icon) icon.Sprite = materialType(material.materialType);
     }
 
     public string itemDescription(RewardBehaviour reward) => reward.rewardType switch
     {
-        DailyReward.RewardTypes.material => Material(reward)?.description ?? "",
-        DailyReward.RewardTypes.passive => Passive(reward)?.description ?? "",
+        RewardTypes.material => Material(reward)?.description ?? "",
+        RewardTypes.passive => Passive(reward)?.description ?? "",
         _ => GameNumbers.Plain(reward.quantity) + " coins of gold",
     };
 
     public string itemName(RewardBehaviour reward) => reward.rewardType switch
     {
-        DailyReward.RewardTypes.material => Material(reward)?.materialName ?? "",
-        DailyReward.RewardTypes.passive => Passive(reward)?.name ?? "",
+        RewardTypes.material => Material(reward)?.materialName ?? "",
+        RewardTypes.passive => Passive(reward)?.name ?? "",
         _ => "Gold",
     };
 
     public Sprite? itemSprite(RewardBehaviour reward) => dailyReward?.itemSprite(reward);
 
     /// <summary>The stat icon of a stone's kind.</summary>
-    public Sprite? materialType(DropManager.MaterialTypes type) => type switch
+    public Sprite? materialType(MaterialTypes type) => type switch
     {
-        DropManager.MaterialTypes.damage => dailyReward?.damageType,
-        DropManager.MaterialTypes.rate => dailyReward?.rateType,
-        DropManager.MaterialTypes.range => dailyReward?.rangeType,
+        MaterialTypes.damage => dailyReward?.damageType,
+        MaterialTypes.rate => dailyReward?.rateType,
+        MaterialTypes.range => dailyReward?.rangeType,
         _ => dailyReward?.mixerType,
     };
 

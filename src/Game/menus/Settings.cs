@@ -1,13 +1,18 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The level's settings panel: music and effects volume sliders; the game stops while it is open.
 /// The sliders set the runtime's mix, so the volumes hold in every scene (and the desktop keeps them).
 /// </summary>
-public class Settings : Component
+public class Settings : Component, ISettingsPanelState
 {
     public Slider? musicSlider, effectsSlider;
     public GameObject? settingsPanel;
+
+    bool ISettingsPanelState.PanelOpen => settingsPanel != null && settingsPanel.ActiveSelf;
     public Navigation? navigation;
     public AudioSource? musicAudioSource, effectsAudioSource;
 

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The level's settings panel: a music slider, an effects slider and a close button; hidden at first.</summary>
 public static class SettingsPanelUi

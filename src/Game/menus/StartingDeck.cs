@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The starting kit, equipped while both decks are completely empty (a new profile that skipped

@@ -1,6 +1,10 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>Buying an upgrade, and the locked or open state of the decks' extra slots.</summary>
 public partial class UpgradesStore

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreElements;
+using static Stonewatch.Game.Menus.StoreElements;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
 /// The permanent upgrades store: a scrolled list with one entry per upgrade, each bought once with

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>The two account requests and what the panel does with their answers.</summary>
 public partial class Authentication

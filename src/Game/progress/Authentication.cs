@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// The home screen's account panel: register an e-mail and password (the identity moves to a new

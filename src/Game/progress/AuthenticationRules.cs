@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>The checks both account forms make before anything is sent.</summary>
 public static class AuthenticationRules

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Progress;
 
 public partial class GameProgress
 {

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Progress;
 
 public partial class GameProgress
 {

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// The player's profile. The static fields live for the whole run and are shared by the home scene

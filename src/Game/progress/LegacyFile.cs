@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// The legacy save file on its way to the server. It is read and applied at start-up, and removed

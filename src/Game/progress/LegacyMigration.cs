@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Applies a legacy save record (read from the legacy file) to the profile: members matched by

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Problems the player is told about once per run of the program (a file kept aside, a stored

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// The two files of the data folder: the legacy save file (read once, then deleted) and the account

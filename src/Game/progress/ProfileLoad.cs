@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Applies a loaded profile ("result" of a load) to the profile in memory. Arrays are read for every

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Reads the fields of a loaded profile with their checks: each read gives the value, or null when

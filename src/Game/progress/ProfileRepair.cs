@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Brings a profile read from the server or from a legacy file back within what the catalogue and
@@ -45,8 +50,8 @@ public static class ProfileRepair
 
     static void Catalogue()
     {
-        foreach (var tower in ItemsPool.towers) tower.level = Within(tower.level, 0, global::Stonewatch.Game.Deck.TowerMaxLevel, "tower level");
-        foreach (var charm in ItemsPool.touchCharms) charm.level = Within(charm.level, 0, global::Stonewatch.Game.Deck.CharmMaxLevel, "charm level");
+        foreach (var tower in ItemsPool.towers) tower.level = Within(tower.level, 0, global::Stonewatch.Game.Menus.Deck.TowerMaxLevel, "tower level");
+        foreach (var charm in ItemsPool.touchCharms) charm.level = Within(charm.level, 0, global::Stonewatch.Game.Menus.Deck.CharmMaxLevel, "charm level");
         foreach (var potion in ItemsPool.passives) potion.paid = AtLeast(potion.paid, 0, "potions owned");
         foreach (var stone in ItemsPool.materials) stone.paid = AtLeast(stone.paid, 0, "stones owned");
     }

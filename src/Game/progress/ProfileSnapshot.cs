@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Progress;
 
 /// <summary>Builds the save record from the profile as it is at this moment.</summary>
 public static class ProfileSnapshot

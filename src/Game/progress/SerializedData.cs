@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// The save record: the legacy file's content and, without the three members that have no JSON

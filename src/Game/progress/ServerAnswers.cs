@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// What the progress server's refusals mean for the player: a busy server (503) or too many

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Scenes;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// The current day of the year, as the progress server tells it (never the device clock), and the

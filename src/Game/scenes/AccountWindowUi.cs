@@ -1,6 +1,9 @@
-using static Stonewatch.Game.UiColours;
+using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The account window (child 2 of "UI"): the registration, login and logged-in forms of the

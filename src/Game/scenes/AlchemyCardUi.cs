@@ -1,6 +1,8 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The alchemy grid's card template: its face is the card's own image and button; children 0

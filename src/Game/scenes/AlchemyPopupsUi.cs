@@ -1,6 +1,7 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Actions;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The alchemy store's two popups, each a shade over the window with its numbered parts:

@@ -1,6 +1,9 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The alchemy store window (child 8 of "UI"): tabs, the scrolled card grid, the buy and cook
@@ -82,7 +85,7 @@ public static class AlchemyWindowUi
         {
             var template = templates.recipes[i];
             var b = template.GetComponent<RecipeBehaviour>()!;
-            var result = b.recipeType == AlchemyStore.RecipeTypes.charm ? templates.charms[b.resultCharmCode] : templates.potions[b.resultPassiveCode];
+            var result = b.recipeType == RecipeTypes.charm ? templates.charms[b.resultCharmCode] : templates.potions[b.resultPassiveCode];
             var recipe = GameObject.Instantiate(template, holder.Transform);
             recipe.Name = result.Name;
             recipes[i] = recipe;

@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>Adds the player's battle actions to a level scene: touch placement, tower details, card bar, potion bag, battle buttons, settings.</summary>
 public static class BattleActionsBuilder

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Builds the catalogue's template objects from content/catalogue once per run, under the prefab

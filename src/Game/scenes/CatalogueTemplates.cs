@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>Makes one catalogue template object from its content entry.</summary>
 static class CatalogueTemplates
@@ -76,7 +80,7 @@ static class CatalogueTemplates
         b.berserkTimeIncrease = e.berserkTimeIncrease;
         b.cooldownDecrease = e.cooldownDecrease;
         b.relicProbToStrike = e.relicProbToStrike;
-        b.deckType = Enum.Parse<UpgradesStore.DeckType>(e.deckType);
+        b.deckType = Enum.Parse<DeckType>(e.deckType);
         return upgrade;
     }
 
@@ -90,8 +94,8 @@ static class CatalogueTemplates
         b.damage = e.damage;
         b.range = e.range;
         b.rate = e.rate;
-        b.materialType = Enum.Parse<DropManager.MaterialTypes>(e.type);
-        b.materialRareness = Enum.Parse<AlchemyStore.MaterialRareness>(e.rareness);
+        b.materialType = Enum.Parse<MaterialTypes>(e.type);
+        b.materialRareness = Enum.Parse<MaterialRareness>(e.rareness);
         stone.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite($"cards/art_stone_{code}");
         return stone;
     }
@@ -134,8 +138,8 @@ static class CatalogueTemplates
     {
         var recipe = new GameObject($"recipe{index}", root);
         var b = recipe.AddComponent<RecipeBehaviour>();
-        b.recipeType = Enum.Parse<AlchemyStore.RecipeTypes>(e.type);
-        if (b.recipeType == AlchemyStore.RecipeTypes.charm) b.resultCharmCode = e.result;
+        b.recipeType = Enum.Parse<RecipeTypes>(e.type);
+        if (b.recipeType == RecipeTypes.charm) b.resultCharmCode = e.result;
         else b.resultPassiveCode = e.result;
         b.price = e.price;
         b.ingredients = (int[])e.ingredients.Clone();
@@ -146,7 +150,7 @@ static class CatalogueTemplates
     {
         var reward = new GameObject($"dailyReward{index}", root);
         var b = reward.AddComponent<RewardBehaviour>();
-        b.rewardType = Enum.Parse<DailyReward.RewardTypes>(e.type);
+        b.rewardType = Enum.Parse<RewardTypes>(e.type);
         b.quantity = e.quantity;
         b.materialCode = e.materialCode;
         b.passiveCode = e.passiveCode;

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The chests window (home window 9): one button per chest kind with its count badge (child 0 the

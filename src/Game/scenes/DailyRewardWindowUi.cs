@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The daily reward window (home window 7): the calendar of fourteen reward cards laid out from one

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>The deck window's card objects with their children in the order the deck component addresses them.</summary>
 public static class DeckCards

@@ -1,6 +1,8 @@
-using static Stonewatch.Game.UiColours;
+using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The deck window's card preview (child 2 of the window): the preview card, its buy, equip and

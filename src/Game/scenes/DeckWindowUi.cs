@@ -1,6 +1,10 @@
-using static Stonewatch.Game.UiColours;
+using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The deck window (window 10 of "UI"): child 0 the store grid with its filter tabs, child 1 the

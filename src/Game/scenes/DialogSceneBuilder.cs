@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Adds a level's story dialog: "StoryDialog" on the level canvas with the panel (child 0), the

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Development start (<see cref="GameConfig.directStartLevel"/>): once the profile is ready, selects

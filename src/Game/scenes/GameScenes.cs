@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>Registers every scene of the game with the engine.</summary>
 public static class GameScenes

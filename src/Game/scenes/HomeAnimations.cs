@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>The slide states of the home windows, the map pages and the level details panel.</summary>
 public static class HomeAnimations

@@ -1,4 +1,11 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Builds the home scene: camera, the "UI" object with its windows (level map, loading screen,

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The home tutorials' layer, above every window and below the message window: for each tutorial a

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>HUD pieces placed by a corner or edge: the anchor is also the pivot, so positions count from that edge.</summary>
 public static class HudParts

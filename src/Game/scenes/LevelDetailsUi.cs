@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level details panel: child 0 the gold box (child 0 its text), child 1 the experience box

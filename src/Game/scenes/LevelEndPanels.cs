@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Video;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The stacked panels of a won level: win (stars, gold, experience, collect), collected stones,

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Stonewatch.Game.Battle;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Reads a level from a Tiled JSON map. Tile layers "ground" (required), "decor" and "towers"

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>The level files under content/levels: "level" + code + ".tmj".</summary>
 public static class LevelFiles

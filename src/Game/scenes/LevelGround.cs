@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Battle;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>The map's world objects: ground, decoration, tower tiles and the paths' way-points.</summary>
 public static class LevelGround

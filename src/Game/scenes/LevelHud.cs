@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level's head-up display along the top of the screen (health, mana and gold texts and bars,

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level scene's window holder: an object named "UI" whose child <see cref="GuiMenu.HomeLoadingWindow"/>

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// One level as its file describes it, in world units (one unit per map tile, origin at the map's

@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The level map window (child 0 of "UI"): four pages of level buttons along the road, the top bar
@@ -6,7 +11,7 @@ namespace Stonewatch.Game;
 /// </summary>
 public static class LevelMapUi
 {
-    public const int PageCount = 4;
+    public const int PageCount = LevelPages.Count;
     public static readonly Vector2 PageSize = new(1920, 1080);
     /// <summary>Each page has its own look: meadow, desert, snow and ember, as the levels on it.</summary>
     static readonly string[] PageArt = { "ui/map_page_0", "ui/map_page_1", "ui/map_page_2", "ui/map_page_3" };
@@ -54,8 +59,8 @@ public static class LevelMapUi
     /// <summary>Which page level <paramref name="code"/> is on and where along that page's road.</summary>
     public static (int page, Vector2 position) Place(int code)
     {
-        int perPage = (ItemsPool.LevelCount + PageCount - 1) / PageCount;
-        int page = code / perPage;
+        int perPage = LevelPages.PerPage;
+        int page = LevelPages.Of(code);
         int onPage = Math.Min(perPage, ItemsPool.LevelCount - page * perPage);
         // The first node starts far enough along the road for its stars to clear the bottom button bar.
         float t = onPage <= 1 ? 0.5f : 0.13f + 0.75f * (code % perPage) / (onPage - 1);

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>Copies a level file's values into the catalogue's level configuration.</summary>
 public static class LevelRecords

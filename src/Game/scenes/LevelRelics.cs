@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The relic (range circle and <see cref="RelicBehaviour"/> on the root, child 0 the core with

@@ -1,6 +1,10 @@
 using System.Globalization;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Video;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Builds the level scenes ("Scenes/level" + code) from the level files in content/levels. A file

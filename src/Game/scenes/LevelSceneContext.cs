@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>What the level scene builder hands to the pieces that add their parts to a level scene.</summary>
 public sealed class LevelSceneContext

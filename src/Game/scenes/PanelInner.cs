@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The inner area of a framed window panel ("ui/panel"): the wooden frame takes 30 of the sprite's 512

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Video;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>Adds the daily reward, the chests and the rewarded video to the home scene's manager, with their windows.</summary>
 static class RewardScreens

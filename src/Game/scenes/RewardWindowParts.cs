@@ -1,6 +1,7 @@
-using static Stonewatch.Game.UiColours;
+using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Actions;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>Pieces the reward windows of the home screen share: the framed panel, dark texts, the bar button.</summary>
 public static class RewardWindowParts

@@ -1,6 +1,8 @@
-using static Stonewatch.Game.UiColours;
+using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>The pieces the store windows share: the framed panel, its header, the home-bar button and popups.</summary>
 static class StoreWindowParts

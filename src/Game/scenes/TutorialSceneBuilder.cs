@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// Adds the battle tutorial to the first level's scene: the script and its pages, guide and stone

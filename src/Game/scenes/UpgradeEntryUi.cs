@@ -1,6 +1,7 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Actions;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The upgrade list's entry template, a button whose children are: 0 name, 1 picture,

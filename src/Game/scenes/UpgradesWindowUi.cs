@@ -1,6 +1,8 @@
-using static Stonewatch.Game.StoreWindowParts;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The permanent upgrades window (child 6 of "UI"): a scrolled list of upgrade entries, the

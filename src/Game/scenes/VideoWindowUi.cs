@@ -1,4 +1,9 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
+using Stonewatch.Game.Video;
+
+namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The bank window (home window 4): the offer of a rewarded video for gold, shown only while a video

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// A tutorial enemy: an ordinary enemy that shots pass through, unhurt, while the tutorial holds it
@@ -7,6 +9,8 @@ namespace Stonewatch.Game;
 public class EnemySettingsTutorial : EnemySettings
 {
     public const int FirstHeldPage = 6, LastHeldPage = 7;
+
+    public override bool IsTutorial => true;
 
     public Tutorial2? tutorial2;
 

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// The wave driver of the battle tutorial. It takes its paths from ten configured way-point arrays,
@@ -7,6 +10,8 @@ namespace Stonewatch.Game;
 /// </summary>
 public class EnemySpawnTutorial : EnemySpawn
 {
+    public override bool IsTutorial => true;
+
     public GameObject[] path0 = Array.Empty<GameObject>(), path1 = Array.Empty<GameObject>(), path2 = Array.Empty<GameObject>(),
         path3 = Array.Empty<GameObject>(), path4 = Array.Empty<GameObject>(), path5 = Array.Empty<GameObject>(),
         path6 = Array.Empty<GameObject>(), path7 = Array.Empty<GameObject>(), path8 = Array.Empty<GameObject>(),

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>One page of a home tutorial: its text, the caption of its control and what the control does.</summary>
 public sealed record HomeTutorialPage(string text, string button, string action);

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// The page mechanism of the home tutorials: the pages are the children of a container, one is

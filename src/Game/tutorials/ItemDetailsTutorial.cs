@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// The tower details of the battle tutorial: they open only on the berserk page, stay open until

@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// The first home tutorial: a guide greets a new player and walks through the home screen. Its end

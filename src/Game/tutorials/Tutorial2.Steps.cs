@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>The tutorial's script, one step per player action; each wait is tested once a frame.</summary>
 public partial class Tutorial2

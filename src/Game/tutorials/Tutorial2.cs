@@ -1,11 +1,16 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// The battle tutorial of the first level: eleven instruction pages shown one at a time while the
 /// player casts a charm, places a tower, uses a potion, starts berserk and collects a stone, with
 /// the guide sliding in and out beside them. Runs only while the battle tutorial is not done.
 /// </summary>
-public partial class Tutorial2 : Component
+public partial class Tutorial2 : Component, ITutorialLevel
 {
     public const int PageCount = 11;
     public const int LastPage = PageCount - 1;
@@ -27,6 +32,8 @@ public partial class Tutorial2 : Component
 
     /// <summary>Set once the script has started in this play.</summary>
     public bool running;
+
+    bool ITutorialLevel.Running => running;
 
     protected override void Awake()
     {
@@ -84,12 +91,7 @@ public partial class Tutorial2 : Component
     }
 
     /// <summary>Whether the tutorial script is running in <paramref name="scene"/> (charms then deal its practice damage).</summary>
-    public static bool IsRunningIn(Scene scene)
-    {
-        foreach (var tutorial in scene.FindObjectsOfType<Tutorial2>())
-            if (tutorial.running) return true;
-        return false;
-    }
+    public static bool IsRunningIn(Scene scene) => ITutorialLevel.RunningIn(scene);
 
     /// <summary>True when more than one active object carries <paramref name="tag"/>.</summary>
     public static bool thereAreTagged(string tag) => GameObject.FindGameObjectsWithTag(tag).Count > 1;

@@ -1,4 +1,10 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>The alchemy tutorial's own page controls: opening the store and buying the first recipe's missing stones.</summary>
 public partial class Tutorial3

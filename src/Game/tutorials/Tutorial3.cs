@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>
 /// The alchemy tutorial: after the first battle, its pages lead the player through buying the

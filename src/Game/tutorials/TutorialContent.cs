@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Tutorials;
 
 /// <summary>One instruction page of the battle tutorial: its text and whether it offers a Next button.</summary>
 public sealed record TutorialPage(string text, bool next);

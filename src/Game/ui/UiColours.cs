@@ -1,6 +1,6 @@
 using Stonewatch.Engine;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>The colours the game's panels share, declared once.</summary>
 public static class UiColours

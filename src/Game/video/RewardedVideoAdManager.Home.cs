@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Video;
 
 // The home half: the bank's video button, paying 25 more gold with each of the three videos.
 public partial class RewardedVideoAdManager

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Video;
 
 // The level half: the victory panel's button that doubles the level's gold.
 public partial class RewardedVideoAdManager

@@ -1,4 +1,8 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+
+namespace Stonewatch.Game.Video;
 
 /// <summary>
 /// Opt-in rewarded videos. At home a bank button pays gold for up to three videos (25, 50, 75);

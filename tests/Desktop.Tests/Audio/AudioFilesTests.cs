@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Desktop.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Stonewatch.Game;
+using Stonewatch.Game.Desktop;
 
 
 namespace Stonewatch.Desktop.Tests.Options;

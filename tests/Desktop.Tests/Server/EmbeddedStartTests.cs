@@ -1,5 +1,5 @@
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Desktop.Tests.Server;
 

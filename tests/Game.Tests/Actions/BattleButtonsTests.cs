@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Menus;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -46,7 +49,7 @@ public class GameNumbersTests
         ItemsPool.ResetTables();
         ItemsPool.touchCharms[0] = new TouchCharmdata { code = 0, name = "charm0", damage = 2f, range = 1.5f, coolDown = ThreeTimesOnePointOne() };
         var recipe = new GameObject("recipe0").AddComponent<RecipeBehaviour>();
-        recipe.recipeType = AlchemyStore.RecipeTypes.charm;
+        recipe.recipeType = RecipeTypes.charm;
         var card = new GameObject("card").AddComponent<RecipeCard>();
         driver.Frame();
 

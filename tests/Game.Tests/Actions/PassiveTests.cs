@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Testing;
+using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Tests.Actions;
 

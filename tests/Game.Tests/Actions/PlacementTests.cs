@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Tests.Actions;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;

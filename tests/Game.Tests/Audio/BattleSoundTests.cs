@@ -1,4 +1,9 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Audio;
 

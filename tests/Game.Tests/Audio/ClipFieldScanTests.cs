@@ -1,5 +1,8 @@
 using System.Reflection;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Audio;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
 using Stonewatch.Tools;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Tests.Audio;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

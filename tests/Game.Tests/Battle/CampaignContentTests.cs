@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

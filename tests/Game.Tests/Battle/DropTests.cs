@@ -1,5 +1,9 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

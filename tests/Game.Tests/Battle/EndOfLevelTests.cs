@@ -1,5 +1,8 @@
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Battle;
 
@@ -111,8 +114,8 @@ public class EndOfLevelTests
     {
         var driver = Level(drops: new[] { ("gold", 10, 5), ("stone4", 10, 5), ("mana", 10, 5) });
         ItemsPool.materials[4].paid = 1;
-        ItemsPool.materials[4].materialRareness = AlchemyStore.MaterialRareness.rare;
-        ItemsPool.materials[4].materialType = DropManager.MaterialTypes.range;
+        ItemsPool.materials[4].materialRareness = MaterialRareness.rare;
+        ItemsPool.materials[4].materialType = MaterialTypes.range;
         var stats = Win(driver, 0, 4, -1, 4, -2, 4);
 
         Assert.Equal(4, ItemsPool.materials[4].paid);

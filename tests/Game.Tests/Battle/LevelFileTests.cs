@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
 using System.Text.Json.Nodes;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,4 +1,7 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Battle;
 
@@ -61,7 +64,7 @@ public sealed class LevelRewardsTests
     public void Chances_shrink_with_the_drops_collected(string item, int configured, int collected, int shown)
     {
         var drop = new GameObject(item);
-        if (Enum.TryParse<AlchemyStore.MaterialRareness>(item, out var rareness))
+        if (Enum.TryParse<MaterialRareness>(item, out var rareness))
         {
             drop.AddComponent<MaterialBehaviour>().code = 6;
             ItemsPool.materials[6].materialRareness = rareness;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
 using Stonewatch.Tools;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

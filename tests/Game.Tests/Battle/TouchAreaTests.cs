@@ -1,3 +1,5 @@
+using Stonewatch.Game.Scenes;
+
 namespace Stonewatch.Game.Tests.Battle;
 
 public class TouchAreaTests

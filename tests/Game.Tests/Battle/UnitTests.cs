@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Battle;
 
 namespace Stonewatch.Game.Tests.Battle;
 

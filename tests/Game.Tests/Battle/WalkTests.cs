@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using System.Numerics;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;
 

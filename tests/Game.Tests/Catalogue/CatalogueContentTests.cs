@@ -1,4 +1,8 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Catalogue;
 
@@ -37,8 +41,8 @@ public class CatalogueContentTests
         Assert.Equal(ItemsPool.towers[0].tower!.GetComponent<CircleCollider2D>()!.Radius * 2f, ItemsPool.towers[0].range);
         Assert.Contains(ItemsPool.touchCharms, c => !c.purchasable);
         Assert.Contains(ItemsPool.touchCharms, c => c.purchasable);
-        Assert.Contains(ItemsPool.upgrades, u => u.deckType == UpgradesStore.DeckType.towers);
-        Assert.Contains(ItemsPool.upgrades, u => u.deckType == UpgradesStore.DeckType.charms);
+        Assert.Contains(ItemsPool.upgrades, u => u.deckType == DeckType.towers);
+        Assert.Contains(ItemsPool.upgrades, u => u.deckType == DeckType.charms);
         Assert.Contains(ItemsPool.upgrades, u => u.relicProbToStrike > 0);
         Assert.All(ItemsPool.levels, l => Assert.Equal(l.dropItems.Length, l.collectedQuantity.Length));
         Assert.Equal(14, t.dailyRewards.Count);
@@ -54,17 +58,17 @@ public class CatalogueContentTests
         BuiltPool();
         for (int i = 0; i < ItemsPool.MaterialCount; i++)
         {
-            var expected = i <= 4 ? AlchemyStore.MaterialRareness.common : i <= 13 ? AlchemyStore.MaterialRareness.rare : AlchemyStore.MaterialRareness.legendary;
+            var expected = i <= 4 ? MaterialRareness.common : i <= 13 ? MaterialRareness.rare : MaterialRareness.legendary;
             Assert.Equal(expected, ItemsPool.materials[i].materialRareness);
         }
-        Assert.Equal(Enum.GetValues<DropManager.MaterialTypes>().Length, ItemsPool.materials.Select(m => m.materialType).Distinct().Count());
+        Assert.Equal(Enum.GetValues<MaterialTypes>().Length, ItemsPool.materials.Select(m => m.materialType).Distinct().Count());
     }
 
     [Fact]
     public void First_recipe_turns_stones_0_1_and_8_into_potion_4()
     {
         var recipe = CatalogueBuilder.Build().recipes[0].GetComponent<RecipeBehaviour>()!;
-        Assert.Equal(AlchemyStore.RecipeTypes.passive, recipe.recipeType);
+        Assert.Equal(RecipeTypes.passive, recipe.recipeType);
         Assert.Equal(4, recipe.resultPassiveCode);
         Assert.Equal(new[] { 0, 1, 8 }, recipe.ingredients);
     }

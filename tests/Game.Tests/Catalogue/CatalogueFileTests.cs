@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Tests.Catalogue;
 

@@ -1,5 +1,8 @@
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Catalogue;
 

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using ArtGen.Cards;
 using ArtGen.Towers;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Catalogue;
 

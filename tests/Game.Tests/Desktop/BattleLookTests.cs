@@ -1,4 +1,8 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Desktop;

@@ -1,5 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Desktop;
@@ -88,7 +94,7 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         manager.GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
         run.Driver.Advance(0.6f);
         var card = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<DeckCardBehaviour>()
-            .First(c => c.cardIndex >= 0 && c.deckType == UpgradesStore.DeckType.towers && c.GameObject.ActiveInHierarchy);
+            .First(c => c.cardIndex >= 0 && c.deckType == DeckType.towers && c.GameObject.ActiveInHierarchy);
         run.Driver.HoverScreen(card.GameObject.RectTransform!.ScreenRect.Center);
         run.Driver.Advance(Tooltips.Delay + 0.1f);
         var tips = manager.GetComponent<Tooltips>()!;
@@ -109,11 +115,11 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Theory]
-    [InlineData(DropManager.MaterialTypes.damage)]
-    [InlineData(DropManager.MaterialTypes.rate)]
-    [InlineData(DropManager.MaterialTypes.range)]
-    [InlineData(DropManager.MaterialTypes.ingredient)]
-    public void A_stone_type_has_one_badge_in_the_deck_and_in_alchemy(DropManager.MaterialTypes type)
+    [InlineData(MaterialTypes.damage)]
+    [InlineData(MaterialTypes.rate)]
+    [InlineData(MaterialTypes.range)]
+    [InlineData(MaterialTypes.ingredient)]
+    public void A_stone_type_has_one_badge_in_the_deck_and_in_alchemy(MaterialTypes type)
     {
         var run = HomeRun.StartReady(_server.Address, _data);
         var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);

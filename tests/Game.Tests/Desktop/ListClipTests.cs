@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Desktop;

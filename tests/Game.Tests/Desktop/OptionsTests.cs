@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Actions;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Desktop;

@@ -1,5 +1,8 @@
 using Stonewatch.Engine;
 using Stonewatch.Tools;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
 

@@ -1,5 +1,9 @@
 using Stonewatch.Engine;
 using Stonewatch.Testing;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Menus;
 
@@ -19,11 +23,11 @@ public sealed class DailyRewardScene
     }
 
     /// <summary>Card i: gold 10 + i, but card 1 a potion (code 2, x3) and card 2 a stone (code 7, x2).</summary>
-    public static (DailyReward.RewardTypes type, int code, int quantity) Reward(int i) => i switch
+    public static (RewardTypes type, int code, int quantity) Reward(int i) => i switch
     {
-        1 => (DailyReward.RewardTypes.passive, 2, 3),
-        2 => (DailyReward.RewardTypes.material, 7, 2),
-        _ => (DailyReward.RewardTypes.gold, 0, 10 + i),
+        1 => (RewardTypes.passive, 2, 3),
+        2 => (RewardTypes.material, 7, 2),
+        _ => (RewardTypes.gold, 0, 10 + i),
     };
 
     public static DailyRewardScene Enter()
@@ -51,8 +55,8 @@ public sealed class DailyRewardScene
         var obj = new GameObject("reward" + i, parent);
         var b = obj.AddComponent<RewardBehaviour>();
         (b.rewardType, int code, b.quantity) = Reward(i);
-        b.materialCode = b.rewardType == DailyReward.RewardTypes.material ? code : 0;
-        b.passiveCode = b.rewardType == DailyReward.RewardTypes.passive ? code : 0;
+        b.materialCode = b.rewardType == RewardTypes.material ? code : 0;
+        b.passiveCode = b.rewardType == RewardTypes.passive ? code : 0;
         return obj;
     }
 

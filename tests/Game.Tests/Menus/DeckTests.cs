@@ -1,5 +1,9 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
@@ -35,7 +39,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
     void UnlockExtraSlots()
     {
         foreach (var upgrade in ItemsPool.upgrades)
-            if (upgrade.deckType is UpgradesStore.DeckType.towers or UpgradesStore.DeckType.charms) upgrade.paid = true;
+            if (upgrade.deckType is DeckType.towers or DeckType.charms) upgrade.paid = true;
         _run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<UpgradesStore>()!.disableLockedCards();
         _deck.decksLoader();
     }

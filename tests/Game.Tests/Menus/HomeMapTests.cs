@@ -1,5 +1,13 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Menus;
 
@@ -106,7 +114,7 @@ public sealed class HomeMapTests : IClassFixture<ServerFixture>, IDisposable
     {
         var run = HomeRun.StartReady(_server.Address, _data);
         var store = run.Driver.Object("AlchemyWindow").GetComponent<AlchemyStore>()!;
-        int index = Array.FindIndex(store.recipes, r => r!.GetComponent<RecipeBehaviour>()!.recipeType == AlchemyStore.RecipeTypes.charm);
+        int index = Array.FindIndex(store.recipes, r => r!.GetComponent<RecipeBehaviour>()!.recipeType == RecipeTypes.charm);
         var recipe = store.recipes[index]!.GetComponent<RecipeBehaviour>()!;
         var charm = ItemsPool.touchCharms[recipe.resultCharmCode];
         var own = charm.charm!.GetComponent<TouchCharmBehaviour>()!;

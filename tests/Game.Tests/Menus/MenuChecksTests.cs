@@ -1,4 +1,6 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
 

@@ -1,3 +1,5 @@
+using Stonewatch.Game.Progress;
+
 namespace Stonewatch.Game.Tests.Progress;
 
 public class AuthenticationRulesTests

@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
 namespace Stonewatch.Game.Tests.Progress;
 
 public class ExperienceTests

@@ -2,6 +2,9 @@ using Stonewatch.Engine;
 using System.Text.Json.Nodes;
 using Stonewatch.Server;
 using Stonewatch.Testing;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Progress;
 

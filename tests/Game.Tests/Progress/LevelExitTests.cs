@@ -1,6 +1,10 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Progress;

@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
 using System.Text.Json.Nodes;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Progress;
 

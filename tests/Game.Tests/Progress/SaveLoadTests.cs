@@ -1,5 +1,9 @@
 using Stonewatch.Engine;
 using System.Text.Json.Nodes;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Progress;
 

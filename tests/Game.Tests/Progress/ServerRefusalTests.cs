@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Progress;
 

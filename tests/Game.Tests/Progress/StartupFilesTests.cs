@@ -1,4 +1,7 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Progress;
 

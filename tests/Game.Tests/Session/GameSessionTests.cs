@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Tests.Session;
 

@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Tools;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Tools;
 
@@ -18,9 +20,14 @@ public sealed class CampaignTests : IDisposable
     public void The_bot_wins_the_first_levels_in_order_and_spends_its_gold_at_home()
     {
         var attempts = new List<CampaignAttempt>();
-        var summary = Campaign.Play(seed: 1, Levels, idle: false, attempts.Add, null);
+        var entered = new Dictionary<int, string>();
+        var summary = Campaign.Play(seed: 1, Levels, idle: false, attempts.Add, null, (code, body) => entered.Add(code, body));
 
         Assert.True(summary.finished, summary.ToString());
+        // The profile each level was entered with is a save body holding the gold the player had then.
+        Assert.Equal(Enumerable.Range(0, Levels), entered.Keys.Order());
+        foreach (var a in attempts.Where(a => a.attempt == 1))
+            Assert.Equal(a.goldBefore, (int)System.Text.Json.Nodes.JsonNode.Parse(entered[a.level])!["savedGold"]!);
         Assert.Equal(Enumerable.Range(0, Levels), attempts.Where(a => a.won).Select(a => a.level));
         Assert.All(attempts, a => Assert.True(a.attempt <= Campaign.Tries));
         Assert.All(attempts.Where(a => a.won), a => Assert.True(a.xpAfter > a.xpBefore && a.goldAfter > a.goldBefore, a.ToString()));

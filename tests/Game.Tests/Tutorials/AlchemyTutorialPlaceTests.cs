@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Tutorials;

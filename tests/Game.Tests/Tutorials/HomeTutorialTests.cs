@@ -1,5 +1,10 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 

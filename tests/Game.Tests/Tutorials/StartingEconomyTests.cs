@@ -1,5 +1,8 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 

@@ -3,6 +3,11 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Actions;
 using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Testing;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 

@@ -1,6 +1,9 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Tests.Video;
 

@@ -3,6 +3,9 @@ using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Testing;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Video;
 

@@ -2,6 +2,12 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Testing;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Tests.Video;
 

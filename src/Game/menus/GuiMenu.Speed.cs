@@ -1,6 +1,7 @@
 using System.Globalization;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>The speed button: two speeds as on a phone, or 1x, 2x, 3x on a desktop with the speed shown.</summary>
 public partial class GuiMenu

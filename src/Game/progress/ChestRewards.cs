@@ -1,4 +1,7 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
+
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// Where chests come from: the campaign rewards of content/catalogue/chests.json. The first win of

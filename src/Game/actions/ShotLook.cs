@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Actions;
 
 /// <summary>Shots drawn large enough to follow on a desktop screen; their hit area stays as it is.</summary>
 public static class ShotLook

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>Numbers as the game writes them into texts: plain decimal, invariant culture.</summary>
 public static class GameNumbers

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The game's sounds: content/audio/sounds.json maps a slot key to a file beside it. Clips are read
@@ -58,7 +59,7 @@ public static class GameSounds
     /// <summary>The battle theme of the map page level <paramref name="levelCode"/> sits on.</summary>
     public static AudioClip? BattleMusic(int levelCode) => Clip($"music.battle.{PageOf(levelCode)}");
 
-    public static int PageOf(int levelCode) => Math.Clamp(LevelMapUi.Place(levelCode).page, 0, MusicPages - 1);
+    public static int PageOf(int levelCode) => Math.Clamp(LevelPages.Of(levelCode), 0, MusicPages - 1);
 
     /// <summary>The slots that name no item: interface, menus, rewards, the level's own sounds and the music.</summary>
     public static readonly string[] FixedKeys =

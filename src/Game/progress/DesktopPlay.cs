@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>
 /// What a desktop window adds to play with a mouse and keyboard. The desktop executable switches it

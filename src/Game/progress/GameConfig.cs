@@ -1,4 +1,4 @@
-namespace Stonewatch.Game;
+namespace Stonewatch.Game.Progress;
 
 /// <summary>Settings the executable hands to the game before the first scene loads.</summary>
 public static class GameConfig

@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Progress;
+
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// On a desktop the view the player chose is kept: once they have panned or zoomed, the camera no

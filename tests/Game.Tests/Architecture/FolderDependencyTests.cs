@@ -1,0 +1,111 @@
+using System.Reflection;
+using NetArchTest.Rules;
+using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+
+namespace Stonewatch.Game.Tests.Architecture;
+
+/// <summary>
+/// Which game folder may use which. Each folder is one namespace; a folder uses only the folders
+/// below it in <see cref="Layers"/>, so the allowed edges form no cycle. The few edges that still
+/// point up are listed in <see cref="KnownUpward"/> with the reason they stay, and the table must
+/// shrink when one of them is cut.
+/// </summary>
+public class FolderDependencyTests
+{
+    const string Game = "Stonewatch.Game";
+    const string Root = "(root)";
+
+    static readonly Assembly GameAssembly = typeof(ItemsPool).Assembly;
+    static readonly Assembly EngineAssembly = typeof(Component).Assembly;
+
+    /// <summary>The folders from the bottom up; the root files (the run's session) sit on top.</summary>
+    static readonly string[] Layers = ["Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Tutorials", "Desktop", "Scenes", Root];
+
+    /// <summary>Edges against the layers that the code still has, each with why.</summary>
+    static readonly (string From, string To, string Why)[] KnownUpward =
+    [
+        ("Catalogue", "Actions", "ItemsPool holds the tower, charm and potion template components"),
+        ("Catalogue", "Battle", "ItemsPool holds the level components; the checks read the drop names"),
+        ("Catalogue", "Progress", "the chest table's entries and the pool's bought counts live with the profile"),
+        ("Progress", "Menus", "sign-in and the server loops show their messages and close the account window through GuiMenu"),
+        ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
+        ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
+        ("Desktop", "Scenes", "the desktop panels build with the HUD and window parts of the scenes"),
+    ];
+
+    static int Layer(string folder) => Array.IndexOf(Layers, folder);
+
+    static string Namespace(string folder) => folder == Root ? Game : Game + "." + folder;
+
+    static PredicateList In(string folder) =>
+        Types.InAssembly(GameAssembly).That().ResideInNamespaceMatching("^" + Namespace(folder).Replace(".", "\\.") + "$");
+
+    /// <summary>The types of <paramref name="from"/> that use a type of <paramref name="to"/>; empty when none does.</summary>
+    static IReadOnlyList<string> Users(string from, string to)
+    {
+        var rule = In(from).ShouldNot();
+        var result = to == Root
+            ? rule.HaveDependencyOnAny(GameAssembly.GetTypes().Where(t => t.Namespace == Game).Select(t => t.FullName!).ToArray()).GetResult()
+            : rule.HaveDependencyOn(Namespace(to)).GetResult();
+        return result.IsSuccessful ? [] : result.FailingTypeNames.ToList();
+    }
+
+    static IEnumerable<(string From, string To)> Pairs() =>
+        from a in Layers from b in Layers where a != b select (a, b);
+
+    [Fact]
+    public void EveryGameTypeLivesInAFolderOfTheTable()
+    {
+        var stray = GameAssembly.GetTypes()
+            .Where(t => t.Namespace != null && !Layers.Any(f => t.Namespace == Namespace(f)))
+            .Select(t => t.FullName).ToList();
+        Assert.True(stray.Count == 0, "add the folder to the layers: " + string.Join(", ", stray));
+    }
+
+    [Fact]
+    public void EachFolderUsesOnlyTheFoldersBelowIt()
+    {
+        var wrong = new List<string>();
+        foreach (var (from, to) in Pairs())
+        {
+            if (Layer(to) < Layer(from) || KnownUpward.Any(k => k.From == from && k.To == to)) continue;
+            var users = Users(from, to);
+            if (users.Count > 0) wrong.Add($"{from} -> {to}: {string.Join(", ", users)}");
+        }
+        Assert.True(wrong.Count == 0, "edges against the layers:\n" + string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void EveryKnownUpwardEdgeIsStillUsed()
+    {
+        var gone = KnownUpward.Where(k => Users(k.From, k.To).Count == 0).Select(k => $"{k.From} -> {k.To}").ToList();
+        Assert.True(gone.Count == 0, "cut, take it off the known edges: " + string.Join(", ", gone));
+    }
+
+    [Theory]
+    [InlineData("Battle", "Menus")]
+    [InlineData("Battle", "Scenes")]
+    [InlineData("Progress", "Scenes")]
+    [InlineData("Progress", "Battle")]
+    public void AFolderKeepsOffTheFoldersAbove(string from, string to)
+    {
+        Assert.DoesNotContain(KnownUpward, k => k.From == from && k.To == to);
+        Assert.Empty(Users(from, to));
+    }
+
+    [Fact]
+    public void UiUsesNoOtherGameFolder()
+    {
+        foreach (var folder in Layers.Where(f => f != "Ui"))
+            Assert.True(Users("Ui", folder).Count == 0, "ui uses " + folder);
+    }
+
+    [Fact]
+    public void TheEngineKnowsNoGame()
+    {
+        Assert.DoesNotContain(EngineAssembly.GetReferencedAssemblies(), a => a.Name!.StartsWith(Game, StringComparison.Ordinal));
+        var result = Types.InAssembly(EngineAssembly).ShouldNot().HaveDependencyOn(Game).GetResult();
+        Assert.True(result.IsSuccessful, string.Join(", ", result.FailingTypeNames ?? []));
+    }
+}
