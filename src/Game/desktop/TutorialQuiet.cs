@@ -1,4 +1,6 @@
-namespace Stonewatch.Game;
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// While a tutorial page is up, the hover cards and tooltips keep quiet: the page points at a control

@@ -1,5 +1,12 @@
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tutorials;
 using Stonewatch.Testing;
 
 namespace Stonewatch.Desktop.Tests.Window;

@@ -1,5 +1,13 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Tests.Actions;
 using Stonewatch.Game.Tests.Battle;
 
