@@ -63,6 +63,30 @@ public sealed class ModalClickTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
+    public void The_message_OK_over_a_greyed_buy_button_only_closes_the_message()
+    {
+        var run = HomeAfterTutorials();
+        var deck = run.Driver.Object("Manager").GetComponent<Deck>()!;
+        int code = Array.FindIndex(ItemsPool.towers, t => !t.paid && t.levelLock > 1);
+        Assert.True(code >= 0);
+        run.Driver.Tap("DeckButton");
+        run.Driver.Advance(1f);
+        run.Driver.TapScreen(deck.purchasedCards[code]!.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(0.5f);
+        var buy = deck.buyButton!.GameObject.RectTransform!.ScreenRect.Center;
+        run.Driver.TapScreen(buy);
+        Assert.NotNull(run.MessageShown);
+        var window = GuiMenu.messageWindow!.RectTransform!;
+        float scale = window.ScreenRect.Width / window.Rect.Width;
+        window.AnchoredPosition += (buy - run.Driver.ScreenCenterOf("CloseMessageButton")) / scale;
+
+        run.Driver.Tap("CloseMessageButton");
+        run.Driver.Advance(0.3f);
+
+        Assert.Null(run.MessageShown);
+    }
+
+    [Fact]
     public void The_tutorial_Next_over_a_locked_level_only_turns_the_page()
     {
         var run = HomeRun.StartReady(_server.Address, _data);
