@@ -100,6 +100,25 @@ public sealed class ModalClickTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
+    public void A_swipe_across_a_message_turns_no_map_page()
+    {
+        var run = HomeAfterTutorials();
+        Assert.Equal(0, GameProgress.stageIndex);
+        GuiMenu.showMessageWindow("Hello");
+        run.Driver.Frame();
+        var centre = GuiMenu.messageWindow!.RectTransform!.ScreenRect.Center;
+
+        run.Driver.DragScreen(centre + new Vector2(200, 0), centre - new Vector2(250, 0));
+        run.Driver.Advance(0.5f);
+
+        Assert.Equal(0, GameProgress.stageIndex);
+        run.Driver.Tap("CloseMessageButton");
+        run.Driver.DragScreen(centre + new Vector2(200, 0), centre - new Vector2(250, 0));
+        run.Driver.Advance(0.5f);
+        Assert.Equal(1, GameProgress.stageIndex);
+    }
+
+    [Fact]
     public void While_a_message_is_up_the_home_bar_does_nothing()
     {
         var run = HomeAfterTutorials();
