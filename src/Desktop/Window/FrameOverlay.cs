@@ -5,7 +5,7 @@ namespace Stonewatch.Desktop;
 
 /// <summary>
 /// The frame-time overlay (F3): the frame times of <see cref="FrameStats"/> and the engine's figures of
-/// the last frame, in the bottom left corner over the game.
+/// the last frame, at the right edge of the window halfway down, where no control of a screen stands.
 /// </summary>
 public sealed class FrameOverlay
 {
@@ -17,15 +17,26 @@ public sealed class FrameOverlay
 
     public string Text(Runtime runtime) => Stats.Text(runtime.Stats);
 
-    /// <summary>Draws the figures in the bottom left corner, clear of the HUD along the top.</summary>
-    public void Draw(TextFont font, int screenHeight, Runtime runtime)
+    public const int Margin = 6;
+
+    /// <summary>
+    /// The box of the figures (left, top, width, height; window pixels from the top-left): against the
+    /// right edge, halfway down, clear of the buttons along the top, the card bar and the potion bag below.
+    /// </summary>
+    public static (int left, int top, int width, int height) Box(float textWidth, float textHeight, int screenWidth, int screenHeight)
+    {
+        int width = (int)textWidth + 20, height = (int)textHeight + 16;
+        return (screenWidth - width - Margin, (screenHeight - height) / 2, width, height);
+    }
+
+    public void Draw(TextFont font, int screenWidth, int screenHeight, Runtime runtime)
     {
         if (!Shown) return;
         const float size = 20f;
         var text = Text(runtime);
         var measured = font.Measure(text, size);
-        int height = (int)measured.Y + 16, top = screenHeight - height - 6;
-        Raylib.DrawRectangle(6, top, (int)measured.X + 20, height, new Raylib_cs.Color(0, 0, 0, 200));
-        Raylib.DrawTextEx(font.Font, text, new System.Numerics.Vector2(16, top + 8), size, size * font.Spacing, new Raylib_cs.Color(255, 255, 255, 255));
+        var (left, top, width, height) = Box(measured.X, measured.Y, screenWidth, screenHeight);
+        Raylib.DrawRectangle(left, top, width, height, new Raylib_cs.Color(0, 0, 0, 200));
+        Raylib.DrawTextEx(font.Font, text, new System.Numerics.Vector2(left + 10, top + 8), size, size * font.Spacing, new Raylib_cs.Color(255, 255, 255, 255));
     }
 }

@@ -88,7 +88,7 @@ public sealed class GameWindow : IDisposable
         DrawList.Build(_runtime, _commands);
         _draw.Execute(_commands, height);
         _overlay.Record(Raylib.GetFrameTime());
-        _overlay.Draw(_font, height, _runtime);
+        _overlay.Draw(_font, Raylib.GetScreenWidth(), height, _runtime);
         capture?.Write();
         Raylib.EndDrawing();
     }

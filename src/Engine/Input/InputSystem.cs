@@ -84,10 +84,13 @@ public sealed class InputSystem
     public void PressKey(Key key) { _keysPressedRaw.Add(key); }
     public void SetKeyDown(Key key, bool down) { if (down) _keysDown.Add(key); else _keysDown.Remove(key); }
 
-    /// <summary>Whether the finger's position is over a UI element that takes touches.</summary>
+    /// <summary>
+    /// Whether the finger's position is over a UI element that takes touches, or its release clicked a
+    /// button this frame (a window the click closed no longer covers the point, yet the touch was the UI's).
+    /// </summary>
     public bool IsPointerOverUi(int fingerId)
     {
-        foreach (var t in _touches) if (t.FingerId == fingerId) return _runtime.Ui.IsOverUi(t.Position);
+        foreach (var t in _touches) if (t.FingerId == fingerId) return _runtime.Ui.ClickedWith(fingerId) || _runtime.Ui.IsOverUi(t.Position);
         return false;
     }
 

@@ -6,7 +6,7 @@ namespace Stonewatch.Engine;
 /// Finds the top-most touchable graphic under a screen point: canvases from the highest sort order
 /// down; inside a tree, later siblings before earlier ones and children before their parent (the
 /// reverse of drawing order). Only live graphics with <see cref="Graphic.RaycastTarget"/> count;
-/// descendants of a scroll area count only inside its viewport.
+/// descendants of a scroll area count only inside its viewport. A modal graphic counts everywhere.
 /// </summary>
 static class UiRaycaster
 {
@@ -34,7 +34,7 @@ static class UiRaycaster
         var components = obj.Components;
         for (int i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { IsLive: true, RaycastTarget: true } g && rect.ScreenRect.Contains(screen)) return g;
+            if (components[i] is Graphic { IsLive: true, RaycastTarget: true } g && (g.Modal || rect.ScreenRect.Contains(screen))) return g;
         }
         return null;
     }

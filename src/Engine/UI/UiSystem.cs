@@ -25,6 +25,8 @@ public sealed class UiSystem
     readonly List<Canvas> _canvases = new();
     readonly List<Canvas> _ordered = new();
     readonly Dictionary<int, UiPointer> _pointers = new();
+    /// <summary>Fingers whose release clicked a button this frame (the click was theirs alone).</summary>
+    readonly List<int> _clickedThisFrame = new();
     GameObject? _selected;
     Selectable? _selectedControl;
     InputField? _focused;
@@ -62,6 +64,12 @@ public sealed class UiSystem
         Select(obj, obj == null ? null : control);
     }
 
+    /// <summary>
+    /// Whether the finger's release clicked a button this frame. The click may have closed or moved
+    /// the window it was on, so what now lies under the finger must not take that touch too.
+    /// </summary>
+    public bool ClickedWith(int fingerId) => _clickedThisFrame.Contains(fingerId);
+
     /// <summary>Whether a touchable UI graphic is under the screen point.</summary>
     public bool IsOverUi(Vector2 screenPosition) => Raycast(screenPosition) != null;
 
@@ -88,6 +96,7 @@ public sealed class UiSystem
     internal void ProcessEvents()
     {
         DropInvalidSelection();
+        _clickedThisFrame.Clear();
         var touches = _runtime.Input.Touches;
         for (int i = 0; i < touches.Count; i++) HandleTouch(touches[i]);
         if (_focused is { IsFocused: true, IsUsable: true }) _focused.TakeKeyboard(_runtime.Input);
@@ -165,6 +174,7 @@ public sealed class UiSystem
         if (!click || pointer.IsScrolling || pointer.PressedControl is not Button { IsUsable: true } button) return;
         var hit = Raycast(touch.Position);
         if (hit == null || hit.GameObject.GetComponentInParent<Selectable>() != button) return;
+        _clickedThisFrame.Add(touch.FingerId);
         _runtime.Audio.PlayClick();
         button.OnClick.Invoke();
     }

@@ -41,6 +41,17 @@ public partial class LevelSelection
         if (index >= 0 && index < stages.Length) stages[index]?.GetComponent<Animator>()?.Play(state);
     }
 
+    /// <summary>Whether a press is on the map's pages (or on no UI at all), not on a window, tutorial or message above them.</summary>
+    bool PressedOnMap(Touch touch)
+    {
+        var hit = Runtime.Current.Ui.Raycast(touch.Position);
+        if (hit == null) return true;
+        if (stagesContainer == null) return false;
+        for (var t = hit.Transform; t != null; t = t.Parent)
+            if (t == stagesContainer.Transform) return true;
+        return false;
+    }
+
     /// <summary>A horizontal swipe of more than 100 px turns the page (left: next, right: previous).</summary>
     public void Swipe()
     {
@@ -50,7 +61,7 @@ public partial class LevelSelection
         if (touch.Phase == TouchPhase.Began)
         {
             firstPressPos = touch.Position;
-            swipeBegan = true;
+            swipeBegan = PressedOnMap(touch);
         }
         if (touch.Phase != TouchPhase.Ended || !swipeBegan) return;
         swipeBegan = false;

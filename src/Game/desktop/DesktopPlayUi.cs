@@ -19,10 +19,29 @@ public static class DesktopPlayUi
         RangeMark.AddTo(picker?.notAllowedIndicatorObject, refused: true);
         manager.AddComponent<LevelKeys>();
         manager.AddComponent<TowerHover>();
+        int below = context.Canvas.Transform.ChildCount;
         WavePreview.AddTo(manager, context.Canvas.Transform);
         PauseBadge.AddTo(manager, context.Canvas.Transform);
+        BesideHud(context, below);
         var stats = manager.GetComponent<GameStats>();
         manager.AddComponent<Tooltips>().install = () => { if (stats != null) LevelTooltips.AddTo(stats); };
+    }
+
+    /// <summary>
+    /// The boxes added from <paramref name="first"/> on are HUD boxes: they stand just above the HUD,
+    /// so the settings, the tutorial pages and the end panels draw over them.
+    /// </summary>
+    static void BesideHud(LevelSceneContext context, int first)
+    {
+        var canvas = context.Canvas.Transform;
+        if (context.Hud is not { } hud || hud.Transform.Parent != canvas) return;
+        int at = hud.Transform.SiblingIndex + 1;
+        while (first < canvas.ChildCount && first > at)
+        {
+            canvas.GetChild(first).SetSiblingIndex(at);
+            first++;
+            at++;
+        }
     }
 
     public static void AddToHome(GameObject manager)

@@ -44,9 +44,13 @@ public static class HelpOverlay
     {
         var root = GameObject.CreateUi(Name);
         root.AddComponent<Canvas>().SortOrder = 100;
+        // Above every canvas, with the screen shaded behind it: the help is read over everything.
+        var shade = root.AddComponent<Image>();
+        shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        shade.RaycastTarget = false;
         var size = new Vector2(1300f, 170f + 52f * Keys.Length);
         var panel = UiParts.Image("HelpPanel", root.Transform, "ui/panel_dark", UiParts.Center, Vector2.Zero, size);
-        panel.Color = new Color(1f, 1f, 1f, 0.96f);
+
         var title = UiParts.Label("HelpTitle", panel.Transform, "Keys", 52f, new Vector2(0f, size.Y / 2 - 75f), new Vector2(size.X - 80f, 70f));
         title.Color = PanelText.Light;
         for (int i = 0; i < Keys.Length; i++)

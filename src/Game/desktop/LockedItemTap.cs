@@ -14,17 +14,24 @@ public sealed class LockedItemTap : Component
 {
     public string? lastMessage;
     Vector2 _pressedAt;
+    Graphic? _pressedOn;
     AlchemyStore? _alchemy;
 
     protected override void Update()
     {
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began) _pressedAt = touch.Position;
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _pressedAt = touch.Position;
+            _pressedOn = Runtime.Current.Ui.Raycast(touch.Position);
+        }
         if (touch.Phase != TouchPhase.Ended || Vector2.Distance(touch.Position, _pressedAt) > LockedTap.TapDistance) return;
         if (GetComponent<GuiMenu>() is not { activeWindow: not 0 } || GuiMenu.messageWindow is { ActiveSelf: true }) return;
-        var hit = Runtime.Current.Ui.Raycast(touch.Position)?.GameObject;
-        if (hit == null) return;
+        var under = Runtime.Current.Ui.Raycast(touch.Position);
+        // Only a tap that went down on the item too: the OK that closed a message over it does not count.
+        if (under == null || under != _pressedOn) return;
+        var hit = under.GameObject;
         var text = DeckMessage(hit) ?? SlotMessage(hit) ?? UpgradeMessage(hit) ?? RecipeMessage(hit);
         if (text == null) return;
         lastMessage = text;

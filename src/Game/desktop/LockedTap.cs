@@ -13,13 +13,21 @@ public sealed class LockedTap : Component
     public string? lastMessage;
     List<LevelBehaviour>? _levels;
     Vector2 _pressedAt;
+    bool _pressedOnMap;
 
     protected override void Update()
     {
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began) _pressedAt = touch.Position;
-        if (touch.Phase != TouchPhase.Ended || Vector2.Distance(touch.Position, _pressedAt) > TapDistance) return;
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _pressedAt = touch.Position;
+            // A locked level has no control of its own: a press that lands on UI (a tutorial page, a window) is not on the map.
+            _pressedOnMap = !Input.IsPointerOverUi(touch.FingerId);
+        }
+        if (!_pressedOnMap || touch.Phase != TouchPhase.Ended || Vector2.Distance(touch.Position, _pressedAt) > TapDistance) return;
+        // A release that clicked a button (the message's OK, a tutorial's Next) was the button's alone.
+        if (Runtime.Current.Ui.ClickedWith(touch.FingerId)) return;
         if (GetComponent<GuiMenu>() is { activeWindow: not 0 } || GuiMenu.messageWindow is { ActiveSelf: true }) return;
         _levels ??= SceneManager.ActiveScene.FindObjectsOfType<LevelBehaviour>();
         foreach (var level in _levels)

@@ -30,7 +30,10 @@ public sealed class Tooltip : Component
     }
 }
 
-/// <summary>Shows the tooltip of the UI object under the resting pointer once it has stayed there <see cref="Delay"/> seconds.</summary>
+/// <summary>
+/// Shows the tooltip of the UI object under the resting pointer once it has stayed there <see cref="Delay"/>
+/// seconds; none while a tutorial page is up.
+/// </summary>
 public sealed class Tooltips : Component
 {
     public const float Delay = 0.5f;
@@ -53,7 +56,8 @@ public sealed class Tooltips : Component
     {
         var input = Runtime.Current.Input;
         GameObject? under = null;
-        var tip = input.PointerPosition is { } at && input.TouchCount == 0 ? TipUnder(at, out under) : null;
+        bool quiet = TutorialQuiet.IsTalking(GameObject);
+        var tip = !quiet && input.PointerPosition is { } at && input.TouchCount == 0 ? TipUnder(at, out under) : null;
         object? key = tip != null ? tip : provider != null && under != null && provider(under) != null ? under : null;
         if (key != _under)
         {

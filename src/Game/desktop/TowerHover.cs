@@ -8,7 +8,7 @@ namespace Stonewatch.Game.Desktop;
 /// The mouse over the battle map: over a placed tower it shows the tower's range circle and a stats
 /// card (damage, shots per second, range, level); with a card armed by key it shows the range where
 /// the tower would stand, red where it cannot be built. Nothing shows while a finger (button) is down,
-/// where dragging a card draws its own circle.
+/// where dragging a card draws its own circle, and no card shows over the tower's open details or a tutorial page.
 /// </summary>
 public sealed class TowerHover : Component
 {
@@ -17,11 +17,13 @@ public sealed class TowerHover : Component
     public TowersSettings? hovered;
     ItemPicker? _picker;
     LevelKeys? _keys;
+    ItemDetails? _details;
 
     protected override void Start()
     {
         _picker = GetComponent<ItemPicker>();
         _keys = GetComponent<LevelKeys>();
+        _details = GetComponent<ItemDetails>();
         allowed = Circle(_picker?.allowedIndicatorObject);
         notAllowed = Circle(_picker?.notAllowedIndicatorObject);
         card = HoverCard.Create("Tower");
@@ -86,7 +88,9 @@ public sealed class TowerHover : Component
         var p = tower.Transform.Position;
         Show(allowed, true, new Vector2(p.X, p.Y - tower.yAxisOffset), 2f * Reach(tower));
         Show(notAllowed, false, Vector2.Zero, 0f);
-        card?.Show(StatsText(tower), at);
+        // The open details (berserk, sell) and a tutorial page speak for the tower: the card would cover their buttons.
+        if (_details?.towerDetails is { ActiveInHierarchy: true } || TutorialQuiet.IsTalking(GameObject)) card?.Hide();
+        else card?.Show(StatsText(tower), at);
     }
 
     /// <summary>

@@ -87,7 +87,10 @@ static class HomeUi
     static (GameObject window, Label text, Button close) MessageWindow(Transform root)
     {
         var window = UiParts.Rect("MessageWindow", root, UiParts.Center, Vector2.Zero, new Vector2(980, 460));
-        window.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
+        var back = window.AddComponent<Image>();
+        back.Sprite = Assets.Sprite("ui/panel");
+        // While a message is up it alone takes touches: nothing beneath it acts until it is closed.
+        back.Modal = true;
         var text = HudParts.Text("MessageText", window.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(860, 200), "", 44);
         text.WordWrap = true;
         text.Color = new Color(0.25f, 0.16f, 0.08f);

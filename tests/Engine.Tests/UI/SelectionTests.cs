@@ -129,3 +129,47 @@ public class SelectionTests
         Assert.Null(ui.Runtime.Ui.Selected);
     }
 }
+
+public class ModalTouchTests
+{
+    static readonly Vector2 ButtonAt = new(300, 100), Elsewhere = new(1600, 900);
+
+    [Fact]
+    public void A_release_that_clicks_a_button_closing_its_panel_is_still_the_uis_in_that_frame()
+    {
+        var ui = new UiFixture();
+        var ok = ui.Button("ok", ButtonAt);
+        ok.OnClick.AddListener(() => ok.GameObject.SetActive(false));
+        ui.Press(ButtonAt);
+        Assert.False(ui.Runtime.Ui.ClickedWith(0));
+
+        ui.Release();
+        bool overUiAtRelease = Input.IsPointerOverUi(0);
+
+        Assert.False(ok.GameObject.ActiveSelf);
+        Assert.True(ui.Runtime.Ui.ClickedWith(0));
+        Assert.True(overUiAtRelease);
+        ui.Driver.Frame();
+        Assert.False(ui.Runtime.Ui.ClickedWith(0));
+    }
+
+    [Fact]
+    public void A_modal_graphic_takes_touches_outside_its_rect_and_nothing_beneath_clicks()
+    {
+        var ui = new UiFixture();
+        int clicks = 0;
+        var beneath = ui.Button("beneath", Elsewhere);
+        beneath.OnClick.AddListener(() => clicks++);
+        var modal = ui.Box("modal", ButtonAt, new(200, 100));
+        var back = modal.GetComponent<Image>()!;
+
+        back.Modal = true;
+        ui.Tap(Elsewhere);
+        Assert.Equal(0, clicks);
+        Assert.Same(back, ui.Runtime.Ui.Raycast(Elsewhere));
+
+        modal.SetActive(false);
+        ui.Tap(Elsewhere);
+        Assert.Equal(1, clicks);
+    }
+}

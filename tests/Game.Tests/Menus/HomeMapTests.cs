@@ -96,6 +96,7 @@ public sealed class HomeMapTests : IClassFixture<ServerFixture>, IDisposable
             run.Driver.Tap("TutorialNext");
             run.Driver.Advance(0.2f);
             bought ??= run.MessageShown;
+            run.CloseMessage();
         }
         Assert.True(GameProgress.thirdTutorialEnded);
         Assert.Equal($"Bought {names[0]}, {names[1]} for 130 gold.", bought);

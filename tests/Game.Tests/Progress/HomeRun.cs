@@ -99,6 +99,14 @@ public sealed class HomeRun
     }
 
 
+    /// <summary>Presses the message's OK when a message is up: nothing beneath it takes a tap until then.</summary>
+    public void CloseMessage()
+    {
+        if (MessageShown == null) return;
+        Driver.Tap("CloseMessageButton");
+        Driver.Advance(0.2f);
+    }
+
     public string? MessageShown => GuiMenu.messageWindow is { ActiveSelf: true } ? GuiMenu.messageWindowText?.Text : null;
 
     /// <summary>What the server holds for a credential ("result" of a load), or null for none.</summary>

@@ -63,6 +63,7 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
         var window = run.Driver.Object("AlchemyWindow");
         for (int page = 0; page < 5; page++)
         {
+            run.CloseMessage();
             run.Driver.Tap("TutorialNext");
             run.Driver.Advance(1f);
             AssertClear(run, window, page + 1);

@@ -47,6 +47,7 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
 
     static void Next(HomeRun run)
     {
+        run.CloseMessage();
         run.Driver.Tap("TutorialNext");
         run.Driver.Advance(0.2f);
     }

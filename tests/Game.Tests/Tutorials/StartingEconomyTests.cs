@@ -26,6 +26,7 @@ public sealed class StartingEconomyTests : IClassFixture<ServerFixture>, IDispos
 
     static void Next(HomeRun run)
     {
+        run.CloseMessage();
         run.Driver.Tap("TutorialNext");
         run.Driver.Advance(0.2f);
     }

@@ -1,0 +1,19 @@
+using Stonewatch.Game.Tutorials;
+
+namespace Stonewatch.Game.Desktop;
+
+/// <summary>
+/// While a tutorial page is up, the hover cards and tooltips keep quiet: the page points at a control
+/// the player is to press, and a card beside the pointer would cover it.
+/// </summary>
+public static class TutorialQuiet
+{
+    public static bool IsTalking(GameObject manager)
+    {
+        if (manager.GetComponent<Tutorial2>() is { tutorialPanel.ActiveInHierarchy: true }) return true;
+        var components = manager.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is HomeTutorialPages { Enabled: true, instructionsContainer.ActiveInHierarchy: true }) return true;
+        return false;
+    }
+}
