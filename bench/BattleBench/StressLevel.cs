@@ -27,13 +27,27 @@ static class StressLevel
                 tiles.Add(new Vector2(x, path[k].Y - 1f));
         return new LevelMap
         {
-            FileName = "stress", Code = Code, Width = Width, Height = Height,
-            Ground = new string?[Width * Height], Decor = new string?[Width * Height],
-            TowerTiles = tiles, Paths = new List<Vector2[]> { path.ToArray() }, Relic = path[^1],
-            FurtherRelics = new List<Vector2>(), PlacedDrops = new List<(string, Vector2)>(),
-            CameraBounds = new RectF(0, 0, Width, Height), healthPoints = 1_000_000, manaPoints = 0,
-            typesOfEnemies = new[] { 0 }, EnemiesPerWave = new[] { 0 }, pathsOrder = new[] { 0 }, remainingEnemies = new[] { 0 },
-            dropItems = Array.Empty<string>(), dropProbs = Array.Empty<int>(), dropTimes = Array.Empty<int>(),
+            FileName = "stress",
+            Code = Code,
+            Width = Width,
+            Height = Height,
+            Ground = new string?[Width * Height],
+            Decor = new string?[Width * Height],
+            TowerTiles = tiles,
+            Paths = new List<Vector2[]> { path.ToArray() },
+            Relic = path[^1],
+            FurtherRelics = new List<Vector2>(),
+            PlacedDrops = new List<(string, Vector2)>(),
+            CameraBounds = new RectF(0, 0, Width, Height),
+            healthPoints = 1_000_000,
+            manaPoints = 0,
+            typesOfEnemies = new[] { 0 },
+            EnemiesPerWave = new[] { 0 },
+            pathsOrder = new[] { 0 },
+            remainingEnemies = new[] { 0 },
+            dropItems = Array.Empty<string>(),
+            dropProbs = Array.Empty<int>(),
+            dropTimes = Array.Empty<int>(),
         };
     }
 

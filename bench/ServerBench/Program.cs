@@ -3,9 +3,9 @@
 // connection string is given (argument or STONEWATCH_TEST_PG), on PostgreSQL.
 using System.Net;
 using Microsoft.Extensions.DependencyInjection;
+using Stonewatch.Server;
 using Stonewatch.Server.Credentials;
 using Stonewatch.Server.Storage;
-using Stonewatch.Server;
 using Stonewatch.ServerBench;
 
 const int Connections = 64;

@@ -23,19 +23,19 @@ Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
 Console.WriteLine($"atlas {atlas.Name} ({sprites.Length} sprites), window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per measure, best of {Rounds}");
 Console.WriteLine("sprites   scale   engine ms/frame   bare ms/frame   ratio   engine step+build ms");
 foreach (float scale in new[] { 1f, 0.25f })
-foreach (int count in counts)
-{
-    var scene = new SpriteField(count, sprites, Width, Height, scale);
-    var bare = scene.BareQuads();
-    double engineMs = double.MaxValue, bareMs = double.MaxValue;
-    for (int round = 0; round < Rounds; round++)
+    foreach (int count in counts)
     {
-        bareMs = Math.Min(bareMs, Measure(frames, () => DrawBare(gpu, bare)));
-        engineMs = Math.Min(engineMs, Measure(frames, () => scene.DrawEngine(executor)));
+        var scene = new SpriteField(count, sprites, Width, Height, scale);
+        var bare = scene.BareQuads();
+        double engineMs = double.MaxValue, bareMs = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            bareMs = Math.Min(bareMs, Measure(frames, () => DrawBare(gpu, bare)));
+            engineMs = Math.Min(engineMs, Measure(frames, () => scene.DrawEngine(executor)));
+        }
+        if (scene.LastCommandCount != count) Console.WriteLine($"warning: the engine drew {scene.LastCommandCount} of {count} sprites");
+        Console.WriteLine($"{count,7}   {scale,5:0.00}   {engineMs,15:0.00}   {bareMs,13:0.00}   {engineMs / bareMs,5:0.00}x   {scene.StepAndBuildMs,20:0.00}");
     }
-    if (scene.LastCommandCount != count) Console.WriteLine($"warning: the engine drew {scene.LastCommandCount} of {count} sprites");
-    Console.WriteLine($"{count,7}   {scale,5:0.00}   {engineMs,15:0.00}   {bareMs,13:0.00}   {engineMs / bareMs,5:0.00}x   {scene.StepAndBuildMs,20:0.00}");
-}
 Raylib.UnloadTexture(gpu);
 executor.Dispose();
 font.Dispose();

@@ -69,8 +69,15 @@ public static class MapWriter
         }
         var camera = new JsonObject
         {
-            ["id"] = nextId++, ["name"] = "bounds", ["type"] = "camera", ["x"] = 0, ["y"] = 0,
-            ["width"] = w * Tile, ["height"] = h * Tile, ["rotation"] = 0, ["visible"] = true,
+            ["id"] = nextId++,
+            ["name"] = "bounds",
+            ["type"] = "camera",
+            ["x"] = 0,
+            ["y"] = 0,
+            ["width"] = w * Tile,
+            ["height"] = h * Tile,
+            ["rotation"] = 0,
+            ["visible"] = true,
         };
         var waves = values.Waves;
         var props = new JsonArray
@@ -96,10 +103,21 @@ public static class MapWriter
         };
         return new JsonObject
         {
-            ["type"] = "map", ["version"] = "1.8", ["tiledversion"] = "1.8.2", ["orientation"] = "orthogonal",
-            ["renderorder"] = "right-down", ["width"] = w, ["height"] = h, ["tilewidth"] = Tile, ["tileheight"] = Tile,
-            ["infinite"] = false, ["nextlayerid"] = 9, ["nextobjectid"] = nextId, ["properties"] = props,
-            ["layers"] = layers, ["tilesets"] = sets,
+            ["type"] = "map",
+            ["version"] = "1.8",
+            ["tiledversion"] = "1.8.2",
+            ["orientation"] = "orthogonal",
+            ["renderorder"] = "right-down",
+            ["width"] = w,
+            ["height"] = h,
+            ["tilewidth"] = Tile,
+            ["tileheight"] = Tile,
+            ["infinite"] = false,
+            ["nextlayerid"] = 9,
+            ["nextobjectid"] = nextId,
+            ["properties"] = props,
+            ["layers"] = layers,
+            ["tilesets"] = sets,
         };
     }
 
@@ -172,8 +190,15 @@ public static class MapWriter
     {
         var o = new JsonObject
         {
-            ["id"] = id, ["name"] = name, ["type"] = type, ["x"] = x, ["y"] = y,
-            ["width"] = 0, ["height"] = 0, ["rotation"] = 0, ["visible"] = true,
+            ["id"] = id,
+            ["name"] = name,
+            ["type"] = type,
+            ["x"] = x,
+            ["y"] = y,
+            ["width"] = 0,
+            ["height"] = 0,
+            ["rotation"] = 0,
+            ["visible"] = true,
         };
         if (polyline != null) o["polyline"] = polyline;
         else o["point"] = true;
@@ -182,13 +207,28 @@ public static class MapWriter
 
     static JsonObject TileLayer(int id, string name, int w, int h, int[] data) => new()
     {
-        ["id"] = id, ["name"] = name, ["type"] = "tilelayer", ["x"] = 0, ["y"] = 0, ["width"] = w, ["height"] = h,
-        ["opacity"] = 1, ["visible"] = true, ["data"] = new JsonArray(data.Select(v => (JsonNode)v).ToArray()),
+        ["id"] = id,
+        ["name"] = name,
+        ["type"] = "tilelayer",
+        ["x"] = 0,
+        ["y"] = 0,
+        ["width"] = w,
+        ["height"] = h,
+        ["opacity"] = 1,
+        ["visible"] = true,
+        ["data"] = new JsonArray(data.Select(v => (JsonNode)v).ToArray()),
     };
 
     static JsonObject Group(int id, string name, JsonArray objects) => new()
     {
-        ["id"] = id, ["name"] = name, ["type"] = "objectgroup", ["draworder"] = "index", ["x"] = 0, ["y"] = 0,
-        ["opacity"] = 1, ["visible"] = true, ["objects"] = objects,
+        ["id"] = id,
+        ["name"] = name,
+        ["type"] = "objectgroup",
+        ["draworder"] = "index",
+        ["x"] = 0,
+        ["y"] = 0,
+        ["opacity"] = 1,
+        ["visible"] = true,
+        ["objects"] = objects,
     };
 }

@@ -48,10 +48,17 @@ public sealed class Tilesets
             }
             var set = new JsonObject
             {
-                ["firstgid"] = first, ["name"] = grid.Name, ["image"] = "../art/" + grid.Image,
-                ["imagewidth"] = grid.ImageWidth, ["imageheight"] = grid.ImageHeight,
-                ["tilewidth"] = grid.TileWidth, ["tileheight"] = grid.TileHeight,
-                ["tilecount"] = grid.Sprites.Length, ["columns"] = grid.Columns, ["margin"] = 0, ["spacing"] = 0,
+                ["firstgid"] = first,
+                ["name"] = grid.Name,
+                ["image"] = "../art/" + grid.Image,
+                ["imagewidth"] = grid.ImageWidth,
+                ["imageheight"] = grid.ImageHeight,
+                ["tilewidth"] = grid.TileWidth,
+                ["tileheight"] = grid.TileHeight,
+                ["tilecount"] = grid.Sprites.Length,
+                ["columns"] = grid.Columns,
+                ["margin"] = 0,
+                ["spacing"] = 0,
             };
             // Tall pieces stand with their foot on the cell's centre, as the game draws them.
             if (grid.TileWidth != MapWriter.Tile || grid.TileHeight != MapWriter.Tile)

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using Spectre.Console;
 using Stonewatch.Engine;
-using Stonewatch.Server;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Server;
 
 namespace Stonewatch.Tools;
 

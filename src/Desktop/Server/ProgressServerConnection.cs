@@ -1,6 +1,6 @@
 using Stonewatch.Engine;
-using Stonewatch.Server;
 using Stonewatch.Game.Progress;
+using Stonewatch.Server;
 
 namespace Stonewatch.Desktop;
 

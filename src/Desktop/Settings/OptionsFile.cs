@@ -52,7 +52,10 @@ public sealed class OptionsFile
             Placement = placement;
             file[Window] = new JsonObject
             {
-                ["x"] = placement.X, ["y"] = placement.Y, ["width"] = placement.Width, ["height"] = placement.Height,
+                ["x"] = placement.X,
+                ["y"] = placement.Y,
+                ["width"] = placement.Width,
+                ["height"] = placement.Height,
                 ["fullscreen"] = placement.Fullscreen,
             };
         }

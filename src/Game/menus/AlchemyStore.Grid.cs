@@ -1,7 +1,7 @@
-using static Stonewatch.Game.Menus.StoreElements;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 

@@ -1,5 +1,5 @@
-using static Stonewatch.Game.Menus.StoreElements;
 using Stonewatch.Game.Catalogue;
+using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 

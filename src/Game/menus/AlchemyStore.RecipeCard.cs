@@ -1,8 +1,8 @@
-using static Stonewatch.Game.Menus.StoreElements;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 

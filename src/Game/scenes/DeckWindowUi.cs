@@ -1,8 +1,8 @@
-using static Stonewatch.Game.Ui.UiColours;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
 

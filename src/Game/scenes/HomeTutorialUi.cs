@@ -33,10 +33,15 @@ public static class HomeTutorialUi
 
         var first = manager.AddComponent<Tutorial>();
         first.Enabled = false;
+        void FinishFirst()
+        {
+            first.closeWindow(first.character);
+            first.nextPage();
+        }
         Fill(first, "FirstTutorial", layer.Transform, content.first, page => page.action switch
         {
             "next" => first.nextPage,
-            "finish" => () => { first.closeWindow(first.character); first.nextPage(); },
+            "finish" => FinishFirst,
             _ => throw UnknownAction(page),
         }, first.skipTutorials);
 
@@ -44,15 +49,21 @@ public static class HomeTutorialUi
         alchemy.Enabled = false;
         alchemy.menu = menu;
         alchemy.alchemyStore = store;
+        static void Stay() { }
+        void FinishAlchemy()
+        {
+            alchemy.closeWindow(store.buyPreview);
+            alchemy.closeWindow(alchemy.character);
+        }
         Fill(alchemy, "AlchemyTutorial", layer.Transform, content.alchemy, page => Then(alchemy, page.action switch
         {
-            "next" => () => { },
+            "next" => Stay,
             "openStore" => alchemy.openStore,
             "previewRecipe" => store.buyRecipePreviewTutorial,
             "buyRecipe" => store.buyRecipeButtonTutorial,
             "buyStones" => alchemy.buyRecipeStones,
             "cook" => store.cookButtonTutorial,
-            "finish" => () => { alchemy.closeWindow(store.buyPreview); alchemy.closeWindow(alchemy.character); },
+            "finish" => FinishAlchemy,
             _ => throw UnknownAction(page),
         }), skip: null, atBottom: true);
     }

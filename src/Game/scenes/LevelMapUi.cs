@@ -51,8 +51,17 @@ public static class LevelMapUi
         var details = LevelDetailsUi.Build(window.Transform);
         return new Parts
         {
-            Window = window, Pages = pages, Levels = levels, Next = next, Previous = previous,
-            Gold = gold, Stars = stars, ExperienceLevel = level, ExperienceLeft = left, ExperienceBar = bar, Details = details,
+            Window = window,
+            Pages = pages,
+            Levels = levels,
+            Next = next,
+            Previous = previous,
+            Gold = gold,
+            Stars = stars,
+            ExperienceLevel = level,
+            ExperienceLeft = left,
+            ExperienceBar = bar,
+            Details = details,
         };
     }
 

@@ -70,8 +70,18 @@ public static class LevelSceneBuilder
             GameObject.Instantiate(UnitPrefabs.Template(), new Vector3(position, 0f));
         var context = new LevelSceneContext
         {
-            LevelCode = map.Code, Scene = scene, Manager = manager, Camera = camera, Canvas = canvas, Templates = templates,
-            Map = map, Tiles = tiles, Paths = paths, Relic = relic, Hud = hud, CameraBounds = map.CameraBounds,
+            LevelCode = map.Code,
+            Scene = scene,
+            Manager = manager,
+            Camera = camera,
+            Canvas = canvas,
+            Templates = templates,
+            Map = map,
+            Tiles = tiles,
+            Paths = paths,
+            Relic = relic,
+            Hud = hud,
+            CameraBounds = map.CameraBounds,
         };
         BattleActionsBuilder.AddTo(context);
         // After the touch input, so they read what it made of this frame's touches.

@@ -1,5 +1,5 @@
-using static Stonewatch.Game.Ui.UiColours;
 using Stonewatch.Game.Actions;
+using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -1,5 +1,5 @@
-using static Stonewatch.Game.Scenes.StoreWindowParts;
 using Stonewatch.Game.Actions;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
 

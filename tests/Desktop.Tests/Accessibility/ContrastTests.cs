@@ -1,12 +1,12 @@
 using StbImageSharp;
 using Stonewatch.Engine;
-using Stonewatch.Testing;
-using Xunit.Abstractions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Testing;
+using Xunit.Abstractions;
 
 namespace Stonewatch.Desktop.Tests.Accessibility;
 

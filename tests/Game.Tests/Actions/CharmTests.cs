@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Battle;
-using Stonewatch.Testing;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Actions;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Actions;
 

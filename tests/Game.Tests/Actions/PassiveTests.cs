@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Testing;
-using Stonewatch.Game.Actions;
 
 namespace Stonewatch.Game.Tests.Actions;
 

@@ -1,5 +1,5 @@
-using Stonewatch.Tools;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Tools;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 
@@ -60,8 +60,14 @@ public sealed class BattleLevel
             var template = TowerPrefabs.Create(i, $"tower{i}", prefabs);
             ItemsPool.towers[i] = new TowerData
             {
-                code = i, name = template.Name, tower = template, manaPrice = TowerPrice + 5 * i,
-                damage = 2f, rate = 1f, range = 3.9f, level = 1 + i,
+                code = i,
+                name = template.Name,
+                tower = template,
+                manaPrice = TowerPrice + 5 * i,
+                damage = 2f,
+                rate = 1f,
+                range = 3.9f,
+                level = 1 + i,
             };
         }
         var charm = new GameObject("charm0", prefabs);

@@ -1,10 +1,10 @@
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 

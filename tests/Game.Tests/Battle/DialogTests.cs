@@ -1,9 +1,9 @@
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,8 +1,8 @@
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 

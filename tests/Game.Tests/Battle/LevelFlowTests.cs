@@ -1,7 +1,7 @@
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Battle;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Testing;
-using Stonewatch.Tools;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Testing;
+using Stonewatch.Tools;
 
 namespace Stonewatch.Game.Tests.Battle;
 

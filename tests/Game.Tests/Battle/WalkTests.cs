@@ -1,5 +1,5 @@
-using Stonewatch.Engine;
 using System.Numerics;
+using Stonewatch.Engine;
 using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Battle;

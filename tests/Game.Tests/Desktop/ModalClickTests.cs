@@ -7,8 +7,8 @@ using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
-using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

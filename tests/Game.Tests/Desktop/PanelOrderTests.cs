@@ -6,8 +6,8 @@ using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
-using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Tutorials;
 using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Desktop;

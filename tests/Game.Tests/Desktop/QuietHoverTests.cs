@@ -7,9 +7,9 @@ using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
-using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Tests.Actions;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Tutorials;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

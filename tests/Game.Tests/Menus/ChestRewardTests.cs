@@ -1,8 +1,8 @@
 using Stonewatch.Engine;
-using Stonewatch.Tools;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Tools;
 
 namespace Stonewatch.Game.Tests.Menus;
 

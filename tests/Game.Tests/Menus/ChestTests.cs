@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Progress;
-using Stonewatch.Testing;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Testing;
 using Rareness = Stonewatch.Game.Catalogue.MaterialRareness;
 
 namespace Stonewatch.Game.Tests.Menus;

@@ -1,7 +1,7 @@
 using System.Net;
 using Stonewatch.Engine;
-using Stonewatch.Testing;
 using Stonewatch.Game.Progress;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Menus;
 

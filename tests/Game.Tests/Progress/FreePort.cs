@@ -1,6 +1,6 @@
-using Stonewatch.Engine;
 using System.Net;
 using System.Net.Sockets;
+using Stonewatch.Engine;
 
 namespace Stonewatch.Game.Tests.Progress;
 

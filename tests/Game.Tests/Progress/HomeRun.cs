@@ -1,10 +1,10 @@
-using Stonewatch.Engine;
 using System.Text.Json.Nodes;
-using Stonewatch.Server;
-using Stonewatch.Testing;
+using Stonewatch.Engine;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Server;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Progress;
 

@@ -1,5 +1,5 @@
-using Stonewatch.Engine;
 using System.Text.Json.Nodes;
+using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 

@@ -1,7 +1,7 @@
 using Stonewatch.Engine;
-using Stonewatch.Tools;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Tools;
 
 namespace Stonewatch.Game.Tests.Tools;
 

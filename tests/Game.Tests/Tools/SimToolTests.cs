@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
-using Stonewatch.Tools;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Tools;
 
 namespace Stonewatch.Game.Tests.Tools;
 

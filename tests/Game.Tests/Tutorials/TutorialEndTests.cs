@@ -1,13 +1,13 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Actions;
-using Stonewatch.Game.Tests.Battle;
-using Stonewatch.Testing;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Actions;
+using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Tutorials;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 

@@ -1,11 +1,11 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Testing;
-using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Progress;
-using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Video;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Stonewatch.Engine;
-using Stonewatch.Game.Tests.Menus;
-using Stonewatch.Testing;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Game.Video;
+using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Video;
 

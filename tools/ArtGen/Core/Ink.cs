@@ -11,8 +11,15 @@ public static class Ink
         new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
 
     public static SKPaint StrokePaint(SKColor color, float width) =>
-        new() { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = color, StrokeWidth = width,
-            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+        new()
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            Color = color,
+            StrokeWidth = width,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeCap = SKStrokeCap.Round
+        };
 
     public static void Flat(SKCanvas c, SKPath path, SKColor color)
     {
