@@ -12,7 +12,7 @@ public static class HelpOverlay
     {
         ("Space", "pause or resume"),
         ("1 - 5", "arm the card in that slot of the bar; then click to place or cast"),
-        ("Esc / right click", "disarm the card; close the top window or the settings"),
+        ("Esc / right click", "disarm the card; skip the story; close the top window or the settings"),
         ("F", "change speed (1x, 2x, 3x)"),
         ("N", "call the next wave (the first press starts the level)"),
         ("Q / E / wheel", "turn the level map's pages"),

@@ -6,7 +6,7 @@ namespace Stonewatch.Game.Desktop;
 
 /// <summary>
 /// A level's keys: Space pauses, 1 to 5 arm the card in that slot of the bar (a click on the map then
-/// places or casts it), Escape or a right click disarms, F changes speed, N starts the level or calls
+/// places or casts it), Escape skips the story dialog or disarms (as does a right click), F changes speed, N starts the level or calls
 /// the next wave.
 /// </summary>
 public sealed class LevelKeys : KeyMap
@@ -71,7 +71,8 @@ public sealed class LevelKeys : KeyMap
     protected override void Escape()
     {
         if (CloseSettings()) return;
-        if (Armed != null) Disarm();
+        if (GetComponent<DialogManager>() is { IsOpen: true } dialog) dialog.skip();
+        else if (Armed != null) Disarm();
         else ClickTopCloseButton();
     }
 

@@ -58,6 +58,17 @@ public class DialogManager : Component
     /// <summary>The "next" control of every page.</summary>
     public void nextPage() => page++;
 
+    /// <summary>True while the story panel is shown.</summary>
+    public bool IsOpen => Panel() is { ActiveSelf: true } && page < dialogs.Length;
+
+    /// <summary>Skips the remaining pages: the panel closes and the dialog counts as seen, as after the last page.</summary>
+    public void skip()
+    {
+        if (!IsOpen) return;
+        page = dialogs.Length;
+        showNextPage();
+    }
+
     public void showNextPage()
     {
         for (int i = 0; i < dialogs.Length; i++) dialogs[i]?.SetActive(i == page);

@@ -121,6 +121,27 @@ public sealed class LevelKeysTests : IDisposable
     }
 
     [Fact]
+    public void Escape_skips_the_story_dialog_marks_it_seen_and_sends_no_wave()
+    {
+        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+        try
+        {
+            var driver = BattleSetup.Load(2);
+            Assert.True(driver.IsShown("StoryPanel"));
+            Assert.True(driver.IsShown("DialogPage0"));
+            driver.PressKey(Key.Escape);
+            driver.Frames(2);
+            Assert.False(driver.IsShown("StoryPanel"));
+            Assert.False(driver.IsShown("DialogNextButton"));
+            Assert.True(GameProgress.dialogsEnded[2]);
+            Assert.Equal("heroLeave", driver.Object("Hero").GetComponent<Animator>()!.CurrentStateName);
+            Assert.False(driver.Spawn().startGame);
+            Assert.True(driver.IsShown("StartButton"));
+        }
+        finally { GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots]; }
+    }
+
+    [Fact]
     public void No_key_acts_while_a_text_field_has_the_keyboard()
     {
         var level = new BattleLevel();
