@@ -15,11 +15,23 @@ public partial class AlchemyStore
 
     PassiveData? FirstRecipePotion => FirstRecipe is { } r ? ItemsPool.passives[r.resultPassiveCode] : null;
 
+    /// <summary>
+    /// Set by the alchemy tutorial: presses its own control when its shown page asks for the named
+    /// step ("buyRecipe", "cook"), so the popup's buttons do what the tutorial's copy does.
+    /// </summary>
+    public Action<string>? tutorialStep;
+
     public void buyRecipePreviewTutorial()
     {
         if (FirstRecipe is not { } recipe || FirstRecipePotion is not { } potion) return;
         FillContent(BuyContent, recipes[0]!.Name, potion.description, potion.image, potionIcon);
         ShowOfferedPrice(recipe.price);
+        if (BuyButton is { } buy)
+        {
+            buy.OnClick.RemoveAllListeners();
+            buy.Interactable = GameProgress.gold >= recipe.price;
+            buy.OnClick.AddListener(() => tutorialStep?.Invoke("buyRecipe"));
+        }
         buyPreview?.SetActive(true);
     }
 
@@ -49,7 +61,11 @@ public partial class AlchemyStore
     {
         if (FirstRecipe is not { } recipe) return;
         FillIngredientPanels(recipe.ingredients);
-        if (CookButton != null) CookButton.Interactable = true;
+        if (CookButton is not { } cook) return;
+        // Greyed until the stones are in the bag; the tutorial's "Buy stones" gets them.
+        cook.Interactable = HasIngredients(recipe);
+        cook.OnClick.RemoveAllListeners();
+        cook.OnClick.AddListener(() => tutorialStep?.Invoke("cook"));
     }
 
     public void buyMaterialPreviewTutorial(int materialIndex)

@@ -66,6 +66,17 @@ public static class HomeTutorialUi
             "finish" => FinishAlchemy,
             _ => throw UnknownAction(page),
         }), skip: null, atBottom: true);
+        var actions = content.alchemy.Select(p => p.action).ToArray();
+        store.tutorialStep = action => PressShownControl(alchemy, actions, action);
+    }
+
+    /// <summary>Presses the shown page's control when that page asks for <paramref name="action"/>.</summary>
+    static void PressShownControl(HomeTutorialPages tutorial, string[] actions, string action)
+    {
+        int page = tutorial.page;
+        if (page < 0 || page >= actions.Length || actions[page] != action || page >= tutorial.instructions.Length) return;
+        var control = tutorial.instructions[page]?.Transform.Find("TutorialNext")?.GameObject.GetComponent<Button>();
+        if (control is { IsUsable: true }) control.OnClick.Invoke();
     }
 
     static Action Then(HomeTutorialPages tutorial, Action step) => () => { step(); tutorial.nextPage(); };

@@ -147,4 +147,42 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
         Assert.Equal(-1, ShownPage(later, AlchemyPages));
         Assert.Equal(-1, ShownPage(later, FirstPages));
     }
+
+    static void TapControl(HomeRun run, Button button)
+    {
+        run.Driver.TapScreen(button.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(0.2f);
+    }
+
+    [Fact]
+    public void In_the_alchemy_lesson_the_popups_own_buy_and_cook_buttons_do_the_shown_step()
+    {
+        var run = StartReady();
+        run.ComeHome(() =>
+        {
+            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
+            GameProgress.gold = 100;
+            ItemsPool.materials[8].paid = 1;
+        });
+        var store = run.Driver.Object("AlchemyWindow").GetComponent<AlchemyStore>()!;
+        Next(run); // the store opens
+        Next(run); // the first recipe's offer
+        Assert.Equal(2, ShownPage(run, AlchemyPages));
+        TapControl(run, store.BuyButton!);
+        Assert.True(GameProgress.paidRecipes[0]);
+        Assert.Equal(Tutorial3.StartingGold - 50, GameProgress.gold);
+        Assert.Equal(3, ShownPage(run, AlchemyPages));
+        Assert.True(store.cookPreview!.ActiveSelf);
+        // Without the stones the popup's Cook is greyed and the lesson waits on its "Buy stones".
+        Assert.False(store.CookButton!.Interactable);
+        TapControl(run, store.CookButton);
+        Assert.Equal(3, ShownPage(run, AlchemyPages));
+        Next(run); // the missing stones bought
+        Assert.Equal(4, ShownPage(run, AlchemyPages));
+        Assert.True(store.CookButton.Interactable);
+        run.CloseMessage();
+        TapControl(run, store.CookButton);
+        Assert.Equal(1, ItemsPool.passives[Tutorial3.RecipePotion].paid);
+        Assert.Equal(5, ShownPage(run, AlchemyPages));
+    }
 }
