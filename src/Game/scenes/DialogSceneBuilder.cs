@@ -13,6 +13,9 @@ public static class DialogSceneBuilder
 {
     static readonly Vector2 HeroPlace = new(-600, 90), VillainPlace = new(600, 90), PortraitSize = new(520, 520);
     const float OffScreen = 1500f;
+    /// <summary>The box's wooden frame and rolled edge take this much of each side; the text starts inside it.</summary>
+    public const float TextInset = 130f;
+    static readonly Vector2 BoxSize = new(1560, 300);
 
     public static DialogManager AddTo(LevelSceneContext context)
     {
@@ -39,11 +42,13 @@ public static class DialogSceneBuilder
     static void Page(int index, DialogPage page, Transform container, DialogManager dialog)
     {
         var obj = HomeUi.Stretch("DialogPage" + index, container);
-        var box = UiParts.Image("TextBox", obj.Transform, "ui/panel", UiParts.Center, new Vector2(0, -360), new Vector2(1560, 300));
-        var name = HudParts.Text("SpeakerName", box.Transform, HudParts.TopLeft, new Vector2(60, -30), new Vector2(900, 60),
+        var box = UiParts.Image("TextBox", obj.Transform, "ui/panel", UiParts.Center, new Vector2(0, -360), BoxSize);
+        var name = HudParts.Text("SpeakerName", box.Transform, HudParts.TopLeft, new Vector2(TextInset, -30), new Vector2(900, 60),
             DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
         name.Color = page.speaker == DialogContent.Hero ? new Color(0.16f, 0.38f, 0.2f) : new Color(0.5f, 0.14f, 0.3f);
-        var text = HudParts.Text("DialogText", box.Transform, HudParts.Centre, new Vector2(0, -10), new Vector2(1440, 90), page.text, 44, TextAlign.Left);
+        float textWidth = BoxSize.X - TextInset - 100f;
+        var text = HudParts.Text("DialogText", box.Transform, HudParts.Centre, new Vector2(TextInset + textWidth / 2 - BoxSize.X / 2, -10), new Vector2(textWidth, 90),
+            page.text, 44, TextAlign.Left);
         text.WordWrap = true;
         text.Color = new Color(0.25f, 0.16f, 0.08f);
         UiParts.Button("DialogNextButton", box.Transform, "ui/button_green", "ui/icon_play", new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100),

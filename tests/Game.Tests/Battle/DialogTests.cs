@@ -92,6 +92,21 @@ public class DialogTests : IDisposable
         Assert.False(GameProgress.dialogsEnded[2]);
     }
 
+    /// <summary>The box's wooden frame is about 90 canvas units wide on the left; the name and the line start past it.</summary>
+    [Fact]
+    public void The_speaker_name_and_the_line_start_inside_the_frame_of_the_box()
+    {
+        var driver = BattleSetup.Load(2);
+        var box = driver.Object("TextBox").RectTransform!.ScreenRect;
+        float scale = driver.Object("TextBox").RectTransform!.ScaleFactor;
+        foreach (var part in new[] { "SpeakerName", "DialogText" })
+        {
+            var rect = driver.Object(part).RectTransform!.ScreenRect;
+            Assert.True(rect.X - box.X >= 110f * scale, $"{part} starts {(rect.X - box.X) / scale} units into the box");
+            Assert.True(rect.X + rect.Width <= box.X + box.Width - 60f * scale, $"{part} runs onto the right frame");
+        }
+    }
+
     public static TheoryData<int> StoryLevels() => new(LevelFiles.Codes().Where(c => c < 6 || DialogContent.PagesFor(c).Length > 0
         || LevelMapUi.Place(c).page != LevelMapUi.Place(c - 1).page || c == ItemsPool.LevelCount - 1 || LevelMapUi.Place(c).page != LevelMapUi.Place(c + 1).page));
 
