@@ -46,7 +46,8 @@ static class HomeUi
             case HomeWindows.DailyReward: HomeAnimations.Slide(slot, "rewardIn", "rewardOut", below); break;
             case HomeWindows.Alchemy: HomeAnimations.Slide(slot, "alchemyIn", "alchemyOut", below); break;
             case HomeWindows.Deck:
-                HomeAnimations.Slide(Stretch("DeckMenu", slot.Transform), "deckMenuIn", "deckMenuOut", new Vector2(-2000, 0));
+                // Parked a full width and a quarter to the left: its 1920-wide backdrop clears the screen's left edge at any window scale.
+                HomeAnimations.Slide(Stretch("DeckMenu", slot.Transform), "deckMenuIn", "deckMenuOut", new Vector2(-2400, 0));
                 HomeAnimations.Slide(Stretch("Decks", slot.Transform), "decksIn", "decksOut", below);
                 break;
             case HomeWindows.RewardMessage: HomeAnimations.Slide(slot, "rewardMessageDown", "rewardMessageUp", new Vector2(0, 1200)); break;

@@ -237,4 +237,42 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(Shown(run, "LevelButton1"));
         Assert.Equal(3, Enumerable.Range(3, 3).Count(i => run.Driver.Object("Stars0").Transform.GetChild(i).GameObject.ActiveSelf));
     }
+
+    /// <summary>How many shown pictures of a window slot reach into the screen.</summary>
+    static int OnScreen(GameObject slot)
+    {
+        int on = 0;
+        foreach (var g in slot.GetComponentsInChildren<Graphic>())
+        {
+            if (!g.GameObject.ActiveInHierarchy) continue;
+            var r = g.GameObject.RectTransform!.ScreenRect;
+            if (r.XMax > 0 && r.X < Screen.Width && r.YMax > 0 && r.Y < Screen.Height) on++;
+        }
+        return on;
+    }
+
+    /// <summary>A closed window leaves no edge of itself on the map (the deck's backdrop once showed as a strip on the left).</summary>
+    [Fact]
+    public void Closed_windows_leave_nothing_on_the_screen_also_after_the_deck_was_opened_and_closed()
+    {
+        var run = StartReady();
+        var menu = run.Driver.Object("Manager").GetComponent<GuiMenu>()!;
+        var slots = run.Driver.Object("DeckWindow").Transform.Parent!;
+        void AssertClosed()
+        {
+            for (int i = 1; i < slots.ChildCount; i++)
+            {
+                var slot = slots.GetChild(i).GameObject;
+                if (slot.Name.StartsWith("Window", StringComparison.Ordinal) || slot.Name.EndsWith("Window", StringComparison.Ordinal))
+                    Assert.True(OnScreen(slot) == 0, $"{slot.Name} shows on the map");
+            }
+        }
+        AssertClosed();
+        menu.windowOpen(HomeWindows.Deck);
+        run.Driver.Advance(1f);
+        Assert.True(OnScreen(run.Driver.Object("DeckWindow")) > 0);
+        menu.windowOpen(HomeWindows.Deck);
+        run.Driver.Advance(1f);
+        AssertClosed();
+    }
 }
