@@ -15,6 +15,8 @@ public static class LevelMapUi
     public static readonly Vector2 PageSize = new(1920, 1080);
     /// <summary>Each page has its own look: meadow, desert, snow and ember, as the levels on it.</summary>
     static readonly string[] PageArt = { "ui/map_page_0", "ui/map_page_1", "ui/map_page_2", "ui/map_page_3" };
+    /// <summary>The see-through dark plate under a locked level's star count: light text reads on any page art.</summary>
+    public static readonly Color PlateColor = new(0.08f, 0.07f, 0.1f, 0.72f);
     /// <summary>The road through a page, in page pixels from the top-left of the 960x540 art.</summary>
     static readonly Vector2[] Road =
     {
@@ -110,7 +112,12 @@ public static class LevelMapUi
         Outlined(HudParts.Text("Number", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
         StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
         var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
-        UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124)).RaycastTarget = false;
+        var node = UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124));
+        node.RaycastTarget = false;
+        // Under the count and its star (placed from the node, so the lock's children keep their order).
+        var plate = UiParts.Image("LockPlate", node.Transform, "ui/white", UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50));
+        plate.Color = PlateColor;
+        plate.RaycastTarget = false;
         Outlined(HudParts.Text("LockText", lockObject.Transform, HudParts.Centre, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
         UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
         lockObject.SetActive(false);

@@ -132,6 +132,66 @@ public sealed class ContrastTests : IDisposable
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    /// <summary>The median colour of a sprite's pixels under a part of it, given as fractions of its size (bottom-left origin).</summary>
+    static (double r, double g, double b) ColourUnder(Sprite sprite, float u0, float v0, float u1, float v1)
+    {
+        if (!Atlases.TryGetValue(sprite.Texture.Path, out var image))
+            Atlases[sprite.Texture.Path] = image = ImageResult.FromMemory(File.ReadAllBytes(sprite.Texture.Path), ColorComponents.RedGreenBlueAlpha);
+        var region = sprite.Region;
+        var reds = new List<int>(); var greens = new List<int>(); var blues = new List<int>();
+        for (int y = (int)(region.Y + region.Height * (1f - v1)); y < (int)(region.Y + region.Height * (1f - v0)); y++)
+            for (int x = (int)(region.X + region.Width * u0); x < (int)(region.X + region.Width * u1); x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                reds.Add(image.Data[i]); greens.Add(image.Data[i + 1]); blues.Add(image.Data[i + 2]);
+            }
+        reds.Sort(); greens.Sort(); blues.Sort();
+        int m = reds.Count / 2;
+        return (reds[m] / 255.0, greens[m] / 255.0, blues[m] / 255.0);
+    }
+
+    /// <summary>The star counts under the locked levels stand on the map's pages (each page its own art) over their see-through plate.</summary>
+    [Fact]
+    public void The_level_labels_on_every_map_page_have_enough_contrast_with_the_page_behind()
+    {
+        ItemsPool.ResetTables();
+        GameProgress.ResetProfile();
+        GameConfig.serverAddress = "";
+        var runtime = new Runtime(1, new Engine.Platform { DataFolder = Directory.CreateTempSubdirectory("stonewatch-contrast-").FullName });
+        GameScenes.RegisterAll(runtime);
+        runtime.Scenes.Load(GameScenes.Home);
+        var driver = new SceneDriver(runtime: runtime);
+        driver.Frame();
+        var failures = new List<string>();
+        int checkedCount = 0;
+        for (int page = 0; page < LevelMapUi.PageCount; page++)
+        {
+            var stage = runtime.Scenes.Active.FindIncludingInactive("Stage" + page)!;
+            var art = stage.GetComponent<Image>()!;
+            var pageRect = stage.RectTransform!.ScreenRect;
+            foreach (var label in stage.GetComponentsInChildren<Label>(includeInactive: true))
+            {
+                if (label.GameObject.Name != "LockText") continue;
+                var r = label.GameObject.RectTransform!.ScreenRect;
+                var back = ColourUnder(art.Sprite!, (r.X - pageRect.X) / pageRect.Width, (r.Y - pageRect.Y) / pageRect.Height,
+                    (r.XMax - pageRect.X) / pageRect.Width, (r.YMax - pageRect.Y) / pageRect.Height);
+                if (label.Transform.Parent?.Find("LockNode/LockPlate")?.GameObject.GetComponent<Image>() is { } plate)
+                {
+                    var pr = plate.GameObject.RectTransform!.ScreenRect;
+                    Assert.True(pr.X <= r.X + r.Width * 0.3f && pr.XMax >= r.XMax && pr.Y <= r.Y + r.Height * 0.2f && pr.YMax >= r.YMax - r.Height * 0.2f, "the plate lies under the count");
+                    double a = plate.Color.A;
+                    back = (back.r * (1 - a) + plate.Color.R * a, back.g * (1 - a) + plate.Color.G * a, back.b * (1 - a) + plate.Color.B * a);
+                }
+                double ratio = Contrast((label.Color.R, label.Color.G, label.Color.B), back);
+                checkedCount++;
+                if (ratio < MinimumContrast) failures.Add($"page {page} {label.Transform.Parent?.Parent?.GameObject.Name}: {ratio:0.00}");
+            }
+        }
+        output.WriteLine($"{checkedCount} level labels checked");
+        Assert.True(checkedCount >= LevelMapUi.PageCount * 4, "too few level labels found");
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     [Theory]
     [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 21.0)]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 1.0)]
