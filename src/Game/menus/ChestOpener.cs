@@ -21,6 +21,7 @@ public partial class ChestOpener : Component
     public GameObject? newMaterialsWindow;
     /// <summary>Over each chest while the player has none of its kind: a tap tells which level gives one.</summary>
     public GameObject? commonChestsHint, rareChestsHint, legendaryChestsHint;
+    public GameObject? commonChestsGlow, rareChestsGlow, legendaryChestsGlow;
     public AudioSource? audioSource;
     public AudioClip? chestOpen, materialsCollected;
     public GameObject?[] newCards = new GameObject?[CardCount];
@@ -49,9 +50,9 @@ public partial class ChestOpener : Component
     /// <summary>Shows each kind's count on its badge; a kind with none hides its badge and cannot be opened.</summary>
     public void chestsNumberChecker()
     {
-        Badge(GameProgress.commonChests, commonChestsNumber, commonChestsButton);
-        Badge(GameProgress.rareChests, rareChestsNumber, rareChestsButton);
-        Badge(GameProgress.legendaryChests, legendaryChestsNumber, legendaryChestsButton);
+        Badge(GameProgress.commonChests, commonChestsNumber, commonChestsButton, commonChestsGlow);
+        Badge(GameProgress.rareChests, rareChestsNumber, rareChestsButton, rareChestsGlow);
+        Badge(GameProgress.legendaryChests, legendaryChestsNumber, legendaryChestsButton, legendaryChestsGlow);
         commonChestsHint?.SetActive(GameProgress.commonChests <= 0);
         rareChestsHint?.SetActive(GameProgress.rareChests <= 0);
         legendaryChestsHint?.SetActive(GameProgress.legendaryChests <= 0);
@@ -60,9 +61,11 @@ public partial class ChestOpener : Component
     /// <summary>The tap on a chest kind the player has none of: which level gives one.</summary>
     public void chestHint(ChestRewards.Kind kind) => GuiMenu.showMessageWindow(ChestRewards.Hint(kind));
 
-    static void Badge(int count, GameObject? badge, GameObject? button)
+    /// <summary>The count badge, the button and the halo (only a kind the player owns glows).</summary>
+    static void Badge(int count, GameObject? badge, GameObject? button, GameObject? glow)
     {
         badge?.SetActive(count > 0);
+        glow?.SetActive(count > 0);
         if (count > 0 && badge != null && badge.Transform.ChildCount > 0 && badge.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
             text.Text = GameNumbers.Plain(count);
         if (button?.GetComponent<Button>() is { } b) b.Interactable = count > 0;

@@ -21,9 +21,9 @@ public static class ChestWindowUi
         RewardWindowParts.Dark(HudParts.Text("ChestsHint", panel.Transform, HudParts.TopCentre, new Vector2(0, -122), new Vector2(1300, 50),
             "Open a chest for four different stones", 34));
         var p = panel.Transform;
-        (chests.commonChestsButton, chests.commonChestsNumber) = Chest("Common", p, -470, "5% legendary, 5% rare", chests.commonChestProbs);
-        (chests.rareChestsButton, chests.rareChestsNumber) = Chest("Rare", p, 0, "20% legendary, 30% rare", chests.rareChestProbs);
-        (chests.legendaryChestsButton, chests.legendaryChestsNumber) = Chest("Legendary", p, 470, "40% legendary, 20% rare", chests.legendaryChestProbs);
+        (chests.commonChestsButton, chests.commonChestsNumber, chests.commonChestsGlow) = Chest("Common", p, -470, "5% legendary, 5% rare", chests.commonChestProbs);
+        (chests.rareChestsButton, chests.rareChestsNumber, chests.rareChestsGlow) = Chest("Rare", p, 0, "20% legendary, 30% rare", chests.rareChestProbs);
+        (chests.legendaryChestsButton, chests.legendaryChestsNumber, chests.legendaryChestsGlow) = Chest("Legendary", p, 470, "40% legendary, 20% rare", chests.legendaryChestProbs);
         chests.commonChestsHint = Hint("Common", p, -470, () => chests.chestHint(ChestRewards.Kind.common));
         chests.rareChestsHint = Hint("Rare", p, 0, () => chests.chestHint(ChestRewards.Kind.rare));
         chests.legendaryChestsHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestRewards.Kind.legendary));
@@ -34,13 +34,26 @@ public static class ChestWindowUi
         chests.chestsIcon.SetActive(false);
     }
 
-    static (GameObject button, GameObject badge) Chest(string kind, Transform panel, float x, string odds, Action open)
+    /// <summary>Each kind's halo colour, its gem's.</summary>
+    static Color GlowOf(string kind) => kind switch
     {
+        "Common" => new Color(0.42f, 0.82f, 1f, 0.9f),
+        "Rare" => new Color(0.23f, 1f, 0.6f, 0.9f),
+        _ => new Color(1f, 0.35f, 0.82f, 0.9f),
+    };
+
+    static (GameObject button, GameObject badge, GameObject glow) Chest(string kind, Transform panel, float x, string odds, Action open)
+    {
+        // The halo behind the chest, shown while the player owns one of the kind.
+        var glow = UiParts.Image(kind + "ChestGlow", panel, "cards/chest_glow", UiParts.Center, new Vector2(x, 40), ChestSize * 1.15f);
+        glow.Color = GlowOf(kind);
+        glow.RaycastTarget = false;
+        glow.GameObject.SetActive(false);
         var button = UiParts.Button(kind + "ChestButton", panel, "cards/chest_" + kind.ToLowerInvariant(), null, UiParts.Center, new Vector2(x, 40), ChestSize, open);
         var badge = RewardWindowParts.CountBadge(kind + "ChestsNumber", button.Transform, 84);
         RewardWindowParts.Dark(HudParts.Text(kind + "ChestName", panel, HudParts.Centre, new Vector2(x, -150), new Vector2(420, 60), kind + " chest", 46));
         RewardWindowParts.Dark(HudParts.Text(kind + "ChestOdds", panel, HudParts.Centre, new Vector2(x, -205), new Vector2(420, 44), odds, 30));
-        return (button.GameObject, badge);
+        return (button.GameObject, badge, glow.GameObject);
     }
 
     /// <summary>A clear touch target over a chest, shown while the player has none of its kind.</summary>

@@ -111,6 +111,23 @@ public sealed class ChestTests
     }
 
     [Fact]
+    public void Only_the_kinds_owned_glow()
+    {
+        Assert.True(_driver.IsShown("CommonChestGlow"));
+        Assert.True(_driver.IsShown("RareChestGlow"));
+        Assert.False(_driver.IsShown("LegendaryChestGlow"));
+
+        GameProgress.legendaryChests = 1;
+        GameProgress.rareChests = 0;
+        _chests.chestsNumberChecker();
+        _driver.Frame();
+
+        Assert.True(_driver.IsShown("LegendaryChestGlow"));
+        Assert.False(_driver.IsShown("RareChestGlow"));
+        Assert.Equal("chest_glow", _driver.Object("LegendaryChestGlow").GetComponent<Image>()!.Sprite?.Name);
+    }
+
+    [Fact]
     public void Badges_and_the_home_counter_follow_the_chests_owned()
     {
         Assert.Equal("2", _driver.TextOf("CommonChestsNumberText"));

@@ -30,11 +30,13 @@ public static class CardsAtlas
         Many(set, "art_stone", Gems.Names, StoneArt);
         Many(set, "art_upgrade", UpgradeArt.Names, UpgradeArt.Draw);
         set.AddCentred("chest_common", Chests.Width, Chests.Height,
-            c => Chests.Draw(c, Colors.Hex("#a8703e"), Colors.Hex("#8a8f98"), Colors.Hex("#6ad0ff"), false));
+            c => Chests.Draw(c, Colors.Hex("#a8703e"), Colors.Hex("#8a8f98"), Colors.Hex("#6ad0ff")));
         set.AddCentred("chest_rare", Chests.Width, Chests.Height,
-            c => Chests.Draw(c, Colors.Hex("#3a6ab8"), Colors.Hex("#d5dce4"), Colors.Hex("#3aff9a"), false));
+            c => Chests.Draw(c, Colors.Hex("#3a6ab8"), Colors.Hex("#d5dce4"), Colors.Hex("#3aff9a")));
         set.AddCentred("chest_legendary", Chests.Width, Chests.Height,
-            c => Chests.Draw(c, Colors.Hex("#7a3ab8"), Colors.Hex("#ffc93a"), Colors.Hex("#ff5ad0"), true));
+            c => Chests.Draw(c, Colors.Hex("#7a3ab8"), Colors.Hex("#ffc93a"), Colors.Hex("#ff5ad0")));
+        // The halo the chests window shows behind a kind the player owns, tinted with its gem.
+        set.AddCentred("chest_glow", Chests.Width, Chests.Height, Chests.Glow);
         return set;
     }
 

@@ -9,10 +9,16 @@ public static class Chests
     public const int Width = 160;
     public const int Height = 140;
 
-    public static void Draw(SKCanvas c, SKColor wood, SKColor trim, SKColor gem, bool glow)
+    /// <summary>A white halo the size of a chest, tinted where it is shown.</summary>
+    public static void Glow(SKCanvas c)
+    {
+        using var aura = Shapes.Ellipse(80, 72, 70, 56);
+        Ink.Glow(c, aura, Colors.Alpha(SKColors.White, 0.6f), 14);
+    }
+
+    public static void Draw(SKCanvas c, SKColor wood, SKColor trim, SKColor gem)
     {
         using (var shadow = Shapes.Ellipse(80, 128, 64, 9)) Ink.Flat(c, shadow, Colors.Alpha(Colors.OutlineInk, 0.35f));
-        if (glow) using (var aura = Shapes.Ellipse(80, 72, 70, 56)) Ink.Glow(c, aura, Colors.Alpha(gem, 0.6f), 14);
         using var box = Shapes.RoundRect(18, 62, 124, 62, 8);
         Ink.Solid(c, box, wood, 4);
         using var lid = new SKPath();
