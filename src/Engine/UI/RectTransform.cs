@@ -92,7 +92,22 @@ public class RectTransform : Transform
         }
     }
 
-    protected override Vector3 EffectiveScale => IsRoot ? LocalScale * new Vector3(ScaleFactor, ScaleFactor, 1f) : LocalScale;
+    protected override Vector3 EffectiveScale => IsRoot ? LocalScale * new Vector3(ScaleFactor, ScaleFactor, 1f) : LocalScale * FitScale();
+
+    /// <summary>
+    /// A fixed-size window on a full-screen layer (the canvas, or rects stretched over it) that is
+    /// larger than the canvas shrinks to fit it, so a grown interface never pushes a window off the screen.
+    /// </summary>
+    float FitScale()
+    {
+        if (AnchorMin != AnchorMax || SizeDelta.X <= 0f || SizeDelta.Y <= 0f) return 1f;
+        var parent = (RectTransform)Parent!;
+        for (var t = parent; !t.IsRoot; t = (RectTransform)t.Parent!)
+            if (t.AnchorMin != Vector2.Zero || t.AnchorMax != Vector2.One || t.SizeDelta != Vector2.Zero) return 1f;
+        var canvas = parent.Rect;
+        float fit = MathF.Min(canvas.Width / SizeDelta.X, canvas.Height / SizeDelta.Y);
+        return fit < 1f ? fit : 1f;
+    }
 
     /// <summary>Sets the size along one axis, keeping the anchors (0 = horizontal, 1 = vertical).</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
