@@ -7,11 +7,15 @@ namespace Stonewatch.Engine;
 /// The scale factor is the smaller of width / reference width and height / reference height, so the
 /// whole reference layout stays visible; the canvas rect itself always covers the whole screen
 /// (on a wider window it is wider than the reference, on a taller one taller).
+/// The player's interface scale multiplies the factor (up to <see cref="MaxUiScale"/>): the canvas then
+/// lays out on fewer units, so anchored bars stay at the window's edges and only the elements grow.
 /// Canvases draw by <see cref="SortOrder"/> (higher on top, later-created on top at equal order).
 /// </summary>
 public sealed class Canvas : Component
 {
     internal static readonly Vector2 DefaultReference = new(1920f, 1080f);
+    /// <summary>The largest growth of the interface: the canvas then lays out on 1280x720 units of a 1920x1080 design.</summary>
+    public const float MaxUiScale = 1.5f;
 
     public float ReferenceWidth { get; set; } = DefaultReference.X;
     public float ReferenceHeight { get; set; } = DefaultReference.Y;
@@ -26,7 +30,10 @@ public sealed class Canvas : Component
     internal static float ScaleFor(Vector2 reference)
     {
         var screen = ScreenSize();
-        float s = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * UiScale();
+        float fit = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+        // The player's scale grows the interface, but the canvas never gets smaller than the
+        // smallest layout the interface is drawn for (two thirds of the reference).
+        float s = fit * MathF.Min(UiScale(), MaxUiScale);
         return s > 0f ? s : 1f;
     }
 

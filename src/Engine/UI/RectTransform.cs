@@ -92,7 +92,39 @@ public class RectTransform : Transform
         }
     }
 
-    protected override Vector3 EffectiveScale => IsRoot ? LocalScale * new Vector3(ScaleFactor, ScaleFactor, 1f) : LocalScale;
+    protected override Vector3 EffectiveScale => IsRoot ? LocalScale * new Vector3(ScaleFactor, ScaleFactor, 1f) : LocalScale * FitScale();
+
+    /// <summary>
+    /// A fixed-size window on a full-screen layer (the canvas, or rects stretched over it) that a grown
+    /// interface leaves without room (the canvas has fewer units than the design) shrinks about its pivot
+    /// until it lies inside the layer, so a grown interface never pushes a window off the screen.
+    /// </summary>
+    float FitScale()
+    {
+        if (AnchorMin != AnchorMax || SizeDelta.X <= 0f || SizeDelta.Y <= 0f) return 1f;
+        var parent = (RectTransform)Parent!;
+        var t = parent;
+        for (; !t.IsRoot; t = (RectTransform)t.Parent!)
+            if (t.AnchorMin != Vector2.Zero || t.AnchorMax != Vector2.One || t.SizeDelta != Vector2.Zero) return 1f;
+        var canvas = t.GameObject.GetComponent<Canvas>();
+        var reference = canvas == null ? Canvas.DefaultReference : new Vector2(canvas.ReferenceWidth, canvas.ReferenceHeight);
+        var layer = parent.Rect;
+        if (layer.Width >= reference.X && layer.Height >= reference.Y) return 1f;
+        var point = layer.Min + AnchorMin * layer.Size + AnchoredPosition;
+        if (point.X < layer.X || point.Y < layer.Y || point.X > layer.XMax || point.Y > layer.YMax) return 1f;
+        float fit = MathF.Min(Room(point.X - layer.X, layer.XMax - point.X, Pivot.X, SizeDelta.X),
+            Room(point.Y - layer.Y, layer.YMax - point.Y, Pivot.Y, SizeDelta.Y));
+        return fit < 1f ? fit : 1f;
+    }
+
+    /// <summary>The largest scale at which a span of <paramref name="size"/> about its pivot keeps inside the room on either side.</summary>
+    static float Room(float before, float after, float pivot, float size)
+    {
+        float s = float.MaxValue;
+        if (pivot > 0f) s = before / (pivot * size);
+        if (pivot < 1f) s = MathF.Min(s, after / ((1f - pivot) * size));
+        return s;
+    }
 
     /// <summary>Sets the size along one axis, keeping the anchors (0 = horizontal, 1 = vertical).</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)

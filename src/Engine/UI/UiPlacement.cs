@@ -64,7 +64,7 @@ internal readonly struct UiPlacement
         var rect = new RectF(pivotPoint.X - child.Pivot.X * size.X, pivotPoint.Y - child.Pivot.Y * size.Y, size.X, size.Y);
         var local = pivotPoint - (parent.Min + _pivot * parent.Size);
         var position = Map(local);
-        var scale = child.LocalScale;
+        var scale = child.OwnScale;
         var axisX = new Vector2(scale.X, 0f);
         var axisY = new Vector2(0f, scale.Y);
         if (child.LocalRotation != 0f)

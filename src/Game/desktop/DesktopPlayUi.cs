@@ -88,8 +88,11 @@ public static class DesktopPlayUi
         RewardWindowParts.Dark(note);
     }
 
-    /// <summary>Scale and drop of the deck and store window, so the home top bar (gold while buying) stays in view.</summary>
-    public const float DeckWindowScale = 0.86f, DeckWindowDrop = 66f;
+    /// <summary>
+    /// Scale of the deck and store window and its lift off the bottom edge, so the home top bar (gold
+    /// while buying) stays in view; shrinking towards the bottom edge keeps it on a grown interface too.
+    /// </summary>
+    public const float DeckWindowScale = 0.86f, DeckWindowLift = 10f;
 
     /// <summary>The deck and store window stands below the map's top bar instead of over it.</summary>
     static void BelowTopBar()
@@ -98,6 +101,8 @@ public static class DesktopPlayUi
         if (ui == null || ui.Transform.ChildCount <= Deck.DeckWindow) return;
         var window = ui.Transform.GetChild(Deck.DeckWindow);
         window.LocalScale = new Vector3(DeckWindowScale, DeckWindowScale, 1f);
-        if (window.GameObject.RectTransform is { } rect) rect.AnchoredPosition = new Vector2(0f, -DeckWindowDrop);
+        if (window.GameObject.RectTransform is not { } rect) return;
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, DeckWindowLift);
     }
 }

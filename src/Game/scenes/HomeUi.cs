@@ -102,6 +102,24 @@ static class HomeUi
         return (window, text, close);
     }
 
+    /// <summary>The bottom bar's room: wide enough for its buttons, centred on the screen's bottom edge.</summary>
+    public static readonly Vector2 BottomBarSize = new(1720, 140);
+
+    /// <summary>
+    /// The level map's bottom bar (made with its first button), anchored to the bottom edge, so a grown
+    /// interface keeps it on the screen and shrinks it as a whole where the screen is narrower than its buttons.
+    /// </summary>
+    public static Transform BottomBar(Transform map)
+    {
+        var found = map.Find("BottomBar");
+        if (found != null) return found;
+        var rect = GameObject.CreateUi("BottomBar", map).RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = BottomBarSize;
+        return rect;
+    }
+
     /// <summary>A UI object filling its parent.</summary>
     public static GameObject Stretch(string name, Transform parent)
     {

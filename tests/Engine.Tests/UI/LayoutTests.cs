@@ -49,6 +49,32 @@ public class LayoutTests
         AssertRect(new RectF(0, 0, 1920, 1440), ((RectTransform)fixture.Root).Rect);
     }
 
+    [Theory]
+    // interface scale, canvas height in units (the growth is capped so the canvas keeps 1280x720 units)
+    [InlineData(1f, 1080f)]
+    [InlineData(1.5f, 720f)]
+    [InlineData(2f, 720f)]
+    public void A_grown_interface_keeps_the_bottom_bar_and_a_full_window_on_a_small_screen(float uiScale, float canvasHeight)
+    {
+        float pixelsPerUnit = 720f / canvasHeight;
+        var fixture = new UiFixture();
+        fixture.Runtime.Screen.Width = 1280;
+        fixture.Runtime.Screen.Height = 720;
+        fixture.Runtime.Screen.UiScale = uiScale;
+        var bar = Child(fixture.Root, Vector2.Zero, new(1, 0), new(0.5f, 0), Vector2.Zero, new(0, 150));
+        var slot = Child(fixture.Root, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var window = Child(slot, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1600, 1000));
+        var button = Child(window, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100, 100));
+
+        AssertRect(new RectF(0, 0, 1280, 150 * pixelsPerUnit), bar.ScreenRect);
+        var shown = window.ScreenRect;
+        Assert.True(shown.X >= -0.01f && shown.Y >= -0.01f && shown.X + shown.Width <= 1280.01f && shown.Y + shown.Height <= 720.01f, $"window at {shown}");
+        float fit = MathF.Min(1f, 720f / (1000f * pixelsPerUnit));
+        Assert.Equal(1000f * pixelsPerUnit * fit, shown.Height, 2);
+        Assert.Equal(100f * pixelsPerUnit * fit, button.ScreenRect.Width, 2);
+        Assert.Equal(shown.X, button.ScreenRect.X, 2);
+    }
+
     [Fact]
     public void Local_position_is_relative_to_the_parent_pivot_and_moves_the_anchored_position()
     {
