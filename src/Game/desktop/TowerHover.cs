@@ -103,6 +103,14 @@ public sealed class TowerHover : Component
     /// <summary>The radius of the tower's range circle in tiles: the circle it looks for enemies in.</summary>
     public static float RangeRadius(TowersSettings tower) => Reach(tower) / 2f;
 
+    /// <summary>
+    /// The range circle's radius in tiles a tower placed from the catalogue record gets: its template's
+    /// range, which becomes the placed tower's sight radius; without a template, half the catalogue's
+    /// reach across.
+    /// </summary>
+    public static float CardRadius(TowerData record) =>
+        record.tower?.GetComponent<TowersSettings>() is { } settings ? settings.range : record.range / 2f;
+
     /// <summary>The stats card's text: name and level, then damage, shots per second and the range circle's radius.</summary>
     public static string StatsText(TowersSettings tower)
     {

@@ -115,6 +115,26 @@ public sealed class HoverTests : IDisposable
     }
 
     [Fact]
+    public void A_tower_card_tells_the_same_range_as_the_hover_card_over_the_placed_tower()
+    {
+        var level = new BattleLevel(mana: 50f);
+        var tips = level.Manager.GetComponent<Tooltips>()!;
+        level.Driver.Hover("tower0", Tooltips.Delay + 0.1f);
+        string card = tips.card!.Text;
+        level.Driver.Unhover();
+
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
+        var hover = level.Manager.GetComponent<TowerHover>()!;
+        string text = hover.card!.Text;
+        int at = text.IndexOf("range ", StringComparison.Ordinal);
+        Assert.True(at >= 0, text);
+        string range = text[at..];
+        Assert.EndsWith(" tiles", range);
+        Assert.Contains(range + ". Drag", card);
+    }
+
+    [Fact]
     public void Tooltips_show_while_paused()
     {
         var level = new BattleLevel();
