@@ -14,18 +14,25 @@ public static class BattleButtonsUi
     public static void Create(Transform canvas, GuiMenu menu, Settings settings)
     {
         int slot = 0;
-        Vector2 Next() => new(-70f - Spacing * slot++, -70f);
-        UiParts.Button("SettingsButton", canvas, "ui/button_blue", "ui/icon_settings", TopRight, Next(), ButtonSize, settings.closeAndOpenSettings);
-        UiParts.Button("HomeButton", canvas, "ui/button_blue", "ui/icon_home", TopRight, Next(), ButtonSize, () => menu.loadHomescreen(GameScenes.Home));
-        UiParts.Button("RestartButton", canvas, "ui/button_blue", "ui/icon_restart", TopRight, Next(), ButtonSize, menu.restart);
-        var mute = UiParts.Button("MuteButton", canvas, "ui/button_blue", GuiMenu.SoundIcon, TopRight, Next(), ButtonSize, menu.mute);
+        var fit = TopRowFit.On(canvas);
+        // The row grows leftwards from the top-right corner; the fit shrinks it beside the stats bar.
+        Button Row(string name, string background, string? icon, Action onClick)
+        {
+            var button = UiParts.Button(name, canvas, background, icon, TopRight, new Vector2(-70f - Spacing * slot++, -70f), ButtonSize, onClick);
+            fit.AddButton(button.GameObject.RectTransform!);
+            return button;
+        }
+        Row("SettingsButton", "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
+        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => menu.loadHomescreen(GameScenes.Home));
+        Row("RestartButton", "ui/button_blue", "ui/icon_restart", menu.restart);
+        var mute = Row("MuteButton", "ui/button_blue", GuiMenu.SoundIcon, menu.mute);
         menu.muteIcon = mute.Transform.GetChild(0).GameObject.GetComponent<Image>();
         menu.showMuteState();
-        UiParts.Button("PauseButton", canvas, "ui/button_blue", "ui/icon_pause", TopRight, Next(), ButtonSize, menu.pauseGame);
-        var faster = UiParts.Button("FasterButton", canvas, "ui/button_blue", null, TopRight, Next(), ButtonSize, menu.speedButton);
+        Row("PauseButton", "ui/button_blue", "ui/icon_pause", menu.pauseGame);
+        var faster = Row("FasterButton", "ui/button_blue", null, menu.speedButton);
         menu.fasterText = UiParts.Label("Text", faster.Transform, "2x", 40f, Vector2.Zero, ButtonSize);
         menu.ShowSpeed();
-        UiParts.Button("NextWaveButton", canvas, "ui/button_green", "ui/icon_next_wave", TopRight, Next(), ButtonSize, menu.nextWave);
+        Row("NextWaveButton", "ui/button_green", "ui/icon_next_wave", menu.nextWave);
         var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
         foreach (var spawn in menu.GetComponents<EnemySpawn>()) spawn.startButton = start.GameObject;

@@ -8,10 +8,14 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class LevelHud
 {
+    /// <summary>How far the stats bar's backing reaches from the screen's left edge, in canvas units.</summary>
+    public const float StatsWidth = 910f;
+
     public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn)
     {
         var hud = HudParts.Rect("HUD", canvas, HudParts.TopLeft, Vector2.Zero, new Vector2(1920, 130));
         var top = hud.Transform;
+        TopRowFit.On(canvas).SetStats(hud.RectTransform!, StatsWidth);
         HudParts.Image("HudBack", top, HudParts.TopLeft, new Vector2(10, -10), new Vector2(900, 110), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
 
         HudParts.Image("HealthIcon", top, HudParts.TopLeft, new Vector2(30, -25), new Vector2(80, 80), "ui/icon_health");
