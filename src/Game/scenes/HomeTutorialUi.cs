@@ -6,7 +6,7 @@ namespace Stonewatch.Game.Scenes;
 
 /// <summary>
 /// The home tutorials' layer, above every window and below the message window: for each tutorial a
-/// page container along the top edge and a guide that slides in from the left. Both tutorials sit
+/// page container along the top edge and a guide that slides in from the left under it. Both tutorials sit
 /// disabled on the manager until the account screen or the profile load enables them.
 /// </summary>
 public static class HomeTutorialUi
@@ -14,9 +14,17 @@ public static class HomeTutorialUi
     public const string CharacterInBody = "characterInBody", CharacterTalkBody = "characterTalkBody";
     const float SlideTime = 0.5f;
     static readonly Vector2 PageSize = new(1240f, 170f), ButtonSize = new(200f, 80f);
-    static readonly Vector2 GuideOut = new(-200f, -310f), GuideIn = new(150f, -310f);
     /// <summary>The pages sit below the map's top bar (gold, stars, experience) so it stays readable.</summary>
     const float BelowTopBar = 140f;
+    static readonly Vector2 GuideSize = new(260f, 260f);
+    /// <summary>
+    /// The guide stands under the top pages' left end, anchored like the pages on the top centre, so a
+    /// grown interface (a narrower canvas) moves both together and the guide never covers a page's text.
+    /// It slides in from beyond the left edge of the widest canvas.
+    /// </summary>
+    const float GuideBelowPage = 10f, GuideOutX = -1400f;
+    static readonly Vector2 GuideIn = new((GuideSize.X - PageSize.X) / 2f, -(BelowTopBar + PageSize.Y + GuideBelowPage + GuideSize.Y / 2f));
+    static readonly Vector2 GuideOut = new(GuideOutX, GuideIn.Y);
     /// <summary>
     /// The alchemy pages talk over the open store and its popups: they sit along the bottom edge, lower
     /// than the cook button, clear of the window's title and tabs and of the popups' headers.
@@ -96,7 +104,7 @@ public static class HomeTutorialUi
             BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
         container.SetActive(false);
         tutorial.instructionsContainer = container;
-        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0f, 1f), GuideOut, GuideIn);
+        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn);
         tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
     }
 
@@ -123,7 +131,7 @@ public static class HomeTutorialUi
     /// <summary>The guide beside the pages; it slides in, bobs while it talks and slides out when skipped.</summary>
     static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn)
     {
-        var guide = UiParts.Image(name, layer, "ui/portrait_hero", anchor, guideOut, new Vector2(260f, 260f));
+        var guide = UiParts.Image(name, layer, "ui/portrait_hero", anchor, guideOut, GuideSize);
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();

@@ -55,6 +55,25 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
     static int PageCount(HomeRun run, string container) =>
         run.Driver.Runtime.Scenes.Active.FindIncludingInactive(container)!.Transform.ChildCount;
 
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 2f)]
+    public void The_guide_stands_clear_of_the_page_and_on_the_screen(int width, int height, float scale)
+    {
+        var run = StartReady();
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        run.Driver.Advance(1f);
+        Assert.Equal(0, ShownPage(run, FirstPages));
+
+        var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive(FirstPages)!;
+        var page = pages.Transform.GetChild(0).GameObject.RectTransform!.ScreenRect;
+        var guide = run.Driver.Object("FirstTutorialGuide").RectTransform!.ScreenRect;
+        Assert.False(guide.Overlaps(page), $"the guide {guide} covers the page {page}");
+        Assert.True(guide.X >= 0f && guide.Y >= 0f && guide.XMax <= width && guide.YMax <= height, $"the guide {guide} is off the screen");
+    }
+
     [Fact]
     public void A_new_player_is_shown_the_home_pages_in_order_and_gets_the_first_potion_once()
     {
