@@ -1,4 +1,5 @@
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 

@@ -2,6 +2,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

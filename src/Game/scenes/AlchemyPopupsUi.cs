@@ -1,5 +1,6 @@
 using Stonewatch.Game.Actions;
 using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

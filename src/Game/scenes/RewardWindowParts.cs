@@ -1,5 +1,6 @@
 using Stonewatch.Game.Actions;
 using static Stonewatch.Game.Ui.UiColours;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

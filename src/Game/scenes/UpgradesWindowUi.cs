@@ -1,6 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using static Stonewatch.Game.Scenes.StoreWindowParts;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

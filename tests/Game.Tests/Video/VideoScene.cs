@@ -8,6 +8,7 @@ using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Menus;
 using Stonewatch.Game.Video;
 using Stonewatch.Testing;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Video;
 

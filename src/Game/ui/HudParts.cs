@@ -1,6 +1,4 @@
-using Stonewatch.Game.Actions;
-
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>HUD pieces placed by a corner or edge: the anchor is also the pivot, so positions count from that edge.</summary>
 public static class HudParts
