@@ -1,4 +1,3 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Ui;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Ui;
 

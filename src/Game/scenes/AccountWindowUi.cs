@@ -1,8 +1,7 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
-using static Stonewatch.Game.Ui.UiColours;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
 

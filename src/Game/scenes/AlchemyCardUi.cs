@@ -1,7 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
 

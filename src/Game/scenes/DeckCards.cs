@@ -1,4 +1,3 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
 

@@ -1,7 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
-using static Stonewatch.Game.Ui.UiColours;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
 

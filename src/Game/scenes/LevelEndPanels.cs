@@ -1,8 +1,7 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
-using Stonewatch.Game.Video;
 using Stonewatch.Game.Ui;
+using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -1,6 +1,5 @@
-using Stonewatch.Game.Actions;
-using static Stonewatch.Game.Ui.UiColours;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
 

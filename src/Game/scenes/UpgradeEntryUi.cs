@@ -1,6 +1,5 @@
-using Stonewatch.Game.Actions;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
 

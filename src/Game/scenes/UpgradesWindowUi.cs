@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
 using Stonewatch.Game.Ui;
+using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -6,9 +6,9 @@ using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Menus;
+using Stonewatch.Game.Ui;
 using Stonewatch.Game.Video;
 using Stonewatch.Testing;
-using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Video;
 
