@@ -15,7 +15,7 @@ public static class RewardWindowParts
         Shade(name + "Shade", slot, 0.6f);
         var panel = UiParts.Rect(name, slot, UiParts.Center, new Vector2(0, 10), size);
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
-        Dark(HudParts.Text(name + "Title", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(size.X - 240, 80), title, 64));
+        Dark(HudParts.Text(name + "Title", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(size.X - 240, 80), title, 64));
         UiParts.Button(name + "Close", panel.Transform, "ui/icon_close", null, new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(88, 88), close);
         return panel;
     }
@@ -34,7 +34,7 @@ public static class RewardWindowParts
     {
         var button = UiParts.Button(name, HomeUi.BottomBar(map), "ui/button_blue", null, UiParts.Center, new Vector2(x, 0), BarButtonSize, onClick);
         UiParts.Image("Icon", button.Transform, icon, UiParts.Center, new Vector2(0, 14), new Vector2(82, 82)).RaycastTarget = false;
-        HudParts.Text("Caption", button.Transform, HudParts.Centre, new Vector2(0, -42), new Vector2(170, 40), caption, 26).Color = Cream;
+        HudParts.Text("Caption", button.Transform, UiParts.Center, new Vector2(0, -42), new Vector2(170, 40), caption, 26).Color = Cream;
         return button;
     }
 
@@ -48,7 +48,7 @@ public static class RewardWindowParts
     {
         var badge = UiParts.Image(name, parent, sprite, new Vector2(1f, 1f), new Vector2(-size * 0.2f, -size * 0.2f), new Vector2(size, size));
         badge.RaycastTarget = false;
-        HudParts.Text(name + "Text", badge.Transform, HudParts.Centre, new Vector2(0, 2), new Vector2(size, size), "", size * 0.5f).Color = ink;
+        HudParts.Text(name + "Text", badge.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(size, size), "", size * 0.5f).Color = ink;
         return badge.GameObject;
     }
 
@@ -56,7 +56,7 @@ public static class RewardWindowParts
     public static Button GreenButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick)
     {
         var button = UiParts.Button(name, parent, "ui/button_green", null, UiParts.Center, position, size, onClick);
-        HudParts.Text(name + "Text", button.Transform, HudParts.Centre, new Vector2(0, 4), size, caption, size.Y * 0.46f).Color = Cream;
+        HudParts.Text(name + "Text", button.Transform, UiParts.Center, new Vector2(0, 4), size, caption, size.Y * 0.46f).Color = Cream;
         return button;
     }
 
