@@ -7,7 +7,6 @@ namespace Stonewatch.Game.Scenes;
 public static class RewardWindowParts
 {
     public static readonly Color Cream = new(1f, 0.98f, 0.9f);
-    public static readonly Vector2 BarButtonSize = new(170, 130);
 
     /// <summary>A window's panel over a dimmed screen, with its title and a close button calling <paramref name="close"/>.</summary>
     public static GameObject Panel(string name, Transform slot, Vector2 size, string title, Action close)
@@ -30,13 +29,8 @@ public static class RewardWindowParts
     }
 
     /// <summary>A button of the home screen's bottom bar, at <paramref name="x"/> from the centre, with its icon and caption.</summary>
-    public static Button BarButton(string name, Transform map, float x, string icon, string caption, Action onClick)
-    {
-        var button = UiParts.Button(name, HomeUi.BottomBar(map), "ui/button_blue", null, UiParts.Center, new Vector2(x, 0), BarButtonSize, onClick);
-        UiParts.Image("Icon", button.Transform, icon, UiParts.Center, new Vector2(0, 14), new Vector2(82, 82)).RaycastTarget = false;
-        HudParts.Text("Caption", button.Transform, UiParts.Center, new Vector2(0, -42), new Vector2(170, 40), caption, 26).Color = Cream;
-        return button;
-    }
+    public static Button BarButton(string name, Transform map, float x, string icon, string caption, Action onClick) =>
+        BarButtons.Make(name, HomeUi.BottomBar(map), x, icon, 82, caption, 40, Cream, onClick);
 
     /// <summary>A round count badge (child 0 its text) at the top-right corner of <paramref name="parent"/>.</summary>
     public static GameObject CountBadge(string name, Transform parent, float size) => Badge(name, parent, "ui/badge_level", size, Cream);

@@ -9,7 +9,6 @@ static class StoreWindowParts
 {
     public static readonly Color Cream = new(1f, 0.97f, 0.88f);
     public static readonly Color Gold = new(1f, 0.86f, 0.35f);
-    public static readonly Vector2 BarButtonSize = new(170, 130);
 
     /// <summary>A full-window shade that keeps touches off the map, and the framed panel on it.</summary>
     public static Transform Panel(Transform window, Vector2 position, Vector2 size)
@@ -39,9 +38,7 @@ static class StoreWindowParts
     /// <summary>A button of the level map's bottom bar with an icon and a caption; child 2 is its notice marker (hidden).</summary>
     public static (Button button, GameObject notice) BarButton(string name, Transform map, float x, string icon, string caption, Action onClick)
     {
-        var button = UiParts.Button(name, HomeUi.BottomBar(map), "ui/button_blue", null, UiParts.Center, new Vector2(x, 0), BarButtonSize, onClick);
-        Decor(UiParts.Image("Icon", button.Transform, icon, UiParts.Center, new Vector2(0, 14), new Vector2(76, 76)));
-        Light(HudParts.Text("Caption", button.Transform, UiParts.Center, new Vector2(0, -42), new Vector2(170, 36), caption, 26));
+        var button = BarButtons.Make(name, HomeUi.BottomBar(map), x, icon, 76, caption, 36, Cream, onClick);
         var notice = Decor(UiParts.Image("Notice", button.Transform, "ui/badge_level", UiParts.Center, new Vector2(70, 50), new Vector2(50, 50)));
         notice.Color = new Color(1f, 0.35f, 0.25f);
         Light(HudParts.Text("Mark", notice.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(50, 50), "!", 38));
