@@ -1,3 +1,5 @@
+using Stonewatch.Game.Ui;
+
 namespace Stonewatch.Game.Actions;
 
 /// <summary>

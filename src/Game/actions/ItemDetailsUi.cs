@@ -1,3 +1,5 @@
+using Stonewatch.Game.Ui;
+
 namespace Stonewatch.Game.Actions;
 
 /// <summary>The tower details: the panel on the screen canvas and the range circle on the map.</summary>

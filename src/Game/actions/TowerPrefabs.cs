@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Actions;
 

@@ -2,6 +2,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 
@@ -83,7 +84,7 @@ public static class DesktopPlayUi
     {
         var panel = SceneManager.ActiveScene.FindIncludingInactive("DailyRewardPanel");
         if (panel == null || SceneManager.ActiveScene.FindIncludingInactive("DailyRewardNote") != null) return;
-        var note = HudParts.Text("DailyRewardNote", panel.Transform, HudParts.Centre, NoteAt, NoteSize, DailyRewardNoteText, 26);
+        var note = HudParts.Text("DailyRewardNote", panel.Transform, UiParts.Center, NoteAt, NoteSize, DailyRewardNoteText, 26);
         note.WordWrap = true;
         RewardWindowParts.Dark(note);
     }

@@ -1,4 +1,4 @@
-using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 

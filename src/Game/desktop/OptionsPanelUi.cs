@@ -1,7 +1,7 @@
 using System.Globalization;
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 

@@ -1,6 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
 

@@ -1,6 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
@@ -84,9 +84,9 @@ public static class AccountWindowUi
         field.ContentType = type;
         field.CharacterLimit = 64;
         var inner = FieldSize - new Vector2(40, 0);
-        field.TextComponent = HudParts.Text("Text", back.Transform, HudParts.Centre, Vector2.Zero, inner, "", 36, TextAlign.Left);
+        field.TextComponent = HudParts.Text("Text", back.Transform, UiParts.Center, Vector2.Zero, inner, "", 36, TextAlign.Left);
         field.TextComponent.Color = Ink;
-        field.Placeholder = HudParts.Text("Placeholder", back.Transform, HudParts.Centre, Vector2.Zero, inner, hint, 36, TextAlign.Left);
+        field.Placeholder = HudParts.Text("Placeholder", back.Transform, UiParts.Center, Vector2.Zero, inner, hint, 36, TextAlign.Left);
         field.Placeholder.Color = new Color(0.55f, 0.5f, 0.42f);
         return field;
     }
@@ -99,7 +99,7 @@ public static class AccountWindowUi
 
     static Label Text(string name, Transform parent, float y, string text, float size, Color color)
     {
-        var label = HudParts.Text(name, parent, HudParts.Centre, new Vector2(0, y), new Vector2(860, 70), text, size);
+        var label = HudParts.Text(name, parent, UiParts.Center, new Vector2(0, y), new Vector2(860, 70), text, size);
         label.Color = color;
         label.RaycastTarget = false;
         return label;

@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
@@ -22,15 +22,15 @@ static class AlchemyCardUi
         var t = card.Transform;
         var picture = Decor(UiParts.Image("Picture", t, null, UiParts.Center, new Vector2(0, 16), new Vector2(118, 118)));
         picture.PreserveAspect = true;
-        Light(HudParts.Text("Price", t, HudParts.Centre, new Vector2(28, -72), new Vector2(90, 44), "", 32, TextAlign.Left));
+        Light(HudParts.Text("Price", t, UiParts.Center, new Vector2(28, -72), new Vector2(90, 44), "", 32, TextAlign.Left));
         Decor(UiParts.Image("Coin", t, "ui/icon_coin", UiParts.Center, new Vector2(-42, -72), new Vector2(38, 38))).GameObject.SetActive(false);
         Decor(UiParts.Image("CountBadge", t, "ui/badge_level", UiParts.Center, new Vector2(50, 78), new Vector2(58, 58))).GameObject.SetActive(false);
-        Light(HudParts.Text("Count", t, HudParts.Centre, new Vector2(50, 79), new Vector2(70, 40), "", 26));
+        Light(HudParts.Text("Count", t, UiParts.Center, new Vector2(50, 79), new Vector2(70, 40), "", 26));
         LevelLock(t, size);
         Badge("SpareBadge", t, new Vector2(-50, -30), 40, Color.White);
-        Light(HudParts.Text("Status", t, HudParts.Centre, new Vector2(0, -72), new Vector2(140, 44), "", 30));
+        Light(HudParts.Text("Status", t, UiParts.Center, new Vector2(0, -72), new Vector2(140, 44), "", 30));
         TypeBadge(t);
-        var marker = Light(HudParts.Text("NewMarker", t, HudParts.Centre, new Vector2(0, 112), new Vector2(120, 40), "NEW!", 30));
+        var marker = Light(HudParts.Text("NewMarker", t, UiParts.Center, new Vector2(0, 112), new Vector2(120, 40), "NEW!", 30));
         marker.Color = Gold;
         marker.GameObject.SetActive(false);
         return card;
@@ -41,10 +41,10 @@ static class AlchemyCardUi
     {
         var veil = Decor(UiParts.Image("LevelLock", card, "ui/white", UiParts.Center, Vector2.Zero, size - new Vector2(16, 16)));
         veil.Color = new Color(0.05f, 0.04f, 0.1f, 0.6f);
-        var level = Light(HudParts.Text("Level", veil.Transform, HudParts.Centre, new Vector2(0, -46), new Vector2(120, 50), "", 40));
+        var level = Light(HudParts.Text("Level", veil.Transform, UiParts.Center, new Vector2(0, -46), new Vector2(120, 50), "", 40));
         level.Color = Gold;
         Decor(UiParts.Image("Lock", veil.Transform, "ui/icon_lock", UiParts.Center, new Vector2(0, 22), new Vector2(72, 72)));
-        Light(HudParts.Text("Caption", veil.Transform, HudParts.Centre, new Vector2(0, -14), new Vector2(130, 32), "Level", 24));
+        Light(HudParts.Text("Caption", veil.Transform, UiParts.Center, new Vector2(0, -14), new Vector2(130, 32), "Level", 24));
         veil.GameObject.SetActive(false);
     }
 

@@ -1,4 +1,4 @@
-using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
@@ -16,19 +16,19 @@ static class AlchemyPopupsUi
     {
         var popup = Shade("BuyPreview", window, BuySize);
         var header = UiParts.Rect("HeaderGroup", popup.Transform, UiParts.Center, new Vector2(0, BuySize.Y / 2 - 70), new Vector2(800, 90));
-        Dark(HudParts.Text("HeaderText", header.Transform, HudParts.Centre, Vector2.Zero, new Vector2(700, 80), "", 54));
+        Dark(HudParts.Text("HeaderText", header.Transform, UiParts.Center, Vector2.Zero, new Vector2(700, 80), "", 54));
         Decor(UiParts.Image("CookedMarker", header.Transform, "ui/icon_star", UiParts.Center, new Vector2(-380, 0), new Vector2(80, 80))).GameObject.SetActive(false);
         var content = UiParts.Rect("BuyContent", popup.Transform, UiParts.Center, new Vector2(0, -30), new Vector2(BuySize.X, BuySize.Y - 160));
         var c = content.Transform;
-        Dark(HudParts.Text("Title", c, HudParts.Centre, new Vector2(150, 150), new Vector2(560, 70), "", 48));
-        Dark(HudParts.Text("Text", c, HudParts.Centre, new Vector2(150, 40), new Vector2(600, 140), "", 30));
+        Dark(HudParts.Text("Title", c, UiParts.Center, new Vector2(150, 150), new Vector2(560, 70), "", 48));
+        Dark(HudParts.Text("Text", c, UiParts.Center, new Vector2(150, 40), new Vector2(600, 140), "", 30));
         Picture(c, new Vector2(-270, 40), 280);
         KindBadge(c, new Vector2(-380, 160));
         var buy = TextButton("BuyButton", c, new Vector2(150, -130), new Vector2(320, 100), "", 44);
         buy.Transform.GetChild(0).GameObject.RectTransform!.AnchoredPosition = new Vector2(26, 2);
         Decor(UiParts.Image("Coin", buy.Transform, "ui/icon_coin", UiParts.Center, new Vector2(-70, 0), new Vector2(56, 56)));
         var caption = UiParts.Rect("Caption", c, UiParts.Center, new Vector2(-270, -150), new Vector2(300, 50));
-        Dark(HudParts.Text("CaptionText", caption.Transform, HudParts.Centre, Vector2.Zero, new Vector2(300, 50), "", 28));
+        Dark(HudParts.Text("CaptionText", caption.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 50), "", 28));
         Badge("CountBadge", c, new Vector2(-160, 160), 64, new Color(0.5f, 0.75f, 1f));
         popup.SetActive(false);
         return popup;
@@ -39,12 +39,12 @@ static class AlchemyPopupsUi
         var popup = Shade("CookPreview", window, CookSize);
         var content = UiParts.Rect("CookContent", popup.Transform, UiParts.Center, new Vector2(0, 250), new Vector2(CookSize.X - 120, 300));
         var c = content.Transform;
-        Dark(HudParts.Text("Title", c, HudParts.Centre, new Vector2(110, 80), new Vector2(900, 70), "", 54));
-        Dark(HudParts.Text("Text", c, HudParts.Centre, new Vector2(110, -30), new Vector2(900, 130), "", 32));
+        Dark(HudParts.Text("Title", c, UiParts.Center, new Vector2(110, 80), new Vector2(900, 70), "", 54));
+        Dark(HudParts.Text("Text", c, UiParts.Center, new Vector2(110, -30), new Vector2(900, 130), "", 32));
         Picture(c, new Vector2(-480, 0), 240);
         KindBadge(c, new Vector2(-580, 100));
         for (int k = 0; k < 3; k++) IngredientPanel(popup.Transform, k, new Vector2((k - 1) * 440, -115));
-        Dark(HudParts.Text("IngredientsCaption", popup.Transform, HudParts.Centre, new Vector2(0, 70), new Vector2(600, 50), "Ingredients", 36));
+        Dark(HudParts.Text("IngredientsCaption", popup.Transform, UiParts.Center, new Vector2(0, 70), new Vector2(600, 50), "Ingredients", 36));
         TextButton("CookButton", popup.Transform, new Vector2(0, -355), new Vector2(340, 104), "Cook", 48);
         popup.SetActive(false);
         return popup;
@@ -53,9 +53,9 @@ static class AlchemyPopupsUi
     /// <summary>The popup object: a shade over the window whose child 0 is the framed panel with a close button.</summary>
     static GameObject Shade(string name, Transform window, Vector2 size)
     {
-        var shade = HudParts.Image(name, window, HudParts.Centre, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
+        var shade = HudParts.Image(name, window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
         shade.RaycastTarget = true;
-        var panel = HudParts.Image("PopupPanel", shade.Transform, HudParts.Centre, Vector2.Zero, size, "ui/panel");
+        var panel = HudParts.Image("PopupPanel", shade.Transform, UiParts.Center, Vector2.Zero, size, "ui/panel");
         panel.RaycastTarget = true;
         var popup = shade.GameObject;
         CloseButton(panel.Transform, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), () => popup.SetActive(false));
@@ -66,8 +66,8 @@ static class AlchemyPopupsUi
     {
         var panel = UiParts.Image("Ingredient" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), popup, "ui/panel_dark", UiParts.Center, position, new Vector2(400, 300));
         panel.RaycastTarget = false;
-        Light(HudParts.Text("Name", panel.Transform, HudParts.Centre, new Vector2(0, 110), new Vector2(380, 50), "", 36));
-        Light(HudParts.Text("Description", panel.Transform, HudParts.Centre, new Vector2(0, -105), new Vector2(380, 60), "", 24));
+        Light(HudParts.Text("Name", panel.Transform, UiParts.Center, new Vector2(0, 110), new Vector2(380, 50), "", 36));
+        Light(HudParts.Text("Description", panel.Transform, UiParts.Center, new Vector2(0, -105), new Vector2(380, 60), "", 24));
         Picture(panel.Transform, new Vector2(0, 5), 140);
     }
 

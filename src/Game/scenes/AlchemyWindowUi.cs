@@ -1,6 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
@@ -51,7 +51,7 @@ public static class AlchemyWindowUi
         float top = PanelSize.Y / 2 - 110;
         TextButton("RecipesTab", panel, new Vector2(-PanelSize.X / 2 + 200, top), new Vector2(280, 86), "Recipes", 40, store.filterRecipesButton);
         TextButton("MaterialsTab", panel, new Vector2(-PanelSize.X / 2 + 500, top), new Vector2(280, 86), "Materials", 40, store.filterMaterialsButton);
-        store.filterLabelText = Dark(HudParts.Text("FilterLabel", panel, HudParts.Centre, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
+        store.filterLabelText = Dark(HudParts.Text("FilterLabel", panel, UiParts.Center, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
     }
 
     /// <summary>The clipped grid area, its scroll content and the card template the store copies.</summary>
@@ -65,7 +65,7 @@ public static class AlchemyWindowUi
         view.RectTransform.AnchoredPosition = new Vector2(0, -70 + ViewSize.Y / 2);
         var scroll = view.AddComponent<ScrollRect>();
         var pitch = CardSize * AlchemyStore.CellPitch;
-        var content = HudParts.Rect("GridContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, pitch.Y * Rows + 40f));
+        var content = HudParts.Rect("GridContent", view.Transform, HudParts.TopCenter, Vector2.Zero, new Vector2(ViewSize.X, pitch.Y * Rows + 40f));
         scroll.Content = content.RectTransform;
         PanelInner.ClipList(scroll, panel, PanelSize);
         float firstX = -pitch.X * (Columns - 1) / 2f;

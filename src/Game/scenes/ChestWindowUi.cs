@@ -1,6 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -18,7 +18,7 @@ public static class ChestWindowUi
     public static void Build(Transform slot, Transform map, ChestOpener chests, GuiMenu menu)
     {
         var panel = RewardWindowParts.Panel("ChestsPanel", slot, new Vector2(1500, 820), "Chests", () => menu.windowOpen(Window));
-        RewardWindowParts.Dark(HudParts.Text("ChestsHint", panel.Transform, HudParts.TopCentre, new Vector2(0, -122), new Vector2(1300, 50),
+        RewardWindowParts.Dark(HudParts.Text("ChestsHint", panel.Transform, HudParts.TopCenter, new Vector2(0, -122), new Vector2(1300, 50),
             "Open a chest for four different stones", 34));
         var p = panel.Transform;
         (chests.commonChestsButton, chests.commonChestsNumber, chests.commonChestsGlow) = Chest("Common", p, -470, "5% legendary, 5% rare", chests.commonChestProbs);
@@ -51,8 +51,8 @@ public static class ChestWindowUi
         glow.GameObject.SetActive(false);
         var button = UiParts.Button(kind + "ChestButton", panel, "cards/chest_" + kind.ToLowerInvariant(), null, UiParts.Center, new Vector2(x, 40), ChestSize, open);
         var badge = RewardWindowParts.CountBadge(kind + "ChestsNumber", button.Transform, 84);
-        RewardWindowParts.Dark(HudParts.Text(kind + "ChestName", panel, HudParts.Centre, new Vector2(x, -150), new Vector2(420, 60), kind + " chest", 46));
-        RewardWindowParts.Dark(HudParts.Text(kind + "ChestOdds", panel, HudParts.Centre, new Vector2(x, -205), new Vector2(420, 44), odds, 30));
+        RewardWindowParts.Dark(HudParts.Text(kind + "ChestName", panel, UiParts.Center, new Vector2(x, -150), new Vector2(420, 60), kind + " chest", 46));
+        RewardWindowParts.Dark(HudParts.Text(kind + "ChestOdds", panel, UiParts.Center, new Vector2(x, -205), new Vector2(420, 44), odds, 30));
         return (button.GameObject, badge, glow.GameObject);
     }
 
@@ -70,7 +70,7 @@ public static class ChestWindowUi
         RewardWindowParts.Shade("NewMaterialsShade", window.Transform, 0.6f);
         var panel = UiParts.Rect("NewMaterialsPanel", window.Transform, UiParts.Center, Vector2.Zero, new Vector2(1440, 800));
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
-        RewardWindowParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(1200, 80), "New stones!", 64));
+        RewardWindowParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(1200, 80), "New stones!", 64));
         var cards = new GameObject?[ChestOpener.CardCount];
         for (int i = 0; i < cards.Length; i++) cards[i] = StoneCard(i, panel.Transform, (i - 1.5f) * 340);
         RewardWindowParts.GreenButton("CollectMaterialsButton", panel.Transform, new Vector2(0, -320), new Vector2(340, 104), "Collect", chests.collectMaterials);
@@ -83,9 +83,9 @@ public static class ChestWindowUi
         var card = UiParts.Image("NewCard" + index, panel, "cards/card_frame_stone", UiParts.Center, new Vector2(x, 40), StoneCardSize);
         card.RaycastTarget = false;
         var t = card.Transform;
-        RewardWindowParts.Dark(HudParts.Text("StoneName", t, HudParts.TopCentre, new Vector2(0, -22), new Vector2(270, 50), "", 34));
+        RewardWindowParts.Dark(HudParts.Text("StoneName", t, HudParts.TopCenter, new Vector2(0, -22), new Vector2(270, 50), "", 34));
         // The frame's strip is narrow: the description goes under the card, the rareness into the strip.
-        RewardWindowParts.Dark(HudParts.Text("StoneDescription", t, HudParts.Centre, new Vector2(0, -StoneCardSize.Y / 2 - 36), new Vector2(330, 44), "", 22));
+        RewardWindowParts.Dark(HudParts.Text("StoneDescription", t, UiParts.Center, new Vector2(0, -StoneCardSize.Y / 2 - 36), new Vector2(330, 44), "", 22));
         UiParts.Image("StoneImage", t, null, UiParts.Center, new Vector2(0, 40), new Vector2(150, 150)).RaycastTarget = false;
         HudParts.Text("StoneRareness", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(230, 50), "", 36);
         return card.GameObject;

@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -18,7 +18,7 @@ public static class DailyRewardWindowUi
     public static void Build(Transform slot, Transform map, DailyReward screen, GuiMenu menu, IEnumerable<GameObject> rewards)
     {
         var panel = RewardWindowParts.Panel("DailyRewardPanel", slot, new Vector2(1780, 920), "Daily reward", () => menu.windowOpen(Window));
-        RewardWindowParts.Dark(HudParts.Text("DailyRewardHint", panel.Transform, HudParts.TopCentre, new Vector2(0, -122), new Vector2(1400, 50),
+        RewardWindowParts.Dark(HudParts.Text("DailyRewardHint", panel.Transform, HudParts.TopCenter, new Vector2(0, -122), new Vector2(1400, 50),
             "Come back every day: a new card waits for you each day", 34));
         var grid = UiParts.Rect("RewardCards", panel.Transform, UiParts.Center, new Vector2(0, -60), GridSize);
         screen.rewardCard = CardTemplate(grid.Transform);
@@ -44,16 +44,16 @@ public static class DailyRewardWindowUi
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
         var t = card.Transform;
-        RewardWindowParts.Dark(HudParts.Text("DayLabel", t, HudParts.TopCentre, new Vector2(0, -14), new Vector2(170, 40), "", 30));
+        RewardWindowParts.Dark(HudParts.Text("DayLabel", t, HudParts.TopCenter, new Vector2(0, -14), new Vector2(170, 40), "", 30));
         UiParts.Image("RewardImage", t, null, UiParts.Center, new Vector2(0, 4), new Vector2(112, 112)).RaycastTarget = false;
         var badge = UiParts.Image("QuantityBadge", t, "ui/panel_dark", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(120, 46));
         badge.RaycastTarget = false;
-        HudParts.Text("QuantityText", badge.Transform, HudParts.Centre, Vector2.Zero, new Vector2(120, 46), "", 30).Color = RewardWindowParts.Cream;
+        HudParts.Text("QuantityText", badge.Transform, UiParts.Center, Vector2.Zero, new Vector2(120, 46), "", 30).Color = RewardWindowParts.Cream;
         var collected = UiParts.Image("CollectedMark", t, "ui/white", UiParts.Center, Vector2.Zero, CardSize);
         collected.Color = new Color(0.1f, 0.3f, 0.1f, 0.55f);
         collected.RaycastTarget = false;
         UiParts.Image("CollectedStar", collected.Transform, "ui/icon_star", UiParts.Center, new Vector2(0, 10), new Vector2(90, 90)).RaycastTarget = false;
-        HudParts.Text("CollectedText", collected.Transform, HudParts.Centre, new Vector2(0, -60), new Vector2(170, 40), "Collected", 28).Color = RewardWindowParts.Cream;
+        HudParts.Text("CollectedText", collected.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(170, 40), "Collected", 28).Color = RewardWindowParts.Cream;
         UiParts.Image("LockedMark", t, "cards/card_locked", UiParts.Center, Vector2.Zero, CardSize).RaycastTarget = false;
         return card.GameObject;
     }
@@ -66,12 +66,12 @@ public static class DailyRewardWindowUi
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var content = HomeUi.Stretch("RewardPreviewContent", panel.Transform);
         var c = content.Transform;
-        RewardWindowParts.Dark(HudParts.Text("RewardDescription", c, HudParts.Centre, new Vector2(0, -150), new Vector2(640, 110), "", 34));
-        RewardWindowParts.Dark(HudParts.Text("RewardName", c, HudParts.TopCentre, new Vector2(0, -50), new Vector2(600, 70), "", 56));
+        RewardWindowParts.Dark(HudParts.Text("RewardDescription", c, UiParts.Center, new Vector2(0, -150), new Vector2(640, 110), "", 34));
+        RewardWindowParts.Dark(HudParts.Text("RewardName", c, HudParts.TopCenter, new Vector2(0, -50), new Vector2(600, 70), "", 56));
         UiParts.Image("RewardPreviewImage", c, null, UiParts.Center, new Vector2(0, 110), new Vector2(240, 240)).RaycastTarget = false;
         var quantity = UiParts.Image("RewardQuantity", c, "ui/panel_dark", UiParts.Center, new Vector2(0, -48), new Vector2(160, 60));
         quantity.RaycastTarget = false;
-        HudParts.Text("RewardQuantityText", quantity.Transform, HudParts.Centre, Vector2.Zero, new Vector2(160, 60), "", 40).Color = RewardWindowParts.Cream;
+        HudParts.Text("RewardQuantityText", quantity.Transform, UiParts.Center, Vector2.Zero, new Vector2(160, 60), "", 40).Color = RewardWindowParts.Cream;
         var stat = UiParts.Image("RewardStat", c, "ui/badge_level", UiParts.Center, new Vector2(150, 190), new Vector2(90, 90));
         stat.RaycastTarget = false;
         UiParts.Image("RewardStatIcon", stat.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(60, 60)).RaycastTarget = false;

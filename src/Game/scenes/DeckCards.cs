@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -19,7 +19,7 @@ public static class DeckCards
         button.OnClick.RemoveAllListeners();
         var t = button.Transform;
         Picture("Picture", t, new Vector2(0, 10), new Vector2(104, 104));
-        HudParts.Text("ValueText", t, HudParts.Centre, new Vector2(40, -118), new Vector2(110, 44), "", 32, TextAlign.Left);
+        HudParts.Text("ValueText", t, UiParts.Center, new Vector2(40, -118), new Vector2(110, 44), "", 32, TextAlign.Left);
         Picture("ValueIcon", t, new Vector2(-42, -118), new Vector2(40, 40));
         Badge("CountBadge", t, new Vector2(34, -58), new Vector2(64, 34), "ui/panel_dark");
         Text("CountText", t, new Vector2(34, -58), new Vector2(64, 34), 26);
@@ -44,7 +44,7 @@ public static class DeckCards
         Picture("Picture", t, new Vector2(0, 12), new Vector2(124, 124));
         UiParts.Rect("Frame", t, UiParts.Center, Vector2.Zero, size);
         // The text starts right of the cost icon, which would otherwise cover its first digit.
-        HudParts.Text("CostText", t, HudParts.Centre, new Vector2(40, -72), new Vector2(90, 40), "", 30, TextAlign.Left);
+        HudParts.Text("CostText", t, UiParts.Center, new Vector2(40, -72), new Vector2(90, 40), "", 30, TextAlign.Left);
         var lockOverlay = UiParts.Image("LockOverlay", t, "cards/card_locked", UiParts.Center, Vector2.Zero, size);
         lockOverlay.RaycastTarget = false;
         lockOverlay.GameObject.SetActive(false);
@@ -64,7 +64,7 @@ public static class DeckCards
 
     public static Label Text(string name, Transform parent, Vector2 position, Vector2 size, float fontSize)
     {
-        return HudParts.Text(name, parent, HudParts.Centre, position, size, "", fontSize);
+        return HudParts.Text(name, parent, UiParts.Center, position, size, "", fontSize);
     }
 
     /// <summary>A hidden badge: a background with a caption (and a lock icon when asked).</summary>

@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
@@ -58,7 +58,7 @@ public static class DeckStoreUi
         DeckWindowUi.TextButton("ClosePreviewButton", menu, "ui/button_grey", new Vector2(260, -160), "Close", deck.cleanDescriptionPreview);
         var note = UiParts.Image("SlotNote", menu, "ui/panel_dark", UiParts.Center, new Vector2(250, -330), new Vector2(400, 190));
         note.RaycastTarget = false;
-        deck.slotNote = HudParts.Text("SlotNoteText", note.Transform, HudParts.Centre, Vector2.Zero, new Vector2(370, 170), "", 24);
+        deck.slotNote = HudParts.Text("SlotNoteText", note.Transform, UiParts.Center, Vector2.Zero, new Vector2(370, 170), "", 24);
         deck.slotNote.WordWrap = true;
         deck.slotNote.Color = RewardWindowParts.Cream;
         note.GameObject.SetActive(false);

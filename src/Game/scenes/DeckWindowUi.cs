@@ -85,7 +85,7 @@ public static class DeckWindowUi
         Tab("MaterialsFilter", panel, 3, "ui/icon_damage", deck.filterMaterialCards);
         var warning = UiParts.Image("WarningIcon", panel, "ui/button_red", UiParts.Center, new Vector2(-60, 445), new Vector2(48, 48));
         warning.RaycastTarget = false;
-        HudParts.Text("Mark", warning.Transform, HudParts.Centre, Vector2.Zero, new Vector2(48, 48), "!", 38);
+        HudParts.Text("Mark", warning.Transform, UiParts.Center, Vector2.Zero, new Vector2(48, 48), "!", 38);
         warning.GameObject.SetActive(false);
         deck.warningIcon = warning.GameObject;
     }
@@ -103,7 +103,7 @@ public static class DeckWindowUi
         deck.cardsInTowersDeck = Row("TowerSlot", panel, 240, 2);
         Caption("CharmsDeckCaption", panel, 90, "Charm deck");
         deck.cardsInCharmsDeck = Row("CharmSlot", panel, -70, 3);
-        HudParts.Text("DeckHint", panel, HudParts.Centre, new Vector2(0, -205), new Vector2(540, 50), "Tap a card on the deck to remove it", 26).Color = Ink;
+        HudParts.Text("DeckHint", panel, UiParts.Center, new Vector2(0, -205), new Vector2(540, 50), "Tap a card on the deck to remove it", 26).Color = Ink;
         TextButton("ClearDeckButton", panel, "ui/button_red", new Vector2(0, -290), "Clear deck", deck.dismissAllCards);
         return panel;
     }
@@ -119,7 +119,7 @@ public static class DeckWindowUi
         });
 
     static void Caption(string name, Transform panel, float y, string text) =>
-        HudParts.Text(name, panel, HudParts.Centre, new Vector2(0, y), new Vector2(500, 60), text, 42).Color = Ink;
+        HudParts.Text(name, panel, UiParts.Center, new Vector2(0, y), new Vector2(500, 60), text, 42).Color = Ink;
 
     /// <summary>A row of slots, named apart so that no two start out looking like the same card.</summary>
     static Button[] Row(string name, Transform panel, float y, int count)
@@ -134,7 +134,7 @@ public static class DeckWindowUi
     public static Button TextButton(string name, Transform parent, string sprite, Vector2 position, string text, Action onClick)
     {
         var button = UiParts.Button(name, parent, sprite, null, UiParts.Center, position, new Vector2(320, 96), onClick);
-        HudParts.Text("Caption", button.Transform, HudParts.Centre, Vector2.Zero, new Vector2(320, 96), text, 40);
+        HudParts.Text("Caption", button.Transform, UiParts.Center, Vector2.Zero, new Vector2(320, 96), text, 40);
         return button;
     }
 }

@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -47,7 +47,7 @@ public static class DialogSceneBuilder
             DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
         name.Color = page.speaker == DialogContent.Hero ? new Color(0.16f, 0.38f, 0.2f) : new Color(0.5f, 0.14f, 0.3f);
         float textWidth = BoxSize.X - TextInset - 100f;
-        var text = HudParts.Text("DialogText", box.Transform, HudParts.Centre, new Vector2(TextInset + textWidth / 2 - BoxSize.X / 2, -10), new Vector2(textWidth, 90),
+        var text = HudParts.Text("DialogText", box.Transform, UiParts.Center, new Vector2(TextInset + textWidth / 2 - BoxSize.X / 2, -10), new Vector2(textWidth, 90),
             page.text, 44, TextAlign.Left);
         text.WordWrap = true;
         text.Color = new Color(0.25f, 0.16f, 0.08f);

@@ -1,6 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

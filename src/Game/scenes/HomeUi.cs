@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -76,10 +76,10 @@ static class HomeUi
         var back = screen.AddComponent<Image>();
         back.Sprite = Assets.Sprite("ui/map_page_2");
         back.Color = new Color(0.35f, 0.4f, 0.5f);
-        HudParts.Image("Shade", screen.Transform, HudParts.Centre, Vector2.Zero, new Vector2(1300, 420), "ui/panel_dark", new Color(1, 1, 1, 0.92f));
-        HudParts.Text("Title", screen.Transform, HudParts.Centre, new Vector2(0, 110), new Vector2(1200, 130), "Stonewatch", 104);
-        HudParts.Text("LoadingText", screen.Transform, HudParts.Centre, new Vector2(0, 10), new Vector2(1200, 70), "Loading...", 48);
-        var advice = HudParts.Text("AdviceText", screen.Transform, HudParts.Centre, new Vector2(0, -100), new Vector2(1200, 90), "", 36);
+        HudParts.Image("Shade", screen.Transform, UiParts.Center, Vector2.Zero, new Vector2(1300, 420), "ui/panel_dark", new Color(1, 1, 1, 0.92f));
+        HudParts.Text("Title", screen.Transform, UiParts.Center, new Vector2(0, 110), new Vector2(1200, 130), "Stonewatch", 104);
+        HudParts.Text("LoadingText", screen.Transform, UiParts.Center, new Vector2(0, 10), new Vector2(1200, 70), "Loading...", 48);
+        var advice = HudParts.Text("AdviceText", screen.Transform, UiParts.Center, new Vector2(0, -100), new Vector2(1200, 90), "", 36);
         advice.WordWrap = true;
         advice.Color = new Color(0.95f, 0.88f, 0.6f);
         return advice;
@@ -92,12 +92,12 @@ static class HomeUi
         back.Sprite = Assets.Sprite("ui/panel");
         // While a message is up it alone takes touches: nothing beneath it acts until it is closed.
         back.Modal = true;
-        var text = HudParts.Text("MessageText", window.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(860, 200), "", 44);
+        var text = HudParts.Text("MessageText", window.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(860, 200), "", 44);
         text.WordWrap = true;
         text.Color = new Color(0.25f, 0.16f, 0.08f);
         var close = UiParts.Button("CloseMessageButton", window.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), () => { });
         close.OnClick.RemoveAllListeners();
-        HudParts.Text("CloseText", close.Transform, HudParts.Centre, Vector2.Zero, new Vector2(300, 96), "OK", 44);
+        HudParts.Text("CloseText", close.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 96), "OK", 44);
         window.SetActive(false);
         return (window, text, close);
     }

@@ -1,4 +1,4 @@
-using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -26,12 +26,12 @@ public static class LevelDetailsUi
         RewardBox("GoldBox", "GoldReward", "ui/icon_coin", p, new Vector2(-200, 90));
         RewardBox("XpBox", "XpReward", "ui/badge_level", p, new Vector2(200, 90));
         LevelMapUi.StarRow("DetailsStars", p, new Vector2(0, 205), 70);
-        Dark(HudParts.Text("DetailsTitle", p, HudParts.Centre, new Vector2(0, 290), new Vector2(700, 70), "", 54));
+        Dark(HudParts.Text("DetailsTitle", p, UiParts.Center, new Vector2(0, 290), new Vector2(700, 70), "", 54));
         var close = UiParts.Button("CloseDetails", p, "ui/icon_close", null, UiParts.Center, new Vector2(420, 300), new Vector2(84, 84), () => { });
         close.OnClick.RemoveAllListeners();
         var play = UiParts.Button("PlayButton", p, "ui/button_green", null, UiParts.Center, new Vector2(0, -270), new Vector2(340, 104), () => { });
         play.OnClick.RemoveAllListeners();
-        HudParts.Text("PlayText", play.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(340, 104), "Play", 52);
+        HudParts.Text("PlayText", play.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(340, 104), "Play", 52);
         var template = Chances(p);
         HomeAnimations.Slide(panel, "LevelDetailsDown", "LevelDetailsUp", Hidden);
         return new Parts { Panel = panel, Close = close, ChanceTemplate = template };
@@ -40,16 +40,16 @@ public static class LevelDetailsUi
     static void RewardBox(string name, string textName, string icon, Transform parent, Vector2 position)
     {
         var box = UiParts.Rect(name, parent, UiParts.Center, position, new Vector2(320, 110));
-        Dark(HudParts.Text(textName, box.Transform, HudParts.Centre, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
+        Dark(HudParts.Text(textName, box.Transform, UiParts.Center, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
         UiParts.Image("Icon", box.Transform, icon, UiParts.Center, new Vector2(-100, 0), new Vector2(84, 84)).RaycastTarget = false;
     }
 
     static GameObject Chances(Transform panel)
     {
         var row = UiParts.Rect("StoneChances", panel, UiParts.Center, new Vector2(0, -90), new Vector2(760, 150));
-        Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCentre, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
+        Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCenter, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
         var template = UiParts.Rect("StoneChance", row.Transform, new Vector2(0f, 0.5f), new Vector2(0, -16), new Vector2(170, 110));
-        Dark(HudParts.Text("ChanceText", template.Transform, HudParts.Centre, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
+        Dark(HudParts.Text("ChanceText", template.Transform, UiParts.Center, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
         UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80)).RaycastTarget = false;
         template.SetActive(false);
         return template;

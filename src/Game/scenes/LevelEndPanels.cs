@@ -1,6 +1,6 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Scenes;
@@ -46,18 +46,18 @@ public static class LevelEndPanels
         var content = Shell(canvas, "GameWonPanel", new Vector2(800, 560), "Victory!");
         for (int i = 0; i < 3; i++)
         {
-            HudParts.Image("StarBack" + (i + 1), content, HudParts.Centre, new Vector2((i - 1) * 140, 70), new Vector2(120, 120), "ui/icon_star_empty");
-            stats.stars[i] = HudParts.Image("Star" + (i + 1), content, HudParts.Centre, new Vector2((i - 1) * 140, 70), new Vector2(120, 120), "ui/icon_star");
+            HudParts.Image("StarBack" + (i + 1), content, UiParts.Center, new Vector2((i - 1) * 140, 70), new Vector2(120, 120), "ui/icon_star_empty");
+            stats.stars[i] = HudParts.Image("Star" + (i + 1), content, UiParts.Center, new Vector2((i - 1) * 140, 70), new Vector2(120, 120), "ui/icon_star");
             stats.stars[i]!.GameObject.SetActive(false);
         }
-        HudParts.Image("GoldIcon", content, HudParts.Centre, new Vector2(-200, -70), new Vector2(70, 70), "ui/icon_coin");
-        stats.goldRewardText = HudParts.Text("GoldRewardText", content, HudParts.Centre, new Vector2(-80, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
+        HudParts.Image("GoldIcon", content, UiParts.Center, new Vector2(-200, -70), new Vector2(70, 70), "ui/icon_coin");
+        stats.goldRewardText = HudParts.Text("GoldRewardText", content, UiParts.Center, new Vector2(-80, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
         stats.goldRewardText.Color = TextColor;
-        HudParts.Text("ExperienceLabel", content, HudParts.Centre, new Vector2(80, -70), new Vector2(100, 60), "XP", 40).Color = TextColor;
-        stats.experienceRewardText = HudParts.Text("ExperienceRewardText", content, HudParts.Centre, new Vector2(200, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
+        HudParts.Text("ExperienceLabel", content, UiParts.Center, new Vector2(80, -70), new Vector2(100, 60), "XP", 40).Color = TextColor;
+        stats.experienceRewardText = HudParts.Text("ExperienceRewardText", content, UiParts.Center, new Vector2(200, -70), new Vector2(160, 60), "", 48, TextAlign.Left);
         stats.experienceRewardText.Color = TextColor;
-        var chest = HudParts.Image("ChestWonBadge", content, HudParts.Centre, new Vector2(-130, -118), new Vector2(36, 36), "cards/chest_common");
-        stats.chestWonText = HudParts.Text("ChestWonText", chest.Transform, HudParts.Centre, new Vector2(150, 0), new Vector2(260, 36), "", 30, TextAlign.Left);
+        var chest = HudParts.Image("ChestWonBadge", content, UiParts.Center, new Vector2(-130, -118), new Vector2(36, 36), "cards/chest_common");
+        stats.chestWonText = HudParts.Text("ChestWonText", chest.Transform, UiParts.Center, new Vector2(150, 0), new Vector2(260, 36), "", 30, TextAlign.Left);
         stats.chestWonText.Color = TitleColor;
         stats.chestWonBadge = chest.GameObject;
         chest.GameObject.SetActive(false);
@@ -78,7 +78,7 @@ public static class LevelEndPanels
 
     static GameObject TextButton(string name, Transform parent, string background, string text, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = UiParts.Button(name, parent, background, null, HudParts.Centre, position, size, onClick);
+        var button = UiParts.Button(name, parent, background, null, UiParts.Center, position, size, onClick);
         UiParts.Label("Text", button.Transform, text, 44f, Vector2.Zero, size);
         return button.GameObject;
     }
@@ -89,7 +89,7 @@ public static class LevelEndPanels
         var size = new Vector2(1500, 520);
         var content = Shell(canvas, name, size, title);
         CloseButton(content, size, stats);
-        var row = HudParts.Rect("Cards", content, HudParts.Centre, new Vector2(0, -20), new Vector2(size.X - 60, CardSize.Y + 40)).Transform;
+        var row = HudParts.Rect("Cards", content, UiParts.Center, new Vector2(0, -20), new Vector2(size.X - 60, CardSize.Y + 40)).Transform;
         return (content.Parent!.GameObject, row);
     }
 
@@ -97,26 +97,26 @@ public static class LevelEndPanels
     {
         var size = new Vector2(800, 460);
         var content = Shell(canvas, "CongratsPanel", size, "Congratulations!");
-        HudParts.Text("Reached", content, HudParts.Centre, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44).Color = TextColor;
+        HudParts.Text("Reached", content, UiParts.Center, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44).Color = TextColor;
         // Child 2 of the content shows the new experience level.
-        HudParts.Text("LevelText", content, HudParts.Centre, new Vector2(0, -80), new Vector2(300, 110), "", 96).Color = TitleColor;
+        HudParts.Text("LevelText", content, UiParts.Center, new Vector2(0, -80), new Vector2(300, 110), "", 96).Color = TitleColor;
         CloseButton(content, size, stats);
         return content.Parent!.GameObject;
     }
 
     static void CloseButton(Transform content, Vector2 size, GameStats stats) =>
-        UiParts.Button("CloseButton", content, "ui/button_red", "ui/icon_close", HudParts.Centre, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), stats.closeEndPanel);
+        UiParts.Button("CloseButton", content, "ui/button_red", "ui/icon_close", UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), stats.closeEndPanel);
 
     /// <summary>A hidden full-screen dimmer with the box (child 0) and the content (child 1, title first).</summary>
     static Transform Shell(Transform canvas, string name, Vector2 size, string title)
     {
-        var panel = UiParts.Rect(name, canvas, HudParts.Centre, Vector2.Zero, new Vector2(1920, 1080));
+        var panel = UiParts.Rect(name, canvas, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080));
         var dim = panel.AddComponent<Image>();
         dim.Sprite = Assets.Sprite("ui/white");
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
-        HudParts.Image("Box", panel.Transform, HudParts.Centre, Vector2.Zero, size, "ui/panel").RaycastTarget = true;
-        var content = HudParts.Rect("Content", panel.Transform, HudParts.Centre, Vector2.Zero, size).Transform;
-        HudParts.Text("Title", content, HudParts.TopCentre, new Vector2(0, -30), new Vector2(size.X - 200, 90), title, 72).Color = TitleColor;
+        HudParts.Image("Box", panel.Transform, UiParts.Center, Vector2.Zero, size, "ui/panel").RaycastTarget = true;
+        var content = HudParts.Rect("Content", panel.Transform, UiParts.Center, Vector2.Zero, size).Transform;
+        HudParts.Text("Title", content, HudParts.TopCenter, new Vector2(0, -30), new Vector2(size.X - 200, 90), title, 72).Color = TitleColor;
         panel.SetActive(false);
         return content;
     }
@@ -126,10 +126,10 @@ public static class LevelEndPanels
     {
         var card = UiParts.Image(name, row, frame, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize).GameObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
-        HudParts.Image("Art", card.Transform, HudParts.Centre, new Vector2(0, 15), new Vector2(100, 100), null);
-        HudParts.Text("Text", card.Transform, HudParts.Centre, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
-        var holder = HudParts.Rect("Type", card.Transform, HudParts.Centre, new Vector2(45, 70), new Vector2(44, 44));
-        HudParts.Image("Icon", holder.Transform, HudParts.Centre, Vector2.Zero, new Vector2(44, 44), null);
+        HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 15), new Vector2(100, 100), null);
+        HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
+        var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(45, 70), new Vector2(44, 44));
+        HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(44, 44), null);
         return card;
     }
 }

@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -29,8 +30,8 @@ public static class LevelHud
         HudParts.Image("GoldIcon", top, HudParts.TopLeft, new Vector2(650, -25), new Vector2(80, 80), "ui/icon_coin");
         stats.goldText = HudParts.Text("GoldText", top, HudParts.TopLeft, new Vector2(735, -45), new Vector2(160, 40), "", 32, TextAlign.Left);
 
-        HudParts.Image("WaveBack", top, HudParts.TopCentre, new Vector2(0, -10), new Vector2(260, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
-        spawn.waveNumberText = HudParts.Text("WaveText", top, HudParts.TopCentre, new Vector2(0, -30), new Vector2(240, 50), "", 40);
+        HudParts.Image("WaveBack", top, HudParts.TopCenter, new Vector2(0, -10), new Vector2(260, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
+        spawn.waveNumberText = HudParts.Text("WaveText", top, HudParts.TopCenter, new Vector2(0, -30), new Vector2(240, 50), "", 40);
 
         stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.62f, 0.1f, 0.08f));
         return hud;
@@ -45,10 +46,10 @@ public static class LevelHud
         var dim = shade.AddComponent<Image>();
         dim.Sprite = Assets.Sprite("ui/white");
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
-        var panel = HudParts.Rect("Box", shade.Transform, HudParts.Centre, Vector2.Zero, new Vector2(700, 460));
+        var panel = HudParts.Rect("Box", shade.Transform, UiParts.Center, Vector2.Zero, new Vector2(700, 460));
         var back = panel.AddComponent<Image>();
         back.Sprite = Assets.Sprite("ui/panel");
-        var label = HudParts.Text("Title", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(600, 90), title, 72);
+        var label = HudParts.Text("Title", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(600, 90), title, 72);
         label.Color = titleColor;
         shade.SetActive(false);
         return shade;

@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

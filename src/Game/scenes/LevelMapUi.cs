@@ -109,7 +109,7 @@ public static class LevelMapUi
         var level = UiParts.Rect("Level" + GameNumbers.Plain(code), page, UiParts.Center, position, new Vector2(150, 170));
         var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
         button.OnClick.RemoveAllListeners();
-        Outlined(HudParts.Text("Number", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
+        Outlined(HudParts.Text("Number", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
         StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
         var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
         var node = UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124));
@@ -118,7 +118,7 @@ public static class LevelMapUi
         var plate = UiParts.Image("LockPlate", node.Transform, "ui/white", UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50));
         plate.Color = PlateColor;
         plate.RaycastTarget = false;
-        Outlined(HudParts.Text("LockText", lockObject.Transform, HudParts.Centre, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
+        Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
         UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
         lockObject.SetActive(false);
         return level;
@@ -143,13 +143,13 @@ public static class LevelMapUi
     {
         var button = UiParts.Button(name, parent, "ui/button_blue", null, anchor, position, new Vector2(110, 150), () => { });
         button.OnClick.RemoveAllListeners();
-        Outlined(HudParts.Text("Arrow", button.Transform, HudParts.Centre, new Vector2(0, 4), new Vector2(110, 150), text, 84));
+        Outlined(HudParts.Text("Arrow", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(110, 150), text, 84));
         return button;
     }
 
     static (Label gold, Label stars, Label level, Label left, Image bar) TopBar(Transform parent)
     {
-        var bar = HudParts.Image("TopBar", parent, HudParts.TopCentre, new Vector2(0, -14), new Vector2(1240, 104), "ui/panel_dark", new Color(1, 1, 1, 0.94f));
+        var bar = HudParts.Image("TopBar", parent, HudParts.TopCenter, new Vector2(0, -14), new Vector2(1240, 104), "ui/panel_dark", new Color(1, 1, 1, 0.94f));
         var t = bar.Transform;
         var left = new Vector2(0f, 0.5f);
         HudParts.Image("CoinIcon", t, left, new Vector2(36, 0), new Vector2(68, 68), "ui/icon_coin");

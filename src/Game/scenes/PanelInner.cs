@@ -1,3 +1,5 @@
+using Stonewatch.Game.Ui;
+
 namespace Stonewatch.Game.Scenes;
 
 /// <summary>
@@ -14,7 +16,7 @@ public static class PanelInner
     /// <summary>Adds the inner area as the panel's last child (an empty rect) and clips the scroll area's children to it.</summary>
     public static RectTransform ClipList(ScrollRect scroll, Transform panel, Vector2 panelSize)
     {
-        var inner = HudParts.Rect("InnerArea", panel, HudParts.Centre, Vector2.Zero, Size(panelSize)).RectTransform!;
+        var inner = HudParts.Rect("InnerArea", panel, UiParts.Center, Vector2.Zero, Size(panelSize)).RectTransform!;
         scroll.ClipTo = inner;
         return inner;
     }

@@ -1,4 +1,4 @@
-using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
@@ -7,7 +7,6 @@ namespace Stonewatch.Game.Scenes;
 public static class RewardWindowParts
 {
     public static readonly Color Cream = new(1f, 0.98f, 0.9f);
-    public static readonly Vector2 BarButtonSize = new(170, 130);
 
     /// <summary>A window's panel over a dimmed screen, with its title and a close button calling <paramref name="close"/>.</summary>
     public static GameObject Panel(string name, Transform slot, Vector2 size, string title, Action close)
@@ -15,7 +14,7 @@ public static class RewardWindowParts
         Shade(name + "Shade", slot, 0.6f);
         var panel = UiParts.Rect(name, slot, UiParts.Center, new Vector2(0, 10), size);
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
-        Dark(HudParts.Text(name + "Title", panel.Transform, HudParts.TopCentre, new Vector2(0, -40), new Vector2(size.X - 240, 80), title, 64));
+        Dark(HudParts.Text(name + "Title", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(size.X - 240, 80), title, 64));
         UiParts.Button(name + "Close", panel.Transform, "ui/icon_close", null, new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(88, 88), close);
         return panel;
     }
@@ -30,13 +29,8 @@ public static class RewardWindowParts
     }
 
     /// <summary>A button of the home screen's bottom bar, at <paramref name="x"/> from the centre, with its icon and caption.</summary>
-    public static Button BarButton(string name, Transform map, float x, string icon, string caption, Action onClick)
-    {
-        var button = UiParts.Button(name, HomeUi.BottomBar(map), "ui/button_blue", null, UiParts.Center, new Vector2(x, 0), BarButtonSize, onClick);
-        UiParts.Image("Icon", button.Transform, icon, UiParts.Center, new Vector2(0, 14), new Vector2(82, 82)).RaycastTarget = false;
-        HudParts.Text("Caption", button.Transform, HudParts.Centre, new Vector2(0, -42), new Vector2(170, 40), caption, 26).Color = Cream;
-        return button;
-    }
+    public static Button BarButton(string name, Transform map, float x, string icon, string caption, Action onClick) =>
+        BarButtons.Make(name, HomeUi.BottomBar(map), x, icon, 82, caption, 40, Cream, onClick);
 
     /// <summary>A round count badge (child 0 its text) at the top-right corner of <paramref name="parent"/>.</summary>
     public static GameObject CountBadge(string name, Transform parent, float size) => Badge(name, parent, "ui/badge_level", size, Cream);
@@ -48,7 +42,7 @@ public static class RewardWindowParts
     {
         var badge = UiParts.Image(name, parent, sprite, new Vector2(1f, 1f), new Vector2(-size * 0.2f, -size * 0.2f), new Vector2(size, size));
         badge.RaycastTarget = false;
-        HudParts.Text(name + "Text", badge.Transform, HudParts.Centre, new Vector2(0, 2), new Vector2(size, size), "", size * 0.5f).Color = ink;
+        HudParts.Text(name + "Text", badge.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(size, size), "", size * 0.5f).Color = ink;
         return badge.GameObject;
     }
 
@@ -56,7 +50,7 @@ public static class RewardWindowParts
     public static Button GreenButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Action onClick)
     {
         var button = UiParts.Button(name, parent, "ui/button_green", null, UiParts.Center, position, size, onClick);
-        HudParts.Text(name + "Text", button.Transform, HudParts.Centre, new Vector2(0, 4), size, caption, size.Y * 0.46f).Color = Cream;
+        HudParts.Text(name + "Text", button.Transform, UiParts.Center, new Vector2(0, 4), size, caption, size.Y * 0.46f).Color = Cream;
         return button;
     }
 

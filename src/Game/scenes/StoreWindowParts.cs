@@ -1,5 +1,5 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.UiColours;
 
 namespace Stonewatch.Game.Scenes;
@@ -9,14 +9,13 @@ static class StoreWindowParts
 {
     public static readonly Color Cream = new(1f, 0.97f, 0.88f);
     public static readonly Color Gold = new(1f, 0.86f, 0.35f);
-    public static readonly Vector2 BarButtonSize = new(170, 130);
 
     /// <summary>A full-window shade that keeps touches off the map, and the framed panel on it.</summary>
     public static Transform Panel(Transform window, Vector2 position, Vector2 size)
     {
-        var shade = HudParts.Image("Shade", window, HudParts.Centre, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.05f, 0.04f, 0.08f, 0.55f));
+        var shade = HudParts.Image("Shade", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.05f, 0.04f, 0.08f, 0.55f));
         shade.RaycastTarget = true;
-        var panel = HudParts.Image("Panel", window, HudParts.Centre, position, size, "ui/panel");
+        var panel = HudParts.Image("Panel", window, UiParts.Center, position, size, "ui/panel");
         panel.RaycastTarget = true;
         return panel.Transform;
     }
@@ -24,8 +23,8 @@ static class StoreWindowParts
     /// <summary>The title along the panel's top edge and a close button at its top-right corner.</summary>
     public static Button Header(Transform panel, string title, Vector2 panelSize, Action close)
     {
-        var ribbon = HudParts.Image("TitleRibbon", panel, HudParts.Centre, new Vector2(0, panelSize.Y / 2 - 8), new Vector2(520, 96), "ui/button_blue");
-        Light(HudParts.Text("WindowTitle", ribbon.Transform, HudParts.Centre, new Vector2(0, 2), new Vector2(500, 90), title, 54));
+        var ribbon = HudParts.Image("TitleRibbon", panel, UiParts.Center, new Vector2(0, panelSize.Y / 2 - 8), new Vector2(520, 96), "ui/button_blue");
+        Light(HudParts.Text("WindowTitle", ribbon.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(500, 90), title, 54));
         return CloseButton(panel, new Vector2(panelSize.X / 2 - 40, panelSize.Y / 2 - 40), close);
     }
 
@@ -39,12 +38,10 @@ static class StoreWindowParts
     /// <summary>A button of the level map's bottom bar with an icon and a caption; child 2 is its notice marker (hidden).</summary>
     public static (Button button, GameObject notice) BarButton(string name, Transform map, float x, string icon, string caption, Action onClick)
     {
-        var button = UiParts.Button(name, HomeUi.BottomBar(map), "ui/button_blue", null, UiParts.Center, new Vector2(x, 0), BarButtonSize, onClick);
-        Decor(UiParts.Image("Icon", button.Transform, icon, UiParts.Center, new Vector2(0, 14), new Vector2(76, 76)));
-        Light(HudParts.Text("Caption", button.Transform, HudParts.Centre, new Vector2(0, -42), new Vector2(170, 36), caption, 26));
+        var button = BarButtons.Make(name, HomeUi.BottomBar(map), x, icon, 76, caption, 36, Cream, onClick);
         var notice = Decor(UiParts.Image("Notice", button.Transform, "ui/badge_level", UiParts.Center, new Vector2(70, 50), new Vector2(50, 50)));
         notice.Color = new Color(1f, 0.35f, 0.25f);
-        Light(HudParts.Text("Mark", notice.Transform, HudParts.Centre, new Vector2(0, 2), new Vector2(50, 50), "!", 38));
+        Light(HudParts.Text("Mark", notice.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(50, 50), "!", 38));
         notice.GameObject.SetActive(false);
         return (button, notice.GameObject);
     }
@@ -67,7 +64,7 @@ static class StoreWindowParts
         var button = UiParts.Button(name, parent, "ui/button_green", null, UiParts.Center, position, size, () => { });
         button.OnClick.RemoveAllListeners();
         if (onClick != null) button.OnClick.AddListener(onClick);
-        Light(HudParts.Text("Text", button.Transform, HudParts.Centre, new Vector2(0, 2), size, text, fontSize));
+        Light(HudParts.Text("Text", button.Transform, UiParts.Center, new Vector2(0, 2), size, text, fontSize));
         return button;
     }
 
@@ -76,7 +73,7 @@ static class StoreWindowParts
     {
         var badge = Decor(UiParts.Image(name, parent, "ui/badge_level", UiParts.Center, position, new Vector2(size, size)));
         badge.Color = tint;
-        Light(HudParts.Text("Text", badge.Transform, HudParts.Centre, new Vector2(0, 1), new Vector2(size * 1.4f, size), "", size * 0.52f));
+        Light(HudParts.Text("Text", badge.Transform, UiParts.Center, new Vector2(0, 1), new Vector2(size * 1.4f, size), "", size * 0.52f));
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }

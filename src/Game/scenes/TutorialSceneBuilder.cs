@@ -2,6 +2,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Scenes.StoreWindowParts;
 
 namespace Stonewatch.Game.Scenes;
@@ -39,11 +40,11 @@ public static class UpgradesWindowUi
     /// <summary>The clipped list area, its scroll content (top edge at the area's top) and the entry template.</summary>
     static (GameObject content, Button template) List(Transform panel)
     {
-        var view = HudParts.Rect("UpgradesView", panel, HudParts.TopCentre, new Vector2(0, -72), ViewSize);
+        var view = HudParts.Rect("UpgradesView", panel, HudParts.TopCenter, new Vector2(0, -72), ViewSize);
         view.AddComponent<Image>().Color = new Color(0.2f, 0.13f, 0.07f, 0.35f);
         var scroll = view.AddComponent<ScrollRect>();
         var height = EntrySize.Y * ItemsPool.UpgradeCount;
-        var content = HudParts.Rect("UpgradesContent", view.Transform, HudParts.TopCentre, Vector2.Zero, new Vector2(ViewSize.X, height));
+        var content = HudParts.Rect("UpgradesContent", view.Transform, HudParts.TopCenter, Vector2.Zero, new Vector2(ViewSize.X, height));
         scroll.Content = content.RectTransform;
         PanelInner.ClipList(scroll, panel, PanelSize);
         var template = UpgradeEntryUi.Template(content.Transform, EntrySize);
@@ -53,12 +54,12 @@ public static class UpgradesWindowUi
     /// <summary>The store's message popup: child 0 the panel, whose child 0 is the text and child 1 the OK button.</summary>
     static GameObject Message(Transform window)
     {
-        var shade = HudParts.Image("UpgradesMessage", window, HudParts.Centre, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
+        var shade = HudParts.Image("UpgradesMessage", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
         shade.RaycastTarget = true;
         var popup = shade.GameObject;
-        var panel = HudParts.Image("MessagePanel", shade.Transform, HudParts.Centre, Vector2.Zero, new Vector2(900, 400), "ui/panel");
+        var panel = HudParts.Image("MessagePanel", shade.Transform, UiParts.Center, Vector2.Zero, new Vector2(900, 400), "ui/panel");
         panel.RaycastTarget = true;
-        Dark(HudParts.Text("MessageText", panel.Transform, HudParts.Centre, new Vector2(0, 60), new Vector2(800, 160), "", 46)).WordWrap = true;
+        Dark(HudParts.Text("MessageText", panel.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(800, 160), "", 46)).WordWrap = true;
         TextButton("MessageOk", panel.Transform, new Vector2(0, -110), new Vector2(280, 96), "OK", 44, () => popup.SetActive(false));
         popup.SetActive(false);
         return popup;

@@ -4,6 +4,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Actions;
 

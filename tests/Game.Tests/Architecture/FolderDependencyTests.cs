@@ -31,7 +31,7 @@ public class FolderDependencyTests
         ("Progress", "Menus", "sign-in and the server loops show their messages and close the account window through GuiMenu"),
         ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
         ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
-        ("Desktop", "Scenes", "the desktop panels build with the HUD and window parts of the scenes"),
+        ("Desktop", "Scenes", "the desktop panels build with the store and reward window parts of the scenes"),
     ];
 
     static int Layer(string folder) => Array.IndexOf(Layers, folder);

@@ -6,6 +6,7 @@ using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

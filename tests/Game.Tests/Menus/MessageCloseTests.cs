@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Menus;
 

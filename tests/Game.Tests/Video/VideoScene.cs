@@ -6,6 +6,7 @@ using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Menus;
+using Stonewatch.Game.Ui;
 using Stonewatch.Game.Video;
 using Stonewatch.Testing;
 
@@ -55,7 +56,7 @@ public sealed class VideoScene
         var root = GameObject.CreateUi("Canvas");
         root.AddComponent<Canvas>();
         VictoryPanel = DailyRewardScene.Stretch("GameWonPanel", root.Transform).GameObject;
-        var label = HudParts.Text("GoldRewardText", VictoryPanel.Transform, HudParts.Centre, Vector2.Zero, new Vector2(200, 50), "", 40);
+        var label = HudParts.Text("GoldRewardText", VictoryPanel.Transform, UiParts.Center, Vector2.Zero, new Vector2(200, 50), "", 40);
         var button = UiParts.Button("MultiplyRewardButton", VictoryPanel.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -200), new Vector2(300, 100), () => Manager.multiplyRewardButton());
         VictoryPanel.SetActive(false);
         var manager = NewManager();

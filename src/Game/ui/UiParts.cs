@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Actions;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>Small factory for the UI objects the battle screens are made of.</summary>
 public static class UiParts

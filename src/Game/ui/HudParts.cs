@@ -1,11 +1,9 @@
-using Stonewatch.Game.Actions;
-
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>HUD pieces placed by a corner or edge: the anchor is also the pivot, so positions count from that edge.</summary>
 public static class HudParts
 {
-    public static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f), TopCenter = new(0.5f, 1f);
 
     public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
