@@ -1,5 +1,6 @@
 using StbImageSharp;
 using Stonewatch.Engine;
+using Stonewatch.Game;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
@@ -119,17 +120,24 @@ public sealed class ContrastTests : IDisposable
     [Fact]
     public void Text_on_every_panel_of_the_home_screen_has_enough_contrast()
     {
-        ItemsPool.ResetTables();
-        GameProgress.ResetProfile();
+        var driver = StartHome();
+        var runtime = driver.Runtime;
+        driver.PressKey(Key.F1);
+        var failures = LowContrastLabels(runtime.Scenes.Active);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>The home scene of a fresh run, with no progress server (the profile never loads).</summary>
+    static SceneDriver StartHome()
+    {
+        GameSession.Reset();
         GameConfig.serverAddress = "";
         var runtime = new Runtime(1, new Engine.Platform { DataFolder = Directory.CreateTempSubdirectory("stonewatch-contrast-").FullName });
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Load(GameScenes.Home);
         var driver = new SceneDriver(runtime: runtime);
         driver.Frame();
-        driver.PressKey(Key.F1);
-        var failures = LowContrastLabels(runtime.Scenes.Active);
-        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        return driver;
     }
 
     /// <summary>The median colour of a sprite's pixels under a part of it, given as fractions of its size (bottom-left origin).</summary>
@@ -154,14 +162,8 @@ public sealed class ContrastTests : IDisposable
     [Fact]
     public void The_level_labels_on_every_map_page_have_enough_contrast_with_the_page_behind()
     {
-        ItemsPool.ResetTables();
-        GameProgress.ResetProfile();
-        GameConfig.serverAddress = "";
-        var runtime = new Runtime(1, new Engine.Platform { DataFolder = Directory.CreateTempSubdirectory("stonewatch-contrast-").FullName });
-        GameScenes.RegisterAll(runtime);
-        runtime.Scenes.Load(GameScenes.Home);
-        var driver = new SceneDriver(runtime: runtime);
-        driver.Frame();
+        var driver = StartHome();
+        var runtime = driver.Runtime;
         var failures = new List<string>();
         int checkedCount = 0;
         for (int page = 0; page < LevelMapUi.PageCount; page++)
