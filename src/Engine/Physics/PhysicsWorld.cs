@@ -161,7 +161,7 @@ public sealed class PhysicsWorld
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOfLarge(i, n);
         PairCount = _queue.PairCount;
-        _queue.ResolveContacts();
+        _queue.ResolveContacts(_colliders);
         _queue.Deliver();
     }
 
@@ -263,7 +263,7 @@ public sealed class PhysicsWorld
         if ((a.Listeners | b.Listeners) == TriggerKinds.None) return; // nobody hears this pair
         if ((_meets[a.Layer] & (1u << b.Layer)) == 0) return;
         if (!Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) return;
-        _queue.AddPair(a.Id, _colliders[i], b.Id, _colliders[j]);
+        _queue.AddPair(a.Id, i, b.Id, j);
     }
 
     // ---- queries ----------------------------------------------------------------------------

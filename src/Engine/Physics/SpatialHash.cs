@@ -33,13 +33,19 @@ internal sealed class SpatialHash
         }
     }
 
-    public const int MaxCellsPerItem = 64;
+    /// <summary>
+    /// Up to 16 by 16 cells: a tower's range circle is listed in its cells, so the bodies near it
+    /// meet it through the grid instead of every body testing it.
+    /// </summary>
+    public const int MaxCellsPerItem = 256;
     const int CoordLimit = 1 << 20;
 
     int[] _bucketStart = new int[2];
     Entry[] _entries = Array.Empty<Entry>();
     int[] _pendingBucket = Array.Empty<int>();
     int[] _pendingItem = Array.Empty<int>();
+    // the last item listed in each bucket plus one, so an item is listed once per bucket at no search
+    int[] _lastInBucket = new int[1];
     readonly List<int> _large = new();
     int _mask, _entryCount;
     Vector2 _reach; // the largest size of an item listed once
@@ -101,6 +107,11 @@ internal sealed class SpatialHash
         _mask = buckets - 1;
         if (_bucketStart.Length < buckets + 1) _bucketStart = new int[Math.Max(buckets + 1, _bucketStart.Length * 2)];
         else Array.Clear(_bucketStart, 0, buckets + 1);
+        if (!_dense)
+        {
+            if (_lastInBucket.Length < buckets) _lastInBucket = new int[Math.Max(buckets, _lastInBucket.Length * 2)];
+            else Array.Clear(_lastInBucket, 0, buckets);
+        }
         if (_pendingBucket.Length < total)
         {
             int size = Math.Max(total, _pendingBucket.Length * 2);
@@ -116,12 +127,16 @@ internal sealed class SpatialHash
             if (largeIndex < _large.Count && _large[largeIndex] == i) { largeIndex++; continue; }
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
             if (IsSmall(min[i], max[i], cellSize)) { x1 = x0; y1 = y0; }
-            int first = n, layer = layers[i];
+            int layer = layers[i];
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
                     int b = Bucket(x, y, layer);
-                    if (!_dense && Listed(b, first, n)) continue;
+                    if (!_dense)
+                    {
+                        if (_lastInBucket[b] == i + 1) continue;
+                        _lastInBucket[b] = i + 1;
+                    }
                     _pendingBucket[n] = b;
                     _pendingItem[n] = i;
                     _bucketStart[b + 1]++;
@@ -153,12 +168,6 @@ internal sealed class SpatialHash
     /// </summary>
     public void QueryRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1) =>
         CellRange(min - _reach, max, out x0, out y0, out x1, out y1);
-
-    bool Listed(int bucket, int from, int to)
-    {
-        for (int k = from; k < to; k++) if (_pendingBucket[k] == bucket) return true;
-        return false;
-    }
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
