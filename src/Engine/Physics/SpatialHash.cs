@@ -4,7 +4,7 @@ namespace Stonewatch.Engine;
 
 /// <summary>
 /// Uniform grid broad phase, rebuilt every step. An item no larger than a cell is listed once,
-/// in the cell of its low corner, and queries look that far further down and left (see
+/// in the cell of its low corner, and queries of its layer look that far further down and left (see
 /// <see cref="QueryRange"/>); a larger item is listed, with its bounds, in every cell its bounds
 /// cover. Cells are hashed into buckets laid out flat by a counting sort, so a
 /// rebuild costs time linear in the number of items and allocates nothing once the arrays have
@@ -21,15 +21,17 @@ internal sealed class SpatialHash
     {
         public readonly Vector2 Min, Max;
         public readonly int Item;
+        /// <summary>The cell of <see cref="Min"/>.</summary>
+        public readonly int CellX, CellY;
         /// <summary>The item's flag given to <see cref="Build"/>.</summary>
         public readonly bool Marked;
         /// <summary>The first of the item's entries.</summary>
         public readonly bool First;
         /// <summary>The item's only entry, in the cell of its low corner (an item no larger than a cell).</summary>
         public readonly bool Single;
-        public Entry(Vector2 min, Vector2 max, int item, bool marked, bool first, bool single)
+        public Entry(Vector2 min, Vector2 max, int item, int cellX, int cellY, bool marked, bool first, bool single)
         {
-            Min = min; Max = max; Item = item; Marked = marked; First = first; Single = single;
+            Min = min; Max = max; Item = item; CellX = cellX; CellY = cellY; Marked = marked; First = first; Single = single;
         }
     }
 
@@ -48,7 +50,8 @@ internal sealed class SpatialHash
     int[] _lastInBucket = new int[1];
     readonly List<int> _large = new();
     int _mask, _entryCount;
-    Vector2 _reach; // the largest size of an item listed once
+    // the largest size of an item listed once, layer by layer
+    readonly Vector2[] _reach = new Vector2[PhysicsWorld.LayerCount];
     bool _dense;
     int _gx0, _gy0, _gx1, _gy1, _width;
     long _area;
@@ -75,7 +78,7 @@ internal sealed class SpatialHash
         int total = 0;
         _gx0 = _gy0 = int.MaxValue;
         _gx1 = _gy1 = int.MinValue;
-        _reach = Vector2.Zero;
+        Array.Clear(_reach);
         for (int i = 0; i < count; i++)
         {
             int cells = CellCount(min[i], max[i]);
@@ -83,7 +86,7 @@ internal sealed class SpatialHash
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
             if (IsSmall(min[i], max[i], cellSize))
             {
-                _reach = Vector2.Max(_reach, max[i] - min[i]);
+                _reach[layers[i]] = Vector2.Max(_reach[layers[i]], max[i] - min[i]);
                 x1 = x0; y1 = y0;
                 cells = 1;
             }
@@ -150,7 +153,7 @@ internal sealed class SpatialHash
             int item = _pendingItem[k];
             bool first = k == 0 || _pendingItem[k - 1] != item;
             bool single = IsSmall(min[item], max[item], cellSize);
-            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, marked[item], first, single);
+            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, Cell(min[item].X), Cell(min[item].Y), marked[item], first, single);
         }
         _entryCount = n;
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
@@ -164,10 +167,11 @@ internal sealed class SpatialHash
     /// The cells to visit for items meeting the bounds <paramref name="min"/>..<paramref name="max"/>:
     /// the cells the bounds cover, widened down and left by the largest item listed once, whose
     /// only entry sits in the cell of its low corner. An item listed in several cells may be met in
-    /// several of them; <see cref="Entry.Single"/> tells which entries need that check.
+    /// several of them; <see cref="Entry.Single"/> tells which entries need that check. Each layer
+    /// widens by the largest item listed once on that layer only.
     /// </summary>
-    public void QueryRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1) =>
-        CellRange(min - _reach, max, out x0, out y0, out x1, out y1);
+    public void QueryRange(Vector2 min, Vector2 max, int layer, out int x0, out int y0, out int x1, out int y1) =>
+        CellRange(min - _reach[layer], max, out x0, out y0, out x1, out y1);
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
