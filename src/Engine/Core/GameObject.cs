@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stonewatch.Engine;
 
@@ -89,9 +90,23 @@ public sealed class GameObject
     /// <summary>A component was added or destroyed.</summary>
     internal void ComponentsChanged() => _listenersKnown = false;
 
+    // the last component GetComponent found and the type it was asked for: components are only
+    // ever added after the others and a destroyed one stays destroyed, so while it lives it stays
+    // the first of that type
+    Component? _lastFound;
+    nint _lastFoundType;
+
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        var last = _lastFound;
+        if (last != null && _lastFoundType == typeof(T).TypeHandle.Value && !last.IsDestroyed) return Unsafe.As<T>(last);
+        foreach (var c in _components)
+        {
+            if (c is not T t || c.IsDestroyed) continue;
+            _lastFound = c;
+            _lastFoundType = typeof(T).TypeHandle.Value;
+            return t;
+        }
         return null;
     }
 
