@@ -56,6 +56,10 @@ internal sealed class SpatialHash
     int _gx0, _gy0, _gx1, _gy1, _width;
     long _area;
     readonly int[] _slotOf = new int[PhysicsWorld.LayerCount];
+    // each item's cells, worked out once a build
+    CellBox[] _range = Array.Empty<CellBox>();
+
+    readonly record struct CellBox(int X0, int Y0, int X1, int Y1, bool Small);
 
     /// <summary>The layers of the items listed by the last build (bit per layer).</summary>
     public uint LayersInUse { get; private set; }
@@ -79,18 +83,21 @@ internal sealed class SpatialHash
         _gx0 = _gy0 = int.MaxValue;
         _gx1 = _gy1 = int.MinValue;
         Array.Clear(_reach);
+        if (_range.Length < count) _range = new CellBox[Math.Max(count, _range.Length * 2)];
         for (int i = 0; i < count; i++)
         {
-            int cells = CellCount(min[i], max[i]);
-            if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
-            if (IsSmall(min[i], max[i], cellSize))
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
+            bool small = IsSmall(min[i], max[i], cellSize);
+            _range[i] = new CellBox(x0, y0, x1, y1, small);
+            if (small)
             {
                 _reach[layers[i]] = Vector2.Max(_reach[layers[i]], max[i] - min[i]);
                 x1 = x0; y1 = y0;
                 cells = 1;
             }
-            total += cells;
+            total += (int)cells;
             _gx0 = Math.Min(_gx0, x0); _gy0 = Math.Min(_gy0, y0);
             _gx1 = Math.Max(_gx1, x1); _gy1 = Math.Max(_gy1, y1);
         }
@@ -128,8 +135,8 @@ internal sealed class SpatialHash
         for (int i = 0; i < count; i++)
         {
             if (largeIndex < _large.Count && _large[largeIndex] == i) { largeIndex++; continue; }
-            CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
-            if (IsSmall(min[i], max[i], cellSize)) { x1 = x0; y1 = y0; }
+            var box = _range[i];
+            int x0 = box.X0, y0 = box.Y0, x1 = box.Small ? box.X0 : box.X1, y1 = box.Small ? box.Y0 : box.Y1;
             int layer = layers[i];
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
@@ -152,8 +159,8 @@ internal sealed class SpatialHash
         {
             int item = _pendingItem[k];
             bool first = k == 0 || _pendingItem[k - 1] != item;
-            bool single = IsSmall(min[item], max[item], cellSize);
-            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, Cell(min[item].X), Cell(min[item].Y), marked[item], first, single);
+            var box = _range[item];
+            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, box.X0, box.Y0, marked[item], first, box.Small);
         }
         _entryCount = n;
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
@@ -176,13 +183,6 @@ internal sealed class SpatialHash
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Cell(min.X); y0 = Cell(min.Y); x1 = Cell(max.X); y1 = Cell(max.Y);
-    }
-
-    public int CellCount(Vector2 min, Vector2 max)
-    {
-        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
-        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-        return cells > int.MaxValue / 4 ? int.MaxValue / 4 : (int)cells;
     }
 
     /// <summary>The items of <paramref name="layer"/> listed in the bucket of cell (x, y); other cells and layers may share the bucket.</summary>
