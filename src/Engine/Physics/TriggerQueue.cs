@@ -15,10 +15,11 @@ internal enum TriggerKinds : byte
 /// reports and delivers them. A pair is keyed by the colliders' registration ids (lower id
 /// first), which also orders the reports. The pairs of a step are kept sorted by key with their
 /// state beside the key (entered, ended), so telling a new pair from a standing one, or ending
-/// one, costs the same whatever the number of contacts of either collider. The places of each
-/// collider's pairs are listed together in one shared array (a counting sort by collider after
-/// each resolve), so a collider that stops being live ends its own pairs and no others are
-/// looked at, and nothing grows per collider.
+/// one, costs the same whatever the number of contacts of either collider. A collider that stops
+/// being live ends its own pairs: the first few of a step find theirs by one read through the
+/// pairs; once more stop, the places of each collider's pairs are listed together in one shared
+/// array (a counting sort by collider), so each later one looks at its own pairs only, and
+/// nothing grows per collider.
 /// </summary>
 internal sealed class TriggerQueue
 {
@@ -151,13 +152,25 @@ internal sealed class TriggerQueue
         prev.Clear();
         next.Count = kept;
         (_current, _next) = (next, prev);
-        ListPlaces(next);
+        // listed when enough colliders stop being live within the step to be worth it
+        _resolve++;
+        _placesListed = false;
+        _scans = 0;
     }
+
+    /// <summary>
+    /// Colliders that stop being live within a step look through the pairs themselves, up to this
+    /// many; after them the places of every collider's pairs are listed once (a scan reads the
+    /// pairs in order and costs about what listing costs).
+    /// </summary>
+    const int ScansBeforeListing = 4;
+    bool _placesListed;
+    int _scans;
 
     /// <summary>Lists the places of each collider's pairs together: count, share out, fill.</summary>
     void ListPlaces(Pairs pairs)
     {
-        int resolve = ++_resolve;
+        int resolve = _resolve;
         for (int k = 0; k < pairs.Count; k++)
         {
             Count(pairs.Colliders[k].First, resolve);
@@ -230,18 +243,26 @@ internal sealed class TriggerQueue
     /// <summary>A collider stopped being live: every overlap it was in ends now.</summary>
     public void ReportExitsOf(Collider2D c)
     {
-        if (c.PlacesResolve != _resolve || c.PlacesCount == 0) return;
         var pairs = _current;
-        int n = 0, from = c.PlacesFrom, to = c.PlacesFrom + c.PlacesCount;
-        c.PlacesCount = 0;
-        for (int i = from; i < to; i++)
+        int n = 0;
+        if (!_placesListed && _scans < ScansBeforeListing)
         {
-            int k = _places[i];
-            if (pairs.Ended[k]) continue;
-            pairs.Ended[k] = true;
-            if (!pairs.Entered[k]) continue;
-            if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
-            _ending[n++] = ReferenceEquals(pairs.Colliders[k].First, c) ? pairs.Colliders[k].Second : pairs.Colliders[k].First;
+            _scans++;
+            var colliders = pairs.Colliders;
+            for (int k = 0; k < pairs.Count; k++)
+                if (ReferenceEquals(colliders[k].First, c) || ReferenceEquals(colliders[k].Second, c)) End(pairs, k, c, ref n);
+        }
+        else
+        {
+            if (!_placesListed)
+            {
+                ListPlaces(pairs);
+                _placesListed = true;
+            }
+            if (c.PlacesResolve != _resolve || c.PlacesCount == 0) return;
+            int from = c.PlacesFrom, to = c.PlacesFrom + c.PlacesCount;
+            c.PlacesCount = 0;
+            for (int i = from; i < to; i++) End(pairs, _places[i], c, ref n);
         }
         if (n == 0) return;
         // a report may end more pairs, so the list moves out of the shared buffer into one of its depth
@@ -264,6 +285,16 @@ internal sealed class TriggerQueue
             _depth--;
             Array.Clear(others, 0, n);
         }
+    }
+
+    /// <summary>Ends pair <paramref name="k"/> of <paramref name="c"/>; one that had entered lists its other collider for an exit.</summary>
+    void End(Pairs pairs, int k, Collider2D c, ref int n)
+    {
+        if (pairs.Ended[k]) return;
+        pairs.Ended[k] = true;
+        if (!pairs.Entered[k]) return;
+        if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
+        _ending[n++] = ReferenceEquals(pairs.Colliders[k].First, c) ? pairs.Colliders[k].Second : pairs.Colliders[k].First;
     }
 
     Collider2D[] BufferOfDepth(int n)
