@@ -88,6 +88,7 @@ public class FolderDependencyTests
     [InlineData("Battle", "Scenes")]
     [InlineData("Progress", "Scenes")]
     [InlineData("Progress", "Battle")]
+    [InlineData("Menus.Deck", "Scenes")]
     public void AFolderKeepsOffTheFoldersAbove(string from, string to)
     {
         Assert.DoesNotContain(KnownUpward, k => k.From == from && k.To == to);
