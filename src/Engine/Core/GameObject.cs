@@ -88,7 +88,11 @@ public sealed class GameObject
     }
 
     /// <summary>A component was added or destroyed.</summary>
-    internal void ComponentsChanged() => _listenersKnown = false;
+    internal void ComponentsChanged()
+    {
+        _listenersKnown = false;
+        if (Transform.IsRect) UiLayout.Changed();
+    }
 
     // the last component GetComponent found and the type it was asked for: components are only
     // ever added after the others and a destroyed one stays destroyed, so while it lives it stays
@@ -180,6 +184,7 @@ public sealed class GameObject
         bool now = ComputeHierarchyActive();
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        if (Transform.IsRect) UiLayout.Changed();
         SyncComponents();
         if (Transform.ChildCount == 0) return;
         var children = TakeChildren(out int count);

@@ -37,8 +37,10 @@ public class Transform
         get => _localRotation;
         set
         {
+            if (value == _localRotation) return;
             _localRotation = value;
             if (_worldKnown) ForgetWorld();
+            if (IsRect) UiLayout.Changed();
         }
     }
 
@@ -47,8 +49,10 @@ public class Transform
         get => _localScale;
         set
         {
+            if (value == _localScale) return;
             _localScale = value;
             if (_worldKnown) ForgetWorld();
+            if (IsRect) UiLayout.Changed();
         }
     }
 
@@ -64,7 +68,7 @@ public class Transform
     bool KnowWorld()
     {
         if (_worldKnown) return true;
-        if (this is RectTransform) return false;
+        if (IsRect) return false;
         if (_parent == null) _world = LocalPosition;
         else if (_parent.KnowWorld()) _world = _parent.TransformPoint(LocalPosition);
         else return false;
@@ -75,6 +79,12 @@ public class Transform
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children as their list, for walks over a tree (no interface calls).</summary>
+    internal List<Transform> ChildList => _children;
+    /// <summary>Whether this is a <see cref="RectTransform"/> (known once it is made; one test instead of a type check).</summary>
+    internal readonly bool IsRect;
+
+    public Transform() { IsRect = this is RectTransform; }
     public Transform GetChild(int index) => _children[index];
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
 
@@ -139,6 +149,7 @@ public class Transform
         var world = Position;
         var worldRotation = Rotation;
         if (_worldKnown) ForgetWorld();
+        if (IsRect) UiLayout.Changed();
         if (_parent != null) _parent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         _parent = parent;
@@ -190,6 +201,7 @@ public class Transform
     internal void DetachForDestroy()
     {
         if (_worldKnown) ForgetWorld();
+        if (IsRect) UiLayout.Changed();
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
     }
@@ -197,6 +209,7 @@ public class Transform
     internal void AttachClone(Transform? parent)
     {
         if (_worldKnown) ForgetWorld();
+        if (IsRect) UiLayout.Changed();
         _parent = parent;
         parent?._children.Add(this);
     }
