@@ -86,7 +86,7 @@ public static class DesktopPlayUi
         if (panel == null || SceneManager.ActiveScene.FindIncludingInactive("DailyRewardNote") != null) return;
         var note = HudParts.Text("DailyRewardNote", panel.Transform, UiParts.Center, NoteAt, NoteSize, DailyRewardNoteText, 26);
         note.WordWrap = true;
-        RewardWindowParts.Dark(note);
+        UiParts.Dark(note);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
+using static Stonewatch.Game.Ui.UiColours;
+using static Stonewatch.Game.Ui.UiParts;
+using static Stonewatch.Game.Ui.WindowParts;
 
 namespace Stonewatch.Game.Scenes;
 

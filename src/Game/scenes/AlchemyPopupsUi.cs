@@ -1,5 +1,7 @@
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
+using static Stonewatch.Game.Ui.UiColours;
+using static Stonewatch.Game.Ui.UiParts;
+using static Stonewatch.Game.Ui.WindowParts;
 
 namespace Stonewatch.Game.Scenes;
 

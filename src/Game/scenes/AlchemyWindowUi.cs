@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
+using static Stonewatch.Game.Ui.WindowParts;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -12,7 +12,6 @@ namespace Stonewatch.Game.Scenes;
 public static class AlchemyWindowUi
 {
     public const int WindowIndex = HomeWindows.Alchemy;
-    public const float BarX = -380f;
     static readonly Vector2 PanelSize = new(1760, 880);
     static readonly Vector2 ViewSize = new(1640, 660);
     static readonly Vector2 CardSize = new(150, 200);
@@ -22,7 +21,7 @@ public static class AlchemyWindowUi
     {
         var store = window.GameObject.AddComponent<AlchemyStore>();
         window.GameObject.AddComponent<AudioSource>();
-        var panel = Panel(window, new Vector2(0, -60), PanelSize);
+        var panel = StorePanel(window, new Vector2(0, -60), PanelSize);
         Header(panel, "Alchemy", PanelSize, () => menu.windowOpen(WindowIndex));
         Tabs(panel, store);
         var content = Grid(panel, store);
@@ -31,12 +30,12 @@ public static class AlchemyWindowUi
         store.cookPreview = AlchemyPopupsUi.CookPopup(window);
         store.recipes = SceneRecipes(templates);
         SetSprites(store);
-        var (_, notice) = BarButton("AlchemyButton", map, BarX, "ui/icon_potion", "Alchemy", () => Open(menu, store));
+        var (_, notice) = BarButtons.Store("AlchemyButton", map, BarButtons.Slot.Alchemy, "ui/icon_potion", "Alchemy", () => Open(menu, store));
         store.unlockedWarningIcon = notice;
         return store;
     }
 
-    static void Open(GuiMenu menu, AlchemyStore store) => Toggle(menu, WindowIndex, store.disableWarningIcon, () => Opened(store));
+    static void Open(GuiMenu menu, AlchemyStore store) => WindowToggle.Toggle(menu, WindowIndex, store.disableWarningIcon, () => Opened(store));
 
     static void Opened(AlchemyStore store)
     {
@@ -51,7 +50,7 @@ public static class AlchemyWindowUi
         float top = PanelSize.Y / 2 - 110;
         TextButton("RecipesTab", panel, new Vector2(-PanelSize.X / 2 + 200, top), new Vector2(280, 86), "Recipes", 40, store.filterRecipesButton);
         TextButton("MaterialsTab", panel, new Vector2(-PanelSize.X / 2 + 500, top), new Vector2(280, 86), "Materials", 40, store.filterMaterialsButton);
-        store.filterLabelText = Dark(HudParts.Text("FilterLabel", panel, UiParts.Center, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
+        store.filterLabelText = UiParts.Dark(HudParts.Text("FilterLabel", panel, UiParts.Center, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
     }
 
     /// <summary>The clipped grid area, its scroll content and the card template the store copies.</summary>

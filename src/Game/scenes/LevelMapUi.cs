@@ -37,8 +37,8 @@ public static class LevelMapUi
 
     public static Parts Build(Transform ui)
     {
-        var window = HomeUi.Stretch("LevelMap", ui);
-        var stages = HomeUi.Stretch("Stages", window.Transform);
+        var window = UiParts.Stretch("LevelMap", ui);
+        var stages = UiParts.Stretch("Stages", window.Transform);
         var pages = new GameObject[PageCount];
         var levels = new GameObject[ItemsPool.LevelCount];
         for (int p = 0; p < PageCount; p++) pages[p] = Page(p, stages.Transform);
@@ -167,7 +167,7 @@ public static class LevelMapUi
 
     static Label Outlined(Label label)
     {
-        label.Color = new Color(1f, 0.98f, 0.9f);
+        label.Color = UiColours.Cream;
         return label;
     }
 }

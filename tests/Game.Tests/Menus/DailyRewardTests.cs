@@ -61,7 +61,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(first.CanPress(0));
         first.RunUntilAnswered(_server, 1);
         Assert.True(first.CanPress(0));
-        Assert.False(first.Shows(0, DailyReward.LockedChild));
+        Assert.False(first.Shows(0, c => c.Locked));
 
         first.Driver.Tap("RewardCard0");
         first.Driver.Tap("CollectRewardButton");
@@ -72,7 +72,7 @@ public sealed class DailyRewardTests : IDisposable
         var again = DailyRewardScene.Enter();
         again.RunUntilAnswered(_server, 3);
         Assert.Equal(0, GameProgress.lastRewardGiven);
-        Assert.True(again.Shows(0, DailyReward.CollectedChild));
+        Assert.True(again.Shows(0, c => c.Collected));
         Assert.False(again.CanPress(0));
     }
 
@@ -108,7 +108,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(card == 1 ? quantity : 0, ItemsPool.passives[code].paid);
         Assert.Equal(card == 2 ? quantity : 0, ItemsPool.materials[code].paid);
         Assert.False(scene.Driver.IsShown("RewardPreview"));
-        Assert.True(scene.Shows(card, DailyReward.CollectedChild));
+        Assert.True(scene.Shows(card, c => c.Collected));
         Assert.False(scene.CanPress(card));
 
         scene.RunUntilAnswered(_server, 2);
@@ -129,9 +129,9 @@ public sealed class DailyRewardTests : IDisposable
         scene.RunUntilAnswered(_server, 1);
 
         Assert.Equal(4, GameProgress.lastRewardGiven);
-        Assert.True(scene.Shows(4, DailyReward.CollectedChild));
-        Assert.False(scene.Shows(4, DailyReward.BadgeChild));
-        Assert.True(scene.Shows(5, DailyReward.LockedChild));
+        Assert.True(scene.Shows(4, c => c.Collected));
+        Assert.False(scene.Shows(4, c => c.Badge));
+        Assert.True(scene.Shows(5, c => c.Locked));
         Assert.DoesNotContain(Enumerable.Range(0, 14), scene.CanPress);
     }
 
