@@ -95,9 +95,7 @@ public static class HomeSceneBuilder
         selection.experienceLevel = map.ExperienceLevel;
         selection.experienceLeft = map.ExperienceLeft;
         selection.experienceNeededImage = map.ExperienceBar;
-        selection.levelDetails = map.Details.Panel;
-        selection.materialProb = map.Details.ChanceTemplate;
-        map.Details.Close.OnClick.AddListener(selection.closeLevelDetails);
+        selection.ShowDetailsIn(map.Details);
         return selection;
     }
 }
