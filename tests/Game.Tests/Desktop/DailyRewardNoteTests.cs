@@ -1,6 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Desktop;

@@ -1,12 +1,10 @@
-using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.WindowParts;
 
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Menus;
 
 /// <summary>
-/// The alchemy store window (child 8 of "UI"): tabs, the scrolled card grid, the buy and cook
+/// The alchemy store window (home window 8): tabs, the scrolled card grid, the buy and cook
 /// popups, and its button on the level map's bottom bar. The store component sits on the window.
 /// </summary>
 public static class AlchemyWindowUi
@@ -17,21 +15,27 @@ public static class AlchemyWindowUi
     static readonly Vector2 CardSize = new(150, 200);
     const int Columns = 6, Rows = 4;
 
-    public static AlchemyStore Build(Transform window, Transform map, GuiMenu menu, CatalogueBuilder.Templates templates)
+    /// <summary>
+    /// Builds the window into <paramref name="window"/> with the store component on it, and its button onto the
+    /// bar of <paramref name="map"/>; <paramref name="recipes"/> are the recipe objects, each named with its title.
+    /// </summary>
+    public static AlchemyStore Build(Transform window, Transform map, GuiMenu menu, GameObject?[] recipes)
     {
         var store = window.GameObject.AddComponent<AlchemyStore>();
         window.GameObject.AddComponent<AudioSource>();
         var panel = StorePanel(window, new Vector2(0, -60), PanelSize);
         Header(panel, "Alchemy", PanelSize, () => menu.windowOpen(WindowIndex));
-        Tabs(panel, store);
-        var content = Grid(panel, store);
-        store.contentScrollable = content;
-        store.buyPreview = AlchemyPopupsUi.BuyPopup(window);
-        store.cookPreview = AlchemyPopupsUi.CookPopup(window);
-        store.recipes = SceneRecipes(templates);
+        var (recipesTab, materialsTab, filterLabel) = Tabs(panel, store);
+        var (content, template) = Grid(panel);
+        var buy = AlchemyPopupsUi.BuyPopup(window);
+        var cook = AlchemyPopupsUi.CookPopup(window);
         SetSprites(store);
-        var (_, notice) = BarButtons.Store("AlchemyButton", map, BarButtons.Slot.Alchemy, "ui/icon_potion", "Alchemy", () => Open(menu, store));
-        store.unlockedWarningIcon = notice;
+        var (button, notice) = BarButtons.Store("AlchemyButton", map, BarButtons.Slot.Alchemy, "ui/icon_potion", "Alchemy", () => Open(menu, store));
+        store.Show(new AlchemyView
+        {
+            RecipesTab = recipesTab, MaterialsTab = materialsTab, FilterLabel = filterLabel, GridContent = content, CardTemplate = template,
+            Buy = buy, Cook = cook, BarButton = button, Notice = notice,
+        }, recipes);
         return store;
     }
 
@@ -45,16 +49,17 @@ public static class AlchemyWindowUi
         store.filterRecipesButton();
     }
 
-    static void Tabs(Transform panel, AlchemyStore store)
+    static (Button recipes, Button materials, Label filter) Tabs(Transform panel, AlchemyStore store)
     {
         float top = PanelSize.Y / 2 - 110;
-        TextButton("RecipesTab", panel, new Vector2(-PanelSize.X / 2 + 200, top), new Vector2(280, 86), "Recipes", 40, store.filterRecipesButton);
-        TextButton("MaterialsTab", panel, new Vector2(-PanelSize.X / 2 + 500, top), new Vector2(280, 86), "Materials", 40, store.filterMaterialsButton);
-        store.filterLabelText = UiParts.Dark(HudParts.Text("FilterLabel", panel, UiParts.Center, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
+        var recipes = TextButton("RecipesTab", panel, new Vector2(-PanelSize.X / 2 + 200, top), new Vector2(280, 86), "Recipes", 40, store.filterRecipesButton);
+        var materials = TextButton("MaterialsTab", panel, new Vector2(-PanelSize.X / 2 + 500, top), new Vector2(280, 86), "Materials", 40, store.filterMaterialsButton);
+        var filter = UiParts.Dark(HudParts.Text("FilterLabel", panel, UiParts.Center, new Vector2(PanelSize.X / 2 - 380, top), new Vector2(500, 70), "", 46, TextAlign.Right));
+        return (recipes, materials, filter);
     }
 
     /// <summary>The clipped grid area, its scroll content and the card template the store copies.</summary>
-    static GameObject Grid(Transform panel, AlchemyStore store)
+    static (GameObject content, AlchemyCardView template) Grid(Transform panel)
     {
         var view = UiParts.Rect("GridView", panel, UiParts.Center, new Vector2(0, -70), ViewSize);
         var back = view.AddComponent<Image>();
@@ -69,27 +74,8 @@ public static class AlchemyWindowUi
         PanelInner.ClipList(scroll, panel, PanelSize);
         float firstX = -pitch.X * (Columns - 1) / 2f;
         var card = AlchemyCardUi.Template(content.Transform, new Vector2(ViewSize.X / 2 + firstX, -pitch.Y / 2f + 10f), CardSize);
-        card.RectTransform!.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0f, 1f);
-        store.recipeCard = card;
-        return content;
-    }
-
-    /// <summary>The recipes as objects of the home scene, each named with its title (the name of what it makes).</summary>
-    static GameObject?[] SceneRecipes(CatalogueBuilder.Templates templates)
-    {
-        var holder = new GameObject("AlchemyRecipes");
-        holder.SetActive(false);
-        var recipes = new GameObject?[templates.recipes.Count];
-        for (int i = 0; i < recipes.Length; i++)
-        {
-            var template = templates.recipes[i];
-            var b = template.GetComponent<RecipeBehaviour>()!;
-            var result = b.recipeType == RecipeTypes.charm ? templates.charms[b.resultCharmCode] : templates.potions[b.resultPassiveCode];
-            var recipe = GameObject.Instantiate(template, holder.Transform);
-            recipe.Name = result.Name;
-            recipes[i] = recipe;
-        }
-        return recipes;
+        card.GameObject.RectTransform!.AnchorMin = card.GameObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        return (content, card);
     }
 
     static void SetSprites(AlchemyStore store)
