@@ -23,7 +23,7 @@ public static class UpgradesWindowUi
         var (content, template) = List(panel);
         store.content = content;
         store.upgradeInStore = template;
-        store.message = Message(window);
+        (store.message, store.messageLabel) = Message(window);
         var (_, notice) = BarButtons.Store("UpgradesButton", map, BarButtons.Slot.Upgrades, "ui/icon_star", "Upgrades", () => Open(menu, store));
         store.warningIcon = notice;
     }
@@ -50,17 +50,18 @@ public static class UpgradesWindowUi
         return (content, template);
     }
 
-    /// <summary>The store's message popup: child 0 the panel, whose child 0 is the text and child 1 the OK button.</summary>
-    static GameObject Message(Transform window)
+    /// <summary>The store's message popup: a shade holding the panel with the text and the OK button; gives the popup and its text.</summary>
+    static (GameObject popup, Label text) Message(Transform window)
     {
         var shade = HudParts.Image("UpgradesMessage", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
         shade.RaycastTarget = true;
         var popup = shade.GameObject;
         var panel = HudParts.Image("MessagePanel", shade.Transform, UiParts.Center, Vector2.Zero, new Vector2(900, 400), "ui/panel");
         panel.RaycastTarget = true;
-        UiParts.Dark(HudParts.Text("MessageText", panel.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(800, 160), "", 46)).WordWrap = true;
+        var text = UiParts.Dark(HudParts.Text("MessageText", panel.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(800, 160), "", 46));
+        text.WordWrap = true;
         TextButton("MessageOk", panel.Transform, new Vector2(0, -110), new Vector2(280, 96), "OK", 44, () => popup.SetActive(false));
         popup.SetActive(false);
-        return popup;
+        return (popup, text);
     }
 }
