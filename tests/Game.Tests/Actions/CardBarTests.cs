@@ -52,6 +52,16 @@ public class CardBarTests
     }
 
     [Fact]
+    public void An_empty_and_a_locked_slot_each_say_what_they_are()
+    {
+        var level = new BattleLevel(towersDeck: new[] { 2, -1 }, charmsDeck: new[] { 0, -1, -2 });
+        string Tip(GameObject card) => Stonewatch.Game.Desktop.LevelTooltips.CardText(card.GetComponent<ButtonBehaviour>()!, 1);
+
+        Assert.StartsWith("Locked slot", Tip(level.Card("Locked")));
+        Assert.StartsWith("Empty slot", Tip(level.Driver.Runtime.Scenes.Active.Objects.First(o => o.Name == "Empty")));
+    }
+
+    [Fact]
     public void A_cast_charm_counts_its_cooldown_down_in_whole_seconds_then_shows_its_total_again()
     {
         var level = new BattleLevel();
