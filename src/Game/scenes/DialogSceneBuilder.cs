@@ -50,7 +50,7 @@ public static class DialogSceneBuilder
         var text = HudParts.Text("DialogText", box.Transform, UiParts.Center, new Vector2(TextInset + textWidth / 2 - BoxSize.X / 2, -10), new Vector2(textWidth, 90),
             page.text, 44, TextAlign.Left);
         text.WordWrap = true;
-        text.Color = new Color(0.25f, 0.16f, 0.08f);
+        text.Color = UiColours.Ink;
         UiParts.Button("DialogNextButton", box.Transform, "ui/button_green", "ui/icon_play", new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100),
             dialog.nextPage);
         obj.SetActive(false);

@@ -67,7 +67,7 @@ static class HomeUi
         HomeWindows.Deck => "DeckWindow",
         HomeWindows.RewardMessage => "RewardMessage",
         HomeWindows.TableIcons => "TableIcons",
-        _ => "Window" + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => "Window" + GameNumbers.Plain(index),
     };
 
     static Label LoadingScreen(Transform root)

@@ -19,7 +19,7 @@ public static class LevelDetailsUi
         var gold = RewardBox("GoldBox", "GoldReward", "ui/icon_coin", p, new Vector2(-200, 90));
         var experience = RewardBox("XpBox", "XpReward", "ui/badge_level", p, new Vector2(200, 90));
         var stars = LevelMapUi.StarRow("DetailsStars", p, new Vector2(0, 205), 70);
-        var title = Dark(HudParts.Text("DetailsTitle", p, UiParts.Center, new Vector2(0, 290), new Vector2(700, 70), "", 54));
+        var title = UiParts.Dark(HudParts.Text("DetailsTitle", p, UiParts.Center, new Vector2(0, 290), new Vector2(700, 70), "", 54));
         var close = UiParts.Button("CloseDetails", p, "ui/icon_close", null, UiParts.Center, new Vector2(420, 300), new Vector2(84, 84), () => { });
         close.OnClick.RemoveAllListeners();
         var play = UiParts.Button("PlayButton", p, "ui/button_green", null, UiParts.Center, new Vector2(0, -270), new Vector2(340, 104), () => { });
@@ -36,7 +36,7 @@ public static class LevelDetailsUi
     static Label RewardBox(string name, string textName, string icon, Transform parent, Vector2 position)
     {
         var box = UiParts.Rect(name, parent, UiParts.Center, position, new Vector2(320, 110));
-        var text = Dark(HudParts.Text(textName, box.Transform, UiParts.Center, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
+        var text = UiParts.Dark(HudParts.Text(textName, box.Transform, UiParts.Center, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
         UiParts.Image("Icon", box.Transform, icon, UiParts.Center, new Vector2(-100, 0), new Vector2(84, 84)).RaycastTarget = false;
         return text;
     }
@@ -44,18 +44,12 @@ public static class LevelDetailsUi
     static StoneChanceView Chances(Transform panel)
     {
         var row = UiParts.Rect("StoneChances", panel, UiParts.Center, new Vector2(0, -90), new Vector2(760, 150));
-        Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCenter, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
+        UiParts.Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCenter, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
         var template = UiParts.Rect("StoneChance", row.Transform, new Vector2(0f, 0.5f), new Vector2(0, -16), new Vector2(170, 110));
         var view = template.AddComponent<StoneChanceView>();
-        view.Chance = Dark(HudParts.Text("ChanceText", template.Transform, UiParts.Center, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
+        view.Chance = UiParts.Dark(HudParts.Text("ChanceText", template.Transform, UiParts.Center, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
         view.Picture = UiParts.Decor(UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80)));
         template.SetActive(false);
         return view;
-    }
-
-    static Label Dark(Label label)
-    {
-        label.Color = new Color(0.3f, 0.19f, 0.09f);
-        return label;
     }
 }

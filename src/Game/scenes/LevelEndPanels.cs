@@ -14,7 +14,7 @@ public static class LevelEndPanels
 {
     static readonly Vector2 CardSize = new(130, 190);
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
-    static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = new(0.25f, 0.15f, 0.08f);
+    static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = UiColours.Ink;
 
     public static void Build(Transform canvas, GameStats stats)
     {

@@ -79,7 +79,7 @@ static class AlchemyPopupsUi
 
     static IngredientView IngredientPanel(Transform popup, int k, Vector2 position)
     {
-        var panel = UiParts.Image("Ingredient" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), popup, "ui/panel_dark", UiParts.Center, position, new Vector2(400, 300));
+        var panel = UiParts.Image("Ingredient" + GameNumbers.Plain(k), popup, "ui/panel_dark", UiParts.Center, position, new Vector2(400, 300));
         panel.RaycastTarget = false;
         var name = Light(HudParts.Text("Name", panel.Transform, UiParts.Center, new Vector2(0, 110), new Vector2(380, 50), "", 36));
         var description = Light(HudParts.Text("Description", panel.Transform, UiParts.Center, new Vector2(0, -105), new Vector2(380, 60), "", 24));

@@ -93,7 +93,7 @@ public static class ChestWindowUi
 
     static StoneCardView StoneCard(int index, Transform panel, float x)
     {
-        var card = UiParts.Decor(UiParts.Image("NewCard" + index, panel, "cards/card_frame_stone", UiParts.Center, new Vector2(x, 40), StoneCardSize));
+        var card = UiParts.Decor(UiParts.Image("NewCard" + GameNumbers.Plain(index), panel, "cards/card_frame_stone", UiParts.Center, new Vector2(x, 40), StoneCardSize));
         var t = card.Transform;
         var name = UiParts.Dark(HudParts.Text("StoneName", t, HudParts.TopCenter, new Vector2(0, -22), new Vector2(270, 50), "", 34));
         // The frame's strip is narrow: the description goes under the card, the rareness into the strip.
