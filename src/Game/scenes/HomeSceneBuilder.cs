@@ -44,9 +44,9 @@ public static class HomeSceneBuilder
         DesktopPlayUi.AddToHome(manager);
         // Permanent upgrades (window 6) and alchemy store (window 8).
         var upgrades = manager.AddComponent<UpgradesStore>();
-        UpgradesWindowUi.Build(ui.Root.Transform.GetChild(UpgradesWindowUi.WindowIndex), ui.Map.Window.Transform, menu, upgrades);
+        UpgradesWindowUi.Build(ui.Slot(HomeWindows.Upgrades), ui.Map.Window.Transform, menu, upgrades);
         upgrades.Enabled = false;
-        var alchemy = AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, AlchemyRecipes(templates));
+        var alchemy = AlchemyWindowUi.Build(ui.Slot(HomeWindows.Alchemy), ui.Map.Window.Transform, menu, AlchemyRecipes(templates));
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         // Deck window: deck building, card store and card upgrades (needs the touch component first).
         if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();

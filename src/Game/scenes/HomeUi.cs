@@ -20,6 +20,9 @@ static class HomeUi
         public required GameObject MessageWindow;
         public required Label MessageText;
         public required Button MessageClose;
+
+        /// <summary>The slot a window is built into: the child of "UI" at the window's number.</summary>
+        public Transform Slot(int window) => Root.Transform.GetChild(window);
     }
 
     public static Parts Build()

@@ -29,7 +29,14 @@ public static class LevelDetailsUi
         HomeAnimations.Slide(panel, "LevelDetailsDown", "LevelDetailsUp", Hidden);
         return new LevelDetailsView
         {
-            Panel = panel, Gold = gold, Experience = experience, Title = title, Stars = stars, Close = close, Play = play, ChanceTemplate = template,
+            Panel = panel,
+            Gold = gold,
+            Experience = experience,
+            Title = title,
+            Stars = stars,
+            Close = close,
+            Play = play,
+            ChanceTemplate = template,
         };
     }
 

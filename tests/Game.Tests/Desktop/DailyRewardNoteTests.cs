@@ -1,8 +1,8 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
-using Stonewatch.Game.Ui;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
-using Stonewatch.Game.Ui;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

@@ -34,8 +34,15 @@ static class AlchemyPopupsUi
         popup.SetActive(false);
         return new BuyPopupView
         {
-            Root = popup, Header = header, HeaderText = headerText, CookedMarker = cooked, Content = shown,
-            Buy = buy, Price = price, Count = count, Close = close,
+            Root = popup,
+            Header = header,
+            HeaderText = headerText,
+            CookedMarker = cooked,
+            Content = shown,
+            Buy = buy,
+            Price = price,
+            Count = count,
+            Close = close,
         };
     }
 

@@ -33,8 +33,15 @@ public static class AlchemyWindowUi
         var (button, notice) = BarButtons.Store("AlchemyButton", map, BarButtons.Slot.Alchemy, "ui/icon_potion", "Alchemy", () => Open(menu, store));
         store.Show(new AlchemyView
         {
-            RecipesTab = recipesTab, MaterialsTab = materialsTab, FilterLabel = filterLabel, GridContent = content, CardTemplate = template,
-            Buy = buy, Cook = cook, BarButton = button, Notice = notice,
+            RecipesTab = recipesTab,
+            MaterialsTab = materialsTab,
+            FilterLabel = filterLabel,
+            GridContent = content,
+            CardTemplate = template,
+            Buy = buy,
+            Cook = cook,
+            BarButton = button,
+            Notice = notice,
         }, recipes);
         return store;
     }

@@ -81,8 +81,16 @@ public static class DailyRewardWindowUi
         preview.SetActive(false);
         return new RewardPreviewView
         {
-            Root = preview, Content = content, Description = description, Name = name, Picture = picture,
-            Quantity = quantityText, Stat = stat.GameObject, StatIcon = statIcon, Collect = collect, Close = close,
+            Root = preview,
+            Content = content,
+            Description = description,
+            Name = name,
+            Picture = picture,
+            Quantity = quantityText,
+            Stat = stat.GameObject,
+            StatIcon = statIcon,
+            Collect = collect,
+            Close = close,
         };
     }
 }
