@@ -11,7 +11,6 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class UpgradesWindowUi
 {
-    public const int WindowIndex = HomeWindows.Upgrades;
     static readonly Vector2 PanelSize = new(1400, 880);
     static readonly Vector2 ViewSize = new(1260, 760);
     static readonly Vector2 EntrySize = new(1220, UpgradesStore.EntryScroll);
@@ -19,7 +18,7 @@ public static class UpgradesWindowUi
     public static void Build(Transform window, Transform map, GuiMenu menu, UpgradesStore store)
     {
         var panel = StorePanel(window, new Vector2(0, -60), PanelSize);
-        Header(panel, "Upgrades", PanelSize, () => menu.windowOpen(WindowIndex));
+        Header(panel, "Upgrades", PanelSize, () => menu.windowOpen(HomeWindows.Upgrades));
         var (content, template) = List(panel);
         store.content = content;
         store.upgradeInStore = template;
@@ -28,7 +27,7 @@ public static class UpgradesWindowUi
         store.warningIcon = notice;
     }
 
-    static void Open(GuiMenu menu, UpgradesStore store) => WindowToggle.Toggle(menu, WindowIndex, store.disableWarningIcon, () => Opened(store));
+    static void Open(GuiMenu menu, UpgradesStore store) => WindowToggle.Toggle(menu, HomeWindows.Upgrades, store.disableWarningIcon, () => Opened(store));
 
     static void Opened(UpgradesStore store)
     {

@@ -11,12 +11,11 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class VideoWindowUi
 {
-    public const int Window = HomeWindows.Video;
     static readonly Vector2 PanelSize = new(1100, 720);
 
     public static void Build(Transform slot, Transform map, RewardedVideoAdManager videos, GuiMenu menu)
     {
-        var panel = WindowParts.Titled("BankPanel", slot, PanelSize, "Free gold", () => menu.windowOpen(Window));
+        var panel = WindowParts.Titled("BankPanel", slot, PanelSize, "Free gold", () => menu.windowOpen(HomeWindows.Video));
         var p = panel.Transform;
         UiParts.Dark(HudParts.Text("NoVideoText", p, UiParts.Center, new Vector2(0, -20), new Vector2(900, 120),
             "No video is ready right now. Come back later!", 40));
@@ -35,6 +34,6 @@ public static class VideoWindowUi
         offer.SetActive(false);
         panel.Title.Transform.SetAsLastSibling();
         panel.Close.Transform.SetAsLastSibling();
-        BarButtons.Reward("BankButton", map, BarButtons.Slot.Video, "ui/icon_play", "Video", () => menu.windowOpen(Window));
+        BarButtons.Reward("BankButton", map, BarButtons.Slot.Video, "ui/icon_play", "Video", () => menu.windowOpen(HomeWindows.Video));
     }
 }

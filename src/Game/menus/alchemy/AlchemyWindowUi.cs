@@ -9,7 +9,6 @@ namespace Stonewatch.Game.Menus;
 /// </summary>
 public static class AlchemyWindowUi
 {
-    public const int WindowIndex = HomeWindows.Alchemy;
     static readonly Vector2 PanelSize = new(1760, 880);
     static readonly Vector2 ViewSize = new(1640, 660);
     static readonly Vector2 CardSize = new(150, 200);
@@ -24,7 +23,7 @@ public static class AlchemyWindowUi
         var store = window.GameObject.AddComponent<AlchemyStore>();
         window.GameObject.AddComponent<AudioSource>();
         var panel = StorePanel(window, new Vector2(0, -60), PanelSize);
-        Header(panel, "Alchemy", PanelSize, () => menu.windowOpen(WindowIndex));
+        Header(panel, "Alchemy", PanelSize, () => menu.windowOpen(HomeWindows.Alchemy));
         var (recipesTab, materialsTab, filterLabel) = Tabs(panel, store);
         var (content, template) = Grid(panel);
         var buy = AlchemyPopupsUi.BuyPopup(window);
@@ -46,7 +45,7 @@ public static class AlchemyWindowUi
         return store;
     }
 
-    static void Open(GuiMenu menu, AlchemyStore store) => WindowToggle.Toggle(menu, WindowIndex, store.disableWarningIcon, () => Opened(store));
+    static void Open(GuiMenu menu, AlchemyStore store) => WindowToggle.Toggle(menu, HomeWindows.Alchemy, store.disableWarningIcon, () => Opened(store));
 
     static void Opened(AlchemyStore store)
     {

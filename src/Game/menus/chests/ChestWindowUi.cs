@@ -10,14 +10,13 @@ namespace Stonewatch.Game.Menus;
 /// </summary>
 public static class ChestWindowUi
 {
-    public const int Window = HomeWindows.Chests;
     static readonly Vector2 ChestSize = new(320, 280);
     static readonly Vector2 StoneCardSize = new(290, 400);
 
     /// <summary>Builds the window into <paramref name="slot"/> and its button onto the bar of <paramref name="map"/>, and hands both to <paramref name="chests"/>.</summary>
     public static ChestsView Build(Transform slot, Transform map, ChestOpener chests, GuiMenu menu)
     {
-        var panel = WindowParts.Titled("ChestsPanel", slot, new Vector2(1500, 820), "Chests", () => menu.windowOpen(Window));
+        var panel = WindowParts.Titled("ChestsPanel", slot, new Vector2(1500, 820), "Chests", () => menu.windowOpen(HomeWindows.Chests));
         UiParts.Dark(HudParts.Text("ChestsHint", panel.Transform, HudParts.TopCenter, new Vector2(0, -122), new Vector2(1300, 50),
             "Open a chest for four different stones", 34));
         var p = panel.Transform;
@@ -28,7 +27,7 @@ public static class ChestWindowUi
         var rareHint = Hint("Rare", p, 0, () => chests.chestHint(ChestRewards.Kind.rare));
         var legendaryHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestRewards.Kind.legendary));
         var (window, cards, collect) = NewStones(slot, chests);
-        var button = BarButtons.Reward("ChestsButton", map, BarButtons.Slot.Chests, "cards/chest_common", "Chests", () => menu.windowOpen(Window));
+        var button = BarButtons.Reward("ChestsButton", map, BarButtons.Slot.Chests, "cards/chest_common", "Chests", () => menu.windowOpen(HomeWindows.Chests));
         var counter = WindowParts.BarBadge("ChestsIcon", button.Transform);
         counter.Root.SetActive(false);
         var view = new ChestsView

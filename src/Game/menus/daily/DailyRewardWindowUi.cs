@@ -8,20 +8,19 @@ namespace Stonewatch.Game.Menus;
 /// </summary>
 public static class DailyRewardWindowUi
 {
-    public const int Window = HomeWindows.DailyReward;
     static readonly Vector2 CardSize = new(180, 240);
     static readonly Vector2 GridSize = new(7 * 1.2f * 180, 2 * 1.1f * 240);
 
     /// <summary>Builds the window into <paramref name="slot"/> and its button onto the bar of <paramref name="map"/>, and hands both to <paramref name="screen"/>.</summary>
     public static DailyRewardView Build(Transform slot, Transform map, DailyReward screen, GuiMenu menu, IEnumerable<GameObject> rewards)
     {
-        var panel = WindowParts.Titled("DailyRewardPanel", slot, new Vector2(1780, 920), "Daily reward", () => menu.windowOpen(Window));
+        var panel = WindowParts.Titled("DailyRewardPanel", slot, new Vector2(1780, 920), "Daily reward", () => menu.windowOpen(HomeWindows.DailyReward));
         UiParts.Dark(HudParts.Text("DailyRewardHint", panel.Transform, HudParts.TopCenter, new Vector2(0, -122), new Vector2(1400, 50),
             "Come back every day: a new card waits for you each day", 34));
         var grid = UiParts.Rect("RewardCards", panel.Transform, UiParts.Center, new Vector2(0, -60), GridSize);
         var template = CardTemplate(grid.Transform);
         var preview = Preview(slot, screen);
-        var button = BarButtons.Reward("DailyRewardButton", map, BarButtons.Slot.DailyReward, "ui/icon_time", "Daily", () => menu.windowOpen(Window));
+        var button = BarButtons.Reward("DailyRewardButton", map, BarButtons.Slot.DailyReward, "ui/icon_time", "Daily", () => menu.windowOpen(HomeWindows.DailyReward));
         var warning = WindowParts.BarBadge("RewardWarning", button.Transform);
         warning.Text.Text = "!";
         warning.Root.SetActive(false);
