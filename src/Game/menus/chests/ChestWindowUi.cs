@@ -23,6 +23,7 @@ public static class ChestWindowUi
         var common = Chest("Common", p, -470, "5% legendary, 5% rare", chests.commonChestProbs);
         var rare = Chest("Rare", p, 0, "20% legendary, 30% rare", chests.rareChestProbs);
         var legendary = Chest("Legendary", p, 470, "40% legendary, 20% rare", chests.legendaryChestProbs);
+        // The hints lie over all three chests.
         var commonHint = Hint("Common", p, -470, () => chests.chestHint(ChestRewards.Kind.common));
         var rareHint = Hint("Rare", p, 0, () => chests.chestHint(ChestRewards.Kind.rare));
         var legendaryHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestRewards.Kind.legendary));
@@ -33,9 +34,9 @@ public static class ChestWindowUi
         var view = new ChestsView
         {
             Panel = panel,
-            Common = common with { Hint = commonHint },
-            Rare = rare with { Hint = rareHint },
-            Legendary = legendary with { Hint = legendaryHint },
+            Common = new ChestKindView(common.button, common.count, common.glow, commonHint),
+            Rare = new ChestKindView(rare.button, rare.count, rare.glow, rareHint),
+            Legendary = new ChestKindView(legendary.button, legendary.count, legendary.glow, legendaryHint),
             NewStones = window,
             Cards = cards,
             Collect = collect,
@@ -54,8 +55,8 @@ public static class ChestWindowUi
         _ => new Color(1f, 0.35f, 0.82f, 0.9f),
     };
 
-    /// <summary>A chest kind; its hint is made later, over every chest, and set in by the caller.</summary>
-    static ChestKindView Chest(string kind, Transform panel, float x, string odds, Action open)
+    /// <summary>A chest kind: its halo, its button with the count badge, its name and odds.</summary>
+    static (Button button, TextBadge count, GameObject glow) Chest(string kind, Transform panel, float x, string odds, Action open)
     {
         // The halo behind the chest, shown while the player owns one of the kind.
         var glow = UiParts.Decor(UiParts.Image(kind + "ChestGlow", panel, "cards/chest_glow", UiParts.Center, new Vector2(x, 40), ChestSize * 1.15f));
@@ -65,7 +66,7 @@ public static class ChestWindowUi
         var badge = WindowParts.CountBadge(kind + "ChestsNumber", button.Transform, 84);
         UiParts.Dark(HudParts.Text(kind + "ChestName", panel, UiParts.Center, new Vector2(x, -150), new Vector2(420, 60), kind + " chest", 46));
         UiParts.Dark(HudParts.Text(kind + "ChestOdds", panel, UiParts.Center, new Vector2(x, -205), new Vector2(420, 44), odds, 30));
-        return new ChestKindView(button, badge, glow.GameObject, button);
+        return (button, badge, glow.GameObject);
     }
 
     /// <summary>A clear touch target over a chest, shown while the player has none of its kind.</summary>
