@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
@@ -49,7 +50,7 @@ public partial class Deck
         buyOrEquip(t.price, t.levelLock, t.paid);
         ShowSlotNote(t.paid, cardsInTowersDeck, GameProgress.towersDeck, DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
-        FillPreview(GameNumbers.Plain(t.code), t.name, t.image, "TowerCard", towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
+        FillPreview(GameNumbers.Plain(t.code), t.name, t.image, "TowerCard", towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
         ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(t.level));
         cardPreviewMenu?.SetActive(true);
     }

@@ -49,7 +49,7 @@ public partial class Deck
             damage += row[level]?.damage ?? 0f;
             rate -= row[level]?.rate ?? 0f;
         }
-        OpenUpgrade(t.name, t.image, "TowerCard", t.level, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
+        OpenUpgrade(t.name, t.image, "TowerCard", t.level, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
         calculateUpgrade(t.price, t.level, TowerUpgradeButton, TowerMaxLevel);
         ShowUpgradeGroup(2, TowerUpgradeButton, t.name);
     }
