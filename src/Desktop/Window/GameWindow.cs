@@ -55,8 +55,11 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>Runs until the window is closed, the game quits, or the capture is written.</summary>
-    public void Run(ScreenCapture? capture)
+    /// <summary>
+    /// Runs until the window is closed, the game quits, or the capture is written; with
+    /// <paramref name="exitAfterFirstFrame"/> it reports the launch time after the first frame and stops.
+    /// </summary>
+    public void Run(ScreenCapture? capture, bool exitAfterFirstFrame = false)
     {
         Raylib.SetTargetFPS(60);
         var clock = Stopwatch.StartNew();
@@ -76,6 +79,11 @@ public sealed class GameWindow : IDisposable
             bool captureNow = capture != null && capture.IsDue(clock.Elapsed);
             DrawFrame(height, captureNow ? capture : null);
             if (captureNow) break;
+            if (exitAfterFirstFrame)
+            {
+                LaunchTime.ReportFirstFrame();
+                break;
+            }
         }
     }
 
