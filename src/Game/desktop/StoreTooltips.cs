@@ -2,6 +2,7 @@ using System.Globalization;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Desktop;
