@@ -98,8 +98,8 @@ public static class DesktopPlayUi
     static void BelowTopBar()
     {
         var ui = GameObject.FindWithTag("UI");
-        if (ui == null || ui.Transform.ChildCount <= Deck.DeckWindow) return;
-        var window = ui.Transform.GetChild(Deck.DeckWindow);
+        if (ui == null || ui.Transform.ChildCount <= HomeWindows.Deck) return;
+        var window = ui.Transform.GetChild(HomeWindows.Deck);
         window.LocalScale = new Vector3(DeckWindowScale, DeckWindowScale, 1f);
         if (window.GameObject.RectTransform is not { } rect) return;
         rect.Pivot = new Vector2(0.5f, 0f);

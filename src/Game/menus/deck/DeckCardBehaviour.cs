@@ -1,6 +1,6 @@
 using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Deck;
 
 /// <summary>A store-grid card: a tap writes the card's catalogue index into the deck's pending selection of its kind.</summary>
 public class DeckCardBehaviour : Component

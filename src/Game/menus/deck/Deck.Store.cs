@@ -1,9 +1,10 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Deck;
 
 /// <summary>The card preview of the store: opening it for a grid selection, its stats texts, its buttons and buying.</summary>
 public partial class Deck
@@ -13,13 +14,29 @@ public partial class Deck
     public Button? buyButton, equipButton, upgradeButton;
     /// <summary>The preview's note that a tower or charm bought now finds no free slot on its deck.</summary>
     public Label? slotNote;
-    public Sprite? card;
     public AudioClip? buySound, upgradeSound, openMenuSound;
     public Vector2 storeContLocalPos, storeContAnchoredPos;
     public Vector2 upgradeContLocalPos, upgradeContanchoredPos;
     public static readonly Vector2 UpgradePosition = new(-625, -63);
 
     static readonly Color CommonColor = new(0.5f, 0.5f, 0.5f, 1f), RareColor = new(0f, 1f, 0f, 1f), LegendaryColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>The item the preview shows; none while it is closed.</summary>
+    public DeckItem? PreviewItem => View?.Preview.Item;
+
+    void AttachPreview(PreviewMenuView menu)
+    {
+        cardPreviewMenu = menu.Root;
+        cardPreviewContainer = menu.Card.Root;
+        buyButton = menu.Buy;
+        equipButton = menu.Equip;
+        upgradeButton = menu.Upgrade;
+        slotNote = menu.SlotNoteText;
+        menu.Buy.OnClick.AddListener(buyCard);
+        menu.Equip.OnClick.AddListener(equipCard);
+        menu.Upgrade.OnClick.AddListener(loadUpgradePreview);
+        menu.Close.OnClick.AddListener(cleanDescriptionPreview);
+    }
 
     void RecordPreviewPositions()
     {
@@ -47,10 +64,10 @@ public partial class Deck
         var t = ItemsPool.towers[towerIndex];
         cleanDescriptionPreview();
         buyOrEquip(t.price, t.levelLock, t.paid);
-        ShowSlotNote(t.paid, cardsInTowersDeck, GameProgress.towersDeck, DeckType.towers, "tower");
+        ShowSlotNote(t.paid, TowerSlots, GameProgress.towersDeck, DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
-        FillPreview(GameNumbers.Plain(t.code), t.name, t.image, "TowerCard", towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
-        ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(t.level));
+        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
+        View?.Preview.LevelBadge.Show(GameNumbers.Plain(t.level));
         cardPreviewMenu?.SetActive(true);
     }
 
@@ -59,10 +76,10 @@ public partial class Deck
         var c = ItemsPool.touchCharms[charmIndex];
         cleanDescriptionPreview();
         buyOrEquip(c.price, c.levelLock, c.paid);
-        ShowSlotNote(c.paid, cardsInCharmsDeck, GameProgress.charmsDeck, DeckType.charms, "charm");
+        ShowSlotNote(c.paid, CharmSlots, GameProgress.charmsDeck, DeckType.charms, "charm");
         var (damage, range) = BaseStats(c);
-        FillPreview(GameNumbers.Plain(c.code), c.name, c.image, "CharmCard", charmDescription(c, GameNumbers.Plain(c.coolDown), GameNumbers.Plain(damage), GameNumbers.Plain(range)));
-        ShowBadge(Element(cardPreviewContainer, 3), GameNumbers.Plain(c.level));
+        FillPreview(DeckItem.Charm(charmIndex), GameNumbers.Plain(c.code), c.name, c.image, charmDescription(c, GameNumbers.Plain(c.coolDown), GameNumbers.Plain(damage), GameNumbers.Plain(range)));
+        View?.Preview.LevelBadge.Show(GameNumbers.Plain(c.level));
         cardPreviewMenu?.SetActive(true);
     }
 
@@ -71,8 +88,8 @@ public partial class Deck
         var p = ItemsPool.passives[passiveIndex];
         cleanDescriptionPreview();
         buyOrEquip(p.price, p.levelLock);
-        FillPreview(GameNumbers.Plain(p.code), p.name, p.image, "PassiveCard", p.description + "\b Cooldown: " + GameNumbers.Plain(p.cooldown));
-        ShowKindAndCount(passiveIcon, p.paid);
+        FillPreview(DeckItem.Potion(passiveIndex), GameNumbers.Plain(p.code), p.name, p.image, p.description + "\b Cooldown: " + GameNumbers.Plain(p.cooldown));
+        ShowKindAndCount(Sprites.passiveIcon, p.paid);
         cardPreviewMenu?.SetActive(true);
     }
 
@@ -81,7 +98,7 @@ public partial class Deck
         var m = ItemsPool.materials[materialIndex];
         cleanDescriptionPreview();
         if (m.purchasable) buyOrEquip(m.price, m.levelLock);
-        FillPreview(GameNumbers.Plain(m.code), m.materialName, m.image, "Material", m.description);
+        FillPreview(DeckItem.Stone(materialIndex), GameNumbers.Plain(m.code), m.materialName, m.image, m.description);
         ShowKindAndCount(materialIconFinder(m.materialType), m.paid);
         var (rareness, color) = m.materialRareness switch
         {
@@ -89,8 +106,7 @@ public partial class Deck
             MaterialRareness.rare => ("Rare", RareColor),
             _ => ("Legendary", LegendaryColor),
         };
-        var caption = Element(Element(cardPreviewContainer, 0), 0)?.GetComponent<Label>();
-        if (caption != null)
+        if (View?.Preview.Rarity is { } caption)
         {
             caption.Text = rareness;
             caption.Color = color;
@@ -102,19 +118,20 @@ public partial class Deck
     /// Before a tower or charm is bought: when its deck has no free slot, the preview says the card
     /// will wait in the collection, and how a slot is freed or opened.
     /// </summary>
-    void ShowSlotNote(bool paid, Button[] slots, int[] deck, DeckType type, string kind)
+    void ShowSlotNote(bool paid, DeckSlotView[] slots, int[] deck, DeckType type, string kind)
     {
+        if (View?.PreviewMenu is not { } menu) return;
         bool full = !paid && !HasFreeSlot(slots, deck);
-        Show(slotNote?.Transform.Parent?.GameObject, full);
-        if (full && slotNote != null) slotNote.Text = NoFreeSlotNote(kind, UpgradesStore.SlotUpgrade(type));
+        menu.SlotNote.SetActive(full);
+        if (full) menu.SlotNoteText.Text = NoFreeSlotNote(kind, UpgradesStore.SlotUpgrade(type));
     }
 
     /// <summary>The deck's slots hold the deck while its window is up; without them the profile's deck tells.</summary>
-    static bool HasFreeSlot(Button[] slots, int[] deck)
+    static bool HasFreeSlot(DeckSlotView[] slots, int[] deck)
     {
         if (slots.Length == 0) return Array.IndexOf(deck, -1) >= 0;
         foreach (var slot in slots)
-            if (slot != null && slot.GameObject.Tag == "Empty") return true;
+            if (slot.State == DeckSlotView.EmptyTag) return true;
         return false;
     }
 
@@ -125,58 +142,66 @@ public partial class Deck
     /// <summary>Back to the closed preview with every badge, panel and button hidden.</summary>
     public void cleanDescriptionPreview()
     {
-        var preview = cardPreviewContainer;
-        if (preview?.RectTransform is { } rect) rect.AnchoredPosition = storeContAnchoredPos;
-        SetText(Element(preview, 0), "");
-        SetText(Element(Element(preview, 0), 0), "");
-        foreach (int hidden in new[] { 3, 4, 5, 6 }) Show(Element(preview, hidden), false);
-        SetText(Element(preview, 4), "");
-        SetText(Element(preview, 5), "");
-        foreach (int hidden in new[] { 2, 3, 5, 6 }) Show(Element(upgradePreviewMenu, hidden), false);
-        upgradePreviewMenu?.SetActive(false);
-        cardPreviewMenu?.SetActive(false);
-        Show(buyButton?.GameObject, false);
-        Show(equipButton?.GameObject, false);
-        Show(upgradeButton?.GameObject, false);
-        Show(slotNote?.Transform.Parent?.GameObject, false);
-        if (buyButton != null) buyButton.Interactable = false;
+        if (View?.PreviewMenu is not { } menu) return;
+        var preview = menu.Card;
+        preview.Item = null;
+        if (preview.Root.RectTransform is { } rect) rect.AnchoredPosition = storeContAnchoredPos;
+        preview.Text.Text = "";
+        preview.Rarity.Text = "";
+        preview.LevelBadge.GameObject.SetActive(false);
+        preview.LockBadge.Hide();
+        preview.OwnedCount.Hide();
+        preview.KindIcon.GameObject.SetActive(false);
+        var upgrades = menu.UpgradeMenu;
+        upgrades.Tower.Stones.SetActive(false);
+        upgrades.Charm.Stones.SetActive(false);
+        upgrades.Tower.Upgrade.GameObject.SetActive(false);
+        upgrades.Charm.Upgrade.GameObject.SetActive(false);
+        upgrades.Root.SetActive(false);
+        menu.Root.SetActive(false);
+        menu.Buy.GameObject.SetActive(false);
+        menu.Equip.GameObject.SetActive(false);
+        menu.Upgrade.GameObject.SetActive(false);
+        menu.SlotNote.SetActive(false);
+        menu.Buy.Interactable = false;
     }
 
     /// <summary>The buttons of a tower or charm: equip and upgrade once owned, else buy within gold and level lock.</summary>
     public void buyOrEquip(int price, int levelLock, bool isPaid)
     {
-        SetText(buyButton?.GameObject, GameNumbers.Plain(price));
-        Show(equipButton?.GameObject, false);
-        Show(upgradeButton?.GameObject, false);
+        if (View?.PreviewMenu is not { } menu) return;
+        menu.BuyCaption.Text = GameNumbers.Plain(price);
+        menu.Equip.GameObject.SetActive(false);
+        menu.Upgrade.GameObject.SetActive(false);
         if (isPaid)
         {
-            Show(equipButton?.GameObject, true);
-            Show(upgradeButton?.GameObject, true);
-            Show(buyButton?.GameObject, false);
+            menu.Equip.GameObject.SetActive(true);
+            menu.Upgrade.GameObject.SetActive(true);
+            menu.Buy.GameObject.SetActive(false);
             return;
         }
-        OfferBuy(price, levelLock);
+        OfferBuy(menu, price, levelLock);
     }
 
     /// <summary>The buy button of a potion or stone.</summary>
     public void buyOrEquip(int price, int levelLock)
     {
-        SetText(buyButton?.GameObject, GameNumbers.Plain(price));
-        Show(Element(cardPreviewContainer, 8), false);
-        Show(Element(cardPreviewContainer, 9), false);
-        OfferBuy(price, levelLock);
+        if (View?.PreviewMenu is not { } menu) return;
+        menu.BuyCaption.Text = GameNumbers.Plain(price);
+        menu.Card.Marker.SetActive(false);
+        menu.Card.Marker2.SetActive(false);
+        OfferBuy(menu, price, levelLock);
     }
 
-    void OfferBuy(int price, int levelLock)
+    void OfferBuy(PreviewMenuView menu, int price, int levelLock)
     {
-        Show(buyButton?.GameObject, true);
-        if (buyButton == null) return;
+        menu.Buy.GameObject.SetActive(true);
         if (GameProgress.experienceLevel < levelLock)
         {
-            buyButton.Interactable = false;
-            ShowBadge(Element(cardPreviewContainer, 4), GameNumbers.Plain(levelLock));
+            menu.Buy.Interactable = false;
+            menu.Card.LockBadge.Show(GameNumbers.Plain(levelLock));
         }
-        else buyButton.Interactable = paymentVerification(price);
+        else menu.Buy.Interactable = paymentVerification(price);
     }
 
     public bool paymentVerification(int cost) => GameProgress.gold >= cost;
@@ -184,29 +209,29 @@ public partial class Deck
     /// <summary>Buys the card shown: a tower or charm becomes owned, a potion or stone gains one.</summary>
     public void buyCard()
     {
-        var preview = cardPreviewContainer;
-        if (preview == null || !int.TryParse(preview.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code)) return;
+        if (PreviewItem is not { InCatalogue: true } item) return;
         // Gold never goes below zero: a press the gold does not cover buys nothing.
-        if (!paymentVerification(PriceOf(preview.Tag, code))) return;
-        switch (preview.Tag)
+        if (!paymentVerification(item.Price)) return;
+        int code = item.Code;
+        switch (item.Kind)
         {
-            case "TowerCard":
+            case DeckType.towers:
                 var t = ItemsPool.towers[code];
                 BuyOwned(() => t.paid = true, t.price);
                 filterTowerCards();
                 break;
-            case "CharmCard":
+            case DeckType.charms:
                 var c = ItemsPool.touchCharms[code];
                 BuyOwned(() => c.paid = true, c.price);
                 filterCharmCards();
                 break;
-            case "PassiveCard":
+            case DeckType.passives:
                 var p = ItemsPool.passives[code];
                 BuyCounted(++p.paid, p.price, p.levelLock);
                 passivePreview(code);
                 filterPassiveCards();
                 break;
-            case "Material":
+            case DeckType.materials:
                 var m = ItemsPool.materials[code];
                 BuyCounted(++m.paid, m.price, m.levelLock);
                 materialPreview(code);
@@ -216,30 +241,21 @@ public partial class Deck
         GameProgress.save();
     }
 
-    static int PriceOf(string tag, int code) => tag switch
-    {
-        "TowerCard" when code >= 0 && code < ItemsPool.towers.Length => ItemsPool.towers[code].price,
-        "CharmCard" when code >= 0 && code < ItemsPool.touchCharms.Length => ItemsPool.touchCharms[code].price,
-        "PassiveCard" when code >= 0 && code < ItemsPool.passives.Length => ItemsPool.passives[code].price,
-        "Material" when code >= 0 && code < ItemsPool.materials.Length => ItemsPool.materials[code].price,
-        _ => int.MaxValue,
-    };
-
     void BuyOwned(Action own, int price)
     {
         own();
         GameProgress.gold -= price;
         Play(buySound);
-        Show(buyButton?.GameObject, false);
-        Show(equipButton?.GameObject, true);
-        Show(upgradeButton?.GameObject, true);
+        buyButton?.GameObject.SetActive(false);
+        equipButton?.GameObject.SetActive(true);
+        upgradeButton?.GameObject.SetActive(true);
     }
 
     void BuyCounted(int owned, int price, int levelLock)
     {
         GameProgress.gold -= price;
         Play(buySound);
-        SetText(Element(cardPreviewContainer, 5), "x" + GameNumbers.Plain(owned));
+        if (View != null) View.Preview.OwnedCount.Caption.Text = "x" + GameNumbers.Plain(owned);
         buyOrEquip(price, levelLock);
     }
 
@@ -259,23 +275,24 @@ public partial class Deck
         return special.Length >= 11 ? text + special : text;
     }
 
-    void FillPreview(string name, string title, Sprite? picture, string tag, string text)
+    /// <summary>Shows <paramref name="item"/> on the preview card; the card's name and tag follow it for the eye and the tools.</summary>
+    void FillPreview(DeckItem item, string name, string title, Sprite? picture, string text)
     {
-        var preview = cardPreviewContainer;
-        if (preview == null) return;
-        preview.Name = name;
-        preview.Tag = tag;
-        SetText(Element(preview, 1), title);
-        SetImage(Element(preview, 2), picture);
-        SetText(Element(preview, 0), text);
-        SetImage(preview, card);
+        if (View?.Preview is not { } preview) return;
+        preview.Item = item;
+        preview.Root.Name = name;
+        preview.Root.Tag = item.PreviewTag;
+        preview.Title.Text = title;
+        SetImage(preview.Picture, picture);
+        preview.Text.Text = text;
+        SetImage(preview.Background, Sprites.card);
     }
 
     void ShowKindAndCount(Sprite? kindIcon, int owned)
     {
-        var kind = Element(cardPreviewContainer, 6);
-        Show(kind, true);
-        SetImage(kind, kindIcon);
-        if (owned > 0) ShowBadge(Element(cardPreviewContainer, 5), "x" + GameNumbers.Plain(owned));
+        if (View?.Preview is not { } preview) return;
+        preview.KindIcon.GameObject.SetActive(true);
+        SetImage(preview.KindIcon, kindIcon);
+        if (owned > 0) preview.OwnedCount.Show("x" + GameNumbers.Plain(owned));
     }
 }

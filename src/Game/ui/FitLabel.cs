@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>Shrinks a label's font so that its longest line fits the label's width (texts of any length in a fixed box).</summary>
 public class FitLabel : Component

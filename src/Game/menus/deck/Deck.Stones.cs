@@ -3,29 +3,36 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Deck;
 
 /// <summary>The upgrade panel's stone slots, the stone picker, and performing an upgrade with the chosen stones.</summary>
 public partial class Deck
 {
-    /// <summary>A stone slot or its chosen stone was touched: remove the choice, or offer the stones of the slot's type.</summary>
+    StoneSlotView? _stoneSlot;
+
+    IEnumerable<StoneSlotView> StoneSlots => View == null ? Array.Empty<StoneSlotView>() : View.UpgradeMenu.Tower.Slots.Concat(View.UpgradeMenu.Charm.Slots);
+
+    /// <summary>A stone slot or its chosen stone was touched (the control pressed last).</summary>
     public void materialsForUpgrade()
     {
-        materialSlotSelected = ItemPicker.touchedButton;
-        var touched = materialSlotSelected;
-        if (touched == null) return;
-        if (touched.Tag == "Empty")
+        var touched = ItemPicker.touchedButton;
+        foreach (var slot in StoneSlots)
+            if (touched == slot.Button.GameObject || touched == slot.Chosen.GameObject) materialsForUpgrade(slot, touched);
+    }
+
+    /// <summary>Touching the chosen stone removes the choice; touching the slot offers the stones of the slot's type.</summary>
+    void materialsForUpgrade(StoneSlotView slot, GameObject touched)
+    {
+        materialSlotSelected = touched;
+        if (touched == slot.Chosen.GameObject)
         {
             touched.SetActive(false);
             touched.Name = "-1";
+            slot.Stone = null;
             return;
         }
-        switch (touched.Name)
-        {
-            case "Damage": loadMaterialForUpgrade(MaterialTypes.damage); break;
-            case "Rate": loadMaterialForUpgrade(MaterialTypes.rate); break;
-            case "Range": loadMaterialForUpgrade(MaterialTypes.range); break;
-        }
+        _stoneSlot = slot;
+        loadMaterialForUpgrade(slot.Stat);
     }
 
     /// <summary>Catalogue indexes of the owned stones of one type.</summary>
@@ -39,31 +46,33 @@ public partial class Deck
 
     public void loadMaterialForUpgrade(MaterialTypes materialType)
     {
+        if (View?.Picker is not { } picker) return;
         var stones = findAvailableMaterials(materialType);
         if (stones.Count == 0)
         {
-            Show(Element(materialSlotSelected, 1), false);
+            _stoneSlot?.Chosen.GameObject.SetActive(false);
             GuiMenu.showMessageWindow(NoStonesMessage);
             return;
         }
-        for (int k = 0; k < materialCardsForUpgrades.Length; k++)
+        for (int k = 0; k < picker.Cards.Length; k++)
         {
-            var pickerCard = materialCardsForUpgrades[k].GameObject;
+            var card = picker.Cards[k];
             if (k >= stones.Count)
             {
-                pickerCard.SetActive(false);
+                card.Button.GameObject.SetActive(false);
                 continue;
             }
             var m = ItemsPool.materials[stones[k]];
-            pickerCard.SetActive(true);
-            pickerCard.Name = GameNumbers.Plain(m.code);
-            SetText(Element(pickerCard, 1), materialTypeStat(stones[k]));
-            SetImage(Element(pickerCard, 2), m.image);
-            SetText(Element(pickerCard, 3), "x" + GameNumbers.Plain(m.paid));
-            SetImage(Element(pickerCard, 4), materialTypeImage(stones[k]));
+            card.Button.GameObject.SetActive(true);
+            card.Stone = stones[k];
+            card.Button.GameObject.Name = GameNumbers.Plain(m.code);
+            card.Stat.Text = materialTypeStat(stones[k]);
+            SetImage(card.Picture, m.image);
+            card.Count.Text = "x" + GameNumbers.Plain(m.paid);
+            SetImage(card.StatIcon, materialTypeImage(stones[k]));
         }
         if (materialCardsForUpgrades.Length > 0) sortCards(materialCardsForUpgrades, materialCardsForUpgrades[0], Math.Min(stones.Count, materialCardsForUpgrades.Length));
-        materialMenu?.SetActive(true);
+        picker.Root.SetActive(true);
     }
 
     public string materialTypeStat(int materialIndex)
@@ -80,9 +89,9 @@ public partial class Deck
 
     public Sprite? materialTypeImage(int materialIndex) => ItemsPool.materials[materialIndex].materialType switch
     {
-        MaterialTypes.damage => damageIcon,
-        MaterialTypes.range => rangeIcon,
-        _ => rateIcon,
+        MaterialTypes.damage => Sprites.damageIcon,
+        MaterialTypes.range => Sprites.rangeIcon,
+        _ => Sprites.rateIcon,
     };
 
     /// <summary>Spaces the first <paramref name="numberOfCards"/> cards evenly across their parent, at the first card's height.</summary>
@@ -95,21 +104,29 @@ public partial class Deck
             cards[k - 1].GameObject.RectTransform!.AnchoredPosition = new Vector2(width / (numberOfCards + 1) * k, y);
     }
 
-    /// <summary>A picker card was touched: its stone goes into the slot being filled.</summary>
+    /// <summary>A picker card was touched (the control pressed last).</summary>
     public void materialSelected()
     {
-        var code = CodeIn(ItemPicker.touchedButton);
-        if (code == null || code < 0 || code >= ItemsPool.materials.Length) return;
-        var m = ItemsPool.materials[code.Value];
+        if (View == null) return;
+        foreach (var card in View.Picker.Cards)
+            if (ItemPicker.touchedButton == card.Button.GameObject) materialSelected(card);
+    }
+
+    /// <summary>The picker card's stone goes into the slot being filled.</summary>
+    void materialSelected(StonePickerCardView card)
+    {
+        if (card.Stone < 0 || card.Stone >= ItemsPool.materials.Length) return;
+        var m = ItemsPool.materials[card.Stone];
         closeMaterialMenu();
-        var display = Element(materialSlotSelected, 1);
-        if (display != null)
+        if (_stoneSlot is { } slot)
         {
+            var display = slot.Chosen.GameObject;
             display.SetActive(true);
             display.Name = GameNumbers.Plain(m.code);
-            SetText(Element(display, 0), m.description);
-            SetText(Element(display, 1), m.materialName);
-            SetImage(Element(display, 2), m.image);
+            slot.Stone = card.Stone;
+            slot.ChosenDescription.Text = m.description;
+            slot.ChosenName.Text = m.materialName;
+            SetImage(slot.ChosenPicture, m.image);
         }
         Play(dismissCardSound);
     }
@@ -120,17 +137,19 @@ public partial class Deck
     public void findMaterialCardsIndex()
     {
         materialsChosen = new List<int>();
-        var slots = upgradeTower is { ActiveSelf: true } ? cardsForTowerUpgrades
-            : upgradeCharm is { ActiveSelf: true } ? cardsForCharmUpgrades : Array.Empty<Button>();
+        if (View == null) return;
+        var menu = View.UpgradeMenu;
+        var slots = menu.Tower.Stones.ActiveSelf ? menu.Tower.Slots
+            : menu.Charm.Stones.ActiveSelf ? menu.Charm.Slots : Array.Empty<StoneSlotView>();
         foreach (var slot in slots)
-            if (CodeIn(Element(slot.GameObject, 1)) is int code && code >= 0 && code < ItemsPool.materials.Length) materialsChosen.Add(code);
+            if (slot.Stone is int code && code >= 0 && code < ItemsPool.materials.Length) materialsChosen.Add(code);
     }
 
     public void applyTowerUpgrade()
     {
         if (!TakeStones()) return;
-        int index = ItemPicker.towerIndexFinder(TextOf(Element(cardPreviewContainer, 1)));
-        if (index < 0) return;
+        if (PreviewItem is not { Kind: DeckType.towers, InCatalogue: true } tower) return;
+        int index = tower.Code;
         var step = new TowerUpgradeData();
         double rate = 0;
         foreach (int stone in materialsChosen)
@@ -150,8 +169,8 @@ public partial class Deck
     public void applyCharmUpgrade()
     {
         if (!TakeStones()) return;
-        int index = ItemPicker.charmIndexFinder(TextOf(Element(cardPreviewContainer, 1)));
-        if (index < 0) return;
+        if (PreviewItem is not { Kind: DeckType.charms, InCatalogue: true } charm) return;
+        int index = charm.Code;
         var step = new CharmUpgradeData();
         foreach (int stone in materialsChosen)
         {
@@ -170,12 +189,11 @@ public partial class Deck
     public void resetUpgrades()
     {
         materialsChosen = new List<int>();
-        foreach (var slot in cardsForTowerUpgrades.Concat(cardsForCharmUpgrades))
+        foreach (var slot in StoneSlots)
         {
-            var display = Element(slot.GameObject, 1);
-            if (display == null) continue;
-            display.Name = "-1";
-            display.SetActive(false);
+            slot.Stone = null;
+            slot.Chosen.GameObject.Name = "-1";
+            slot.Chosen.GameObject.SetActive(false);
         }
     }
 

@@ -1,12 +1,15 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Deck;
 
 /// <summary>
 /// The deck window: the store grid filtered by kind, the tower and charm deck slots, the card
 /// preview with buying and equipping, and card upgrades with stones. This part holds the fields,
-/// the life cycle and the grid's construction; the other partial files hold the rest.
+/// the life cycle, the wiring of the window's controls and the grid's construction; the other
+/// partial files hold the rest. The window's objects come from <see cref="DeckWindowBuilder"/> as a
+/// <see cref="DeckView"/>, and the logic reaches them only through its named parts.
 /// </summary>
 public partial class Deck : Component
 {
@@ -17,7 +20,10 @@ public partial class Deck : Component
     /// <summary>The grid's cell pitch is the card size times this (the card plus 0.8 of it as a gap).</summary>
     public const float CellPitch = 1.8f;
 
-    // Scene references.
+    /// <summary>The window's objects, part by part; set by <see cref="Attach"/>.</summary>
+    public DeckView? View { get; private set; }
+
+    // Scene references, taken from the view.
     public GameObject? deckCanvas;
     public GameObject? deckScrollable;
     public Button? purchasedCard;
@@ -26,8 +32,6 @@ public partial class Deck : Component
     public Button[] cardsInCharmsDeck = Array.Empty<Button>();
     public Label? filterLabelText;
     public GameObject? warningIcon;
-    public Sprite? deckCard, smallCardEmpty, noImage;
-    public Sprite? manaIcon, timeIcon, coinIcon, passiveIcon, damageIcon, rateIcon, rangeIcon, ingredientIcon;
     public ItemPicker? itemPicker;
     public AudioSource? audioSource;
     public AudioClip? equipSound, dismissCardSound;
@@ -40,6 +44,38 @@ public partial class Deck : Component
     public Vector3 initialScrollablePosition;
     /// <summary>How far the grid scrolls: from <see cref="ScrollMinY"/> to its last row in view.</summary>
     public float scrollMaxY = ScrollMaxY;
+
+    DeckSprites Sprites => View?.Sprites ?? NoSprites;
+    static readonly DeckSprites NoSprites = new();
+
+    /// <summary>Takes the window's objects and connects its controls to this logic.</summary>
+    public void Attach(DeckView view)
+    {
+        View = view;
+        var grid = view.Grid;
+        deckCanvas = grid.Canvas;
+        deckScrollable = grid.Scrollable;
+        purchasedCard = grid.Template.Button;
+        filterLabelText = grid.FilterLabel;
+        warningIcon = grid.WarningIcon;
+        cardsInTowersDeck = Buttons(view.TowerSlots);
+        cardsInCharmsDeck = Buttons(view.CharmSlots);
+        grid.TowersTab.OnClick.AddListener(() => { disableWarningIcon(); filterTowerCards(); });
+        grid.CharmsTab.OnClick.AddListener(filterCharmCards);
+        grid.PotionsTab.OnClick.AddListener(filterPassiveCards);
+        grid.MaterialsTab.OnClick.AddListener(filterMaterialCards);
+        view.ClearDeck.OnClick.AddListener(dismissAllCards);
+        view.CloseWindow.OnClick.AddListener(closeWindow);
+        AttachPreview(view.PreviewMenu);
+        AttachUpgrades(view.PreviewMenu);
+    }
+
+    static Button[] Buttons(DeckSlotView[] slots)
+    {
+        var buttons = new Button[slots.Length];
+        for (int i = 0; i < slots.Length; i++) buttons[i] = slots[i].Button;
+        return buttons;
+    }
 
     protected override void Awake()
     {
@@ -69,14 +105,23 @@ public partial class Deck : Component
         dismissSelected();
     }
 
+    /// <summary>The window's done button: the decks are written into the profile and saved, and the window closes.</summary>
+    public void closeWindow()
+    {
+        cleanDescriptionPreview();
+        decksSaver();
+        GameProgress.save();
+        GetComponent<GuiMenu>()?.windowOpen(DeckWindow);
+    }
+
     /// <summary>
     /// Copies the template card over the grid, row by row, one card for each entry of the largest
     /// catalogue table, so every card of every filter has a place; the grid grows downward and scrolls.
     /// </summary>
     public void createCards()
     {
-        if (purchasedCard == null || deckScrollable == null) return;
-        var template = purchasedCard.GameObject.RectTransform!;
+        if (View?.Grid is not { } grid || deckScrollable == null) return;
+        var template = grid.Template.GameObject.RectTransform!;
         var content = (RectTransform)template.Parent!;
         var size = template.Rect.Size;
         float pitchX = CellPitch * size.X, pitchY = CellPitch * size.Y;
@@ -84,13 +129,15 @@ public partial class Deck : Component
         int count = LargestTable();
         int rows = (count + columns - 1) / columns;
         purchasedCards = new Button?[count];
+        grid.Cards = new DeckCardView[count];
         for (int made = 0; made < count; made++)
         {
-            var copy = GameObject.Instantiate(purchasedCard.GameObject, deckScrollable.Transform);
+            var copy = GameObject.Instantiate(grid.Template.GameObject, deckScrollable.Transform);
             copy.RectTransform!.AnchoredPosition = template.AnchoredPosition + new Vector2(pitchX * (made % columns), -pitchY * (made / columns));
-            purchasedCards[made] = copy.GetComponent<Button>();
+            grid.Cards[made] = copy.GetComponent<DeckCardView>()!;
+            purchasedCards[made] = grid.Cards[made].Button;
         }
-        purchasedCard.GameObject.SetActive(false);
+        grid.Template.GameObject.SetActive(false);
         FitScrollToRows(content, template, rows, pitchY);
     }
 
@@ -127,5 +174,12 @@ public partial class Deck : Component
     void Play(AudioClip? clip)
     {
         if (clip != null) audioSource?.PlayOneShot(clip, 1f);
+    }
+
+    /// <summary>Sets a picture; no sprite (the blank picture) draws nothing.</summary>
+    static void SetImage(Image image, Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.Enabled = sprite != null;
     }
 }
