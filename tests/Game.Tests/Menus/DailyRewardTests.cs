@@ -119,6 +119,33 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void The_window_built_alone_is_played_through_its_view_from_card_to_collection()
+    {
+        GameProgress.lastRewardGiven = 1;
+        ItemsPool.materials[7].materialName = "Stone Seven";
+        var scene = DailyRewardScene.Enter();
+        scene.RunUntilAnswered(_server, 1);
+        var card = scene.Parts(2);
+        var preview = scene.View.Preview;
+        Assert.Equal("day 3", card.Day!.Text);
+        Assert.True(card.Badge!.ActiveSelf);
+        Assert.True(scene.Parts(3).Locked!.ActiveSelf);
+
+        scene.Driver.Tap(card.Button!);
+        Assert.True(preview.Root.ActiveSelf);
+        Assert.Equal("Stone Seven", preview.Name.Text);
+        Assert.Equal("x2", preview.Quantity.Text);
+        Assert.True(preview.Stat.ActiveSelf);
+
+        scene.Driver.Tap(preview.Collect);
+        Assert.False(preview.Root.ActiveSelf);
+        Assert.Equal(2, ItemsPool.materials[7].paid);
+        Assert.True(card.Collected!.ActiveSelf);
+        Assert.False(card.Badge.ActiveSelf);
+        Assert.False(card.Button!.Interactable);
+    }
+
+    [Fact]
     public void Entering_again_on_the_day_of_a_collection_keeps_the_card_collected()
     {
         GameProgress.lastRewardGiven = 4;
