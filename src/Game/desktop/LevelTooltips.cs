@@ -59,7 +59,7 @@ public static class LevelTooltips
                 var potion = ItemsPool.passives[i];
                 return string.Create(c, $"{potion.name}   {potion.paid} in the bag\n{Line(potion.description, "a potion")}.");
             default:
-                return card.GameObject.Name == "Empty" ? "Empty slot\nEquip a card in the deck window at home." : "Locked slot\nOpens at a higher level.";
+                return card.GetComponent<CardView>()?.Lock is { ActiveSelf: true } ? "Locked slot\nOpens at a higher level." : "Empty slot\nEquip a card in the deck window at home.";
         }
     }
 

@@ -1,5 +1,6 @@
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -40,7 +40,7 @@ public static class HomeTutorialUi
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
-        var layer = HomeUi.Stretch("HomeTutorials", ui);
+        var layer = UiParts.Stretch("HomeTutorials", ui);
         layer.Transform.SetSiblingIndex(messageWindow.Transform.SiblingIndex);
         var content = HomeTutorialContent.Loaded;
 

@@ -46,7 +46,7 @@ public static class LevelHud
     /// </summary>
     static GameObject EndPanel(Transform canvas, string name, string title, Color titleColor)
     {
-        var shade = HomeUi.Stretch(name, canvas);
+        var shade = UiParts.Stretch(name, canvas);
         var dim = shade.AddComponent<Image>();
         dim.Sprite = Assets.Sprite("ui/white");
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
