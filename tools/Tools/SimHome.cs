@@ -44,18 +44,18 @@ public sealed class SimHome(Runtime runtime)
         var card = daily.emptyCards.ElementAtOrDefault(GameProgress.lastRewardGiven);
         var button = card?.GetComponent<Button>();
         if (button == null || !button.Interactable) return;
-        Menu.windowOpen(DailyRewardWindowUi.Window);
+        Menu.windowOpen(HomeWindows.DailyReward);
         Press(button);
         Press(Scene.Find("CollectRewardButton")?.GetComponent<Button>());
         Log.Add("daily reward " + GameProgress.lastRewardGiven);
-        Menu.windowOpen(DailyRewardWindowUi.Window);
+        Menu.windowOpen(HomeWindows.DailyReward);
     }
 
     public void OpenChests()
     {
         var chests = Manager.GetComponent<ChestOpener>();
         if (chests == null) return;
-        Menu.windowOpen(ChestWindowUi.Window);
+        Menu.windowOpen(HomeWindows.Chests);
         chests.chestsNumberChecker();
         foreach (var (kind, count) in new[] { ("Common", (Func<int>)(() => GameProgress.commonChests)), ("Rare", () => GameProgress.rareChests), ("Legendary", () => GameProgress.legendaryChests) })
         {
@@ -66,7 +66,7 @@ public sealed class SimHome(Runtime runtime)
                 Log.Add(kind.ToLowerInvariant() + " chest");
             }
         }
-        Menu.windowOpen(ChestWindowUi.Window);
+        Menu.windowOpen(HomeWindows.Chests);
     }
 
     /// <summary>Buys, upgrades and equips through the deck window and the upgrades list.</summary>

@@ -1,5 +1,6 @@
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -15,13 +16,13 @@ public static class DeckWindowUi
     {
         var window = ui.GetChild(Deck.DeckWindow);
         var deck = manager.AddComponent<Deck>();
-        var view = DeckWindowBuilder.Build(window.Find("DeckMenu")!, window.Find("Decks")!, window, RewardWindowParts.Cream);
+        var view = DeckWindowBuilder.Build(window.Find("DeckMenu")!, window.Find("Decks")!, window, UiColours.Cream);
         // Like every store list of the home windows, the grid is clipped to its panel's inner area.
         PanelInner.ClipList(view.Grid.Scroll, view.Grid.Panel, DeckWindowBuilder.StorePanelSize);
         deck.Attach(view);
         var menu = manager.GetComponent<GuiMenu>()!;
-        RewardWindowParts.BarButton("DeckButton", map, -760, "ui/icon_tower", "Deck", () => OpenWith(menu, deck.filterTowerCards));
-        RewardWindowParts.BarButton("CardStoreButton", map, -570, "ui/icon_coin", "Store", () => OpenWith(menu, deck.filterPassiveCards));
+        BarButtons.Reward("DeckButton", map, BarButtons.Slot.Deck, "ui/icon_tower", "Deck", () => OpenWith(menu, deck.filterTowerCards));
+        BarButtons.Reward("CardStoreButton", map, BarButtons.Slot.Store, "ui/icon_coin", "Store", () => OpenWith(menu, deck.filterPassiveCards));
         return deck;
     }
 

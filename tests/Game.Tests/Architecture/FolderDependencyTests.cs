@@ -30,8 +30,8 @@ public class FolderDependencyTests
         ("Catalogue", "Progress", "the chest table's entries and the pool's bought counts live with the profile"),
         ("Progress", "Menus", "sign-in and the server loops show their messages and close the account window through GuiMenu"),
         ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
-        ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
-        ("Desktop", "Scenes", "the desktop panels build with the store and reward window parts of the scenes"),
+        ("Menus", "Scenes", "the menu shell and the battle buttons load scenes by their names"),
+        ("Desktop", "Scenes", "the desktop play of a level is added with the level scene's context (LevelSceneContext)"),
     ];
 
     static int Layer(string folder) => Array.IndexOf(Layers, folder);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
@@ -65,7 +66,7 @@ public partial class Deck
         buyOrEquip(t.price, t.levelLock, t.paid);
         ShowSlotNote(t.paid, TowerSlots, GameProgress.towersDeck, DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
-        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
+        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
         View?.Preview.LevelBadge.Show(GameNumbers.Plain(t.level));
         cardPreviewMenu?.SetActive(true);
     }

@@ -14,7 +14,7 @@ public static class DeckPreviewBuilder
 
     public static PreviewMenuView Build(Transform window, Color noteColour)
     {
-        var menu = Stretch("CardPreview", window);
+        var menu = UiParts.Stretch("CardPreview", window);
         var shade = menu.AddComponent<Image>();
         shade.Sprite = Assets.Sprite("ui/white");
         shade.Color = new Color(0.03f, 0.04f, 0.06f, 0.78f);
@@ -47,17 +47,6 @@ public static class DeckPreviewBuilder
         };
         menu.SetActive(false);
         return view;
-    }
-
-    /// <summary>A UI object filling its parent.</summary>
-    static GameObject Stretch(string name, Transform parent)
-    {
-        var obj = GameObject.CreateUi(name, parent);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
     }
 
     static CardPreviewView PreviewCard(Transform menu)

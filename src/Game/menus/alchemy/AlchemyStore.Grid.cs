@@ -1,7 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 
@@ -9,10 +8,6 @@ namespace Stonewatch.Game.Menus;
 public partial class AlchemyStore
 {
     public const float CellPitch = 1.8f;
-
-    // Grid card elements, in child order.
-    public const int PictureElement = 0, PriceElement = 1, CoinElement = 2, CountBadgeElement = 3, CountElement = 4,
-        LevelLockElement = 5, SpareElement = 6, StatusElement = 7, TypeBadgeElement = 8, NewMarkerElement = 9;
 
     /// <summary>One card per stone in the catalogue, row by row, spaced 1.8 card sizes apart inside the template's parent.</summary>
     public void createCards()
@@ -40,15 +35,19 @@ public partial class AlchemyStore
         {
             if (card == null) continue;
             card.SetActive(false);
-            var t = card.Transform;
-            SetInteractable(t, true);
-            foreach (int text in new[] { PriceElement, CountElement, LevelLockElement, SpareElement, StatusElement }) SetText(Child(t, text), "");
-            foreach (int hidden in new[] { CoinElement, CountBadgeElement, LevelLockElement, SpareElement, TypeBadgeElement, NewMarkerElement })
-                Show(Child(t, hidden), false);
+            if (card.GetComponent<AlchemyCardView>() is { } v) Clean(v);
             if (card.GetComponent<RecipeCard>() is { } recipe) recipe.Enabled = false;
             if (card.GetComponent<MaterialCard>() is { } material) material.Enabled = false;
-            ButtonOf(t)?.OnClick.RemoveAllListeners();
+            card.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         }
+    }
+
+    static void Clean(AlchemyCardView v)
+    {
+        if (v.Button != null) v.Button.Interactable = true;
+        foreach (var text in new[] { v.Price, v.Count, v.LevelLockText, v.SpareText, v.Status })
+            if (text != null) text.Text = "";
+        foreach (var part in new[] { v.Coin, v.CountBadge, v.LevelLock, v.Spare, v.TypeBadge, v.NewMarker }) part?.SetActive(false);
     }
 
     /// <summary>The recipe tab: card i for recipe i, each cookable once its result's level is reached.</summary>
@@ -68,7 +67,6 @@ public partial class AlchemyStore
 
     void FillRecipeCard(GameObject card, int index, RecipeBehaviour recipe, AlchemyStore alchemyStore)
     {
-        var t = card.Transform;
         card.SetActive(true);
         var recipeCardComponent = card.GetComponent<RecipeCard>();
         if (recipeCardComponent != null)
@@ -78,26 +76,27 @@ public partial class AlchemyStore
             recipeCardComponent.paid = true;
             recipeCardComponent.Enabled = true;
         }
-        SetSprite(t, recipeSprite);
-        SetInteractable(t, true);
-        SetText(Child(t, StatusElement), "Cook");
-        SetSprite(Child(t, PictureElement), resultImage(recipe));
+        if (card.GetComponent<AlchemyCardView>() is not { } v) return;
+        v.Face!.Sprite = recipeSprite;
+        v.Button!.Interactable = true;
+        v.Status!.Text = "Cook";
+        v.Picture!.Sprite = resultImage(recipe);
         int levelLock = resultLevelLock(recipe);
         int level = GameProgress.experienceLevel;
         // A recipe the player has bought can be cooked whatever the level lock of its result.
         bool bought = index < GameProgress.paidRecipes.Length && GameProgress.paidRecipes[index];
         if (level < levelLock && !bought)
         {
-            SetInteractable(t, false);
-            SetText(Child(t, StatusElement), "");
-            Show(Child(t, LevelLockElement), true);
-            SetText(Child(t, LevelLockElement), GameNumbers.Plain(levelLock));
+            v.Button.Interactable = false;
+            v.Status.Text = "";
+            v.LevelLock!.SetActive(true);
+            v.LevelLockText!.Text = GameNumbers.Plain(levelLock);
         }
-        if (GameProgress.newLevelReached && level > 1 && levelLock == level) Show(Child(t, NewMarkerElement), true);
+        if (GameProgress.newLevelReached && level > 1 && levelLock == level) v.NewMarker!.SetActive(true);
         if (recipe.recipeType == RecipeTypes.charm && ItemsPool.touchCharms[recipe.resultCharmCode].paid)
         {
-            SetInteractable(t, false);
-            SetText(Child(t, StatusElement), "On Deck");
+            v.Button.Interactable = false;
+            v.Status.Text = "On Deck";
         }
     }
 
@@ -119,8 +118,8 @@ public partial class AlchemyStore
 
     void FillMaterialCard(GameObject card, int index, MaterialData stone, AlchemyStore alchemyStore)
     {
-        var t = card.Transform;
-        SetSprite(t, cardSprite);
+        if (card.GetComponent<AlchemyCardView>() is not { } v) return;
+        v.Face!.Sprite = cardSprite;
         if (card.GetComponent<MaterialCard>() is { } material)
         {
             material.materialIndex = index;
@@ -130,18 +129,18 @@ public partial class AlchemyStore
         card.SetActive(true);
         card.Name = stone.materialName;
         card.Tag = "Material";
-        SetSprite(Child(t, PictureElement), stone.image);
-        Show(Child(t, TypeBadgeElement), true);
-        SetSprite(Child(Child(t, TypeBadgeElement), 0), materialIconFinder(stone.materialType));
-        Show(Child(t, CoinElement), true);
-        SetText(Child(t, PriceElement), GameNumbers.Plain(stone.price));
+        v.Picture!.Sprite = stone.image;
+        v.TypeBadge!.SetActive(true);
+        v.TypeIcon!.Sprite = materialIconFinder(stone.materialType);
+        v.Coin!.SetActive(true);
+        v.Price!.Text = GameNumbers.Plain(stone.price);
         if (stone.paid <= 0) return;
-        Show(Child(t, CountBadgeElement), true);
-        SetText(Child(t, CountElement), "x" + GameNumbers.Plain(stone.paid));
+        v.CountBadge!.SetActive(true);
+        v.Count!.Text = "x" + GameNumbers.Plain(stone.paid);
         if (stone.purchasable) return;
-        SetText(Child(t, PriceElement), "");
-        Show(Child(t, CoinElement), false);
-        SetText(Child(t, StatusElement), "Collected");
+        v.Price.Text = "";
+        v.Coin.SetActive(false);
+        v.Status!.Text = "Collected";
     }
 
     void SetCaption(string caption)

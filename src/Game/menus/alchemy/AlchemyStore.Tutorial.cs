@@ -1,7 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 
@@ -98,7 +97,7 @@ public partial class AlchemyStore
             ShowBuyHeader("Potion Cooked!", cooked: true);
             var potion = ItemsPool.passives[recipe.resultPassiveCode];
             FillContent(BuyContent, recipes[0]!.Name, potion.description, potion.image, potionIcon);
-            Show(Child(BuyContent, BuyButtonElement), false);
+            BuyButton?.GameObject.SetActive(false);
             buyPreview?.SetActive(true);
             GameProgress.save();
             cookPreview?.SetActive(false);
@@ -117,8 +116,8 @@ public partial class AlchemyStore
 
     void ShowOfferedPrice(int price)
     {
-        var button = Child(BuyContent, BuyButtonElement);
-        Show(button, true);
-        SetText(Child(button, 0), GameNumbers.Plain(price));
+        if (view == null) return;
+        view.Buy.Buy.GameObject.SetActive(true);
+        view.Buy.Price.Text = GameNumbers.Plain(price);
     }
 }

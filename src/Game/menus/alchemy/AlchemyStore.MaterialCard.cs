@@ -1,7 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 
@@ -30,28 +29,28 @@ public class MaterialCard : Component
     }
 
     /// <summary>Fills a popup content part with the stone: name, description, picture, type icon and owned count.</summary>
-    public void loadMaterialPreview(int index, Transform? preview)
+    public void loadMaterialPreview(int index, PopupContentView? preview)
     {
         if (alchemyStore == null) return;
         var stone = ItemsPool.materials[index];
         AlchemyStore.FillContent(preview, stone.materialName, stone.description, stone.image, alchemyStore.materialIconFinder(stone.materialType));
-        var count = Child(preview, AlchemyStore.PreviewCountElement);
-        Show(count, stone.paid > 0);
-        if (stone.paid > 0) SetText(count, "x" + GameNumbers.Plain(stone.paid));
+        if (alchemyStore.view?.Buy.Count is not { } count) return;
+        count.Root.SetActive(stone.paid > 0);
+        if (stone.paid > 0) count.Text.Text = "x" + GameNumbers.Plain(stone.paid);
     }
 
     /// <summary>The buy button is offered for a stone on sale and can be pressed only while the gold covers its price.</summary>
     public void buyButtonEnabler(int index)
     {
-        var button = alchemyStore?.BuyButton;
-        if (button == null) return;
+        if (alchemyStore?.view?.Buy is not { } popup) return;
+        var button = popup.Buy;
         var stone = ItemsPool.materials[index];
         button.OnClick.RemoveAllListeners();
-        SetText(Child(button.Transform, 0), GameNumbers.Plain(stone.price));
+        popup.Price.Text = GameNumbers.Plain(stone.price);
         if (!stone.purchasable)
         {
             button.GameObject.SetActive(false);
-            Show(Child(alchemyStore!.buyPreview, AlchemyStore.BuyHeaderElement), false);
+            popup.Header.SetActive(false);
             return;
         }
         button.GameObject.SetActive(true);

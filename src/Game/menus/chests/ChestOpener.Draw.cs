@@ -6,7 +6,6 @@ namespace Stonewatch.Game.Menus;
 // Opening a chest: four percent rolls give the rarenesses, then four different stones are drawn.
 public partial class ChestOpener
 {
-    public const int NameChild = 0, DescriptionChild = 1, ImageChild = 2, RarenessChild = 3;
     /// <summary>The catalogue's stones by rareness: [first, end) of each range.</summary>
     public const int FirstRare = 5, FirstLegendary = 14, MaterialEnd = 20;
 
@@ -44,16 +43,14 @@ public partial class ChestOpener
             MaterialRareness.rare => materialIndexDice(FirstRare, FirstLegendary, cardToLoad),
             _ => materialIndexDice(0, FirstRare, cardToLoad),
         };
-        if (cardToLoad >= newCards.Length || newCards[cardToLoad] is not { } card || index >= ItemsPool.materials.Length) return;
+        if (view == null || cardToLoad >= view.Cards.Length || index >= ItemsPool.materials.Length) return;
+        var card = view.Cards[cardToLoad];
         var material = ItemsPool.materials[index];
-        SetText(card, NameChild, material.materialName);
-        SetText(card, DescriptionChild, material.description);
-        if (ChildOf(card, ImageChild)?.GetComponent<Image>() is { } image) image.Sprite = material.image;
-        if (ChildOf(card, RarenessChild)?.GetComponent<Label>() is { } text)
-        {
-            text.Text = material.materialRareness.ToString();
-            text.Color = RarenessColour(materialRareness);
-        }
+        card.Name.Text = material.materialName;
+        card.Description.Text = material.description;
+        card.Picture.Sprite = material.image;
+        card.Rareness.Text = material.materialRareness.ToString();
+        card.Rareness.Color = RarenessColour(materialRareness);
     }
 
     /// <summary>Draws from [<paramref name="iniRange"/>, <paramref name="endRange"/>) until the stone is not drawn yet, and keeps it at <paramref name="index"/>.</summary>
@@ -72,12 +69,4 @@ public partial class ChestOpener
         MaterialRareness.rare => new Color(0.2f, 0.72f, 0.25f),
         _ => new Color(0.55f, 0.55f, 0.55f),
     };
-
-    static GameObject? ChildOf(GameObject parent, int index) =>
-        index < parent.Transform.ChildCount ? parent.Transform.GetChild(index).GameObject : null;
-
-    static void SetText(GameObject card, int child, string text)
-    {
-        if (ChildOf(card, child)?.GetComponent<Label>() is { } label) label.Text = text;
-    }
 }

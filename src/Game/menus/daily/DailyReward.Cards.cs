@@ -7,8 +7,6 @@ namespace Stonewatch.Game.Menus;
 // The calendar's cards: laid out once from the template, refreshed from the profile.
 public partial class DailyReward
 {
-    public const int DayLabelChild = 0, ImageChild = 1, BadgeChild = 2, CollectedChild = 3, LockedChild = 4;
-
     /// <summary>Copies the template card once per reward, row by row from the template's place, then hides the template.</summary>
     public void createCards()
     {
@@ -39,16 +37,16 @@ public partial class DailyReward
         var link = card.GetComponent<RewardCard>() ?? RewardCard.AddTo(card);
         link.dailyReward = this;
         link.rewardIndex = i;
+        if (card.GetComponent<RewardCardView>() is not { } parts) return;
         var reward = rewardAt(i);
-        SetText(Child(card, DayLabelChild), "day " + GameNumbers.Plain(i + 1));
-        if (Child(card, ImageChild)?.GetComponent<Image>() is { } image && reward != null) image.Sprite = itemSprite(reward);
-        var badge = Child(card, BadgeChild);
-        SetText(badge == null ? null : Child(badge, 0), "x" + GameNumbers.Plain(reward?.quantity ?? 0));
+        if (parts.Day != null) parts.Day.Text = "day " + GameNumbers.Plain(i + 1);
+        if (parts.Picture != null && reward != null) parts.Picture.Sprite = itemSprite(reward);
+        if (parts.Quantity != null) parts.Quantity.Text = "x" + GameNumbers.Plain(reward?.quantity ?? 0);
         bool taken = i < GameProgress.lastRewardGiven || (GameProgress.rewardTaken && i == GameProgress.lastRewardGiven);
         bool locked = i > GameProgress.lastRewardGiven;
-        badge?.SetActive(!taken && !locked);
-        Child(card, CollectedChild)?.SetActive(taken);
-        Child(card, LockedChild)?.SetActive(locked);
+        parts.Badge?.SetActive(!taken && !locked);
+        parts.Collected?.SetActive(taken);
+        parts.Locked?.SetActive(locked);
         if (link.thisButton != null) link.thisButton.Interactable = !taken && !locked;
     }
 
@@ -62,12 +60,4 @@ public partial class DailyReward
 
     static Sprite? SpriteOf<T>(T[] table, int code, Func<T, GameObject?> objectOf) =>
         code >= 0 && code < table.Length ? objectOf(table[code])?.GetComponent<SpriteRenderer>()?.Sprite : null;
-
-    internal static GameObject? Child(GameObject parent, int index) =>
-        index < parent.Transform.ChildCount ? parent.Transform.GetChild(index).GameObject : null;
-
-    internal static void SetText(GameObject? obj, string text)
-    {
-        if (obj?.GetComponent<Label>() is { } label) label.Text = text;
-    }
 }

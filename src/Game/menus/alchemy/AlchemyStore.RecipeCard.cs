@@ -2,7 +2,6 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Menus.StoreElements;
 
 namespace Stonewatch.Game.Menus;
 
@@ -41,7 +40,7 @@ public class RecipeCard : Component
     }
 
     /// <summary>Fills a popup content part with the recipe's title, its result's text, picture and kind icon.</summary>
-    public void loadRecipePreview(int index, Transform? preview)
+    public void loadRecipePreview(int index, PopupContentView? preview)
     {
         if (Recipe(index) is not { } recipe || alchemyStore == null) return;
         var kindIcon = recipe.recipeType == RecipeTypes.charm ? alchemyStore.charmIcon : alchemyStore.potionIcon;
@@ -80,10 +79,11 @@ public class RecipeCard : Component
             int stone = recipe.ingredients[k];
             bool atHand = ItemsPool.materials[stone].paid > checkIngredientNumber(stone, recipe.ingredients);
             if (atHand) available++;
-            var panel = Child(alchemyStore.cookPreview, AlchemyStore.FirstIngredientElement + k);
+            if (alchemyStore.view is not { } parts || k >= parts.Cook.Ingredients.Length) continue;
+            var panel = parts.Cook.Ingredients[k];
             float alpha = atHand ? 1f : 0.5f;
-            SetAlpha(panel, alpha);
-            SetAlpha(Child(panel, 2), alpha);
+            panel.Panel.Color = panel.Panel.Color.WithAlpha(alpha);
+            panel.Picture.Color = panel.Picture.Color.WithAlpha(alpha);
         }
         cookButtonEnabler(available, index);
     }
@@ -125,8 +125,7 @@ public class RecipeCard : Component
         for (int k = 0; k < 3 && k < recipe.ingredients.Length; k++) ItemsPool.materials[recipe.ingredients[k]].paid -= 1;
         store.ShowBuyHeader(header, cooked: true);
         loadRecipePreview(index, store.BuyContent);
-        Show(Child(store.BuyContent, AlchemyStore.BuyButtonElement), false);
-        Show(Child(store.BuyContent, AlchemyStore.PreviewCountElement), false);
+        store.ShowBuyControls(button: false, count: false);
         store.buyPreview?.SetActive(true);
         GameProgress.save();
         store.cookPreview?.SetActive(false);

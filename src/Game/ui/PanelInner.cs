@@ -1,6 +1,4 @@
-using Stonewatch.Game.Ui;
-
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>
 /// The inner area of a framed window panel ("ui/panel"): the wooden frame takes 30 of the sprite's 512

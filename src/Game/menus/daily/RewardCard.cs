@@ -6,8 +6,6 @@ namespace Stonewatch.Game.Menus;
 /// <summary>One card of the daily reward calendar: pressing it opens the reward's preview.</summary>
 public class RewardCard : Component
 {
-    public const int DescriptionChild = 0, NameChild = 1, ImageChild = 2, QuantityChild = 3, StatChild = 4;
-
     public DailyReward? dailyReward;
     public int rewardIndex;
     public Button? thisButton;
@@ -26,25 +24,23 @@ public class RewardCard : Component
     {
         if (dailyReward?.rewardAt(index) is not { } reward) return;
         dailyReward.rewardPreview?.SetActive(true);
-        if (dailyReward.rewardPreviewContainer is { } content)
+        if (dailyReward.view?.Preview is { } preview)
         {
-            DailyReward.SetText(DailyReward.Child(content, DescriptionChild), itemDescription(reward));
-            DailyReward.SetText(DailyReward.Child(content, NameChild), itemName(reward));
-            if (DailyReward.Child(content, ImageChild)?.GetComponent<Image>() is { } image) image.Sprite = dailyReward.itemSprite(reward);
-            if (DailyReward.Child(content, QuantityChild) is { } badge)
-                DailyReward.SetText(DailyReward.Child(badge, 0), "x" + GameNumbers.Plain(reward.quantity));
-            showStat(content, reward);
+            preview.Description.Text = itemDescription(reward);
+            preview.Name.Text = itemName(reward);
+            preview.Picture.Sprite = dailyReward.itemSprite(reward);
+            preview.Quantity.Text = "x" + GameNumbers.Plain(reward.quantity);
+            showStat(preview, reward);
         }
         dailyReward.selectedReward = index;
     }
 
-    void showStat(GameObject content, RewardBehaviour reward)
+    void showStat(RewardPreviewView preview, RewardBehaviour reward)
     {
-        var stat = DailyReward.Child(content, StatChild);
-        stat?.SetActive(false);
-        if (stat == null || reward.rewardType != RewardTypes.material || Material(reward) is not { } material) return;
-        stat.SetActive(true);
-        if (DailyReward.Child(stat, 0)?.GetComponent<Image>() is { } icon) icon.Sprite = materialType(material.materialType);
+        preview.Stat.SetActive(false);
+        if (reward.rewardType != RewardTypes.material || Material(reward) is not { } material) return;
+        preview.Stat.SetActive(true);
+        preview.StatIcon.Sprite = materialType(material.materialType);
     }
 
     public string itemDescription(RewardBehaviour reward) => reward.rewardType switch

@@ -25,10 +25,23 @@ public partial class DailyReward : Component
     public AudioSource? audioSource;
     public AudioClip? collectedSound;
     public GameObject? rewardWarning;
+    /// <summary>The window's parts, as its builder made them.</summary>
+    public DailyRewardView? view;
 
     /// <summary>Seconds between day requests while a collection waits for a day the server did not give.</summary>
     public const float RetryPause = 5f;
     bool dayFetched;
+
+    /// <summary>Takes the window's parts and the calendar's rewards (one object a card).</summary>
+    public void Show(DailyRewardView parts, GameObject?[] calendar)
+    {
+        view = parts;
+        rewardCard = parts.CardTemplate.GameObject;
+        rewardPreview = parts.Preview.Root;
+        rewardPreviewContainer = parts.Preview.Content;
+        rewardWarning = parts.Warning.Root;
+        rewards = calendar;
+    }
 
     protected override void OnEnable()
     {

@@ -26,6 +26,24 @@ public partial class ChestOpener : Component
     public AudioClip? chestOpen, materialsCollected;
     public GameObject?[] newCards = new GameObject?[CardCount];
     public int[] materialIndexes = NoDraw();
+    /// <summary>The window's parts, as its builder made them.</summary>
+    public ChestsView? view;
+
+    /// <summary>Takes the window's parts.</summary>
+    public void Show(ChestsView parts)
+    {
+        view = parts;
+        (commonChestsButton, commonChestsNumber, commonChestsGlow, commonChestsHint) = Objects(parts.Common);
+        (rareChestsButton, rareChestsNumber, rareChestsGlow, rareChestsHint) = Objects(parts.Rare);
+        (legendaryChestsButton, legendaryChestsNumber, legendaryChestsGlow, legendaryChestsHint) = Objects(parts.Legendary);
+        newMaterialsWindow = parts.NewStones;
+        newCards = parts.Cards.Select(c => (GameObject?)c.Root).ToArray();
+        chestsIcon = parts.Counter.Root;
+        chestsNumberText = parts.Counter.Text;
+    }
+
+    static (GameObject, GameObject, GameObject, GameObject) Objects(ChestKindView kind) =>
+        (kind.Button.GameObject, kind.Count.Root, kind.Glow, kind.Hint.GameObject);
 
     protected override void OnEnable()
     {
@@ -50,9 +68,9 @@ public partial class ChestOpener : Component
     /// <summary>Shows each kind's count on its badge; a kind with none hides its badge and cannot be opened.</summary>
     public void chestsNumberChecker()
     {
-        Badge(GameProgress.commonChests, commonChestsNumber, commonChestsButton, commonChestsGlow);
-        Badge(GameProgress.rareChests, rareChestsNumber, rareChestsButton, rareChestsGlow);
-        Badge(GameProgress.legendaryChests, legendaryChestsNumber, legendaryChestsButton, legendaryChestsGlow);
+        Badge(GameProgress.commonChests, commonChestsNumber, commonChestsButton, commonChestsGlow, view?.Common.Count.Text);
+        Badge(GameProgress.rareChests, rareChestsNumber, rareChestsButton, rareChestsGlow, view?.Rare.Count.Text);
+        Badge(GameProgress.legendaryChests, legendaryChestsNumber, legendaryChestsButton, legendaryChestsGlow, view?.Legendary.Count.Text);
         commonChestsHint?.SetActive(GameProgress.commonChests <= 0);
         rareChestsHint?.SetActive(GameProgress.rareChests <= 0);
         legendaryChestsHint?.SetActive(GameProgress.legendaryChests <= 0);
@@ -62,12 +80,11 @@ public partial class ChestOpener : Component
     public void chestHint(ChestRewards.Kind kind) => GuiMenu.showMessageWindow(ChestRewards.Hint(kind));
 
     /// <summary>The count badge, the button and the halo (only a kind the player owns glows).</summary>
-    static void Badge(int count, GameObject? badge, GameObject? button, GameObject? glow)
+    static void Badge(int count, GameObject? badge, GameObject? button, GameObject? glow, Label? text)
     {
         badge?.SetActive(count > 0);
         glow?.SetActive(count > 0);
-        if (count > 0 && badge != null && badge.Transform.ChildCount > 0 && badge.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
-            text.Text = GameNumbers.Plain(count);
+        if (count > 0 && text != null) text.Text = GameNumbers.Plain(count);
         if (button?.GetComponent<Button>() is { } b) b.Interactable = count > 0;
     }
 

@@ -27,6 +27,21 @@ public partial class AlchemyStore : Component
     public AudioClip? cookSound, buySound, dismissCardSound;
     public bool cookOnce;
     public bool filterRecipes, filterMaterials;
+    /// <summary>The window's parts, as its builder made them.</summary>
+    public AlchemyView? view;
+
+    /// <summary>Takes the window's parts and the recipe objects.</summary>
+    public void Show(AlchemyView parts, GameObject?[] recipeObjects)
+    {
+        view = parts;
+        recipeCard = parts.CardTemplate.GameObject;
+        contentScrollable = parts.GridContent;
+        buyPreview = parts.Buy.Root;
+        cookPreview = parts.Cook.Root;
+        filterLabelText = parts.FilterLabel;
+        unlockedWarningIcon = parts.Notice;
+        recipes = recipeObjects;
+    }
 
     protected override void Awake()
     {
