@@ -47,8 +47,8 @@ static class Screens
         for (int pass = 0; pass < 3; pass++)
         {
             Thread.Sleep(250);
-            Frame(home, commands, 300);
             Frame(level, commands, 300);
+            Frame(home, commands, 300);
         }
         Console.WriteLine($"home screen: {Objects(home)} objects, {commands.Count} draw commands; quiet level: {Objects(level)} objects");
         double homeBest = double.MaxValue, levelBest = double.MaxValue;
