@@ -41,6 +41,40 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
+    public void One_seed_plays_the_same_campaign_however_busy_the_machine_is()
+    {
+        var calm = Lines(seed: 2);
+        // The second run shares the machine with busy threads, so the server's answers come back at other moments of real time.
+        using var stop = new CancellationTokenSource();
+        var busy = Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested) Thread.SpinWait(1000);
+        })).ToList();
+        busy.ForEach(t => t.Start());
+        List<string> loaded;
+        try
+        {
+            loaded = Lines(seed: 2);
+        }
+        finally
+        {
+            stop.Cancel();
+            busy.ForEach(t => t.Join());
+        }
+
+        Assert.Equal(calm.Count, loaded.Count);
+        for (int i = 0; i < calm.Count; i++) Assert.Equal(calm[i], loaded[i]);
+    }
+
+    static List<string> Lines(int seed)
+    {
+        var lines = new List<string>();
+        var summary = Campaign.Play(seed, 3, idle: false, a => lines.Add(System.Text.Json.JsonSerializer.Serialize(a)), null);
+        lines.Add(System.Text.Json.JsonSerializer.Serialize(summary));
+        return lines;
+    }
+
+    [Fact]
     public void A_player_who_does_nothing_loses_the_first_level_three_times_and_the_campaign_stops_there()
     {
         var attempts = new List<CampaignAttempt>();
