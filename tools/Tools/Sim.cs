@@ -30,13 +30,20 @@ public static class Sim
     static readonly TimeSpan ServerWait = TimeSpan.FromSeconds(60);
 
     /// <summary>
-    /// One frame of the simulated clock, after which the simulation waits in real time until every
-    /// request the game has sent is answered. The answers thus reach the game on the frame after
-    /// their request however loaded the machine is, and a seed plays the same every time.
+    /// One frame of the simulated clock, between two waits in real time until every request the
+    /// game has sent is answered (also those sent outside a frame, as a scene loads). The answers
+    /// thus reach the game on the frame after their request however loaded the machine is, and a
+    /// seed plays the same every time.
     /// </summary>
     public static void Step(Runtime runtime)
     {
+        WaitForServer();
         runtime.Step(FrameTime);
+        WaitForServer();
+    }
+
+    static void WaitForServer()
+    {
         if (Http.Pending == 0) return;
         var deadline = DateTime.UtcNow + ServerWait;
         while (Http.Pending > 0)
