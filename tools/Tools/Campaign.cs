@@ -114,12 +114,12 @@ public static class Campaign
     /// hands <paramref name="entered"/> the save body the player starts each level's first try with.
     /// </summary>
     public static CampaignSummary Play(int seed, int levelCount, bool idle, Action<CampaignAttempt> report, Action<int, int, string>? progress,
-        Action<int, string>? entered = null)
+        Action<int, string>? entered = null, TimeSpan serverDelay = default)
     {
         var codes = LevelFiles.Codes().OrderBy(c => c).Take(levelCount).ToList();
         string root = Path.Combine(Path.GetTempPath(), $"stonewatch-campaign-{Guid.NewGuid():N}");
         var server = EmbeddedServer.StartAsync(Path.Combine(root, "server")).GetAwaiter().GetResult();
-        var days = new SimDays(server.CreateHandler());
+        var days = new SimDays(server.CreateHandler()) { Delay = serverDelay };
         var handler = Http.Handler;
         Http.Handler = days;
         try
@@ -288,13 +288,17 @@ public sealed class SimDays(HttpMessageHandler inner) : DelegatingHandler(inner)
     /// <summary>Day requests answered so far.</summary>
     public int Answered => Volatile.Read(ref _answered);
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    /// <summary>Real time each answer is held back: a slow or loaded machine, for the tests.</summary>
+    public TimeSpan Delay { get; init; }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        if (Delay > TimeSpan.Zero) await Task.Delay(Delay, cancellationToken).ConfigureAwait(false);
         if (request.RequestUri?.AbsolutePath == "/day")
         {
             Interlocked.Increment(ref _answered);
-            return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(Day.ToString(CultureInfo.InvariantCulture)) });
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(Day.ToString(CultureInfo.InvariantCulture)) };
         }
-        return base.SendAsync(request, cancellationToken);
+        return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
     }
 }

@@ -41,35 +41,20 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
-    public void One_seed_plays_the_same_campaign_however_busy_the_machine_is()
+    public void One_seed_plays_the_same_campaign_however_slowly_the_server_answers()
     {
-        var calm = Lines(seed: 2);
-        // The second run shares the machine with busy threads, so the server's answers come back at other moments of real time.
-        using var stop = new CancellationTokenSource();
-        var busy = Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new Thread(() =>
-        {
-            while (!stop.IsCancellationRequested) Thread.SpinWait(1000);
-        })).ToList();
-        busy.ForEach(t => t.Start());
-        List<string> loaded;
-        try
-        {
-            loaded = Lines(seed: 2);
-        }
-        finally
-        {
-            stop.Cancel();
-            busy.ForEach(t => t.Join());
-        }
+        var quick = Lines(seed: 2, TimeSpan.Zero);
+        // A loaded machine: every answer of the progress server comes a few frames' worth of real time late.
+        var slow = Lines(seed: 2, TimeSpan.FromMilliseconds(40));
 
-        Assert.Equal(calm.Count, loaded.Count);
-        for (int i = 0; i < calm.Count; i++) Assert.Equal(calm[i], loaded[i]);
+        Assert.Equal(quick.Count, slow.Count);
+        for (int i = 0; i < quick.Count; i++) Assert.Equal(quick[i], slow[i]);
     }
 
-    static List<string> Lines(int seed)
+    static List<string> Lines(int seed, TimeSpan serverDelay)
     {
         var lines = new List<string>();
-        var summary = Campaign.Play(seed, 3, idle: false, a => lines.Add(System.Text.Json.JsonSerializer.Serialize(a)), null);
+        var summary = Campaign.Play(seed, 3, idle: false, a => lines.Add(System.Text.Json.JsonSerializer.Serialize(a)), null, serverDelay: serverDelay);
         lines.Add(System.Text.Json.JsonSerializer.Serialize(summary));
         return lines;
     }
