@@ -13,9 +13,6 @@ public partial class ButtonBehaviour : Component
 
     public delegate void CardVerificator();
 
-    // Children of a card, by position.
-    public const int TimerChild = 1, TextChild = 2, CountTextChild = 6, DisabledImageChild = 8;
-
     public CardTypes cardType;
     public int cardIndex = -1;
     public Button? thisCardButton;
@@ -34,9 +31,10 @@ public partial class ButtonBehaviour : Component
     {
         thisCardButton = GetComponent<Button>();
         thisCardImageEnabled = GetComponent<Image>()?.Sprite;
-        thisCardImageDisabled = ChildComponent<Image>(DisabledImageChild)?.Sprite;
-        thisCardTimer = ChildComponent<Image>(TimerChild);
-        thisCardText = ChildComponent<Label>(TextChild);
+        var view = GetComponent<CardView>();
+        thisCardImageDisabled = view?.Unusable?.Sprite;
+        thisCardTimer = view?.Timer;
+        thisCardText = view?.Cost;
         audioSource = GameObject.Find("Manager")?.GetComponent<AudioSource>() ?? audioSource;
         gameStats = SceneManager.ActiveScene.FindObjectOfType<GameStats>() ?? gameStats;
         cardVerificator = cardIndex < 0 ? null : cardType switch
@@ -60,7 +58,4 @@ public partial class ButtonBehaviour : Component
         else castTimerShowtext();
         coolDownIndicator();
     }
-
-    T? ChildComponent<T>(int child) where T : class =>
-        Transform.ChildCount > child ? Transform.GetChild(child).GameObject.GetComponent<T>() : null;
 }
