@@ -83,7 +83,7 @@ public static class Campaign
     /// <summary>
     /// The share of the relic's health the bot, starting from a campaign player's profile, must keep
     /// on every seed: nine tenths on the first levels, a fifth less along each page, and each page
-    /// eight points lower than the one before (0.66 falling to 0.46 on the last). A page's first
+    /// ten points lower than the one before (0.60 falling to 0.40 on the last). A page's first
     /// level eases off after the previous page's last, so the curve rises in steps.
     /// </summary>
     public static float TargetHealthLeft(int code)
@@ -91,6 +91,6 @@ public static class Campaign
         int page = PageOf(code);
         float along = (code - FirstOf(page)) / (float)Math.Max(1, LastOf(page) - FirstOf(page));
         if (page == 0) along = Math.Max(0f, (code - 1) / 8f);
-        return 0.9f - 0.2f * along - 0.08f * page;
+        return 0.9f - 0.2f * along - 0.1f * page;
     }
 }

@@ -46,7 +46,8 @@ var scales = File.Exists(tuningFile)
 for (int code = 0; code < Campaign.LevelCount; code++)
 {
     bool chosen = code >= from && code <= to;
-    if (!chosen && code >= FirstLevels.Count) continue;
+    // A tuner touches only its own levels: others may be tuning the rest side by side.
+    if (!chosen && (tune || code >= FirstLevels.Count)) continue;
     var tuning = scales.TryGetValue(code, out var s) ? s : new Tuning(1f, 0);
     Write(code, tuning);
     if (!tune || !chosen || code == FirstLevels.Tutorial) continue;
@@ -60,7 +61,7 @@ for (int code = 0; code < Campaign.LevelCount; code++)
         ? JsonSerializer.Deserialize<SortedDictionary<int, Tuning>>(File.ReadAllText(tuningFile))!
         : new SortedDictionary<int, Tuning>();
     stored[code] = scales[code] = result.Tuning;
-    File.WriteAllText(tuningFile, JsonSerializer.Serialize(stored, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+    WriteWhole(tuningFile, JsonSerializer.Serialize(stored, new JsonSerializerOptions { WriteIndented = true }) + "\n");
 }
 UpdateCatalogue(Path.Combine(content, "catalogue", "levels.json"));
 return 0;
@@ -82,7 +83,15 @@ void Write(int code, Tuning tuning)
         var waves = Waves.Scale(Waves.Plan(plan, layout.Roads.Count, layout.Longest()), scale, Campaign.Health(code));
         map = MapWriter.Build(plan, layout, new MapValues(Campaign.Looks[plan.Page], Campaign.Health(code), Campaign.Mana(code) + tuning.ExtraMana, waves), tilesets);
     }
-    File.WriteAllText(file, map.ToJsonString() + "\n");
+    WriteWhole(file, map.ToJsonString() + "\n");
+}
+
+// Written beside and moved into place, so a tuner running alongside never reads half a file.
+static void WriteWhole(string path, string text)
+{
+    var scratch = $"{path}.{Environment.ProcessId}.tmp";
+    File.WriteAllText(scratch, text);
+    File.Move(scratch, path, overwrite: true);
 }
 
 // Keeps the catalogue's lock, health and mana of every level in step with the maps, line by line.
@@ -99,5 +108,5 @@ void UpdateCatalogue(string path)
         var value = name == "starsLock" ? Campaign.StarsLock(index).ToString(CultureInfo.InvariantCulture) : Prop(index, name);
         return $"\"{name}\": {value}";
     });
-    File.WriteAllText(path, text);
+    WriteWhole(path, text);
 }

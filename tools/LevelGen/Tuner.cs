@@ -18,7 +18,17 @@ public static class Tuner
 {
     public sealed record Result(Tuning Tuning, string Report);
 
-    public const float Margin = 1.3f, WeakDamage = 0.85f;
+    /// <summary>
+    /// The room a level keeps for a less lucky or less careful player: it must still be won with this
+    /// many times its enemies, and with towers dealing this share of their damage. The meadow keeps
+    /// the widest room (three tenths more enemies, 15% less damage); the later pages less (a fifth,
+    /// 15% and a tenth more enemies; 12%, 10% and 8% less damage), so that the health aim, not the
+    /// room, sets the late waves and the late levels cost health.
+    /// </summary>
+    public static float Margin(int code) => Campaign.PageOf(code) switch { 0 => 1.3f, 1 => 1.2f, 2 => 1.15f, _ => 1.1f };
+
+    public static float WeakDamage(int code) => Campaign.PageOf(code) switch { 0 => 0.85f, 1 => 0.88f, 2 => 0.9f, _ => 0.92f };
+
     const float Low = 0.3f, Up = 1.12f;
 
     /// <summary>The largest scale tried: the meadow page stays near its base waves, which teach the game.</summary>
@@ -75,7 +85,7 @@ public static class Tuner
                 seen += $" s{seed}:{(r.won ? "won" : "lost")}/{r.health}/{r.stars}*";
                 if (!r.won || r.health / (float)start < target) return false;
             }
-            if (!Wins(t with { Scale = t.Scale * Margin }, seeds, 1f) || !Wins(t, seeds, WeakDamage)) return false;
+            if (!Wins(t with { Scale = t.Scale * Margin(code) }, seeds, 1f) || !Wins(t, seeds, WeakDamage(code))) return false;
             write(t);
             return !Play(1, idle: true).won;
         }

@@ -114,12 +114,12 @@ public static class Campaign
     /// hands <paramref name="entered"/> the save body the player starts each level's first try with.
     /// </summary>
     public static CampaignSummary Play(int seed, int levelCount, bool idle, Action<CampaignAttempt> report, Action<int, int, string>? progress,
-        Action<int, string>? entered = null)
+        Action<int, string>? entered = null, TimeSpan serverDelay = default)
     {
         var codes = LevelFiles.Codes().OrderBy(c => c).Take(levelCount).ToList();
         string root = Path.Combine(Path.GetTempPath(), $"stonewatch-campaign-{Guid.NewGuid():N}");
         var server = EmbeddedServer.StartAsync(Path.Combine(root, "server")).GetAwaiter().GetResult();
-        var days = new SimDays(server.CreateHandler());
+        var days = new SimDays(server.CreateHandler()) { Delay = serverDelay };
         var handler = Http.Handler;
         Http.Handler = days;
         try
@@ -167,6 +167,9 @@ public static class Campaign
                 Settle(runtime, () => days.Answered > asked); // the daily reward has its day
                 if (!idle)
                 {
+                    // The chests and the store draw from a source of their own, so what the home screen gives
+                    // depends on the seed and the number of tries so far, never on the frames the visit took.
+                    runtime.Random.Reseed(seed * 104729 + attempts);
                     home.TakeDailyReward();
                     home.OpenChests();
                     home.Spend();
@@ -209,33 +212,31 @@ public static class Campaign
 
     static void HomeReady(Runtime runtime)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        runtime.Step(Sim.FrameTime);
-        while (!(GameProgress.dataIsReady && !GameProgress.saveFlag && runtime.Scenes.Active.Name == GameScenes.Home))
+        Sim.Step(runtime);
+        for (int frames = 0; !(GameProgress.dataIsReady && !GameProgress.saveFlag && runtime.Scenes.Active.Name == GameScenes.Home); frames++)
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the home screen did not get its profile from the server");
-            runtime.Step(Sim.FrameTime);
-            Thread.Sleep(1);
+            if (frames > MaxWaitFrames) throw new TimeoutException("the home screen did not get its profile from the server");
+            Sim.Step(runtime);
         }
-        for (int i = 0; i < 20; i++) runtime.Step(Sim.FrameTime);
+        for (int i = 0; i < 20; i++) Sim.Step(runtime);
     }
 
+    /// <summary>
+    /// Frames until <paramref name="done"/> holds, then a few more for the answer to reach the routine
+    /// that asked. Each frame waits for the server's answers (<see cref="Sim.Step"/>), so how many
+    /// frames this takes depends on the game alone, never on how fast the machine is.
+    /// </summary>
     static void Settle(Runtime runtime, Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(2);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            runtime.Step(Sim.FrameTime);
-            Thread.Sleep(1);
-        }
-        // The answer still travels back to the routine that asked: a few frames of real time.
-        var settled = DateTime.UtcNow.AddMilliseconds(100);
-        for (int i = 0; i < 5 || DateTime.UtcNow < settled; i++)
-        {
-            runtime.Step(Sim.FrameTime);
-            Thread.Sleep(1);
-        }
+        for (int frames = 0; !done() && frames < SettleFrames; frames++) Sim.Step(runtime);
+        for (int i = 0; i < 5; i++) Sim.Step(runtime);
     }
+
+    /// <summary>Frames a wait for the home screen or a scene change may take before the campaign gives up (a minute of game time).</summary>
+    const int MaxWaitFrames = 1800;
+
+    /// <summary>Frames the home screen is given for the day's answer: on the first visit it came before the wait began.</summary>
+    const int SettleFrames = 150;
 
     /// <summary>The map's level button: the level is selected and the home screen loads it.</summary>
     static SimPlay StartLevel(Runtime runtime, int code, bool idle)
@@ -243,11 +244,10 @@ public static class Campaign
         GameProgress.dialogsEnded[code] = true; // the bot reads the story dialog at once
         GameProgress.levelSelected = code;
         var scene = GameScenes.LevelScene(code);
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (runtime.Scenes.Active.Name != scene)
+        for (int frames = 0; runtime.Scenes.Active.Name != scene; frames++)
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"level {code + 1} did not open: {GuiMenu.messageWindowText?.Text}");
-            runtime.Step(Sim.FrameTime);
+            if (frames > MaxWaitFrames) throw new TimeoutException($"level {code + 1} did not open: {GuiMenu.messageWindowText?.Text}");
+            Sim.Step(runtime);
         }
         return new SimPlay(runtime, code, idle);
     }
@@ -267,11 +267,10 @@ public static class Campaign
             }
         }
         else menu.loadHomescreen(GameScenes.Home);
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (runtime.Scenes.Active.Name != GameScenes.Home)
+        for (int frames = 0; runtime.Scenes.Active.Name != GameScenes.Home; frames++)
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the level did not go home");
-            runtime.Step(Sim.FrameTime);
+            if (frames > MaxWaitFrames) throw new TimeoutException("the level did not go home");
+            Sim.Step(runtime);
         }
     }
 
@@ -289,13 +288,17 @@ public sealed class SimDays(HttpMessageHandler inner) : DelegatingHandler(inner)
     /// <summary>Day requests answered so far.</summary>
     public int Answered => Volatile.Read(ref _answered);
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    /// <summary>Real time each answer is held back: a slow or loaded machine, for the tests.</summary>
+    public TimeSpan Delay { get; init; }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        if (Delay > TimeSpan.Zero) await Task.Delay(Delay, cancellationToken).ConfigureAwait(false);
         if (request.RequestUri?.AbsolutePath == "/day")
         {
             Interlocked.Increment(ref _answered);
-            return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(Day.ToString(CultureInfo.InvariantCulture)) });
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(Day.ToString(CultureInfo.InvariantCulture)) };
         }
-        return base.SendAsync(request, cancellationToken);
+        return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
     }
 }

@@ -26,6 +26,33 @@ public static class Sim
     public const float FrameTime = 1f / 30f;
     public const float MaxSeconds = 1200f;
 
+    /// <summary>Longest the simulation waits in real time for the progress server to answer.</summary>
+    static readonly TimeSpan ServerWait = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// One frame of the simulated clock, between two waits in real time until every request the
+    /// game has sent is answered (also those sent outside a frame, as a scene loads). The answers
+    /// thus reach the game on the frame after their request however loaded the machine is, and a
+    /// seed plays the same every time.
+    /// </summary>
+    public static void Step(Runtime runtime)
+    {
+        WaitForServer();
+        runtime.Step(FrameTime);
+        WaitForServer();
+    }
+
+    static void WaitForServer()
+    {
+        if (Http.Pending == 0) return;
+        var deadline = DateTime.UtcNow + ServerWait;
+        while (Http.Pending > 0)
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("the progress server did not answer");
+            Thread.Sleep(1);
+        }
+    }
+
     const string Usage = "usage: stonewatch-tools sim --level N [--seed S] [--idle] [--profile FILE] [--out-profile FILE]";
 
     public static int Run(string[] args)
@@ -134,7 +161,7 @@ public sealed class SimPlay
     {
         var scene = _runtime.Scenes.Active;
         _meter.Before(scene);
-        _runtime.Step(Sim.FrameTime);
+        Sim.Step(_runtime);
         _meter.After(scene);
     }
 

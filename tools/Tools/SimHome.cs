@@ -26,7 +26,7 @@ public sealed class SimHome(Runtime runtime)
 
     public List<string> Log { get; } = new();
 
-    void Frame() => runtime.Step(Sim.FrameTime);
+    void Frame() => Sim.Step(runtime);
 
     /// <summary>A tap on a control as the touch input reports it: the control is the one pressed last.</summary>
     void Press(Button? button)

@@ -9,6 +9,10 @@ public static class Http
     static readonly object Gate = new();
     static HttpMessageHandler? _handler;
     static HttpClient? _client;
+    static int _pending;
+
+    /// <summary>Requests sent and not finished yet; a finished one's outcome is ready when this drops.</summary>
+    public static int Pending => Volatile.Read(ref _pending);
 
     /// <summary>How long a request may take before it fails (15 s unless changed).</summary>
     public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
@@ -50,7 +54,11 @@ public static class Http
         }
         var client = Client();
         var timeout = Timeout;
-        return new HttpRequest(Task.Run(() => HttpRequest.Send(client, message, timeout)));
+        Interlocked.Increment(ref _pending);
+        var task = Task.Run(() => HttpRequest.Send(client, message, timeout));
+        // Counted down only once the task has finished, so a reader who sees the count drop finds every outcome ready.
+        task.ContinueWith(_ => Interlocked.Decrement(ref _pending), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return new HttpRequest(task);
     }
 
     static HttpClient Client()

@@ -222,7 +222,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
 
         Assert.Equal(2, cannon.level);
         var step = ItemsPool.towerUpgrades[1][2]!;
-        Assert.Equal((1f, 0.5f), (step.damage, step.rate));
+        Assert.Equal((1f, 0.05f), (step.damage, step.rate));
         Assert.Equal((0, 0), (ItemsPool.materials[0].paid, ItemsPool.materials[1].paid));
         Assert.Equal(750 - 100, GameProgress.gold);
         Assert.StartsWith("Damage: 7 Mana: 70", View.Preview.Text.Text);

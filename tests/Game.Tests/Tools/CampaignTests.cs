@@ -41,6 +41,25 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
+    public void One_seed_plays_the_same_campaign_however_slowly_the_server_answers()
+    {
+        var quick = Lines(seed: 2, TimeSpan.Zero);
+        // A loaded machine: every answer of the progress server comes a few frames' worth of real time late.
+        var slow = Lines(seed: 2, TimeSpan.FromMilliseconds(40));
+
+        Assert.Equal(quick.Count, slow.Count);
+        for (int i = 0; i < quick.Count; i++) Assert.Equal(quick[i], slow[i]);
+    }
+
+    static List<string> Lines(int seed, TimeSpan serverDelay)
+    {
+        var lines = new List<string>();
+        var summary = Campaign.Play(seed, 3, idle: false, a => lines.Add(System.Text.Json.JsonSerializer.Serialize(a)), null, serverDelay: serverDelay);
+        lines.Add(System.Text.Json.JsonSerializer.Serialize(summary));
+        return lines;
+    }
+
+    [Fact]
     public void A_player_who_does_nothing_loses_the_first_level_three_times_and_the_campaign_stops_there()
     {
         var attempts = new List<CampaignAttempt>();

@@ -11,7 +11,7 @@ public partial class Deck
     public const int TowerMaxLevel = 5, CharmMaxLevel = 3;
     /// <summary>The upgrade panel's two upgrade buttons, as <see cref="calculateUpgrade"/> names them.</summary>
     public const int TowerUpgradeButton = 5, CharmUpgradeButton = 6;
-    public const float RateStoneFactor = 0.25f;
+    public const float RateStoneFactor = 0.025f;
     public const string NoStonesMessage = "You don't have stones of this type";
     public const string StonesMissingMessage = "There is stones missing";
 
