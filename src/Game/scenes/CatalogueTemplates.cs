@@ -11,21 +11,19 @@ static class CatalogueTemplates
     {
         var tower = TowerPrefabs.Create(code, e.name, root);
         var settings = tower.GetComponent<TowersSettings>()!;
-        settings.price = e.manaPrice;
+        // The base damage, rate and range before card upgrades; price, level and berserk times stay in the record.
         settings.damage = e.damage;
         settings.fireRate = e.fireRate;
-        settings.level = e.level;
         settings.range = e.radius;
-        settings.berserkTime = e.berserkTime;
-        settings.berserkCoolDown = e.berserkCoolDown;
         tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
         return tower;
     }
 
-    public static GameObject Charm(CharmEntry e, Transform root)
+    public static GameObject Charm(int code, CharmEntry e, Transform root)
     {
         var charm = new GameObject(e.name, root);
         var b = charm.AddComponent<TouchCharmBehaviour>();
+        b.code = code;
         b.damage = e.damage;
         b.damageRate = e.damageRate;
         b.damageHits = e.damageHits;

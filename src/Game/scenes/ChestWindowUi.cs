@@ -1,3 +1,4 @@
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
@@ -24,9 +25,9 @@ public static class ChestWindowUi
         (chests.commonChestsButton, chests.commonChestsNumber, chests.commonChestsGlow) = Chest("Common", p, -470, "5% legendary, 5% rare", chests.commonChestProbs);
         (chests.rareChestsButton, chests.rareChestsNumber, chests.rareChestsGlow) = Chest("Rare", p, 0, "20% legendary, 30% rare", chests.rareChestProbs);
         (chests.legendaryChestsButton, chests.legendaryChestsNumber, chests.legendaryChestsGlow) = Chest("Legendary", p, 470, "40% legendary, 20% rare", chests.legendaryChestProbs);
-        chests.commonChestsHint = Hint("Common", p, -470, () => chests.chestHint(ChestRewards.Kind.common));
-        chests.rareChestsHint = Hint("Rare", p, 0, () => chests.chestHint(ChestRewards.Kind.rare));
-        chests.legendaryChestsHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestRewards.Kind.legendary));
+        chests.commonChestsHint = Hint("Common", p, -470, () => chests.chestHint(ChestKind.common));
+        chests.rareChestsHint = Hint("Rare", p, 0, () => chests.chestHint(ChestKind.rare));
+        chests.legendaryChestsHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestKind.legendary));
         (chests.newMaterialsWindow, chests.newCards) = NewStones(slot, chests);
         var button = RewardWindowParts.BarButton("ChestsButton", map, 380, "cards/chest_common", "Chests", () => menu.windowOpen(Window));
         chests.chestsIcon = RewardWindowParts.BarBadge("ChestsIcon", button.Transform);
