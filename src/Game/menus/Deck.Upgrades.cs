@@ -9,7 +9,7 @@ namespace Stonewatch.Game.Menus;
 /// <summary>Card upgrades: the upgrade panel, its price, the two stone slots with their picker, and applying an upgrade.</summary>
 public partial class Deck
 {
-    public const int TowerMaxLevel = 5, CharmMaxLevel = 3;
+    public const int TowerMaxLevel = CardLevels.TowerMax, CharmMaxLevel = CardLevels.CharmMax;
     public const int TowerUpgradeButton = 5, CharmUpgradeButton = 6;
     public const float RateStoneFactor = 0.25f;
     public const string NoStonesMessage = "You don't have stones of this type";

@@ -19,15 +19,15 @@ public static class AccountWindowUi
     {
         var auth = manager.AddComponent<Authentication>();
         auth.Enabled = false;
-        var window = ui.GetChild(Authentication.AccountWindow);
+        var window = ui.GetChild(HomeWindows.Account);
         var panel = UiParts.Image("AccountPanel", window, "ui/panel", UiParts.Center, Vector2.Zero, new Vector2(960, 800));
         UiParts.Button("CloseAccountButton", panel.Transform, "ui/button_red", "ui/icon_close", new Vector2(1, 1), new Vector2(-60, -60), new Vector2(90, 90),
-            () => menu.windowOpen(Authentication.AccountWindow));
+            () => menu.windowOpen(HomeWindows.Account));
         RegisterForm(panel.Transform, auth);
         LoginForm(panel.Transform, auth);
         LoggedForm(panel.Transform, auth);
         var button = UiParts.Button("AccountButton", HomeUi.BottomBar(ui.GetChild(0)), "ui/button_blue", null, UiParts.Center, new Vector2(760, 0), new Vector2(170, 130),
-            () => menu.windowOpen(Authentication.AccountWindow));
+            () => menu.windowOpen(HomeWindows.Account));
         auth.usernameText = Text("UsernameText", button.Transform, 0, Authentication.SignUpText, 30, Color.White);
         auth.usernameText.GameObject.RectTransform!.SizeDelta = new Vector2(160, 120);
         return auth;
