@@ -22,6 +22,8 @@ public class TowerData
     public Sprite? image;
     /// <summary>Seconds a berserk lasts, and seconds before it is offered (a placed tower starts from them).</summary>
     public float berserkTime, berserkCoolDown;
+    /// <summary>The card's damage and rate before upgrades; a level puts the upgraded ones into damage and rate.</summary>
+    public float baseDamage, baseRate;
 }
 
 public class TowerUpgradeData
@@ -49,6 +51,8 @@ public class TouchCharmdata
     public bool paid;
     public int levelLock;
     public Sprite? image;
+    /// <summary>The card's damage and range before upgrades; a level puts the upgraded ones into damage and range.</summary>
+    public float baseDamage, baseRange;
 }
 
 public class CharmUpgradeData

@@ -114,11 +114,9 @@ public partial class Deck
     }
 
     /// <summary>The configured values of a card, before any upgrade a level may have put into its record.</summary>
-    static (float damage, float rate) BaseStats(TowerData t) =>
-        t.tower?.GetComponent<TowersSettings>() is { } s ? (s.damage, s.fireRate) : (t.damage, t.rate);
+    static (float damage, float rate) BaseStats(TowerData t) => (t.baseDamage, t.baseRate);
 
-    static (float damage, float range) BaseStats(TouchCharmdata c) =>
-        c.charm?.GetComponent<TouchCharmBehaviour>() is { } b ? (b.damage, b.range) : (c.damage, c.range);
+    static (float damage, float range) BaseStats(TouchCharmdata c) => (c.baseDamage, c.baseRange);
 
     static int? CodeIn(GameObject? obj) =>
         obj != null && int.TryParse(obj.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code) ? code : null;

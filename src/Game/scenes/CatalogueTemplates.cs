@@ -11,9 +11,7 @@ static class CatalogueTemplates
     {
         var tower = TowerPrefabs.Create(code, e.name, root);
         var settings = tower.GetComponent<TowersSettings>()!;
-        // The base damage, rate and range before card upgrades; price, level and berserk times stay in the record.
-        settings.damage = e.damage;
-        settings.fireRate = e.fireRate;
+        // The sight radius; damage, rate, price, level and berserk times stay in the record.
         settings.range = e.radius;
         tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
         return tower;
@@ -24,13 +22,11 @@ static class CatalogueTemplates
         var charm = new GameObject(e.name, root);
         var b = charm.AddComponent<TouchCharmBehaviour>();
         b.code = code;
-        b.damage = e.damage;
         b.damageRate = e.damageRate;
         b.damageHits = e.damageHits;
         b.speedReducerPercentage = e.speedReducerPercentage;
         b.slownessTime = e.slownessTime;
         b.coolDown = e.coolDown;
-        b.range = e.range;
         b.level = e.level;
         b.purchasable = e.purchasable;
         b.charmSound = GameSounds.Charm(e.name);

@@ -41,7 +41,7 @@ public class CardBarTests
         {
             Assert.False(card.GetComponent<Button>()!.Interactable);
             Assert.False(card.GetComponent<ButtonBehaviour>()!.Enabled);
-            Assert.Equal(ButtonBehaviour.CardTypes.Empty, card.GetComponent<ButtonBehaviour>()!.cardType);
+            Assert.Equal(CardTypes.Empty, card.GetComponent<ButtonBehaviour>()!.cardType);
         }
         foreach (var unusable in empty.Append(locked))
         {

@@ -25,7 +25,6 @@ public class FolderDependencyTests
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
     [
-        ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
         ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
         ("Desktop", "Scenes", "the desktop panels build with the store and reward window parts of the scenes"),
     ];
