@@ -139,19 +139,18 @@ public class ItemsPool : Component
 
     UpgradeData BuildUpgrade(int i)
     {
-        var template = upgradeObjects[i];
-        var b = template.GetComponent<UpgradeBehaviour>()!;
+        var e = Content.upgrades[i];
         return new UpgradeData
         {
-            upgradeName = template.Name,
-            description = b.description,
-            manaIncrease = b.manaIncrease,
-            goldIncrease = b.goldIncrease,
-            towerdamageIncrease = b.towerdamageIncrease,
-            cooldownDecrease = b.cooldownDecrease,
-            berserkTimeIncrease = b.berserkTimeIncrease,
-            relicProbToStrike = b.relicProbToStrike,
-            deckType = b.deckType,
+            upgradeName = e.name,
+            description = e.description,
+            manaIncrease = e.manaIncrease,
+            goldIncrease = e.goldIncrease,
+            towerdamageIncrease = e.towerdamageIncrease,
+            cooldownDecrease = e.cooldownDecrease,
+            berserkTimeIncrease = e.berserkTimeIncrease,
+            relicProbToStrike = e.relicProbToStrike,
+            deckType = Enum.Parse<DeckType>(e.deckType),
             image = upgradeCardSprite[i],
             price = publicUpgradePrice[i],
             levelLock = publicUpgradeLevelLock[i],
@@ -160,21 +159,20 @@ public class ItemsPool : Component
 
     MaterialData BuildMaterial(int i)
     {
+        var e = Content.stones[i];
         var template = materialObjects[i];
-        var b = template.GetComponent<MaterialBehaviour>()!;
-        b.code = i;
         return new MaterialData
         {
-            materialName = template.Name,
+            materialName = e.name,
             material = template,
             code = i,
-            description = b.description,
-            materialType = b.materialType,
-            materialRareness = b.materialRareness,
-            damage = b.damage,
-            rate = b.rate,
-            range = b.range,
-            purchasable = b.purchasable,
+            description = e.description,
+            materialType = Enum.Parse<MaterialTypes>(e.type),
+            materialRareness = Enum.Parse<MaterialRareness>(e.rareness),
+            damage = e.damage,
+            rate = e.rate,
+            range = e.range,
+            purchasable = e.purchasable,
             image = template.GetComponent<SpriteRenderer>()?.Sprite,
             price = publicMaterialPrice[i],
             levelLock = publicMaterialLevelLock[i],

@@ -51,6 +51,7 @@ public class CatalogueContentTests
         Assert.All(ItemsPool.passives, p => Assert.False(p.passive!.GetComponent<SpriteRenderer>()!.Enabled));
         Assert.All(ItemsPool.towers, x => Assert.True(x is { berserkTime: > 0f, berserkCoolDown: > 0f }));
         Assert.All(ItemsPool.touchCharms, x => Assert.Equal(x.code, x.charm!.GetComponent<TouchCharmBehaviour>()!.code));
+        Assert.All(ItemsPool.materials, x => Assert.Equal(x.code, x.material!.GetComponent<MaterialBehaviour>()!.code));
     }
 
     [Fact]

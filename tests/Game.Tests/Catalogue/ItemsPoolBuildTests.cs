@@ -29,8 +29,8 @@ public class ItemsPoolBuildTests
             pool.towerObjects[i].AddComponent<CircleCollider2D>().Radius = 1.5f;
         }
         for (int i = 0; i < ItemsPool.CharmCount; i++) pool.touchcharmObjects[i] = Template($"charm{i}", new TouchCharmBehaviour { code = 99, range = 1 });
-        for (int i = 0; i < ItemsPool.PassiveCount; i++) pool.passiveObjects[i] = Template($"potion{i}", new PassiveBehaviour { passiveCooldown = 5 });
-        for (int i = 0; i < ItemsPool.UpgradeCount; i++) pool.upgradeObjects[i] = Template($"upgrade{i}", new UpgradeBehaviour { goldIncrease = 0.1f });
+        for (int i = 0; i < ItemsPool.PassiveCount; i++) pool.passiveObjects[i] = Template($"potion{i}", new PassiveBehaviour());
+        for (int i = 0; i < ItemsPool.UpgradeCount; i++) pool.upgradeObjects[i] = new GameObject($"upgrade{i}", holder.Transform);
         for (int i = 0; i < ItemsPool.MaterialCount; i++) pool.materialObjects[i] = Template($"stone{i}", new MaterialBehaviour { code = 77 });
         for (int i = 0; i < ItemsPool.LevelCount; i++)
             pool.levelObjects[i] = Template($"level{i}", new LevelBehaviour
@@ -72,7 +72,15 @@ public class ItemsPoolBuildTests
         Assert.Equal(11, ItemsPool.towerUpgrades[1].Length);
         Assert.Equal(20, ItemsPool.levels[3].healthPoints);
         for (int i = 0; i < ItemsPool.MaterialCount; i++)
-            Assert.Equal(ItemsPool.materials[i].code, pool.materialObjects[i].GetComponent<MaterialBehaviour>()!.code);
+        {
+            var (stone, entry) = (ItemsPool.materials[i], c.stones[i]);
+            Assert.Equal((i, entry.name, entry.type, entry.rareness, entry.damage, entry.rate, entry.range), (stone.code, stone.materialName, stone.materialType.ToString(), stone.materialRareness.ToString(), stone.damage, stone.rate, stone.range));
+        }
+        for (int i = 0; i < ItemsPool.UpgradeCount; i++)
+        {
+            var (upgrade, entry) = (ItemsPool.upgrades[i], c.upgrades[i]);
+            Assert.Equal((entry.name, entry.goldIncrease, entry.manaIncrease, entry.deckType), (upgrade.upgradeName, upgrade.goldIncrease, upgrade.manaIncrease, upgrade.deckType.ToString()));
+        }
         Assert.Empty(ItemsPool.levels[0].collectedQuantity);
         Assert.Equal(new[] { 0, 0 }, ItemsPool.levels[1].collectedQuantity);
         Assert.NotSame(pool.levelObjects[1].GetComponent<LevelBehaviour>()!.dropProbs, ItemsPool.levels[1].dropProbs);
