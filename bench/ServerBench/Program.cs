@@ -1,6 +1,7 @@
 // Load generator for the progress server: 64 connections on loopback drive "/healthz" (the
 // ceiling), "/load" and "/save" with 10 KB bodies for a few seconds each, on SQLite and, when a
 // connection string is given (argument or STONEWATCH_TEST_PG), on PostgreSQL.
+using System.Globalization;
 using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Stonewatch.Server;
@@ -52,9 +53,14 @@ async Task RunStoreAsync(BenchStore benchStore)
         Console.WriteLine($"== {benchStore.Name}, {Connections} connections, bodies of {bodies.Average(b => b.Length) / 1024:F1} KB, {duration.TotalSeconds:F0} s per case");
         Console.WriteLine(ceiling);
         Console.WriteLine($"{loads}   {loads.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 50%)");
-        Console.WriteLine($"{saves}   {saves.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling (goal 25%)");
+        Console.WriteLine($"{saves}   {saves.RequestsPerSecond / ceiling.RequestsPerSecond:P0} of ceiling, {saves.RequestsPerSecond / storeSaves.RequestsPerSecond:P0} of the store's own rate (goal 50%)");
         Console.WriteLine($"{storeLoads}   (the store alone, no HTTP)");
         Console.WriteLine($"{storeSaves}   (the store alone, no HTTP)");
+        // Read as the other benches (at most the goal): the bare endpoint's rate over the route's.
+        string kind = benchStore.Name.ToLowerInvariant();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio server.{kind}.bare_over_load {ceiling.RequestsPerSecond / loads.RequestsPerSecond:0.00} 2"));
+        // A save waits for its durable write, so its rate is set by the store: HTTP may cost at most as much again.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio server.{kind}.store_over_save {storeSaves.RequestsPerSecond / saves.RequestsPerSecond:0.00} 2"));
     }
     finally
     {

@@ -22,6 +22,7 @@ Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
 
 Console.WriteLine($"atlas {atlas.Name} ({sprites.Length} sprites), window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames per measure, best of {Rounds}");
 Console.WriteLine("sprites   scale   engine ms/frame   bare ms/frame   ratio   engine step+build ms");
+var ratios = new List<string>();
 foreach (float scale in new[] { 1f, 0.25f })
     foreach (int count in counts)
     {
@@ -35,7 +36,10 @@ foreach (float scale in new[] { 1f, 0.25f })
         }
         if (scene.LastCommandCount != count) Console.WriteLine($"warning: the engine drew {scene.LastCommandCount} of {count} sprites");
         Console.WriteLine($"{count,7}   {scale,5:0.00}   {engineMs,15:0.00}   {bareMs,13:0.00}   {engineMs / bareMs,5:0.00}x   {scene.StepAndBuildMs,20:0.00}");
+        // Goal: the engine's path costs at most 1.6 times the bare loop (what it measured before).
+        ratios.Add(string.Create(CultureInfo.InvariantCulture, $"ratio sprites.vs_bare_{count}_scale_{scale:0.00} {engineMs / bareMs:0.00} 1.6"));
     }
+foreach (var ratio in ratios) Console.WriteLine(ratio);
 Raylib.UnloadTexture(gpu);
 executor.Dispose();
 font.Dispose();

@@ -38,13 +38,12 @@ catch (InvalidDataException e)
     return 2;
 }
 
-await using var server = await ProgressServerConnection.StartAsync(settings);
-if (server.Handler != null) Http.Handler = server.Handler;
+// The embedded server starts while the window opens; nothing before the first scene talks to it.
+var serverStarting = Task.Run(() => ProgressServerConnection.StartAsync(settings));
 var runtime = new Runtime(Environment.TickCount, platform);
 var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
 // Each change of the sound settings is kept at once, as the other settings are.
 runtime.Audio.Mix.Changed += () => sound.SaveIfChanged(runtime.Audio.Mix);
-GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
 GameConfig.adUnitId = settings.AdUnitId ?? "";
 GameConfig.demoAds = settings.DemoAds;
 var options = new OptionsFile(settings.DataFolder);
@@ -53,13 +52,25 @@ DesktopPlay.EnableAll();
 SandboxScene.Register(runtime);
 GameScenes.RegisterAll(runtime);
 
-using (var window = new GameWindow(runtime, platform, options))
+try
 {
-    PlayerOptions.saved = () => options.Save(window.Placement);
-    runtime.Scenes.Load(StartScene.Choose(line, runtime.Scenes));
-    var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
-    window.Run(capture);
+    using (var window = new GameWindow(runtime, platform, options))
+    {
+        // Waited for on this thread: the window's drawing context belongs to it, and an await could go on elsewhere.
+        var server = serverStarting.GetAwaiter().GetResult();
+        if (server.Handler != null) Http.Handler = server.Handler;
+        GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
+        PlayerOptions.saved = () => options.Save(window.Placement);
+        runtime.Scenes.Load(StartScene.Choose(line, runtime.Scenes));
+        var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
+        window.Run(capture, line.ExitAfterFirstFrame);
+    }
+    sound.SaveIfChanged(runtime.Audio.Mix);
+    SaveOnExit.Run();
 }
-sound.SaveIfChanged(runtime.Audio.Mix);
-SaveOnExit.Run();
+finally
+{
+    // The last save above still reaches the embedded server; it stops only now.
+    await (await serverStarting).DisposeAsync();
+}
 return 0;

@@ -112,6 +112,14 @@ public sealed class SceneDriver
     /// <summary>Taps the centre of the UI control named <paramref name="uiName"/>.</summary>
     public void Tap(string uiName) => TapScreen(ScreenCenterOf(uiName));
 
+    /// <summary>Taps the centre of a UI control held by a window's view.</summary>
+    public void Tap(Component control)
+    {
+        if (!control.GameObject.ActiveInHierarchy) throw new InvalidOperationException($"'{control.GameObject.Name}' is not shown.");
+        var rect = control.GameObject.RectTransform ?? throw new InvalidOperationException($"'{control.GameObject.Name}' is not a UI object.");
+        TapScreen(rect.ScreenRect.Center);
+    }
+
     /// <summary>The text shown by the label on the named object (or its first label child).</summary>
     public string TextOf(string name) =>
         Object(name).GetComponentInChildren<Label>()?.Text ?? throw new InvalidOperationException($"'{name}' shows no text.");

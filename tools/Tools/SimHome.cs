@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 
@@ -43,18 +44,18 @@ public sealed class SimHome(Runtime runtime)
         var card = daily.emptyCards.ElementAtOrDefault(GameProgress.lastRewardGiven);
         var button = card?.GetComponent<Button>();
         if (button == null || !button.Interactable) return;
-        Menu.windowOpen(DailyRewardWindowUi.Window);
+        Menu.windowOpen(HomeWindows.DailyReward);
         Press(button);
         Press(Scene.Find("CollectRewardButton")?.GetComponent<Button>());
         Log.Add("daily reward " + GameProgress.lastRewardGiven);
-        Menu.windowOpen(DailyRewardWindowUi.Window);
+        Menu.windowOpen(HomeWindows.DailyReward);
     }
 
     public void OpenChests()
     {
         var chests = Manager.GetComponent<ChestOpener>();
         if (chests == null) return;
-        Menu.windowOpen(ChestWindowUi.Window);
+        Menu.windowOpen(HomeWindows.Chests);
         chests.chestsNumberChecker();
         foreach (var (kind, count) in new[] { ("Common", (Func<int>)(() => GameProgress.commonChests)), ("Rare", () => GameProgress.rareChests), ("Legendary", () => GameProgress.legendaryChests) })
         {
@@ -65,7 +66,7 @@ public sealed class SimHome(Runtime runtime)
                 Log.Add(kind.ToLowerInvariant() + " chest");
             }
         }
-        Menu.windowOpen(ChestWindowUi.Window);
+        Menu.windowOpen(HomeWindows.Chests);
     }
 
     /// <summary>Buys, upgrades and equips through the deck window and the upgrades list.</summary>
@@ -133,7 +134,7 @@ public sealed class SimHome(Runtime runtime)
             if (t.level >= Deck.TowerMaxLevel || !Afford(t.level * (t.price / 4))) continue;
             if (!Stones(MaterialTypes.damage) || !Stones(MaterialTypes.rate)) continue;
             Deck.towerStorePreview(code);
-            Upgrade(Deck.cardsForTowerUpgrades, Deck.TowerUpgradeButton, t.name, () => t.level);
+            Upgrade(Deck.cardsForTowerUpgrades, Deck.View?.UpgradeMenu.Tower.Upgrade, t.name, () => t.level);
         }
         foreach (int code in GameProgress.charmsDeck.Where(c => c >= 0).Distinct())
         {
@@ -141,11 +142,11 @@ public sealed class SimHome(Runtime runtime)
             if (c.level >= Deck.CharmMaxLevel || !Afford(c.level * (c.price / 4))) continue;
             if (!Stones(MaterialTypes.damage) || !Stones(MaterialTypes.range)) continue;
             Deck.charmStorePreview(code);
-            Upgrade(Deck.cardsForCharmUpgrades, Deck.CharmUpgradeButton, c.name, () => c.level);
+            Upgrade(Deck.cardsForCharmUpgrades, Deck.View?.UpgradeMenu.Charm.Upgrade, c.name, () => c.level);
         }
     }
 
-    void Upgrade(Button[] slots, int applyButton, string name, Func<int> level)
+    void Upgrade(Button[] slots, Button? apply, string name, Func<int> level)
     {
         int before = level();
         Press(Deck.upgradeButton);
@@ -155,7 +156,6 @@ public sealed class SimHome(Runtime runtime)
             // The picker lists the stones of the slot's kind: the bot takes the first, the commonest.
             Press(Deck.materialCardsForUpgrades.FirstOrDefault(card => card.GameObject.ActiveSelf));
         }
-        var apply = Deck.upgradePreviewMenu?.Transform.GetChild(applyButton).GameObject.GetComponent<Button>();
         Press(apply);
         if (level() > before) Log.Add($"upgrade {name} to {level()}");
         GuiMenu.messageWindow?.SetActive(false);

@@ -55,8 +55,11 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>Runs until the window is closed, the game quits, or the capture is written.</summary>
-    public void Run(ScreenCapture? capture)
+    /// <summary>
+    /// Runs until the window is closed, the game quits, or the capture is written; with
+    /// <paramref name="exitAfterFirstFrame"/> it reports the launch time after the first frame and stops.
+    /// </summary>
+    public void Run(ScreenCapture? capture, bool exitAfterFirstFrame = false)
     {
         Raylib.SetTargetFPS(60);
         var clock = Stopwatch.StartNew();
@@ -76,6 +79,11 @@ public sealed class GameWindow : IDisposable
             bool captureNow = capture != null && capture.IsDue(clock.Elapsed);
             DrawFrame(height, captureNow ? capture : null);
             if (captureNow) break;
+            if (exitAfterFirstFrame)
+            {
+                LaunchTime.ReportFirstFrame();
+                break;
+            }
         }
     }
 
@@ -97,18 +105,30 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Puts the window where it stood last time, inside the monitor it opens on.</summary>
+    /// <summary>Puts the window where it stood last time, or onto a monitor when that place is off every one.</summary>
     static void Restore(WindowPlacement? kept)
     {
         if (kept == null) return;
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw > 0 && mh > 0)
+        var monitors = Monitors();
+        if (monitors.Count > 0)
         {
-            Raylib.SetWindowSize(Math.Min(kept.Width, mw), Math.Min(kept.Height, mh));
-            Raylib.SetWindowPosition(Math.Clamp(kept.X, 0, Math.Max(0, mw - 100)), Math.Clamp(kept.Y, 0, Math.Max(0, mh - 100)));
+            var place = WindowPlace.Visible(kept, monitors);
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
         }
         if (kept.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            int width = Raylib.GetMonitorWidth(i), height = Raylib.GetMonitorHeight(i);
+            if (width > 0 && height > 0) monitors.Add(new MonitorArea((int)at.X, (int)at.Y, width, height));
+        }
+        return monitors;
     }
 
     /// <summary>The window's size and position while it is not filling the screen, kept to be saved.</summary>

@@ -22,10 +22,6 @@ public partial class ButtonBehaviour
             }
         }
         record.paid -= 1;
-        if (Transform.ChildCount > CountTextChild)
-        {
-            var count = Transform.GetChild(CountTextChild).GameObject.GetComponent<Label>();
-            if (count != null) count.Text = GameNumbers.Plain(record.paid);
-        }
+        if (GetComponent<CardView>()?.Count is { } count) count.Text = GameNumbers.Plain(record.paid);
     }
 }

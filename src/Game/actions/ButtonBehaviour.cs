@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Actions;
 
@@ -10,9 +11,6 @@ namespace Stonewatch.Game.Actions;
 public partial class ButtonBehaviour : Component, ICardSlot
 {
     public delegate void CardVerificator();
-
-    // Children of a card, by position.
-    public const int TimerChild = 1, TextChild = 2, CountTextChild = 6, DisabledImageChild = 8;
 
     public CardTypes cardType;
     public int cardIndex = -1;
@@ -32,9 +30,10 @@ public partial class ButtonBehaviour : Component, ICardSlot
     {
         thisCardButton = GetComponent<Button>();
         thisCardImageEnabled = GetComponent<Image>()?.Sprite;
-        thisCardImageDisabled = ChildComponent<Image>(DisabledImageChild)?.Sprite;
-        thisCardTimer = ChildComponent<Image>(TimerChild);
-        thisCardText = ChildComponent<Label>(TextChild);
+        var view = GetComponent<CardView>();
+        thisCardImageDisabled = view?.Unusable?.Sprite;
+        thisCardTimer = view?.Timer;
+        thisCardText = view?.Cost;
         audioSource = GameObject.Find("Manager")?.GetComponent<AudioSource>() ?? audioSource;
         gameStats = SceneManager.ActiveScene.FindObjectOfType<GameStats>() ?? gameStats;
         cardVerificator = cardIndex < 0 ? null : cardType switch
@@ -76,7 +75,4 @@ public partial class ButtonBehaviour : Component, ICardSlot
         else castTimerShowtext();
         coolDownIndicator();
     }
-
-    T? ChildComponent<T>(int child) where T : class =>
-        Transform.ChildCount > child ? Transform.GetChild(child).GameObject.GetComponent<T>() : null;
 }

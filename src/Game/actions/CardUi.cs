@@ -3,10 +3,9 @@ using Stonewatch.Game.Ui;
 namespace Stonewatch.Game.Actions;
 
 /// <summary>
-/// Builds a card object with the layout the card bar and the potion bag rely on: the card is a
-/// button with a <see cref="ButtonBehaviour"/>; child 0 art, 1 cooldown overlay, 2 cost text,
-/// 3 lock overlay, 4 cost icon, 5 potion count badge, 6 potion count text, 7 level badge (its child 0
-/// the level text), 8 the look of an unusable card.
+/// Builds a card object for the card bar and the potion bag: a button with a <see cref="ButtonBehaviour"/>
+/// and a <see cref="CardView"/> naming its parts (art, cooldown overlay, cost and its icon, lock overlay,
+/// potion count badge, level badge, the look of an unusable card).
 /// </summary>
 public static class CardUi
 {
@@ -19,29 +18,30 @@ public static class CardUi
         var button = card.AddComponent<Button>();
         button.TargetGraphic = frameImage;
         card.AddComponent<ButtonBehaviour>();
+        var view = card.AddComponent<CardView>();
 
-        Decor(UiParts.Image("Art", card.Transform, null, UiParts.Center, new Vector2(0f, 18f), new Vector2(120f, 120f)));
+        view.Art = Decor(UiParts.Image("Art", card.Transform, null, UiParts.Center, new Vector2(0f, 18f), new Vector2(120f, 120f)));
         var timer = Decor(UiParts.Image("Cooldown", card.Transform, "ui/white", UiParts.Center, Vector2.Zero, Size));
         timer.Color = new Color(0f, 0f, 0f, 0.55f);
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Vertical;
         timer.FillAmount = 0f;
-        UiParts.Label("Cost", card.Transform, "", 34f, new Vector2(12f, -72f), new Vector2(100f, 44f));
-        Decor(UiParts.Image("Lock", card.Transform, "cards/card_locked", UiParts.Center, Vector2.Zero, Size)).GameObject.SetActive(false);
-        Decor(UiParts.Image("CostIcon", card.Transform, null, UiParts.Center, new Vector2(-44f, -72f), new Vector2(40f, 40f)));
-        Decor(UiParts.Image("CountBadge", card.Transform, "ui/badge_level", UiParts.Center, new Vector2(52f, 78f), new Vector2(56f, 56f))).GameObject.SetActive(false);
-        UiParts.Label("Count", card.Transform, "", 26f, new Vector2(52f, 78f), new Vector2(56f, 40f));
+        view.Timer = timer;
+        view.Cost = UiParts.Label("Cost", card.Transform, "", 34f, new Vector2(12f, -72f), new Vector2(100f, 44f));
+        view.Lock = Decor(UiParts.Image("Lock", card.Transform, "cards/card_locked", UiParts.Center, Vector2.Zero, Size)).GameObject;
+        view.Lock.SetActive(false);
+        view.CostIcon = Decor(UiParts.Image("CostIcon", card.Transform, null, UiParts.Center, new Vector2(-44f, -72f), new Vector2(40f, 40f)));
+        view.CountBadge = Decor(UiParts.Image("CountBadge", card.Transform, "ui/badge_level", UiParts.Center, new Vector2(52f, 78f), new Vector2(56f, 56f))).GameObject;
+        view.CountBadge.SetActive(false);
+        view.Count = UiParts.Label("Count", card.Transform, "", 26f, new Vector2(52f, 78f), new Vector2(56f, 40f));
         var badge = Decor(UiParts.Image("LevelBadge", card.Transform, "ui/badge_level", UiParts.Center, new Vector2(-52f, 78f), new Vector2(52f, 52f)));
-        UiParts.Label("Level", badge.Transform, "", 26f, Vector2.Zero, new Vector2(52f, 40f));
-        var unusable = Decor(UiParts.Image("UnusableLook", card.Transform, "cards/card_empty", UiParts.Center, Vector2.Zero, Size));
-        unusable.GameObject.SetActive(false);
+        view.LevelBadge = badge.GameObject;
+        view.Level = UiParts.Label("Level", badge.Transform, "", 26f, Vector2.Zero, new Vector2(52f, 40f));
+        view.Unusable = Decor(UiParts.Image("UnusableLook", card.Transform, "cards/card_empty", UiParts.Center, Vector2.Zero, Size));
+        view.Unusable.GameObject.SetActive(false);
         return card;
     }
 
     /// <summary>Parts of a card do not take touches themselves: the card does.</summary>
-    static Image Decor(Image image)
-    {
-        image.RaycastTarget = false;
-        return image;
-    }
+    static Image Decor(Image image) => UiParts.Decor(image);
 }

@@ -22,18 +22,23 @@ public partial class ItemPicker
         }
         if (towerIndex >= 0)
         {
-            float d = 2f * ItemsPool.towers[towerIndex].range;
-            bool free = freeTileAt(hitStationary.point) != null;
-            ShowIndicator(free ? allowedIndicator : notAllowedIndicator, free ? notAllowedIndicator : allowedIndicator, d);
+            // The circle the tower would find its targets in: on a free tile it stands where the tower would.
+            var record = ItemsPool.towers[towerIndex];
+            var tile = freeTileAt(hitStationary.point);
+            var shown = tile != null ? allowedIndicator : notAllowedIndicator;
+            float d = shown == null ? 0f : TowerRange.CircleScale(shown, TowerRange.Radius(record));
+            ShowIndicator(shown, tile != null ? notAllowedIndicator : allowedIndicator, d, tile != null ? TowerRange.CentreOn(record, tile) : hitStationary.point);
         }
     }
 
-    void ShowIndicator(GameObject? shown, GameObject? hidden, float size)
+    void ShowIndicator(GameObject? shown, GameObject? hidden, float size) => ShowIndicator(shown, hidden, size, hitStationary.point);
+
+    void ShowIndicator(GameObject? shown, GameObject? hidden, float size, Vector2 at)
     {
         var scale = new Vector3(size, size, 0f);
         if (allowedIndicator != null) allowedIndicator.Transform.LocalScale = scale;
         if (notAllowedIndicator != null) notAllowedIndicator.Transform.LocalScale = scale;
-        if (shown != null) shown.Transform.Position = new Vector3(hitStationary.point, 0f);
+        if (shown != null) shown.Transform.Position = new Vector3(at, 0f);
         SetShown(shown, true);
         SetShown(hidden, false);
     }

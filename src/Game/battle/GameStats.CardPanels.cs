@@ -8,9 +8,6 @@ namespace Stonewatch.Game.Battle;
 /// <summary>The battle's card panels: the card bar from the equipped decks and the potion bag from the owned potions.</summary>
 public partial class GameStats
 {
-    // Children of a card, by position.
-    public const int ArtChild = 0, CostChild = 2, LockChild = 3, IconChild = 4, CountBadgeChild = 5, CountTextChild = 6, LevelBadgeChild = 7;
-
     /// <summary>How far the bag panel slides to the left when it opens.</summary>
     public const float BagOpenShift = 400f;
 
@@ -66,10 +63,11 @@ public partial class GameStats
     static void LoadUnusableCard(GameObject card, string name, bool locked)
     {
         card.Name = name;
-        if (locked) SetChildActive(card, LockChild, true);
+        var view = card.GetComponent<CardView>();
+        if (locked) view?.Lock?.SetActive(true);
         // Nothing to picture or pay for: an art or cost icon without a sprite would draw as a blank square.
-        SetChildActive(card, ArtChild, false);
-        SetChildActive(card, IconChild, false);
+        view?.Art?.GameObject.SetActive(false);
+        view?.CostIcon?.GameObject.SetActive(false);
         var button = card.GetComponent<Button>();
         if (button != null) button.Interactable = false;
         card.GetComponent<ICardSlot>()?.Empty();
@@ -87,24 +85,16 @@ public partial class GameStats
 
     static void SetCardFace(GameObject card, string cost, Sprite? art, Sprite? icon)
     {
-        if (ChildOf<Label>(card, CostChild) is { } label) label.Text = cost;
-        if (ChildOf<Image>(card, ArtChild) is { } artImage) artImage.Sprite = art;
-        if (ChildOf<Image>(card, IconChild) is { } iconImage) iconImage.Sprite = icon;
+        if (card.GetComponent<CardView>() is not { } view) return;
+        if (view.Cost != null) view.Cost.Text = cost;
+        if (view.Art != null) view.Art.Sprite = art;
+        if (view.CostIcon != null) view.CostIcon.Sprite = icon;
     }
 
     static void SetLevelBadge(GameObject card, bool shown, string text)
     {
-        if (card.Transform.ChildCount <= LevelBadgeChild) return;
-        var badge = card.Transform.GetChild(LevelBadgeChild);
-        badge.GameObject.SetActive(shown);
-        if (badge.ChildCount > 0 && badge.GetChild(0).GameObject.GetComponent<Label>() is { } label) label.Text = text;
-    }
-
-    static T? ChildOf<T>(GameObject card, int child) where T : class =>
-        card.Transform.ChildCount > child ? card.Transform.GetChild(child).GameObject.GetComponent<T>() : null;
-
-    static void SetChildActive(GameObject card, int child, bool active)
-    {
-        if (card.Transform.ChildCount > child) card.Transform.GetChild(child).GameObject.SetActive(active);
+        if (card.GetComponent<CardView>() is not { } view) return;
+        view.LevelBadge?.SetActive(shown);
+        if (view.Level != null) view.Level.Text = text;
     }
 }

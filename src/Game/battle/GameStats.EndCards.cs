@@ -3,14 +3,25 @@ using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Battle;
 
+/// <summary>
+/// The parts of an end panel's card. It sits on the card template, so every card copied from the
+/// template carries its own parts.
+/// </summary>
+public class EndCardView : Component
+{
+    public Image? Art;
+    public Label? Text;
+    /// <summary>The holder of the type icon, hidden on a recipe's card.</summary>
+    public GameObject? Type;
+    public Image? TypeIcon;
+}
+
 // The cards of the end panels: cards unlocked by a new experience level and the stones picked up,
 // which become the player's; and the level's pick counts.
 public partial class GameStats
 {
     /// <summary>Cards the end panels hold before they grow; every card is listed however many there are.</summary>
     public const int EndCardSlots = 10;
-    // Children of an end card, by position: the art, a text, and a holder whose child 0 is the type icon.
-    public const int EndCardArt = 0, EndCardText = 1, EndCardIconHolder = 2;
 
     public GameObject? unlockedCard, collectedCard;
     public GameObject?[] unlockedCards = new GameObject?[EndCardSlots];
@@ -45,7 +56,7 @@ public partial class GameStats
         SetEndCardFace(card, art, name, Color.White, icon);
         if (!purchasable)
         {
-            SetChildActive(card, EndCardIconHolder, false);
+            card.GetComponent<EndCardView>()?.Type?.SetActive(false);
             if (card.GetComponent<Image>() is { } frame) frame.Sprite = recipeSprite;
         }
         unlockedCards[unlockedIndex++] = card;
@@ -94,14 +105,14 @@ public partial class GameStats
 
     static void SetEndCardFace(GameObject card, Sprite? art, string text, Color textColor, Sprite? icon)
     {
-        if (ChildOf<Image>(card, EndCardArt) is { } artImage) artImage.Sprite = art;
-        if (ChildOf<Label>(card, EndCardText) is { } label)
+        if (card.GetComponent<EndCardView>() is not { } view) return;
+        if (view.Art != null) view.Art.Sprite = art;
+        if (view.Text != null)
         {
-            label.Text = text;
-            label.Color = textColor;
+            view.Text.Text = text;
+            view.Text.Color = textColor;
         }
-        if (card.Transform.ChildCount > EndCardIconHolder && ChildOf<Image>(card.Transform.GetChild(EndCardIconHolder).GameObject, 0) is { } iconImage)
-            iconImage.Sprite = icon;
+        if (view.TypeIcon != null) view.TypeIcon.Sprite = icon;
     }
 
     /// <summary>Counts every pick of this play against the level's drop items that match it.</summary>

@@ -16,6 +16,8 @@ public partial class GameStats
     /// <summary>The win panel's line for a chest won with the level (hidden when none).</summary>
     public GameObject? chestWonBadge;
     public Label? chestWonText;
+    /// <summary>The congratulation panel's new experience level.</summary>
+    public Label? congratsLevelText;
 
     /// <summary>Whether the win panel's gold has been paid; it is paid once.</summary>
     public bool rewardCollected;
@@ -96,15 +98,7 @@ public partial class GameStats
         GameProgress.saveExperienceLevel(experienceReward);
         if (!GameProgress.newLevelReached) return;
         thereIsCongrats = true;
-        if (CongratsLevelText() is { } text) text.Text = GameNumbers.Plain(GameProgress.experienceLevel);
-    }
-
-    // The congratulation panel's level number: child 2 of its child 1.
-    Label? CongratsLevelText()
-    {
-        if (congratsPanel == null || congratsPanel.Transform.ChildCount < 2) return null;
-        var content = congratsPanel.Transform.GetChild(1);
-        return content.ChildCount > 2 ? content.GetChild(2).GameObject.GetComponent<Label>() : null;
+        if (congratsLevelText != null) congratsLevelText.Text = GameNumbers.Plain(GameProgress.experienceLevel);
     }
 
     /// <summary>The close button of the stacked panels: shows the one beneath.</summary>

@@ -20,8 +20,11 @@ public partial class GameStats
             ConfigureCard(card, CardTypes.Passives, potion.code, potion.name, "PassiveCard");
             card.GetComponent<ICardSlot>()?.Attach(effects, this);
             SetCardFace(card, GameNumbers.Plain(potion.cooldown), potion.image, timeIcon);
-            SetChildActive(card, CountBadgeChild, true);
-            if (ChildOf<Label>(card, CountTextChild) is { } count) count.Text = "x" + GameNumbers.Plain(potion.paid);
+            if (card.GetComponent<CardView>() is { } view)
+            {
+                view.CountBadge?.SetActive(true);
+                if (view.Count != null) view.Count.Text = "x" + GameNumbers.Plain(potion.paid);
+            }
             card.GetComponent<Button>()?.OnClick.AddListener(openPotionsDeck);
             potionDeckCards[potionDeckIndex++] = card;
         }

@@ -8,8 +8,7 @@ public partial class LevelBehaviour
 
     protected override void Awake()
     {
-        if (Transform.ChildCount == 0) return;
-        levelButton = Transform.GetChild(0).GameObject.GetComponent<Button>();
+        levelButton = GetComponent<LevelButtonView>()?.Button;
         levelButton?.OnClick.AddListener(select);
     }
 

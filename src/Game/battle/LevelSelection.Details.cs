@@ -10,7 +10,6 @@ namespace Stonewatch.Game.Battle;
 /// </summary>
 public partial class LevelSelection
 {
-    public const int DetailsStarsChild = 2, PlayButtonChild = 5;
     public const float DetailsPeriod = 0.2f;
 
     IEnumerator showDetails()
@@ -58,28 +57,14 @@ public partial class LevelSelection
 
     void FillDetails(int code)
     {
-        if (levelDetails == null) return;
-        var panel = levelDetails.Transform;
+        if (details == null) return;
         var record = ItemsPool.levels[code];
-        if (panel.ChildCount > DetailsStarsChild)
-        {
-            var stars = panel.GetChild(DetailsStarsChild);
-            for (int s = FirstStar; s < FirstStar + 3 && s < stars.ChildCount; s++) stars.GetChild(s).GameObject.SetActive(false);
-            ShowStars(stars, GameProgress.punctuations[code]);
-        }
-        if (panel.ChildCount > 3 && panel.GetChild(3).GameObject.GetComponent<Label>() is { } title)
-            title.Text = "Level " + GameNumbers.Plain(code + 1);
-        SetText(panel, 0, record.goldReward);
-        SetText(panel, 1, record.experienceReward);
+        details.Stars.Clear();
+        details.Stars.Show(GameProgress.punctuations[code]);
+        details.Title.Text = "Level " + GameNumbers.Plain(code + 1);
+        details.Gold.Text = GameNumbers.Plain(record.goldReward);
+        details.Experience.Text = GameNumbers.Plain(record.experienceReward);
         ShowChances(code);
-    }
-
-    static void SetText(Transform panel, int child, int value)
-    {
-        if (panel.ChildCount <= child) return;
-        var box = panel.GetChild(child);
-        if (box.ChildCount > 0 && box.GetChild(0).GameObject.GetComponent<Label>() is { } label)
-            label.Text = GameNumbers.Plain(value);
     }
 
     void ShowChances(int code)
@@ -104,10 +89,11 @@ public partial class LevelSelection
             indicator.RectTransform!.AnchoredPosition = materialProb.RectTransform!.AnchoredPosition;
             // A level's chance can exceed 100 (a certain drop counted per enemy); the player sees it as certain.
             int chance = Math.Min(k < record.dropProbs.Length ? record.dropProbs[k] : 0, 100);
-            if (indicator.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } text)
-                text.Text = GameNumbers.Plain(chance) + "%";
-            if (indicator.Transform.ChildCount > 1 && indicator.Transform.GetChild(1).GameObject.GetComponent<Image>() is { } image)
-                image.Sprite = stone.code >= 0 && stone.code < ItemsPool.materials.Length ? ItemsPool.materials[stone.code].image : null;
+            if (indicator.GetComponent<StoneChanceView>() is { } parts)
+            {
+                if (parts.Chance != null) parts.Chance.Text = GameNumbers.Plain(chance) + "%";
+                if (parts.Picture != null) parts.Picture.Sprite = stone.code >= 0 && stone.code < ItemsPool.materials.Length ? ItemsPool.materials[stone.code].image : null;
+            }
             materialProbs[materialIndex++] = indicator;
         }
         SpreadIndicators();

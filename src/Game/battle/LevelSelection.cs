@@ -11,14 +11,14 @@ namespace Stonewatch.Game.Battle;
 /// </summary>
 public partial class LevelSelection : Component
 {
-    public const int StarsChild = 1, LockChild = 2, FirstStar = 3;
-
     public GameObject?[] stages = new GameObject?[4];
     public GameObject? stagesContainer;
     public GameObject? nextButton, prevButton;
     public Label? totalGold, totalStars, experienceLevel, experienceLeft;
     public Image? experienceNeededImage;
     public GameObject? levelDetails;
+    /// <summary>The details panel's parts, as its builder made them.</summary>
+    public LevelDetailsView? details;
     public GameObject? materialProb;
     public GameObject?[] materialProbs = new GameObject?[5];
     public int materialIndex;
@@ -58,9 +58,18 @@ public partial class LevelSelection : Component
         StartRoutine(showDetails());
     }
 
+    /// <summary>Takes the details panel's parts; its close button closes it.</summary>
+    public void ShowDetailsIn(LevelDetailsView view)
+    {
+        details = view;
+        levelDetails = view.Panel;
+        materialProb = view.ChanceTemplate.GameObject;
+        view.Close.OnClick.AddListener(closeLevelDetails);
+    }
+
     void BindPlayButton()
     {
-        var play = levelDetails != null && levelDetails.Transform.ChildCount > 5 ? levelDetails.Transform.GetChild(5).GameObject.GetComponent<Button>() : null;
+        var play = details?.Play;
         if (play == null || play == levelButton) return;
         levelButton = play;
         play.OnClick.AddListener(() => loadLevel(levelSelectedDetails));
@@ -77,14 +86,7 @@ public partial class LevelSelection : Component
     public void loadStars()
     {
         foreach (var (i, level) in LevelButtons())
-            if (level.Transform.ChildCount > StarsChild) ShowStars(level.Transform.GetChild(StarsChild), GameProgress.punctuations[i]);
-    }
-
-    /// <summary>Shows the first <paramref name="stars"/> stars (children 3 to 5) for a rating of 1 to 3.</summary>
-    public static void ShowStars(Transform holder, int stars)
-    {
-        if (stars < 1 || stars > 3) return;
-        for (int s = 0; s < stars && FirstStar + s < holder.ChildCount; s++) holder.GetChild(FirstStar + s).GameObject.SetActive(true);
+            level.GetComponent<LevelButtonView>()?.Stars?.Show(GameProgress.punctuations[i]);
     }
 
     public void unlockLevels()
@@ -95,15 +97,12 @@ public partial class LevelSelection : Component
             var b = level.GetComponent<LevelBehaviour>();
             if (b == null) continue;
             bool locked = stars < b.starsLock;
-            var t = level.Transform;
-            if (t.ChildCount > LockChild)
+            if (level.GetComponent<LevelButtonView>() is { } view)
             {
-                t.GetChild(0).GameObject.SetActive(!locked);
-                t.GetChild(StarsChild).GameObject.SetActive(!locked);
-                var lockObject = t.GetChild(LockChild);
-                lockObject.GameObject.SetActive(locked);
-                if (locked && lockObject.ChildCount > 1 && lockObject.GetChild(1).GameObject.GetComponent<Label>() is { } text)
-                    text.Text = GameNumbers.Plain(b.starsLock);
+                view.Button?.GameObject.SetActive(!locked);
+                view.Stars?.Root.SetActive(!locked);
+                view.Lock?.SetActive(locked);
+                if (locked && view.LockText != null) view.LockText.Text = GameNumbers.Plain(b.starsLock);
             }
             b.code = i;
             b.levelSelection = this;

@@ -55,7 +55,7 @@ public static class DesktopPlayUi
         tips.provider = StoreTooltips.TextFor;
         tips.install = () =>
         {
-            DailyRewardNote();
+            DailyRewardNote(manager);
             BelowTopBar();
         };
     }
@@ -80,13 +80,12 @@ public static class DesktopPlayUi
     static readonly Vector2 NoteAt = new(0, -365), NoteSize = new(1440, 76);
 
     /// <summary>The daily reward window says what its counter means.</summary>
-    static void DailyRewardNote()
+    static void DailyRewardNote(GameObject manager)
     {
-        var panel = SceneManager.ActiveScene.FindIncludingInactive("DailyRewardPanel");
-        if (panel == null || SceneManager.ActiveScene.FindIncludingInactive("DailyRewardNote") != null) return;
+        if (manager.GetComponent<DailyReward>()?.view?.Panel is not { } panel || panel.Transform.Find("DailyRewardNote") != null) return;
         var note = HudParts.Text("DailyRewardNote", panel.Transform, UiParts.Center, NoteAt, NoteSize, DailyRewardNoteText, 26);
         note.WordWrap = true;
-        RewardWindowParts.Dark(note);
+        UiParts.Dark(note);
     }
 
     /// <summary>
@@ -99,8 +98,8 @@ public static class DesktopPlayUi
     static void BelowTopBar()
     {
         var ui = GameObject.FindWithTag("UI");
-        if (ui == null || ui.Transform.ChildCount <= Deck.DeckWindow) return;
-        var window = ui.Transform.GetChild(Deck.DeckWindow);
+        if (ui == null || ui.Transform.ChildCount <= HomeWindows.Deck) return;
+        var window = ui.Transform.GetChild(HomeWindows.Deck);
         window.LocalScale = new Vector3(DeckWindowScale, DeckWindowScale, 1f);
         if (window.GameObject.RectTransform is not { } rect) return;
         rect.Pivot = new Vector2(0.5f, 0f);

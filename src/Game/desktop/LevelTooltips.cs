@@ -2,6 +2,7 @@ using System.Globalization;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 
@@ -51,7 +52,7 @@ public static class LevelTooltips
         {
             case CardTypes.Towers when i >= 0 && i < ItemsPool.towers.Length:
                 var tower = ItemsPool.towers[i];
-                return string.Create(c, $"{tower.name} ({key})   {tower.manaPrice} mana\nTower: {tower.damage:0.#} damage, range {TowerHover.CardRadius(tower):0.##} tiles. Drag onto a free stone platform.");
+                return string.Create(c, $"{tower.name} ({key})   {tower.manaPrice} mana\nTower: {tower.damage:0.#} damage, range {TowerRange.Text(tower)} tiles. Drag onto a free stone platform.");
             case CardTypes.Charms when i >= 0 && i < ItemsPool.touchCharms.Length:
                 var charm = ItemsPool.touchCharms[i];
                 return string.Create(c, $"{charm.name} ({key})   cooldown {charm.coolDown:0.#} s\nCharm: {Line(charm.description, "acts on the enemies where it is cast")}. Drag onto the map.");
@@ -59,7 +60,7 @@ public static class LevelTooltips
                 var potion = ItemsPool.passives[i];
                 return string.Create(c, $"{potion.name}   {potion.paid} in the bag\n{Line(potion.description, "a potion")}.");
             default:
-                return card.GameObject.Name == "Empty" ? "Empty slot\nEquip a card in the deck window at home." : "Locked slot\nOpens at a higher level.";
+                return card.GetComponent<CardView>()?.Lock is { ActiveSelf: true } ? "Locked slot\nOpens at a higher level." : "Empty slot\nEquip a card in the deck window at home.";
         }
     }
 

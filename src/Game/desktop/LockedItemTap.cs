@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Desktop;
@@ -56,19 +57,10 @@ public sealed class LockedItemTap : Component
     string? DeckMessage(GameObject hit)
     {
         var deck = GetComponent<Deck>();
-        if (deck?.buyButton is not { Interactable: false } buy || !Within(hit, buy.GameObject) || deck.cardPreviewContainer is not { } preview) return null;
-        if (!int.TryParse(preview.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code) || code < 0) return null;
-        (int levelLock, int price) = preview.Tag switch
-        {
-            "TowerCard" when code < ItemsPool.towers.Length => (ItemsPool.towers[code].levelLock, ItemsPool.towers[code].price),
-            "CharmCard" when code < ItemsPool.touchCharms.Length => (ItemsPool.touchCharms[code].levelLock, ItemsPool.touchCharms[code].price),
-            "PassiveCard" when code < ItemsPool.passives.Length => (ItemsPool.passives[code].levelLock, ItemsPool.passives[code].price),
-            "Material" when code < ItemsPool.materials.Length => (ItemsPool.materials[code].levelLock, ItemsPool.materials[code].price),
-            _ => (-1, -1),
-        };
-        if (price < 0) return null;
-        if (GameProgress.experienceLevel < levelLock) return LevelMessage(levelLock);
-        return GameProgress.gold < price ? GoldMessage(price) : null;
+        if (deck?.buyButton is not { Interactable: false } buy || !Within(hit, buy.GameObject) || deck.PreviewItem is not { InCatalogue: true } item) return null;
+        if (item.Price < 0) return null;
+        if (GameProgress.experienceLevel < item.LevelLock) return LevelMessage(item.LevelLock);
+        return GameProgress.gold < item.Price ? GoldMessage(item.Price) : null;
     }
 
     /// <summary>A locked slot of the tower or charm deck: the upgrade that opens it.</summary>

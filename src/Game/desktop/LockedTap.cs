@@ -32,8 +32,7 @@ public sealed class LockedTap : Component
         _levels ??= SceneManager.ActiveScene.FindObjectsOfType<LevelBehaviour>();
         foreach (var level in _levels)
         {
-            if (level.IsDestroyed || level.Transform.ChildCount <= LevelSelection.LockChild) continue;
-            var lockObject = level.Transform.GetChild(LevelSelection.LockChild).GameObject;
+            if (level.IsDestroyed || level.GetComponent<LevelButtonView>()?.Lock is not { } lockObject) continue;
             if (!lockObject.ActiveInHierarchy || lockObject.RectTransform is not { } rect || !rect.ScreenRect.Contains(touch.Position)) continue;
             lastMessage = MessageFor(level.code, level.starsLock, GetComponent<GameProgress>()?.totalStars ?? 0);
             GuiMenu.showMessageWindow(lastMessage);

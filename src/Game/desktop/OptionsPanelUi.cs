@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stonewatch.Game.Menus;
-using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
@@ -39,7 +38,7 @@ public static class OptionsPanelUi
         }
         watcher.musicText = ValueText("MusicValue", panel.Transform, settings.musicSlider);
         watcher.effectsText = ValueText("EffectsValue", panel.Transform, settings.effectsSlider);
-        watcher.scaleText = StoreWindowParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 26f, new Vector2(ValueX, -30f), new Vector2(100f, 40f)));
+        watcher.scaleText = UiParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 26f, new Vector2(ValueX, -30f), new Vector2(100f, 40f)));
         watcher.paletteText = Switch("PaletteButton", panel.Transform, -140f, watcher.TogglePalette);
         watcher.motionText = Switch("MotionButton", panel.Transform, -250f, watcher.ToggleMotion);
     }
@@ -50,7 +49,7 @@ public static class OptionsPanelUi
     static Label? ValueText(string name, Transform panel, Slider? slider)
     {
         var y = slider?.GameObject.RectTransform?.AnchoredPosition.Y ?? 0f;
-        return StoreWindowParts.Dark(UiParts.Label(name, panel, "", 26f, new Vector2(ValueX, y), new Vector2(100f, 40f)));
+        return UiParts.Dark(UiParts.Label(name, panel, "", 26f, new Vector2(ValueX, y), new Vector2(100f, 40f)));
     }
 
     static Transform? FindChild(Transform parent, string name)
@@ -62,7 +61,7 @@ public static class OptionsPanelUi
 
     static Slider ScaleSlider(Transform panel)
     {
-        StoreWindowParts.Dark(UiParts.Label("ScaleSliderCaption", panel, "Interface", 36f, new Vector2(-230f, -30f), new Vector2(180f, 50f)));
+        UiParts.Dark(UiParts.Label("ScaleSliderCaption", panel, "Interface", 36f, new Vector2(-230f, -30f), new Vector2(180f, 50f)));
         var back = UiParts.Image("ScaleSlider", panel, "ui/bar_back", UiParts.Center, new Vector2(80f, -30f), new Vector2(400f, 40f));
         var slider = back.GameObject.AddComponent<Slider>();
         slider.MinValue = PlayerOptions.MinScale;

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Desktop;
@@ -30,7 +32,7 @@ public static class StoreTooltips
     }
 
     static (string, int, int, string) Tower(TowerData t) =>
-        (t.name, t.price, t.levelLock, string.Create(CultureInfo.InvariantCulture, $"Tower: {t.damage:0.#} damage, range {t.range:0.#}, {t.manaPrice} mana to place"));
+        (t.name, t.price, t.levelLock, string.Create(CultureInfo.InvariantCulture, $"Tower: {t.damage:0.#} damage, range {TowerRange.Text(t)} tiles, {t.manaPrice} mana to place"));
 
     static (string, int, int, string) Charm(TouchCharmdata t) =>
         (t.name, t.price, t.levelLock, "Charm: " + LevelTooltips.Line(t.description, "acts where it is cast"));

@@ -64,10 +64,13 @@ public sealed class TowerHover : Component
         int tower = ItemPicker.towerIndexFinder(name), charm = ItemPicker.charmIndexFinder(name);
         if (tower >= 0)
         {
+            // On a free tile the circle stands where the tower would find its targets from.
+            var record = ItemsPool.towers[tower];
             bool free = under != null && under.Tag == "Tiles";
-            float d = 2f * ItemsPool.towers[tower].range;
-            Show(allowed, free, world, d);
-            Show(notAllowed, !free, world, d);
+            var at = free ? TowerRange.CentreOn(record, under!) : world;
+            float radius = TowerRange.Radius(record);
+            Show(allowed, free, at, Scale(allowed, radius));
+            Show(notAllowed, !free, at, Scale(notAllowed, radius));
         }
         else if (charm >= 0)
         {
@@ -85,31 +88,14 @@ public sealed class TowerHover : Component
             return;
         }
         hovered = tower;
-        var p = tower.Transform.Position;
-        Show(allowed, true, new Vector2(p.X, p.Y - tower.yAxisOffset), 2f * Reach(tower));
+        Show(allowed, true, TowerRange.Centre(tower), Scale(allowed, TowerRange.Radius(tower)));
         Show(notAllowed, false, Vector2.Zero, 0f);
         // The open details (berserk, sell) and a tutorial page speak for the tower: the card would cover their buttons.
         if (_details?.towerDetails is { ActiveInHierarchy: true } || TutorialQuiet.IsTalking(GameObject)) card?.Hide();
         else card?.Show(StatsText(tower), at);
     }
 
-    /// <summary>
-    /// The tower's reach across, in the cards' units: twice the radius of the circle it looks for
-    /// enemies in (the range circles are scaled by twice this, as the placement circle is).
-    /// </summary>
-    public static float Reach(TowersSettings tower) =>
-        tower.GetComponent<CircleCollider2D>() is { } sight ? 2f * sight.Radius : tower.range;
-
-    /// <summary>The radius of the tower's range circle in tiles: the circle it looks for enemies in.</summary>
-    public static float RangeRadius(TowersSettings tower) => Reach(tower) / 2f;
-
-    /// <summary>
-    /// The range circle's radius in tiles a tower placed from the catalogue record gets: its template's
-    /// range, which becomes the placed tower's sight radius; without a template, half the catalogue's
-    /// reach across.
-    /// </summary>
-    public static float CardRadius(TowerData record) =>
-        record.tower?.GetComponent<TowersSettings>() is { } settings ? settings.range : record.range / 2f;
+    static float Scale(GameObject? circle, float radius) => circle == null ? 0f : TowerRange.CircleScale(circle, radius);
 
     /// <summary>The stats card's text: name and level, then damage, shots per second and the range circle's radius.</summary>
     public static string StatsText(TowersSettings tower)
@@ -119,7 +105,7 @@ public sealed class TowerHover : Component
         var record = tower.Record;
         string name = record?.name ?? tower.GameObject.Name;
         // The level is the card's, as upgraded in the deck; a tower the catalogue does not list is level 1.
-        return string.Create(c, $"{name}, level {record?.level ?? 1}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {RangeRadius(tower):0.##} tiles");
+        return string.Create(c, $"{name}, level {record?.level ?? 1}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {TowerRange.Text(TowerRange.Radius(tower))} tiles");
     }
 
     void HideAll()

@@ -35,11 +35,21 @@ public sealed class WavePreview : Component
         return _spawn ?? (_spawns.Count > 0 ? _spawns[0] : null);
     }
 
-    /// <summary>The preview panel at the top centre of the level's canvas.</summary>
+    static readonly Vector2 Size = new(640f, 120f);
+    /// <summary>Canvas units between the wave counter's bottom and the preview: below the stats bar and the buttons.</summary>
+    const float BelowCounter = 30f;
+
+    /// <summary>
+    /// The preview panel under the wave counter, moving with it (at the top centre of the canvas
+    /// when the level has no counter).
+    /// </summary>
     public static WavePreview AddTo(GameObject manager, Transform canvas)
     {
         var preview = manager.AddComponent<WavePreview>();
-        var back = UiParts.Image("WavePreview", canvas, "ui/panel_dark", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(640f, 120f));
+        var counter = manager.GetComponent<EnemySpawn>()?.waveNumberText?.Transform.Parent;
+        var back = counter != null && counter != canvas
+            ? UiParts.Image("WavePreview", counter, "ui/panel_dark", new Vector2(0.5f, 0f), new Vector2(0f, -BelowCounter - Size.Y / 2f), Size)
+            : UiParts.Image("WavePreview", canvas, "ui/panel_dark", new Vector2(0.5f, 1f), new Vector2(0f, -170f), Size);
         back.RaycastTarget = false;
         preview.text = UiParts.Label("WavePreviewText", back.Transform, "", 26f, Vector2.Zero, new Vector2(580f, 90f));
         preview.text.Color = PanelText.Light;

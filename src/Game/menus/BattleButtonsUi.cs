@@ -45,7 +45,7 @@ public static class BattleButtonsUi
         var size = new Vector2(240f, 100f);
         // The buttons sit in the panel's box (child 0), which stands in the screen-wide shade.
         var box = defeatPanel.Transform.ChildCount > 0 ? defeatPanel.Transform.GetChild(0) : defeatPanel.Transform;
-        StoreWindowParts.TextButton("DefeatRestartButton", box, new Vector2(-140f, -60f), size, "Restart", 40f, menu.restart);
-        StoreWindowParts.TextButton("DefeatHomeButton", box, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(GameScenes.Home));
+        WindowParts.TextButton("DefeatRestartButton", box, new Vector2(-140f, -60f), size, "Restart", 40f, menu.restart);
+        WindowParts.TextButton("DefeatHomeButton", box, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(GameScenes.Home));
     }
 }

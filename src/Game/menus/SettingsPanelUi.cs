@@ -1,4 +1,3 @@
-using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
@@ -9,7 +8,7 @@ public static class SettingsPanelUi
     public static void Create(Transform canvas, Settings settings)
     {
         var panel = UiParts.Image("SettingsPanel", canvas, "ui/panel", UiParts.Center, Vector2.Zero, new Vector2(720f, 460f)).GameObject;
-        StoreWindowParts.Dark(UiParts.Label("Title", panel.Transform, "Settings", 48f, new Vector2(0f, 170f), new Vector2(600f, 60f)));
+        UiParts.Dark(UiParts.Label("Title", panel.Transform, "Settings", 48f, new Vector2(0f, 170f), new Vector2(600f, 60f)));
         settings.musicSlider = CreateSlider("MusicSlider", panel.Transform, "Music", 60f);
         settings.effectsSlider = CreateSlider("EffectsSlider", panel.Transform, "Effects", -60f);
         UiParts.Button("CloseSettingsButton", panel.Transform, "ui/button_red", "ui/icon_close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(72f, 72f), settings.closeAndOpenSettings);
@@ -19,7 +18,7 @@ public static class SettingsPanelUi
 
     static Slider CreateSlider(string name, Transform panel, string caption, float y)
     {
-        StoreWindowParts.Dark(UiParts.Label(name + "Caption", panel, caption, 36f, new Vector2(-230f, y), new Vector2(180f, 50f)));
+        UiParts.Dark(UiParts.Label(name + "Caption", panel, caption, 36f, new Vector2(-230f, y), new Vector2(180f, 50f)));
         var back = UiParts.Image(name, panel, "ui/bar_back", UiParts.Center, new Vector2(80f, y), new Vector2(400f, 40f));
         var slider = back.GameObject.AddComponent<Slider>();
         slider.MinValue = 0f;

@@ -19,6 +19,8 @@ public partial class UpgradesStore : Component
     public const int BuyCoinElement = 1;
 
     public GameObject? message;
+    /// <summary>The message popup's text.</summary>
+    public Label? messageLabel;
     public GameObject? content;
     public GameObject? warningIcon;
     public Button? upgradeInStore;
@@ -122,7 +124,7 @@ public partial class UpgradesStore : Component
     public void showMessage(string messageText)
     {
         if (message == null) return;
-        SetText(Child(Child(message, 0), 0), messageText);
+        if (messageLabel != null) messageLabel.Text = messageText;
         message.SetActive(true);
     }
 

@@ -26,7 +26,7 @@ public static class AccountWindowUi
         RegisterForm(panel.Transform, auth);
         LoginForm(panel.Transform, auth);
         LoggedForm(panel.Transform, auth);
-        var button = UiParts.Button("AccountButton", HomeUi.BottomBar(ui.GetChild(0)), "ui/button_blue", null, UiParts.Center, new Vector2(760, 0), new Vector2(170, 130),
+        var button = UiParts.Button("AccountButton", BarButtons.Bar(ui.GetChild(HomeWindows.Map)), "ui/button_blue", null, UiParts.Center, new Vector2(BarButtons.Slot.Account, 0), BarButtons.Size,
             () => menu.windowOpen(HomeWindows.Account));
         auth.usernameText = Text("UsernameText", button.Transform, 0, Authentication.SignUpText, 30, Color.White);
         auth.usernameText.GameObject.RectTransform!.SizeDelta = new Vector2(160, 120);
@@ -70,7 +70,7 @@ public static class AccountWindowUi
 
     static Transform Form(string name, Transform panel, bool shown)
     {
-        var form = HomeUi.Stretch(name, panel);
+        var form = UiParts.Stretch(name, panel);
         form.SetActive(shown);
         return form.Transform;
     }

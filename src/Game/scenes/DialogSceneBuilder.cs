@@ -21,13 +21,13 @@ public static class DialogSceneBuilder
     {
         var dialog = context.Manager.AddComponent<DialogManager>();
         var pages = DialogContent.PagesFor(context.LevelCode);
-        var root = HomeUi.Stretch("StoryDialog", context.Canvas.Transform);
-        var panel = HomeUi.Stretch("StoryPanel", root.Transform);
+        var root = UiParts.Stretch("StoryDialog", context.Canvas.Transform);
+        var panel = UiParts.Stretch("StoryPanel", root.Transform);
         panel.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.6f);
         panel.SetActive(false);
         dialog.character1 = Character("Hero", root.Transform, "ui/portrait_hero", DialogContent.Hero, HeroPlace, -OffScreen);
         dialog.character2 = Character("Villain", root.Transform, "ui/portrait_villain", DialogContent.Villain, VillainPlace, OffScreen);
-        var container = HomeUi.Stretch("DialogsContainer", root.Transform);
+        var container = UiParts.Stretch("DialogsContainer", root.Transform);
         for (int i = 0; i < pages.Length; i++) Page(i, pages[i], container.Transform, dialog);
         dialog.dialogsContainer = container;
         dialog.character1Anims = States(pages, DialogContent.Hero);
@@ -41,7 +41,7 @@ public static class DialogSceneBuilder
 
     static void Page(int index, DialogPage page, Transform container, DialogManager dialog)
     {
-        var obj = HomeUi.Stretch("DialogPage" + index, container);
+        var obj = UiParts.Stretch("DialogPage" + index, container);
         var box = UiParts.Image("TextBox", obj.Transform, "ui/panel", UiParts.Center, new Vector2(0, -360), BoxSize);
         var name = HudParts.Text("SpeakerName", box.Transform, HudParts.TopLeft, new Vector2(TextInset, -30), new Vector2(900, 60),
             DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
@@ -50,7 +50,7 @@ public static class DialogSceneBuilder
         var text = HudParts.Text("DialogText", box.Transform, UiParts.Center, new Vector2(TextInset + textWidth / 2 - BoxSize.X / 2, -10), new Vector2(textWidth, 90),
             page.text, 44, TextAlign.Left);
         text.WordWrap = true;
-        text.Color = new Color(0.25f, 0.16f, 0.08f);
+        text.Color = UiColours.Ink;
         UiParts.Button("DialogNextButton", box.Transform, "ui/button_green", "ui/icon_play", new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100),
             dialog.nextPage);
         obj.SetActive(false);

@@ -44,9 +44,9 @@ public static class HomeSceneBuilder
         DesktopPlayUi.AddToHome(manager);
         // Permanent upgrades (window 6) and alchemy store (window 8).
         var upgrades = manager.AddComponent<UpgradesStore>();
-        UpgradesWindowUi.Build(ui.Root.Transform.GetChild(UpgradesWindowUi.WindowIndex), ui.Map.Window.Transform, menu, upgrades);
+        UpgradesWindowUi.Build(ui.Slot(HomeWindows.Upgrades), ui.Map.Window.Transform, menu, upgrades);
         upgrades.Enabled = false;
-        var alchemy = AlchemyWindowUi.Build(ui.Root.Transform.GetChild(AlchemyWindowUi.WindowIndex), ui.Map.Window.Transform, menu, templates);
+        var alchemy = AlchemyWindowUi.Build(ui.Slot(HomeWindows.Alchemy), ui.Map.Window.Transform, menu, AlchemyRecipes(templates));
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
         // Deck window: deck building, card store and card upgrades (needs the touch component first).
         if (manager.GetComponent<ItemPicker>() == null) manager.AddComponent<ItemPicker>();
@@ -90,6 +90,24 @@ public static class HomeSceneBuilder
         }
     }
 
+    /// <summary>The recipes as objects of the home scene, each named with its title (the name of what it makes).</summary>
+    static GameObject?[] AlchemyRecipes(CatalogueBuilder.Templates templates)
+    {
+        var holder = new GameObject("AlchemyRecipes");
+        holder.SetActive(false);
+        var recipes = new GameObject?[templates.recipes.Count];
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            var template = templates.recipes[i];
+            var b = template.GetComponent<RecipeBehaviour>()!;
+            var result = b.recipeType == RecipeTypes.charm ? templates.charms[b.resultCharmCode] : templates.potions[b.resultPassiveCode];
+            var recipe = GameObject.Instantiate(template, holder.Transform);
+            recipe.Name = result.Name;
+            recipes[i] = recipe;
+        }
+        return recipes;
+    }
+
     static LevelSelection AddLevelSelection(GameObject manager, LevelMapUi.Parts map)
     {
         var selection = manager.AddComponent<LevelSelection>();
@@ -103,9 +121,7 @@ public static class HomeSceneBuilder
         selection.experienceLevel = map.ExperienceLevel;
         selection.experienceLeft = map.ExperienceLeft;
         selection.experienceNeededImage = map.ExperienceBar;
-        selection.levelDetails = map.Details.Panel;
-        selection.materialProb = map.Details.ChanceTemplate;
-        map.Details.Close.OnClick.AddListener(selection.closeLevelDetails);
+        selection.ShowDetailsIn(map.Details);
         return selection;
     }
 }

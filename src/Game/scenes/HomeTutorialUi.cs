@@ -31,11 +31,16 @@ public static class HomeTutorialUi
     /// </summary>
     static readonly Vector2 BottomPageSize = new(1240f, 124f);
     const float AboveBottom = 4f;
-    static readonly Vector2 BottomGuideOut = new(-200f, 130f), BottomGuideIn = new(150f, 130f);
+    /// <summary>
+    /// The alchemy guide stands on the bottom pages' left end, anchored like them on the bottom centre,
+    /// so a grown interface moves both together and the guide never covers a page's text.
+    /// </summary>
+    static readonly Vector2 BottomGuideIn = new((GuideSize.X - BottomPageSize.X) / 2f, AboveBottom + BottomPageSize.Y + GuideBelowPage + GuideSize.Y / 2f);
+    static readonly Vector2 BottomGuideOut = new(GuideOutX, BottomGuideIn.Y);
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
-        var layer = HomeUi.Stretch("HomeTutorials", ui);
+        var layer = UiParts.Stretch("HomeTutorials", ui);
         layer.Transform.SetSiblingIndex(messageWindow.Transform.SiblingIndex);
         var content = HomeTutorialContent.Loaded;
 
@@ -104,7 +109,7 @@ public static class HomeTutorialUi
             BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
         container.SetActive(false);
         tutorial.instructionsContainer = container;
-        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn);
+        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0.5f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn);
         tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
     }
 

@@ -20,6 +20,9 @@ static class HomeUi
         public required GameObject MessageWindow;
         public required Label MessageText;
         public required Button MessageClose;
+
+        /// <summary>The slot a window is built into: the child of "UI" at the window's number.</summary>
+        public Transform Slot(int window) => Root.Transform.GetChild(window);
     }
 
     public static Parts Build()
@@ -67,7 +70,7 @@ static class HomeUi
         HomeWindows.Deck => "DeckWindow",
         HomeWindows.RewardMessage => "RewardMessage",
         HomeWindows.TableIcons => "TableIcons",
-        _ => "Window" + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => "Window" + GameNumbers.Plain(index),
     };
 
     static Label LoadingScreen(Transform root)
@@ -94,7 +97,7 @@ static class HomeUi
         back.Modal = true;
         var text = HudParts.Text("MessageText", window.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(860, 200), "", 44);
         text.WordWrap = true;
-        text.Color = new Color(0.25f, 0.16f, 0.08f);
+        text.Color = UiColours.Ink;
         var close = UiParts.Button("CloseMessageButton", window.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), () => { });
         close.OnClick.RemoveAllListeners();
         HudParts.Text("CloseText", close.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 96), "OK", 44);
@@ -102,32 +105,6 @@ static class HomeUi
         return (window, text, close);
     }
 
-    /// <summary>The bottom bar's room: wide enough for its buttons, centred on the screen's bottom edge.</summary>
-    public static readonly Vector2 BottomBarSize = new(1720, 140);
-
-    /// <summary>
-    /// The level map's bottom bar (made with its first button), anchored to the bottom edge, so a grown
-    /// interface keeps it on the screen and shrinks it as a whole where the screen is narrower than its buttons.
-    /// </summary>
-    public static Transform BottomBar(Transform map)
-    {
-        var found = map.Find("BottomBar");
-        if (found != null) return found;
-        var rect = GameObject.CreateUi("BottomBar", map).RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = BottomBarSize;
-        return rect;
-    }
-
-    /// <summary>A UI object filling its parent.</summary>
-    public static GameObject Stretch(string name, Transform parent)
-    {
-        var obj = GameObject.CreateUi(name, parent);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
-    }
+    /// <summary>A UI object filling its parent (the kit's; the deck window's builder still calls it here).</summary>
+    public static GameObject Stretch(string name, Transform parent) => UiParts.Stretch(name, parent);
 }

@@ -1,32 +1,25 @@
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;
 
 /// <summary>
-/// The level details panel: child 0 the gold box (child 0 its text), child 1 the experience box
-/// (child 0 its text), child 2 the stars, 3 the title, 4 the close button, 5 the play button,
-/// 6 the row of stone chances holding the indicator template (child 0 a text, child 1 an image).
+/// The level details panel: the gold and experience boxes, the stars, the title, the close and play
+/// buttons and the row of stone chances with its hidden template.
 /// </summary>
 public static class LevelDetailsUi
 {
     public static readonly Vector2 Hidden = new(0, 1300);
 
-    public sealed class Parts
-    {
-        public required GameObject Panel;
-        public required Button Close;
-        public required GameObject ChanceTemplate;
-    }
-
-    public static Parts Build(Transform parent)
+    public static LevelDetailsView Build(Transform parent)
     {
         var panel = UiParts.Rect("LevelDetails", parent, UiParts.Center, Vector2.Zero, new Vector2(940, 700));
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var p = panel.Transform;
-        RewardBox("GoldBox", "GoldReward", "ui/icon_coin", p, new Vector2(-200, 90));
-        RewardBox("XpBox", "XpReward", "ui/badge_level", p, new Vector2(200, 90));
-        LevelMapUi.StarRow("DetailsStars", p, new Vector2(0, 205), 70);
-        Dark(HudParts.Text("DetailsTitle", p, UiParts.Center, new Vector2(0, 290), new Vector2(700, 70), "", 54));
+        var gold = RewardBox("GoldBox", "GoldReward", "ui/icon_coin", p, new Vector2(-200, 90));
+        var experience = RewardBox("XpBox", "XpReward", "ui/badge_level", p, new Vector2(200, 90));
+        var stars = LevelMapUi.StarRow("DetailsStars", p, new Vector2(0, 205), 70);
+        var title = UiParts.Dark(HudParts.Text("DetailsTitle", p, UiParts.Center, new Vector2(0, 290), new Vector2(700, 70), "", 54));
         var close = UiParts.Button("CloseDetails", p, "ui/icon_close", null, UiParts.Center, new Vector2(420, 300), new Vector2(84, 84), () => { });
         close.OnClick.RemoveAllListeners();
         var play = UiParts.Button("PlayButton", p, "ui/button_green", null, UiParts.Center, new Vector2(0, -270), new Vector2(340, 104), () => { });
@@ -34,30 +27,36 @@ public static class LevelDetailsUi
         HudParts.Text("PlayText", play.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(340, 104), "Play", 52);
         var template = Chances(p);
         HomeAnimations.Slide(panel, "LevelDetailsDown", "LevelDetailsUp", Hidden);
-        return new Parts { Panel = panel, Close = close, ChanceTemplate = template };
+        return new LevelDetailsView
+        {
+            Panel = panel,
+            Gold = gold,
+            Experience = experience,
+            Title = title,
+            Stars = stars,
+            Close = close,
+            Play = play,
+            ChanceTemplate = template,
+        };
     }
 
-    static void RewardBox(string name, string textName, string icon, Transform parent, Vector2 position)
+    static Label RewardBox(string name, string textName, string icon, Transform parent, Vector2 position)
     {
         var box = UiParts.Rect(name, parent, UiParts.Center, position, new Vector2(320, 110));
-        Dark(HudParts.Text(textName, box.Transform, UiParts.Center, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
+        var text = UiParts.Dark(HudParts.Text(textName, box.Transform, UiParts.Center, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
         UiParts.Image("Icon", box.Transform, icon, UiParts.Center, new Vector2(-100, 0), new Vector2(84, 84)).RaycastTarget = false;
+        return text;
     }
 
-    static GameObject Chances(Transform panel)
+    static StoneChanceView Chances(Transform panel)
     {
         var row = UiParts.Rect("StoneChances", panel, UiParts.Center, new Vector2(0, -90), new Vector2(760, 150));
-        Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCenter, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
+        UiParts.Dark(HudParts.Text("ChancesCaption", row.Transform, HudParts.TopCenter, new Vector2(0, 14), new Vector2(700, 44), "Stone chances", 32));
         var template = UiParts.Rect("StoneChance", row.Transform, new Vector2(0f, 0.5f), new Vector2(0, -16), new Vector2(170, 110));
-        Dark(HudParts.Text("ChanceText", template.Transform, UiParts.Center, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
-        UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80)).RaycastTarget = false;
+        var view = template.AddComponent<StoneChanceView>();
+        view.Chance = UiParts.Dark(HudParts.Text("ChanceText", template.Transform, UiParts.Center, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
+        view.Picture = UiParts.Decor(UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80)));
         template.SetActive(false);
-        return template;
-    }
-
-    static Label Dark(Label label)
-    {
-        label.Color = new Color(0.3f, 0.19f, 0.09f);
-        return label;
+        return view;
     }
 }

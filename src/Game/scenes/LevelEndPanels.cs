@@ -8,13 +8,13 @@ namespace Stonewatch.Game.Scenes;
 /// <summary>
 /// The stacked panels of a won level: win (stars, gold, experience, collect), collected stones,
 /// unlocked cards and the congratulation for a new experience level. Each panel dims the whole
-/// screen (so the battle controls beneath take no touches); child 0 is its box, child 1 its content.
+/// screen (so the battle controls beneath take no touches) and holds its box and its content.
 /// </summary>
 public static class LevelEndPanels
 {
     static readonly Vector2 CardSize = new(130, 190);
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
-    static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = new(0.25f, 0.15f, 0.08f);
+    static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = UiColours.Ink;
 
     public static void Build(Transform canvas, GameStats stats)
     {
@@ -98,8 +98,8 @@ public static class LevelEndPanels
         var size = new Vector2(800, 460);
         var content = Shell(canvas, "CongratsPanel", size, "Congratulations!");
         HudParts.Text("Reached", content, UiParts.Center, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44).Color = TextColor;
-        // Child 2 of the content shows the new experience level.
-        HudParts.Text("LevelText", content, UiParts.Center, new Vector2(0, -80), new Vector2(300, 110), "", 96).Color = TitleColor;
+        stats.congratsLevelText = HudParts.Text("LevelText", content, UiParts.Center, new Vector2(0, -80), new Vector2(300, 110), "", 96);
+        stats.congratsLevelText.Color = TitleColor;
         CloseButton(content, size, stats);
         return content.Parent!.GameObject;
     }
@@ -107,7 +107,7 @@ public static class LevelEndPanels
     static void CloseButton(Transform content, Vector2 size, GameStats stats) =>
         UiParts.Button("CloseButton", content, "ui/button_red", "ui/icon_close", UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), stats.closeEndPanel);
 
-    /// <summary>A hidden full-screen dimmer with the box (child 0) and the content (child 1, title first).</summary>
+    /// <summary>A hidden full-screen dimmer with the box and the content (title first); gives the content.</summary>
     static Transform Shell(Transform canvas, string name, Vector2 size, string title)
     {
         var panel = UiParts.Rect(name, canvas, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080));
@@ -121,15 +121,17 @@ public static class LevelEndPanels
         return content;
     }
 
-    /// <summary>A card template: art (child 0), a text (child 1), a holder of the type icon (child 2).</summary>
+    /// <summary>A card template: its art, a text and the holder of its type icon.</summary>
     static GameObject Card(string name, Transform row, string frame)
     {
         var card = UiParts.Image(name, row, frame, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize).GameObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
-        HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 15), new Vector2(100, 100), null);
-        HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
+        var view = card.AddComponent<EndCardView>();
+        view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 15), new Vector2(100, 100), null);
+        view.Text = HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
         var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(45, 70), new Vector2(44, 44));
-        HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(44, 44), null);
+        view.Type = holder;
+        view.TypeIcon = HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(44, 44), null);
         return card;
     }
 }

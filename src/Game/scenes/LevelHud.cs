@@ -11,6 +11,8 @@ public static class LevelHud
 {
     /// <summary>How far the stats bar's backing reaches from the screen's left edge, in canvas units.</summary>
     public const float StatsWidth = 910f;
+    /// <summary>The wave counter's backing, wide enough for "12/12".</summary>
+    public const float WaveWidth = 200f;
 
     public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn)
     {
@@ -30,8 +32,10 @@ public static class LevelHud
         HudParts.Image("GoldIcon", top, HudParts.TopLeft, new Vector2(650, -25), new Vector2(80, 80), "ui/icon_coin");
         stats.goldText = HudParts.Text("GoldText", top, HudParts.TopLeft, new Vector2(735, -45), new Vector2(160, 40), "", 32, TextAlign.Left);
 
-        HudParts.Image("WaveBack", top, HudParts.TopCenter, new Vector2(0, -10), new Vector2(260, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
-        spawn.waveNumberText = HudParts.Text("WaveText", top, HudParts.TopCenter, new Vector2(0, -30), new Vector2(240, 50), "", 40);
+        // The wave counter stands between the stats bar and the button row; the fit moves it there.
+        var wave = HudParts.Image("WaveBack", top, HudParts.TopLeft, new Vector2(StatsWidth + TopRowFit.Gap, -10), new Vector2(WaveWidth, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
+        TopRowFit.On(canvas).SetWave(wave.GameObject.RectTransform!);
+        spawn.waveNumberText = HudParts.Text("WaveText", wave.Transform, UiParts.Center, Vector2.Zero, new Vector2(WaveWidth - 20, 50), "", 40);
 
         stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.62f, 0.1f, 0.08f));
         return hud;
@@ -42,7 +46,7 @@ public static class LevelHud
     /// </summary>
     static GameObject EndPanel(Transform canvas, string name, string title, Color titleColor)
     {
-        var shade = HomeUi.Stretch(name, canvas);
+        var shade = UiParts.Stretch(name, canvas);
         var dim = shade.AddComponent<Image>();
         dim.Sprite = Assets.Sprite("ui/white");
         dim.Color = new Color(0f, 0f, 0f, 0.55f);

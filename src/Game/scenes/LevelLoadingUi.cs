@@ -13,9 +13,9 @@ public static class LevelLoadingUi
 
     public static GameObject Create(Transform canvas)
     {
-        var holder = HomeUi.Stretch("UI", canvas);
-        for (int i = 0; i < GuiMenu.HomeLoadingWindow; i++) HomeUi.Stretch("Unused" + i, holder.Transform).SetActive(false);
-        var window = HomeUi.Stretch("HomeLoadingWindow", holder.Transform);
+        var holder = UiParts.Stretch("UI", canvas);
+        for (int i = 0; i < GuiMenu.HomeLoadingWindow; i++) UiParts.Stretch("Unused" + i, holder.Transform).SetActive(false);
+        var window = UiParts.Stretch("HomeLoadingWindow", holder.Transform);
         var shade = window.AddComponent<Image>();
         shade.Sprite = Assets.Sprite("ui/white");
         shade.Color = new Color(0f, 0f, 0f, 0.8f);

@@ -32,13 +32,13 @@ public static class LevelMapUi
         public required Button Next, Previous;
         public required Label Gold, Stars, ExperienceLevel, ExperienceLeft;
         public required Image ExperienceBar;
-        public required LevelDetailsUi.Parts Details;
+        public required LevelDetailsView Details;
     }
 
     public static Parts Build(Transform ui)
     {
-        var window = HomeUi.Stretch("LevelMap", ui);
-        var stages = HomeUi.Stretch("Stages", window.Transform);
+        var window = UiParts.Stretch("LevelMap", ui);
+        var stages = UiParts.Stretch("Stages", window.Transform);
         var pages = new GameObject[PageCount];
         var levels = new GameObject[ItemsPool.LevelCount];
         for (int p = 0; p < PageCount; p++) pages[p] = Page(p, stages.Transform);
@@ -103,14 +103,16 @@ public static class LevelMapUi
         return page;
     }
 
-    /// <summary>A level button: child 0 the button, child 1 the stars (3 to 5 won), child 2 the lock (child 1 its text).</summary>
+    /// <summary>A level button: the button, its stars and the lock (hidden) with the stars it needs.</summary>
     static GameObject LevelButton(int code, Transform page, Vector2 position)
     {
         var level = UiParts.Rect("Level" + GameNumbers.Plain(code), page, UiParts.Center, position, new Vector2(150, 170));
+        var view = level.AddComponent<LevelButtonView>();
         var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
         button.OnClick.RemoveAllListeners();
         Outlined(HudParts.Text("Number", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
-        StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
+        view.Button = button;
+        view.Stars = StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
         var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
         var node = UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124));
         node.RaycastTarget = false;
@@ -118,25 +120,31 @@ public static class LevelMapUi
         var plate = UiParts.Image("LockPlate", node.Transform, "ui/white", UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50));
         plate.Color = PlateColor;
         plate.RaycastTarget = false;
-        Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
+        view.LockText = Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
         UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
         lockObject.SetActive(false);
+        view.Lock = lockObject;
         return level;
     }
 
-    /// <summary>A stars holder: children 0 to 2 the empty stars, 3 to 5 the won stars (hidden).</summary>
-    public static GameObject StarRow(string name, Transform parent, Vector2 position, float size)
+    /// <summary>A stars holder: the three empty stars, then the three won stars over them (hidden).</summary>
+    public static StarRowView StarRow(string name, Transform parent, Vector2 position, float size)
     {
         var row = UiParts.Rect(name, parent, UiParts.Center, position, new Vector2(size * 3.4f, size * 1.3f));
+        var won = new GameObject[3];
         for (int layer = 0; layer < 2; layer++)
             for (int s = 0; s < 3; s++)
             {
                 var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
                     UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size));
                 star.RaycastTarget = false;
-                if (layer == 1) star.GameObject.SetActive(false);
+                if (layer == 1)
+                {
+                    star.GameObject.SetActive(false);
+                    won[s] = star.GameObject;
+                }
             }
-        return row;
+        return new StarRowView(row, won);
     }
 
     static Button PageButton(string name, Transform parent, Vector2 anchor, Vector2 position, string text)
@@ -167,7 +175,7 @@ public static class LevelMapUi
 
     static Label Outlined(Label label)
     {
-        label.Color = new Color(1f, 0.98f, 0.9f);
+        label.Color = UiColours.Cream;
         return label;
     }
 }

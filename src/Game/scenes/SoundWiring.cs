@@ -1,6 +1,7 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
-using static Stonewatch.Game.Scenes.StoreWindowParts;
+using static Stonewatch.Game.Ui.WindowParts;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -11,25 +11,23 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class UpgradesWindowUi
 {
-    public const int WindowIndex = HomeWindows.Upgrades;
-    public const float BarX = -190f;
     static readonly Vector2 PanelSize = new(1400, 880);
     static readonly Vector2 ViewSize = new(1260, 760);
     static readonly Vector2 EntrySize = new(1220, UpgradesStore.EntryScroll);
 
     public static void Build(Transform window, Transform map, GuiMenu menu, UpgradesStore store)
     {
-        var panel = Panel(window, new Vector2(0, -60), PanelSize);
-        Header(panel, "Upgrades", PanelSize, () => menu.windowOpen(WindowIndex));
+        var panel = StorePanel(window, new Vector2(0, -60), PanelSize);
+        Header(panel, "Upgrades", PanelSize, () => menu.windowOpen(HomeWindows.Upgrades));
         var (content, template) = List(panel);
         store.content = content;
         store.upgradeInStore = template;
-        store.message = Message(window);
-        var (_, notice) = BarButton("UpgradesButton", map, BarX, "ui/icon_star", "Upgrades", () => Open(menu, store));
+        (store.message, store.messageLabel) = Message(window);
+        var (_, notice) = BarButtons.Store("UpgradesButton", map, BarButtons.Slot.Upgrades, "ui/icon_star", "Upgrades", () => Open(menu, store));
         store.warningIcon = notice;
     }
 
-    static void Open(GuiMenu menu, UpgradesStore store) => Toggle(menu, WindowIndex, store.disableWarningIcon, () => Opened(store));
+    static void Open(GuiMenu menu, UpgradesStore store) => WindowToggle.Toggle(menu, HomeWindows.Upgrades, store.disableWarningIcon, () => Opened(store));
 
     static void Opened(UpgradesStore store)
     {
@@ -51,17 +49,18 @@ public static class UpgradesWindowUi
         return (content, template);
     }
 
-    /// <summary>The store's message popup: child 0 the panel, whose child 0 is the text and child 1 the OK button.</summary>
-    static GameObject Message(Transform window)
+    /// <summary>The store's message popup: a shade holding the panel with the text and the OK button; gives the popup and its text.</summary>
+    static (GameObject popup, Label text) Message(Transform window)
     {
         var shade = HudParts.Image("UpgradesMessage", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
         shade.RaycastTarget = true;
         var popup = shade.GameObject;
         var panel = HudParts.Image("MessagePanel", shade.Transform, UiParts.Center, Vector2.Zero, new Vector2(900, 400), "ui/panel");
         panel.RaycastTarget = true;
-        Dark(HudParts.Text("MessageText", panel.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(800, 160), "", 46)).WordWrap = true;
+        var text = UiParts.Dark(HudParts.Text("MessageText", panel.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(800, 160), "", 46));
+        text.WordWrap = true;
         TextButton("MessageOk", panel.Transform, new Vector2(0, -110), new Vector2(280, 96), "OK", 44, () => popup.SetActive(false));
         popup.SetActive(false);
-        return popup;
+        return (popup, text);
     }
 }

@@ -11,32 +11,29 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class VideoWindowUi
 {
-    public const int Window = HomeWindows.Video;
     static readonly Vector2 PanelSize = new(1100, 720);
 
     public static void Build(Transform slot, Transform map, RewardedVideoAdManager videos, GuiMenu menu)
     {
-        var panel = RewardWindowParts.Panel("BankPanel", slot, PanelSize, "Free gold", () => menu.windowOpen(Window));
+        var panel = WindowParts.Titled("BankPanel", slot, PanelSize, "Free gold", () => menu.windowOpen(HomeWindows.Video));
         var p = panel.Transform;
-        RewardWindowParts.Dark(HudParts.Text("NoVideoText", p, UiParts.Center, new Vector2(0, -20), new Vector2(900, 120),
+        UiParts.Dark(HudParts.Text("NoVideoText", p, UiParts.Center, new Vector2(0, -20), new Vector2(900, 120),
             "No video is ready right now. Come back later!", 40));
         // The offer covers the line above with a copy of the panel while it is shown.
         var offer = UiParts.Rect("BankRewardButton", p, UiParts.Center, Vector2.Zero, PanelSize);
         offer.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var o = offer.Transform;
         UiParts.Image("BankCoins", o, "fx/drop_gold", UiParts.Center, new Vector2(0, 120), new Vector2(180, 180)).RaycastTarget = false;
-        videos.viewsMessageText = RewardWindowParts.Dark(HudParts.Text("ViewsMessageText", o, UiParts.Center, new Vector2(0, -20), new Vector2(900, 60), "", 42));
+        videos.viewsMessageText = UiParts.Dark(HudParts.Text("ViewsMessageText", o, UiParts.Center, new Vector2(0, -20), new Vector2(900, 60), "", 42));
         var watch = UiParts.Button("WatchVideoButton", o, "ui/button_green", null, UiParts.Center, new Vector2(0, -150), new Vector2(360, 110), videos.getRewardBankButton);
         UiParts.Image("WatchIcon", watch.Transform, "ui/icon_play", UiParts.Center, new Vector2(-100, 4), new Vector2(64, 64)).RaycastTarget = false;
-        HudParts.Text("WatchText", watch.Transform, UiParts.Center, new Vector2(30, 4), new Vector2(240, 110), "Watch", 50).Color = RewardWindowParts.Cream;
+        HudParts.Text("WatchText", watch.Transform, UiParts.Center, new Vector2(30, 4), new Vector2(240, 110), "Watch", 50).Color = UiColours.Cream;
         HudParts.Text("VideosLeftCaption", o, UiParts.Center, new Vector2(60, -262), new Vector2(240, 50), "videos left", 32, TextAlign.Left).Color = UiColours.Ink;
-        videos.viewsLeftText = RewardWindowParts.Dark(HudParts.Text("ViewsLeftText", o, UiParts.Center, new Vector2(-95, -260), new Vector2(60, 50), "", 36, TextAlign.Right));
+        videos.viewsLeftText = UiParts.Dark(HudParts.Text("ViewsLeftText", o, UiParts.Center, new Vector2(-95, -260), new Vector2(60, 50), "", 36, TextAlign.Right));
         videos.bankRewardBtn = offer;
         offer.SetActive(false);
-        var title = p.Find("BankPanelTitle");
-        var close = p.Find("BankPanelClose");
-        title?.SetAsLastSibling();
-        close?.SetAsLastSibling();
-        RewardWindowParts.BarButton("BankButton", map, 570, "ui/icon_play", "Video", () => menu.windowOpen(Window));
+        panel.Title.Transform.SetAsLastSibling();
+        panel.Close.Transform.SetAsLastSibling();
+        BarButtons.Reward("BankButton", map, BarButtons.Slot.Video, "ui/icon_play", "Video", () => menu.windowOpen(HomeWindows.Video));
     }
 }

@@ -15,10 +15,10 @@ public partial class Tutorial3
     /// <summary>Opens the alchemy window on its recipes, closing any other window first.</summary>
     public void openStore()
     {
-        if (menu == null || alchemyStore == null || menu.activeWindow == AlchemyWindowUi.WindowIndex) return;
+        if (menu == null || alchemyStore == null || menu.activeWindow == HomeWindows.Alchemy) return;
         if (menu.activeWindow > 0) menu.windowOpen(0);
         alchemyStore.disableWarningIcon();
-        menu.windowOpen(AlchemyWindowUi.WindowIndex);
+        menu.windowOpen(HomeWindows.Alchemy);
         alchemyStore.buyPreview?.SetActive(false);
         alchemyStore.cookPreview?.SetActive(false);
         alchemyStore.resetScrollablePosition();

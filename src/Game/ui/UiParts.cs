@@ -1,6 +1,9 @@
 namespace Stonewatch.Game.Ui;
 
-/// <summary>Small factory for the UI objects the battle screens are made of.</summary>
+/// <summary>
+/// The factory for the UI objects every screen is made of: rects, images, labels and buttons placed
+/// by their centre at an anchor of the parent (<see cref="HudParts"/> places them by an edge).
+/// </summary>
 public static class UiParts
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -15,6 +18,17 @@ public static class UiParts
         rect.Pivot = Center;
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
+        return obj;
+    }
+
+    /// <summary>A UI object filling its parent.</summary>
+    public static GameObject Stretch(string name, Transform parent)
+    {
+        var obj = GameObject.CreateUi(name, parent);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
         return obj;
     }
 
@@ -42,5 +56,26 @@ public static class UiParts
         button.OnClick.AddListener(onClick);
         if (icon != null) Image("Icon", image.Transform, icon, Center, Vector2.Zero, size * 0.7f).RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>A label in the dark ink of the light panels.</summary>
+    public static Label Dark(Label label)
+    {
+        label.Color = UiColours.Ink;
+        return label;
+    }
+
+    /// <summary>A label in the cream of the buttons and dark plates.</summary>
+    public static Label Light(Label label)
+    {
+        label.Color = UiColours.Cream;
+        return label;
+    }
+
+    /// <summary>An image that only decorates: touches go through it.</summary>
+    public static Image Decor(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
     }
 }

@@ -11,6 +11,16 @@ public class CommandLineTests
         Assert.Equal(("sandbox", 3, "out.png", 1.5f), (line.Scene, line.Level, line.CapturePath, line.CaptureAfterSeconds));
     }
 
+    [Fact]
+    public void The_launch_flag_takes_no_value()
+    {
+        var line = CommandLine.Parse(["--exit-after-first-frame", "--level", "2"]);
+
+        Assert.Empty(line.Problems);
+        Assert.True(line.ExitAfterFirstFrame);
+        Assert.Equal(2, line.Level);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--scene")]

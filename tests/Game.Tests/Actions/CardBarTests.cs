@@ -2,14 +2,16 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
 using Stonewatch.Game.Tests.Battle;
 
 namespace Stonewatch.Game.Tests.Actions;
 
 public class CardBarTests
 {
-    static Label CostText(GameObject card) => card.Transform.GetChild(ButtonBehaviour.TextChild).GameObject.GetComponent<Label>()!;
-    static float Overlay(GameObject card) => card.Transform.GetChild(ButtonBehaviour.TimerChild).GameObject.GetComponent<Image>()!.FillAmount;
+    static CardView View(GameObject card) => card.GetComponent<CardView>()!;
+    static Label CostText(GameObject card) => View(card).Cost!;
+    static float Overlay(GameObject card) => View(card).Timer!.FillAmount;
 
     [Theory]
     [InlineData(10f, true)]
@@ -30,11 +32,11 @@ public class CardBarTests
         var level = new BattleLevel(towersDeck: new[] { 2, -1 }, charmsDeck: new[] { 0, -1, -2 });
         var tower = level.Card("tower2");
         Assert.Equal("TowerCard", tower.Tag);
-        Assert.Equal("3", tower.Transform.GetChild(7).GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("3", View(tower).Level!.Text);
         Assert.Equal("CharmCard", level.Card("charm0").Tag);
         Assert.Equal("4", CostText(level.Card("charm0")).Text);
         var locked = level.Card("Locked");
-        Assert.True(locked.Transform.GetChild(3).GameObject.ActiveSelf);
+        Assert.True(View(locked).Lock!.ActiveSelf);
         var empty = level.Driver.Runtime.Scenes.Active.Objects.Where(o => o.Name == "Empty").ToList();
         Assert.Equal(2, empty.Count);
         foreach (var card in empty)
@@ -45,9 +47,19 @@ public class CardBarTests
         }
         foreach (var unusable in empty.Append(locked))
         {
-            Assert.False(unusable.Transform.GetChild(GameStats.ArtChild).GameObject.ActiveSelf);
-            Assert.False(unusable.Transform.GetChild(GameStats.IconChild).GameObject.ActiveSelf);
+            Assert.False(View(unusable).Art!.GameObject.ActiveSelf);
+            Assert.False(View(unusable).CostIcon!.GameObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void An_empty_and_a_locked_slot_each_say_what_they_are()
+    {
+        var level = new BattleLevel(towersDeck: new[] { 2, -1 }, charmsDeck: new[] { 0, -1, -2 });
+        string Tip(GameObject card) => Stonewatch.Game.Desktop.LevelTooltips.CardText(card.GetComponent<ButtonBehaviour>()!, 1);
+
+        Assert.StartsWith("Locked slot", Tip(level.Card("Locked")));
+        Assert.StartsWith("Empty slot", Tip(level.Driver.Runtime.Scenes.Active.Objects.First(o => o.Name == "Empty")));
     }
 
     [Fact]
@@ -92,7 +104,7 @@ public class CardBarTests
         Assert.Equal(ItemsPool.PassiveCount, level.Stats.potionDeckIndex);
         var card = level.Card("potion4");
         Assert.Equal("PassiveCard", card.Tag);
-        Assert.Equal("x3", card.Transform.GetChild(6).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("x3", View(card).Count!.Text);
         Assert.False(level.Stats.potionCard!.ActiveSelf);
     }
 
@@ -106,7 +118,7 @@ public class CardBarTests
         card.GetComponent<Button>()!.OnClick.Invoke();
         level.Driver.Advance(6f);
         Assert.Equal(0, ItemsPool.passives[1].paid);
-        Assert.Equal("0", card.Transform.GetChild(6).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("0", View(card).Count!.Text);
         Assert.False(card.GetComponent<Button>()!.Interactable);
         Assert.Single(level.Driver.Runtime.Scenes.Active.FindObjectsOfType<PassiveBehaviour>());
     }

@@ -20,13 +20,13 @@ public class FolderDependencyTests
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     /// <summary>The folders from the bottom up; the root files (the run's session) sit on top.</summary>
-    static readonly string[] Layers = ["Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Tutorials", "Desktop", "Scenes", Root];
+    static readonly string[] Layers = ["Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Menus.Deck", "Tutorials", "Desktop", "Scenes", Root];
 
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
     [
-        ("Menus", "Scenes", "menus build with the store window parts and load scenes by their names"),
-        ("Desktop", "Scenes", "the desktop panels build with the store and reward window parts of the scenes"),
+        ("Menus", "Scenes", "the menu shell and the battle buttons load scenes by their names"),
+        ("Desktop", "Scenes", "the desktop play of a level is added with the level scene's context (LevelSceneContext)"),
     ];
 
     static int Layer(string folder) => Array.IndexOf(Layers, folder);
@@ -83,6 +83,7 @@ public class FolderDependencyTests
     [InlineData("Battle", "Scenes")]
     [InlineData("Progress", "Scenes")]
     [InlineData("Progress", "Battle")]
+    [InlineData("Menus.Deck", "Scenes")]
     public void AFolderKeepsOffTheFoldersAbove(string from, string to)
     {
         Assert.DoesNotContain(KnownUpward, k => k.From == from && k.To == to);

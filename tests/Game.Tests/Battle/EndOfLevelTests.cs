@@ -91,11 +91,11 @@ public class EndOfLevelTests
 
         Assert.Equal(3, GameProgress.experienceLevel);
         Assert.True(GameProgress.newLevelReached);
-        Assert.Equal("3", stats.congratsPanel!.Transform.GetChild(1).GetChild(2).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("3", stats.congratsLevelText!.Text);
         Assert.Equal(3, stats.unlockedIndex);
         var cards = stats.unlockedCards.Take(3).Select(c => c!).ToArray();
-        Assert.Equal("Archer", cards[0].Transform.GetChild(1).GameObject.GetComponent<Label>()!.Text);
-        Assert.Equal(new[] { true, true, false }, cards.Select(c => c.Transform.GetChild(2).GameObject.ActiveSelf));
+        Assert.Equal("Archer", cards[0].GetComponent<EndCardView>()!.Text!.Text);
+        Assert.Equal(new[] { true, true, false }, cards.Select(c => c.GetComponent<EndCardView>()!.Type!.ActiveSelf));
         Assert.Same(stats.recipeSprite, cards[2].GetComponent<Image>()!.Sprite);
         Assert.False(stats.unlockedCard!.ActiveSelf);
 
@@ -122,10 +122,10 @@ public class EndOfLevelTests
         Assert.True(stats.thereIsCollectedMaterials);
         Assert.Equal(3, stats.materialIndex);
         var card = stats.collectedCards[2]!;
-        var label = card.Transform.GetChild(1).GameObject.GetComponent<Label>()!;
+        var label = card.GetComponent<EndCardView>()!.Text!;
         Assert.Equal("Rare", label.Text);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), label.Color);
-        Assert.Same(stats.rangeIcon, card.Transform.GetChild(2).GetChild(0).GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Same(stats.rangeIcon, card.GetComponent<EndCardView>()!.TypeIcon!.Sprite);
         Assert.Equal(new[] { 1, 3, 1 }, ItemsPool.levels[Code].collectedQuantity);
         Assert.Equal(new[] { "CollectedMaterialsPanel" }, ShownPanels(stats));
     }

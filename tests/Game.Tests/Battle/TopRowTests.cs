@@ -14,6 +14,11 @@ public sealed class TopRowTests
     [InlineData(1280, 720, 1f)]
     [InlineData(1280, 720, 1.25f)]
     [InlineData(1280, 720, Canvas.MaxUiScale)]
+    [InlineData(1600, 900, 1.1f)]
+    [InlineData(1366, 768, 1.25f)]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(1024, 768, 2f)]
     public void The_button_row_keeps_clear_of_the_stats_bar_and_stays_on_the_screen(int width, int height, float scale)
     {
         var level = new BattleLevel();
@@ -35,5 +40,25 @@ public sealed class TopRowTests
         var home = level.Driver.Object("HomeButton").RectTransform!.ScreenRect;
         Assert.True(home.XMax <= settings.X, $"{home} overlaps {settings}");
         Assert.Equal(settings.Y, home.Y, 1);
+
+        // The wave counter and the wave preview under it stand between the stats bar and the buttons.
+        foreach (var name in new[] { "WaveBack", "WavePreview" })
+        {
+            var box = level.Driver.Object(name).RectTransform!.ScreenRect;
+            Assert.True(box.X >= 0f && box.XMax <= width + 1f && box.Y >= 0f && box.YMax <= height + 1f, $"{name} at {box} off the screen");
+            Assert.True(Apart(box, stats), $"{name} at {box} covers the stats bar {stats}");
+            foreach (var button in RowButtons)
+            {
+                var rect = level.Driver.Object(button).RectTransform!.ScreenRect;
+                Assert.True(Apart(box, rect), $"{name} at {box} covers {button} at {rect}");
+            }
+        }
+        var wave = level.Driver.Object("WaveBack").RectTransform!.ScreenRect;
+        var text = level.Driver.Object("WaveText").RectTransform!.ScreenRect;
+        Assert.True(text.X >= wave.X - 1f && text.XMax <= wave.XMax + 1f, $"the wave text {text} leaves its backing {wave}");
     }
+
+    /// <summary>The two boxes share no area (touching edges are apart).</summary>
+    static bool Apart(RectF a, RectF b) =>
+        a.XMax <= b.X + 0.5f || b.XMax <= a.X + 0.5f || a.YMax <= b.Y + 0.5f || b.YMax <= a.Y + 0.5f;
 }

@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

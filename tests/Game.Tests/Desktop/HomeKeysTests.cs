@@ -4,6 +4,7 @@ using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
@@ -102,6 +103,13 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         Assert.True(tips.card!.IsShown);
         Assert.StartsWith(tower.name + "   ", tips.card.Text);
         Assert.Contains("\nTower: ", tips.card.Text);
+
+        // The range told is the radius a placed tower shoots in: half the catalogue's reach across.
+        string radius = (tower.range / 2f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($" range {radius} tiles,", tips.card.Text);
+        var deck = manager.GetComponent<Deck>()!;
+        deck.towerStorePreview(card.cardIndex);
+        Assert.Contains($"\nRange: {radius}   ", deck.cardPreviewContainer!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]

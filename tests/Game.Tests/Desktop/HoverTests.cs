@@ -76,7 +76,10 @@ public sealed class HoverTests : IDisposable
         level.Driver.HoverWorld(TileWorld(level, tile) + new Vector2(0f, -0.4f));
         Assert.Equal(free, Shown(hover.allowed));
         Assert.Equal(!free, Shown(hover.notAllowed));
-        Assert.Equal(2f * ItemsPool.towers[0].range, (free ? hover.allowed : hover.notAllowed)!.Transform.LocalScale.X, 3);
+        // The circle has the radius the placed tower finds its targets in.
+        var tower = level.Driver.Runtime.Scenes.Active.FindObjectOfType<TowersSettings>()!;
+        var circle = (free ? hover.allowed : hover.notAllowed)!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(tower.GetComponent<CircleCollider2D>()!.WorldRadius, circle.Sprite!.WorldSize.X * circle.Transform.LossyScale.X / 2f, 3);
     }
 
     [Theory]

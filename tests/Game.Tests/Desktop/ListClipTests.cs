@@ -3,6 +3,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Desktop;
 

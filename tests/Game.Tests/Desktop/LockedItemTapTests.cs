@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Progress;
 

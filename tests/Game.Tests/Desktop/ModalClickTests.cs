@@ -5,6 +5,7 @@ using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
@@ -40,7 +41,7 @@ public sealed class ModalClickTests : IClassFixture<ServerFixture>, IDisposable
     static void LockUnder(HomeRun run, Vector2 screen)
     {
         var level = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<LevelBehaviour>()
-            .First(l => l.Transform.GetChild(LevelSelection.LockChild).GameObject.ActiveInHierarchy);
+            .First(l => l.GetComponent<LevelButtonView>()!.Lock!.ActiveInHierarchy);
         var rect = level.GameObject.RectTransform!;
         float scale = rect.ScreenRect.Width / rect.Rect.Width;
         rect.AnchoredPosition += (screen - rect.ScreenRect.Center) / scale;

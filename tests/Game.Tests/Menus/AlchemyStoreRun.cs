@@ -48,9 +48,11 @@ public sealed class StoreRun
     }
 
     /// <summary>Closes the buy popup (showing a stone or a cooked result) with its close button.</summary>
-    public void CloseBuyPopup() => Tap(Alchemy.buyPreview!.Transform.GetChild(0).GetChild(0).GameObject);
+    public void CloseBuyPopup() => Tap(Alchemy.view!.Buy.Close.GameObject);
 
     public GameObject Card(int index) => Alchemy.emptyCards[index]!;
 
-    public static string StatusOf(GameObject card) => card.Transform.GetChild(AlchemyStore.StatusElement).GameObject.GetComponent<Label>()!.Text;
+    public static string StatusOf(GameObject card) => Parts(card).Status!.Text;
+
+    public static AlchemyCardView Parts(GameObject card) => card.GetComponent<AlchemyCardView>()!;
 }

@@ -43,7 +43,7 @@ public sealed class AlchemyStoreTests : IClassFixture<ServerFixture>, IDisposabl
 
         Assert.Equal((gold - stone.price, 1), (GameProgress.gold, stone.paid));
         Assert.True(GameProgress.saveFlag);
-        Assert.Equal("x1", run.Card(0).Transform.GetChild(AlchemyStore.CountElement).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("x1", StoreRun.Parts(run.Card(0)).Count!.Text);
         Assert.Equal(stillBuyable, run.Alchemy.BuyButton!.Interactable);
         run.Tap(run.Alchemy.BuyButton!);
         Assert.Equal(stillBuyable ? 2 : 1, stone.paid);
@@ -79,7 +79,7 @@ public sealed class AlchemyStoreTests : IClassFixture<ServerFixture>, IDisposabl
         Assert.Equal("Cook", StoreRun.StatusOf(run.Card(0)));
 
         run.Tap(run.Card(0));
-        var alphas = Enumerable.Range(0, 3).Select(k => run.Alchemy.cookPreview!.Transform.GetChild(2 + k).GameObject.GetComponent<Image>()!.Color.A);
+        var alphas = Enumerable.Range(0, 3).Select(k => run.Alchemy.view!.Cook.Ingredients[k].Panel.Color.A);
         Assert.Equal(panelAlphas, alphas);
         Assert.Equal(cookable, run.Alchemy.CookButton!.Interactable);
         run.Tap(run.Alchemy.CookButton!);
@@ -140,7 +140,7 @@ public sealed class AlchemyStoreTests : IClassFixture<ServerFixture>, IDisposabl
     {
         var run = StoreRun.Ready(_server, _data, experienceLevel: 1);
         run.OpenAlchemyTab(materials: false);
-        var lockBadge = run.Card(0).Transform.GetChild(AlchemyStore.LevelLockElement).GameObject;
+        var lockBadge = StoreRun.Parts(run.Card(0)).LevelLock!;
 
         Assert.False(run.Card(0).GetComponent<Button>()!.Interactable);
         Assert.True(lockBadge.ActiveSelf);

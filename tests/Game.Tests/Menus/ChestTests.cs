@@ -15,6 +15,7 @@ public sealed class ChestTests
 {
     readonly SceneDriver _driver;
     readonly ChestOpener _chests;
+    readonly ChestsView _view;
 
     public ChestTests()
     {
@@ -35,7 +36,7 @@ public sealed class ChestTests
         var menu = manager.AddComponent<GuiMenu>();
         menu.Enabled = false;
         _chests = manager.AddComponent<ChestOpener>();
-        ChestWindowUi.Build(DailyRewardScene.Stretch("Chests", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), _chests, menu);
+        _view = ChestWindowUi.Build(DailyRewardScene.Stretch("Chests", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), _chests, menu);
         manager.SetActive(true);
         _driver.Frame();
     }
@@ -95,9 +96,8 @@ public sealed class ChestTests
         for (int c = 0; c < 4; c++)
         {
             var material = ItemsPool.materials[drawn[c]];
-            var card = _chests.newCards[c]!.Transform;
-            Assert.Equal(material.materialName, card.GetChild(ChestOpener.NameChild).GameObject.GetComponent<Label>()!.Text);
-            Assert.Equal(material.materialRareness.ToString(), card.GetChild(ChestOpener.RarenessChild).GameObject.GetComponent<Label>()!.Text);
+            Assert.Equal(material.materialName, _view.Cards[c].Name.Text);
+            Assert.Equal(material.materialRareness.ToString(), _view.Cards[c].Rareness.Text);
         }
 
         _driver.Tap("CollectMaterialsButton");

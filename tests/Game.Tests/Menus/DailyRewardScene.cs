@@ -15,11 +15,13 @@ public sealed class DailyRewardScene
 {
     public SceneDriver Driver { get; }
     public DailyReward Screen { get; }
+    public DailyRewardView View { get; }
 
-    DailyRewardScene(SceneDriver driver, DailyReward screen)
+    DailyRewardScene(SceneDriver driver, DailyReward screen, DailyRewardView view)
     {
         Driver = driver;
         Screen = screen;
+        View = view;
     }
 
     /// <summary>Card i: gold 10 + i, but card 1 a potion (code 2, x3) and card 2 a stone (code 7, x2).</summary>
@@ -43,11 +45,11 @@ public sealed class DailyRewardScene
         menu.Enabled = false;
         var screen = manager.AddComponent<DailyReward>();
         var rewards = Enumerable.Range(0, 14).Select(i => RewardObject(i, manager.Transform)).ToList();
-        DailyRewardWindowUi.Build(slot, map, screen, menu, rewards);
+        var view = DailyRewardWindowUi.Build(slot, map, screen, menu, rewards);
         manager.SetActive(true);
         // The profile load marks the profile ready once it has enabled the screens.
         GameProgress.dataIsReady = true;
-        return new DailyRewardScene(driver, screen);
+        return new DailyRewardScene(driver, screen, view);
     }
 
     static GameObject RewardObject(int i, Transform parent)
@@ -75,7 +77,10 @@ public sealed class DailyRewardScene
 
     public GameObject Card(int i) => Screen.emptyCards[i]!;
 
-    public bool Shows(int card, int child) => Card(card).Transform.GetChild(child).GameObject.ActiveSelf;
+    /// <summary>The parts of card <paramref name="i"/>.</summary>
+    public RewardCardView Parts(int i) => Card(i).GetComponent<RewardCardView>()!;
+
+    public bool Shows(int card, Func<RewardCardView, GameObject?> part) => part(Parts(card))!.ActiveSelf;
 
     public bool CanPress(int card) => Card(card).GetComponent<Button>()!.Interactable;
 }

@@ -61,7 +61,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(first.CanPress(0));
         first.RunUntilAnswered(_server, 1);
         Assert.True(first.CanPress(0));
-        Assert.False(first.Shows(0, DailyReward.LockedChild));
+        Assert.False(first.Shows(0, c => c.Locked));
 
         first.Driver.Tap("RewardCard0");
         first.Driver.Tap("CollectRewardButton");
@@ -72,7 +72,7 @@ public sealed class DailyRewardTests : IDisposable
         var again = DailyRewardScene.Enter();
         again.RunUntilAnswered(_server, 3);
         Assert.Equal(0, GameProgress.lastRewardGiven);
-        Assert.True(again.Shows(0, DailyReward.CollectedChild));
+        Assert.True(again.Shows(0, c => c.Collected));
         Assert.False(again.CanPress(0));
     }
 
@@ -108,7 +108,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(card == 1 ? quantity : 0, ItemsPool.passives[code].paid);
         Assert.Equal(card == 2 ? quantity : 0, ItemsPool.materials[code].paid);
         Assert.False(scene.Driver.IsShown("RewardPreview"));
-        Assert.True(scene.Shows(card, DailyReward.CollectedChild));
+        Assert.True(scene.Shows(card, c => c.Collected));
         Assert.False(scene.CanPress(card));
 
         scene.RunUntilAnswered(_server, 2);
@@ -116,6 +116,33 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(GameProgress.saveFlag);
         Assert.False(scene.Screen.rewardCollected);
         Assert.Equal(card, GameProgress.lastRewardGiven);
+    }
+
+    [Fact]
+    public void The_window_built_alone_is_played_through_its_view_from_card_to_collection()
+    {
+        GameProgress.lastRewardGiven = 1;
+        ItemsPool.materials[7].materialName = "Stone Seven";
+        var scene = DailyRewardScene.Enter();
+        scene.RunUntilAnswered(_server, 1);
+        var card = scene.Parts(2);
+        var preview = scene.View.Preview;
+        Assert.Equal("day 3", card.Day!.Text);
+        Assert.True(card.Badge!.ActiveSelf);
+        Assert.True(scene.Parts(3).Locked!.ActiveSelf);
+
+        scene.Driver.Tap(card.Button!);
+        Assert.True(preview.Root.ActiveSelf);
+        Assert.Equal("Stone Seven", preview.Name.Text);
+        Assert.Equal("x2", preview.Quantity.Text);
+        Assert.True(preview.Stat.ActiveSelf);
+
+        scene.Driver.Tap(preview.Collect);
+        Assert.False(preview.Root.ActiveSelf);
+        Assert.Equal(2, ItemsPool.materials[7].paid);
+        Assert.True(card.Collected!.ActiveSelf);
+        Assert.False(card.Badge.ActiveSelf);
+        Assert.False(card.Button!.Interactable);
     }
 
     [Fact]
@@ -129,9 +156,9 @@ public sealed class DailyRewardTests : IDisposable
         scene.RunUntilAnswered(_server, 1);
 
         Assert.Equal(4, GameProgress.lastRewardGiven);
-        Assert.True(scene.Shows(4, DailyReward.CollectedChild));
-        Assert.False(scene.Shows(4, DailyReward.BadgeChild));
-        Assert.True(scene.Shows(5, DailyReward.LockedChild));
+        Assert.True(scene.Shows(4, c => c.Collected));
+        Assert.False(scene.Shows(4, c => c.Badge));
+        Assert.True(scene.Shows(5, c => c.Locked));
         Assert.DoesNotContain(Enumerable.Range(0, 14), scene.CanPress);
     }
 

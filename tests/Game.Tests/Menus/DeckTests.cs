@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
@@ -43,6 +44,8 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         _run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<UpgradesStore>()!.disableLockedCards();
         _deck.decksLoader();
     }
+
+    DeckView View => _deck.View!;
 
     void Tap(GameObject obj) => _run.Driver.TapScreen(obj.RectTransform!.ScreenRect.Center);
 
@@ -102,6 +105,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(after, SavedTowers());
         var names = _deck.cardsInTowersDeck.Select(slot => slot.GameObject.Name).ToArray();
         Assert.Equal(after.Select(code => code >= 0 ? ItemsPool.towers[code].name : null), names.Select((n, i) => after[i] >= 0 ? n : null));
+        Assert.Equal(after.Select(code => code >= 0 ? DeckItem.Tower(code) : (DeckItem?)null), View.TowerSlots.Select(slot => slot.Held));
     }
 
     [Theory]
@@ -144,14 +148,14 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
 
     [Theory]
     [MemberData(nameof(TowerBuyCases))]
-    public void A_tower_is_bought_only_with_enough_gold_and_experience(int tower, int gold, int level, bool usable, string? lockBadge)
+    public void A_tower_is_bought_only_with_enough_gold_and_experience(int tower, int gold, int level, bool usable, string? lockText)
     {
         GameProgress.gold = gold;
         GameProgress.experienceLevel = level;
         _deck.towerStorePreview(tower);
-        var lockElement = _deck.cardPreviewContainer!.Transform.GetChild(4).GameObject;
+        var lockBadge = View.Preview.LockBadge;
         Assert.Equal(usable, _deck.buyButton!.Interactable);
-        Assert.Equal(lockBadge, lockElement.ActiveSelf ? lockElement.GetComponentInChildren<Label>()!.Text : null);
+        Assert.Equal(lockText, lockBadge.GameObject.ActiveSelf ? lockBadge.Caption.Text : null);
 
         Tap(_deck.buyButton.GameObject);
 
@@ -176,7 +180,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
 
         Assert.Equal(2, ItemsPool.passives[0].paid);
         Assert.Equal(20, GameProgress.gold);
-        Assert.Equal("x2", _deck.cardPreviewContainer!.Transform.GetChild(5).GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("x2", View.Preview.OwnedCount.Caption.Text);
         Assert.False(_deck.buyButton.Interactable);
         Assert.Equal(20, Extensions.ParseInt(Saved()["savedGold"]));
     }
@@ -186,7 +190,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
     {
         _deck.materialPreview(16);
         Assert.False(_deck.buyButton!.GameObject.ActiveSelf);
-        Assert.Equal("Legendary", _deck.cardPreviewContainer!.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Legendary", View.Preview.Rarity.Text);
     }
 
     void ChooseStone(GameObject slot)
@@ -221,7 +225,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal((1f, 0.5f), (step.damage, step.rate));
         Assert.Equal((0, 0), (ItemsPool.materials[0].paid, ItemsPool.materials[1].paid));
         Assert.Equal(750 - 100, GameProgress.gold);
-        Assert.StartsWith("Damage: 7 Mana: 70", _deck.cardPreviewContainer!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.StartsWith("Damage: 7 Mana: 70", View.Preview.Text.Text);
         Assert.Equal("Upgrade to level 3", _run.Driver.TextOf("UpgradeHeader"));
         var saved = Saved();
         Assert.Equal(2, Extensions.ToIntArray(saved["savedTowersLevels"])![1]);
@@ -238,9 +242,9 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
     {
         GameProgress.gold = gold;
         _deck.calculateUpgrade(price, level, Deck.TowerUpgradeButton, max);
-        var button = _deck.upgradePreviewMenu!.Transform.GetChild(Deck.TowerUpgradeButton);
-        Assert.Equal(text, button.GetChild(1).GameObject.GetComponent<Label>()!.Text);
-        Assert.Equal(usable, button.GameObject.GetComponent<Button>()!.Interactable);
+        var tower = View.UpgradeMenu.Tower;
+        Assert.Equal(text, tower.Price.Text);
+        Assert.Equal(usable, tower.Upgrade.Interactable);
     }
 
     [Theory]

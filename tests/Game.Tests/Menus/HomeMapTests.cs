@@ -106,7 +106,7 @@ public sealed class HomeMapTests : IClassFixture<ServerFixture>, IDisposable
         var first = store.emptyCards[0]!;
         Assert.True(GameProgress.experienceLevel < AlchemyStore.resultLevelLock(store.recipes[0]!.GetComponent<RecipeBehaviour>()!));
         Assert.True(first.GetComponent<Button>()!.Interactable);
-        Assert.False(first.Transform.GetChild(AlchemyStore.LevelLockElement).GameObject.ActiveSelf);
+        Assert.False(first.GetComponent<AlchemyCardView>()!.LevelLock!.ActiveSelf);
     }
 
     [Fact]

@@ -48,6 +48,10 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 
     static bool Shown(HomeRun run, string name) => run.Driver.IsShown(name);
 
+    /// <summary>Which of a level button's three won stars show.</summary>
+    static bool[] WonStars(HomeRun run, string level) =>
+        run.Driver.Object(level).GetComponent<LevelButtonView>()!.Stars!.Won.Select(star => star.ActiveSelf).ToArray();
+
     void OpenDetailsAndPlay(HomeRun run, int level)
     {
         run.Driver.Tap("LevelButton" + level);
@@ -88,9 +92,8 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         foreach (var open in new[] { 0, 1, 2, 3, 4 }) Assert.True(Shown(run, "LevelButton" + open));
         Assert.False(Shown(run, "LevelButton5"));
         Assert.Equal("9", run.Driver.TextOf("Lock5"));
-        var stars = run.Driver.Object("Stars2").Transform;
-        Assert.Equal(new[] { true, true, false }, Enumerable.Range(3, 3).Select(i => stars.GetChild(i).GameObject.ActiveSelf));
-        Assert.Equal(3, Enumerable.Range(3, 3).Count(i => run.Driver.Object("Stars0").Transform.GetChild(i).GameObject.ActiveSelf));
+        Assert.Equal(new[] { true, true, false }, WonStars(run, "Level2"));
+        Assert.Equal(3, WonStars(run, "Level0").Count(won => won));
     }
 
     [Fact]
@@ -235,7 +238,7 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(3, (int)stored["savedPunctuations"]![0]!);
         Assert.Equal("3", run.Driver.TextOf("TotalStars"));
         Assert.True(Shown(run, "LevelButton1"));
-        Assert.Equal(3, Enumerable.Range(3, 3).Count(i => run.Driver.Object("Stars0").Transform.GetChild(i).GameObject.ActiveSelf));
+        Assert.Equal(3, WonStars(run, "Level0").Count(won => won));
     }
 
     /// <summary>How many shown pictures of a window slot reach into the screen.</summary>

@@ -67,7 +67,7 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
         run.Tap(BuyButtonOf(run, upgrade));
 
         Assert.True(run.Upgrades.message!.ActiveSelf);
-        Assert.Equal(message, run.Upgrades.message.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(message, run.Upgrades.messageLabel!.Text);
         Assert.Equal((100, false), (GameProgress.gold, ItemsPool.upgrades[upgrade].paid));
     }
 

@@ -69,4 +69,35 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
             AssertClear(run, window, page + 1);
         }
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.25f)]
+    [InlineData(1280, 720, 2f)]
+    [InlineData(1024, 768, 2f)]
+    public void The_guide_keeps_off_each_page_and_on_the_screen_at_every_interface_scale(int width, int height, float scale)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        run.ComeHome(() =>
+        {
+            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
+            GameProgress.gold = 100;
+        });
+        var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("AlchemyTutorialPages")!;
+        for (int page = 0; page < 5; page++)
+        {
+            run.CloseMessage();
+            run.Driver.Tap("TutorialNext");
+            run.Driver.Advance(1f);
+            var shown = pages.Transform.GetChild(page + 1).GameObject;
+            Assert.True(shown.ActiveInHierarchy);
+            var rect = shown.RectTransform!.ScreenRect;
+            var guide = run.Driver.Object("AlchemyTutorialGuide").RectTransform!.ScreenRect;
+            Assert.False(guide.Overlaps(rect), $"the guide {guide} covers page {page + 1} {rect}");
+            Assert.True(guide.X >= -1f && guide.Y >= -1f && guide.XMax <= width + 1f && guide.YMax <= height + 1f, $"the guide {guide} is off the screen");
+        }
+    }
 }

@@ -139,7 +139,7 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
         Assert.Equal(Tutorial3.StartingGold, GameProgress.gold);
 
         Next(run); // the store opens
-        Assert.Equal(AlchemyWindowUi.WindowIndex, menu.activeWindow);
+        Assert.Equal(HomeWindows.Alchemy, menu.activeWindow);
         Next(run); // the first recipe's offer
         Assert.True(store.buyPreview!.ActiveSelf);
         Next(run); // bought
