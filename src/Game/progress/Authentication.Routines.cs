@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Stonewatch.Game.Ui;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 

@@ -1,5 +1,5 @@
-using Stonewatch.Game.Ui;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 

@@ -2,8 +2,8 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Ui;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Actions;
 
