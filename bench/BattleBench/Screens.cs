@@ -42,6 +42,14 @@ static class Screens
         // the level took its code as the one selected; the home screen would go and play it
         GameProgress.levelSelected = -1;
         Frame(home, commands, 1800); // the home screen's first requests come back
+        // both screens take well under a second for these frames, less than the runtime waits
+        // before it compiles often-run code again optimised: pauses let that happen before timing
+        for (int pass = 0; pass < 3; pass++)
+        {
+            Thread.Sleep(250);
+            Frame(level, commands, 300);
+            Frame(home, commands, 300);
+        }
         Console.WriteLine($"home screen: {Objects(home)} objects, {commands.Count} draw commands; quiet level: {Objects(level)} objects");
         double homeBest = double.MaxValue, levelBest = double.MaxValue;
         long homeBytes = 0;

@@ -50,9 +50,39 @@ sealed class StressBattle
         return battle;
     }
 
+    /// <summary>Wall-clock milliseconds spent in physics, per-frame steps and routines over all frames stepped.</summary>
+    public double PhysicsMs, UpdatesMs, RoutinesMs;
+    public int FramesRun;
+
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.Step(FrameTime);
+        var stats = Runtime.Stats;
+        for (int i = 0; i < count; i++)
+        {
+            Runtime.Step(FrameTime);
+            PhysicsMs += stats.PhysicsMs;
+            UpdatesMs += stats.UpdatesMs;
+            RoutinesMs += stats.RoutinesMs;
+        }
+        FramesRun += count;
+    }
+
+    /// <summary>Shots the towers have fired so far (copies taken from their shot pools).</summary>
+    public long Shots()
+    {
+        long shots = 0;
+        var seen = new HashSet<GameObject>();
+        foreach (var tower in Towers)
+            if (tower.typeOfShot != null && seen.Add(tower.typeOfShot)) shots += Runtime.PoolOf(tower.typeOfShot).Taken;
+        return shots;
+    }
+
+    /// <summary>Health the enemies have lost so far.</summary>
+    public double Damage()
+    {
+        double lost = 0;
+        foreach (var enemy in Enemies) lost += StressLevel.EnemyHealth - enemy.enemyHealth;
+        return lost;
     }
 
     public GameStats Stats => Level.Manager.GetComponent<GameStats>()!;

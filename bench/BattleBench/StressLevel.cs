@@ -16,6 +16,11 @@ static class StressLevel
     public const int Width = 64, Height = 40;
     /// <summary>The level record the stress level plays under (a code no content level uses).</summary>
     public const int Code = 37;
+    /// <summary>
+    /// An enemy's health: more than all towers take off in a run, and small enough that every shot's
+    /// damage (a multiple of 1/16) still shows in a float, so the health lost can be counted.
+    /// </summary>
+    public const float EnemyHealth = 1_000_000f;
 
     public static LevelMap Map()
     {
@@ -69,7 +74,7 @@ static class StressLevel
             var b = path[segment + 1].Transform.Position;
             var at = Vector3.Lerp(a, b, 0.1f + 0.8f * (float)random.NextDouble());
             var enemy = GameObject.Instantiate(template, new Vector3(at.X, at.Y, 0f)).GetComponent<EnemySettings>()!;
-            enemy.enemyHealth = 1e9f;
+            enemy.enemyHealth = EnemyHealth;
             enemy.gameStats = spawn.gameStats;
             enemy.actualpath = path;
             enemy.assignedPath = 0;

@@ -15,6 +15,8 @@ public sealed class AnimationClip
     public float Length { get; set; }
     public bool Loop { get; set; } = true;
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
+    /// <summary>The tracks as their list, for the animator's per-frame step (no interface calls).</summary>
+    internal List<AnimationTrack> TrackList => _tracks;
 
     public AnimationClip(string name, float length) { Name = name; Length = length; }
 

@@ -46,7 +46,8 @@ public sealed class Animator : Component
     protected override void Update()
     {
         if (_current == null) return;
-        StateTime += (UnscaledTime ? Runtime.Current.Time.UnscaledDeltaTime : Runtime.Current.Time.DeltaTime) * Speed;
+        var time = Runtime.Current.Time;
+        StateTime += (UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime) * Speed;
         Sample();
     }
 
@@ -54,7 +55,7 @@ public sealed class Animator : Component
     {
         var clip = _current!;
         float t = ClipTime(clip, StateTime);
-        var tracks = clip.Tracks;
+        var tracks = clip.TrackList;
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stonewatch.Engine;
 
@@ -87,11 +88,29 @@ public sealed class GameObject
     }
 
     /// <summary>A component was added or destroyed.</summary>
-    internal void ComponentsChanged() => _listenersKnown = false;
+    internal void ComponentsChanged()
+    {
+        _listenersKnown = false;
+        if (Transform.IsRect) UiLayout.Changed();
+    }
+
+    // the last component GetComponent found and the type it was asked for: components are only
+    // ever added after the others and a destroyed one stays destroyed, so while it lives it stays
+    // the first of that type
+    Component? _lastFound;
+    nint _lastFoundType;
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        var last = _lastFound;
+        if (last != null && _lastFoundType == typeof(T).TypeHandle.Value && !last.IsDestroyed) return Unsafe.As<T>(last);
+        foreach (var c in _components)
+        {
+            if (c is not T t || c.IsDestroyed) continue;
+            _lastFound = c;
+            _lastFoundType = typeof(T).TypeHandle.Value;
+            return t;
+        }
         return null;
     }
 
@@ -165,6 +184,7 @@ public sealed class GameObject
         bool now = ComputeHierarchyActive();
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        if (Transform.IsRect) UiLayout.Changed();
         SyncComponents();
         if (Transform.ChildCount == 0) return;
         var children = TakeChildren(out int count);

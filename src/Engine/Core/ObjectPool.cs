@@ -21,10 +21,13 @@ public sealed class ObjectPool
     /// <summary>Copies made so far, in use or not.</summary>
     public int Made { get; private set; }
     public int Free => _free.Count;
+    /// <summary>Copies handed out so far (made or used again).</summary>
+    public long Taken { get; private set; }
 
     /// <summary>An active copy at world <paramref name="position"/>, with the template's rotation.</summary>
     public GameObject Take(Vector3 position)
     {
+        Taken++;
         while (_free.Count > 0)
         {
             var obj = _free.Pop();

@@ -11,20 +11,91 @@ public class Transform
     readonly List<Transform> _children = new();
     Transform? _parent;
 
+    Vector3 _localPosition, _localScale = Vector3.One;
+    float _localRotation;
+    // The world position, kept while nothing up the chain changes. Only a plain transform keeps it
+    // (a UI rect's place follows the screen), and only while its parent keeps its own, so a change
+    // anywhere forgets it: known implies every parent known, and forgetting stops at the first
+    // transform that knows nothing.
+    Vector3 _world;
+    bool _worldKnown;
+
     public GameObject GameObject { get; internal set; } = null!;
-    public virtual Vector3 LocalPosition { get; set; }
-    public float LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            if (_worldKnown) ForgetWorld();
+        }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            if (_worldKnown) ForgetWorld();
+            if (IsRect) UiLayout.Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            if (_worldKnown) ForgetWorld();
+            if (IsRect) UiLayout.Changed();
+        }
+    }
+
+    void ForgetWorld()
+    {
+        _worldKnown = false;
+        var children = _children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i]._worldKnown) children[i].ForgetWorld();
+    }
+
+    /// <summary>Works out and keeps the world position and those of the parents; false for a chain that cannot keep it.</summary>
+    bool KnowWorld()
+    {
+        if (_worldKnown) return true;
+        if (IsRect) return false;
+        if (_parent == null) _world = LocalPosition;
+        else if (_parent.KnowWorld()) _world = _parent.TransformPoint(LocalPosition);
+        else return false;
+        _worldKnown = true;
+        return true;
+    }
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children as their list, for walks over a tree (no interface calls).</summary>
+    internal List<Transform> ChildList => _children;
+    /// <summary>Whether this is a <see cref="RectTransform"/> (known once it is made; one test instead of a type check).</summary>
+    internal readonly bool IsRect;
+
+    public Transform() { IsRect = this is RectTransform; }
     public Transform GetChild(int index) => _children[index];
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
 
     public Vector3 Position
     {
-        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_parent == null) return LocalPosition;
+            if (_worldKnown || KnowWorld()) return _world;
+            return _parent.TransformPoint(LocalPosition);
+        }
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
@@ -77,6 +148,8 @@ public class Transform
             if (p == this) throw new InvalidOperationException("An object cannot become a child of itself.");
         var world = Position;
         var worldRotation = Rotation;
+        if (_worldKnown) ForgetWorld();
+        if (IsRect) UiLayout.Changed();
         if (_parent != null) _parent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         _parent = parent;
@@ -127,12 +200,16 @@ public class Transform
 
     internal void DetachForDestroy()
     {
+        if (_worldKnown) ForgetWorld();
+        if (IsRect) UiLayout.Changed();
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
     }
 
     internal void AttachClone(Transform? parent)
     {
+        if (_worldKnown) ForgetWorld();
+        if (IsRect) UiLayout.Changed();
         _parent = parent;
         parent?._children.Add(this);
     }

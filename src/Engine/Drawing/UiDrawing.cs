@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stonewatch.Engine;
 
@@ -27,32 +28,58 @@ static class UiDrawing
         if (!transform.GameObject.ActiveInHierarchy || transform is not RectTransform rect) return;
         var screen = Canvas.ScreenSize();
         _screen = new RectF(0, 0, screen.X, screen.Y);
-        AddTree(rect, UiPlacement.OfRoot(rect), clip, into);
+        AddTree(rect, UiPlacement.OfRoot(rect), clip, into, UiLayout.Changes);
     }
 
-    /// <summary>The tree under <paramref name="rect"/>, placed at <paramref name="place"/>; children are placed from it.</summary>
-    static void AddTree(RectTransform rect, in UiPlacement place, RectF? clip, List<DrawCommand> into)
+    /// <summary>
+    /// The tree under <paramref name="rect"/>, placed at <paramref name="place"/>; children are
+    /// placed from it. Gives the screen area the subtree's graphics may cover (each rect, a text's
+    /// widened as its drawing is): a subtree that lay wholly off the screen with no layout change
+    /// since (<paramref name="changes"/>) and the same placement gives nothing and is not walked.
+    /// </summary>
+    static RectF AddTree(RectTransform rect, in UiPlacement place, RectF? clip, List<DrawCommand> into, long changes)
     {
+        if (rect.DrawnAtChange == changes && OffScreen(rect.DrawnExtent, 0f, 0f) && rect.DrawnPlace.SameAs(place)) return rect.DrawnExtent;
         var obj = rect.GameObject;
         var components = obj._components;
         ScrollRect? scroll = null;
+        var extent = place.ScreenRect;
+        var area = extent;
+        // the graphics are images and labels, and the three are sealed: each test is one comparison
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic graphic)
+            if (c is Image image)
             {
-                if (!graphic.IsLive) continue;
-                if (graphic is Image image) AddImage(image, place, clip, into);
-                else if (graphic is Label label) AddLabel(label, place, clip, into);
+                if (image.IsLive) AddImage(image, place, clip, into);
+            }
+            else if (c is Label label)
+            {
+                extent = Union(extent, new RectF(area.X - area.Width, area.Y - area.Height, 3f * area.Width, 3f * area.Height));
+                if (label.IsLive) AddLabel(label, place, clip, into);
             }
             else if (c is ScrollRect { IsDestroyed: false } s) scroll ??= s;
         }
         var childClip = scroll is { IsLive: true } ? scroll.ChildClip(clip, place.ScreenRect) : clip;
-        for (int i = 0; i < rect.ChildCount; i++)
+        var children = rect.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (rect.GetChild(i) is not RectTransform child || !child.GameObject.ActiveInHierarchy) continue;
-            AddTree(child, place.Child(child), childClip, into);
+            var t = children[i];
+            if (!t.IsRect || !t.GameObject.ActiveInHierarchy) continue;
+            var child = Unsafe.As<RectTransform>(t);
+            extent = Union(extent, AddTree(child, place.Child(child), childClip, into, changes));
         }
+        rect.DrawnAtChange = changes;
+        rect.DrawnPlace = place;
+        rect.DrawnExtent = extent;
+        return extent;
+    }
+
+    static RectF Union(RectF a, RectF b)
+    {
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        float x1 = MathF.Max(a.X + a.Width, b.X + b.Width), y1 = MathF.Max(a.Y + a.Height, b.Y + b.Height);
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     static void AddImage(Image image, in UiPlacement place, RectF? clip, List<DrawCommand> into)

@@ -161,7 +161,7 @@ public sealed class PhysicsWorld
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOfLarge(i, n);
         PairCount = _queue.PairCount;
-        _queue.ResolveContacts();
+        _queue.ResolveContacts(_colliders);
         _queue.Deliver();
     }
 
@@ -220,12 +220,13 @@ public sealed class PhysicsWorld
     {
         var lo = _min[i];
         var hi = _max[i];
-        _grid.QueryRange(lo, hi, out int x0, out int y0, out int x1, out int y1);
+        int loX = _grid.Cell(lo.X), loY = _grid.Cell(lo.Y);
         // only the cells of layers this one meets
         uint layers = _grid.LayersInUse & _meets[_layer[i]];
         for (int layer = 0; layers != 0; layer++, layers >>= 1)
         {
             if ((layers & 1) == 0) continue;
+            _grid.QueryRange(lo, hi, layer, out int x0, out int y0, out int x1, out int y1);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                     foreach (ref readonly var e in _grid.EntriesAt(x, y, layer))
@@ -233,20 +234,17 @@ public sealed class PhysicsWorld
                         // a pair of two bodies is found by the query of the later one
                         if ((e.Marked && e.Item <= i) || e.Item == i) continue;
                         if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
-                        if (!FoundInThisCell(e, lo, x, y)) continue;
+                        // an item in several cells is taken in the cell holding the low corner of the
+                        // common bounds; a small item has one entry (when another cell shares its
+                        // bucket the queue drops the repeated pair)
+                        if (!e.Single && (Math.Max(loX, e.CellX) != x || Math.Max(loY, e.CellY) != y)) continue;
                         Consider(i, e.Item);
                     }
         }
-        foreach (int j in CollectionsMarshal.AsSpan(_grid.Large)) ConsiderIfBoundsMeet(i, j);
+        uint meets = _meets[_layer[i]];
+        foreach (int j in CollectionsMarshal.AsSpan(_grid.Large))
+            if ((meets & (1u << _layer[j])) != 0) ConsiderIfBoundsMeet(i, j);
     }
-
-    /// <summary>
-    /// Whether cell (x, y) is the one place the query takes the entry. An item in several cells
-    /// is taken in the cell holding the low corner of the common bounds; a small item has one
-    /// entry (when another cell shares its bucket the queue drops the repeated pair).
-    /// </summary>
-    bool FoundInThisCell(in SpatialHash.Entry e, Vector2 lo, int x, int y) =>
-        e.Single || (_grid.Cell(MathF.Max(lo.X, e.Min.X)) == x && _grid.Cell(MathF.Max(lo.Y, e.Min.Y)) == y);
 
     void ConsiderIfBoundsMeet(int i, int j)
     {
@@ -263,7 +261,7 @@ public sealed class PhysicsWorld
         if ((a.Listeners | b.Listeners) == TriggerKinds.None) return; // nobody hears this pair
         if ((_meets[a.Layer] & (1u << b.Layer)) == 0) return;
         if (!Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) return;
-        _queue.AddPair(a.Id, _colliders[i], b.Id, _colliders[j]);
+        _queue.AddPair(a.Id, i, b.Id, j);
     }
 
     // ---- queries ----------------------------------------------------------------------------

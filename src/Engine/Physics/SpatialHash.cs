@@ -4,7 +4,7 @@ namespace Stonewatch.Engine;
 
 /// <summary>
 /// Uniform grid broad phase, rebuilt every step. An item no larger than a cell is listed once,
-/// in the cell of its low corner, and queries look that far further down and left (see
+/// in the cell of its low corner, and queries of its layer look that far further down and left (see
 /// <see cref="QueryRange"/>); a larger item is listed, with its bounds, in every cell its bounds
 /// cover. Cells are hashed into buckets laid out flat by a counting sort, so a
 /// rebuild costs time linear in the number of items and allocates nothing once the arrays have
@@ -21,32 +21,45 @@ internal sealed class SpatialHash
     {
         public readonly Vector2 Min, Max;
         public readonly int Item;
+        /// <summary>The cell of <see cref="Min"/>.</summary>
+        public readonly int CellX, CellY;
         /// <summary>The item's flag given to <see cref="Build"/>.</summary>
         public readonly bool Marked;
         /// <summary>The first of the item's entries.</summary>
         public readonly bool First;
         /// <summary>The item's only entry, in the cell of its low corner (an item no larger than a cell).</summary>
         public readonly bool Single;
-        public Entry(Vector2 min, Vector2 max, int item, bool marked, bool first, bool single)
+        public Entry(Vector2 min, Vector2 max, int item, int cellX, int cellY, bool marked, bool first, bool single)
         {
-            Min = min; Max = max; Item = item; Marked = marked; First = first; Single = single;
+            Min = min; Max = max; Item = item; CellX = cellX; CellY = cellY; Marked = marked; First = first; Single = single;
         }
     }
 
-    public const int MaxCellsPerItem = 64;
+    /// <summary>
+    /// Up to 16 by 16 cells: a tower's range circle is listed in its cells, so the bodies near it
+    /// meet it through the grid instead of every body testing it.
+    /// </summary>
+    public const int MaxCellsPerItem = 256;
     const int CoordLimit = 1 << 20;
 
     int[] _bucketStart = new int[2];
     Entry[] _entries = Array.Empty<Entry>();
     int[] _pendingBucket = Array.Empty<int>();
     int[] _pendingItem = Array.Empty<int>();
+    // the last item listed in each bucket plus one, so an item is listed once per bucket at no search
+    int[] _lastInBucket = new int[1];
     readonly List<int> _large = new();
     int _mask, _entryCount;
-    Vector2 _reach; // the largest size of an item listed once
+    // the largest size of an item listed once, layer by layer
+    readonly Vector2[] _reach = new Vector2[PhysicsWorld.LayerCount];
     bool _dense;
     int _gx0, _gy0, _gx1, _gy1, _width;
     long _area;
     readonly int[] _slotOf = new int[PhysicsWorld.LayerCount];
+    // each item's cells, worked out once a build
+    CellBox[] _range = Array.Empty<CellBox>();
+
+    readonly record struct CellBox(int X0, int Y0, int X1, int Y1, bool Small);
 
     /// <summary>The layers of the items listed by the last build (bit per layer).</summary>
     public uint LayersInUse { get; private set; }
@@ -69,19 +82,22 @@ internal sealed class SpatialHash
         int total = 0;
         _gx0 = _gy0 = int.MaxValue;
         _gx1 = _gy1 = int.MinValue;
-        _reach = Vector2.Zero;
+        Array.Clear(_reach);
+        if (_range.Length < count) _range = new CellBox[Math.Max(count, _range.Length * 2)];
         for (int i = 0; i < count; i++)
         {
-            int cells = CellCount(min[i], max[i]);
-            if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
-            if (IsSmall(min[i], max[i], cellSize))
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
+            bool small = IsSmall(min[i], max[i], cellSize);
+            _range[i] = new CellBox(x0, y0, x1, y1, small);
+            if (small)
             {
-                _reach = Vector2.Max(_reach, max[i] - min[i]);
+                _reach[layers[i]] = Vector2.Max(_reach[layers[i]], max[i] - min[i]);
                 x1 = x0; y1 = y0;
                 cells = 1;
             }
-            total += cells;
+            total += (int)cells;
             _gx0 = Math.Min(_gx0, x0); _gy0 = Math.Min(_gy0, y0);
             _gx1 = Math.Max(_gx1, x1); _gy1 = Math.Max(_gy1, y1);
         }
@@ -101,6 +117,11 @@ internal sealed class SpatialHash
         _mask = buckets - 1;
         if (_bucketStart.Length < buckets + 1) _bucketStart = new int[Math.Max(buckets + 1, _bucketStart.Length * 2)];
         else Array.Clear(_bucketStart, 0, buckets + 1);
+        if (!_dense)
+        {
+            if (_lastInBucket.Length < buckets) _lastInBucket = new int[Math.Max(buckets, _lastInBucket.Length * 2)];
+            else Array.Clear(_lastInBucket, 0, buckets);
+        }
         if (_pendingBucket.Length < total)
         {
             int size = Math.Max(total, _pendingBucket.Length * 2);
@@ -114,14 +135,18 @@ internal sealed class SpatialHash
         for (int i = 0; i < count; i++)
         {
             if (largeIndex < _large.Count && _large[largeIndex] == i) { largeIndex++; continue; }
-            CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
-            if (IsSmall(min[i], max[i], cellSize)) { x1 = x0; y1 = y0; }
-            int first = n, layer = layers[i];
+            var box = _range[i];
+            int x0 = box.X0, y0 = box.Y0, x1 = box.Small ? box.X0 : box.X1, y1 = box.Small ? box.Y0 : box.Y1;
+            int layer = layers[i];
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
                     int b = Bucket(x, y, layer);
-                    if (!_dense && Listed(b, first, n)) continue;
+                    if (!_dense)
+                    {
+                        if (_lastInBucket[b] == i + 1) continue;
+                        _lastInBucket[b] = i + 1;
+                    }
                     _pendingBucket[n] = b;
                     _pendingItem[n] = i;
                     _bucketStart[b + 1]++;
@@ -134,8 +159,8 @@ internal sealed class SpatialHash
         {
             int item = _pendingItem[k];
             bool first = k == 0 || _pendingItem[k - 1] != item;
-            bool single = IsSmall(min[item], max[item], cellSize);
-            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, marked[item], first, single);
+            var box = _range[item];
+            _entries[_bucketStart[_pendingBucket[k]]++] = new Entry(min[item], max[item], item, box.X0, box.Y0, marked[item], first, box.Small);
         }
         _entryCount = n;
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
@@ -149,27 +174,15 @@ internal sealed class SpatialHash
     /// The cells to visit for items meeting the bounds <paramref name="min"/>..<paramref name="max"/>:
     /// the cells the bounds cover, widened down and left by the largest item listed once, whose
     /// only entry sits in the cell of its low corner. An item listed in several cells may be met in
-    /// several of them; <see cref="Entry.Single"/> tells which entries need that check.
+    /// several of them; <see cref="Entry.Single"/> tells which entries need that check. Each layer
+    /// widens by the largest item listed once on that layer only.
     /// </summary>
-    public void QueryRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1) =>
-        CellRange(min - _reach, max, out x0, out y0, out x1, out y1);
-
-    bool Listed(int bucket, int from, int to)
-    {
-        for (int k = from; k < to; k++) if (_pendingBucket[k] == bucket) return true;
-        return false;
-    }
+    public void QueryRange(Vector2 min, Vector2 max, int layer, out int x0, out int y0, out int x1, out int y1) =>
+        CellRange(min - _reach[layer], max, out x0, out y0, out x1, out y1);
 
     public void CellRange(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = Cell(min.X); y0 = Cell(min.Y); x1 = Cell(max.X); y1 = Cell(max.Y);
-    }
-
-    public int CellCount(Vector2 min, Vector2 max)
-    {
-        CellRange(min, max, out int x0, out int y0, out int x1, out int y1);
-        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-        return cells > int.MaxValue / 4 ? int.MaxValue / 4 : (int)cells;
     }
 
     /// <summary>The items of <paramref name="layer"/> listed in the bucket of cell (x, y); other cells and layers may share the bucket.</summary>

@@ -15,10 +15,11 @@ internal enum TriggerKinds : byte
 /// reports and delivers them. A pair is keyed by the colliders' registration ids (lower id
 /// first), which also orders the reports. The pairs of a step are kept sorted by key with their
 /// state beside the key (entered, ended), so telling a new pair from a standing one, or ending
-/// one, costs the same whatever the number of contacts of either collider. The places of each
-/// collider's pairs are listed together in one shared array (a counting sort by collider after
-/// each resolve), so a collider that stops being live ends its own pairs and no others are
-/// looked at, and nothing grows per collider.
+/// one, costs the same whatever the number of contacts of either collider. A collider that stops
+/// being live ends its own pairs: the first few of a step find theirs by one read through the
+/// pairs; once more stop, the places of each collider's pairs are listed together in one shared
+/// array (a counting sort by collider), so each later one looks at its own pairs only, and
+/// nothing grows per collider.
 /// </summary>
 internal sealed class TriggerQueue
 {
@@ -26,10 +27,10 @@ internal sealed class TriggerQueue
 
     readonly record struct Exit(Collider2D First, Collider2D Second);
 
-    // the pairs found by the step being run, unsorted
-    ulong[] _keys = new ulong[64];
-    int[] _order = new int[64];
-    Collider2D[] _first = new Collider2D[64], _second = new Collider2D[64];
+    // the pairs found by the step being run, unsorted: key, and the two colliders' places in the
+    // step's collider list (lower id first); the second arrays are where the radix sort writes
+    ulong[] _keys = new ulong[64], _slots = new ulong[64], _keysOut = new ulong[64], _slotsOut = new ulong[64];
+    readonly int[] _digits = new int[8 * 256];
     int _count;
     // the standing pairs, sorted by key, and the buffer the next ones are sorted into
     Pairs _current = new(64), _next = new(64);
@@ -55,21 +56,65 @@ internal sealed class TriggerQueue
     void GrowFound(int size)
     {
         Array.Resize(ref _keys, size);
-        Array.Resize(ref _order, size);
-        Array.Resize(ref _first, size);
-        Array.Resize(ref _second, size);
+        Array.Resize(ref _slots, size);
+        _keysOut = new ulong[size];
+        _slotsOut = new ulong[size];
     }
 
-    /// <summary>Adds the pair of <paramref name="a"/> (id <paramref name="idA"/>) and <paramref name="b"/>.</summary>
-    public void AddPair(uint idA, Collider2D a, uint idB, Collider2D b)
+    /// <summary>
+    /// Adds the pair of the colliders with ids <paramref name="idA"/> and <paramref name="idB"/>,
+    /// at places <paramref name="slotA"/> and <paramref name="slotB"/> of the step's collider list.
+    /// </summary>
+    public void AddPair(uint idA, int slotA, uint idB, int slotB)
     {
-        if (idA > idB) { (a, b) = (b, a); (idA, idB) = (idB, idA); }
+        if (idA > idB) { (slotA, slotB) = (slotB, slotA); (idA, idB) = (idB, idA); }
         if (_count == _keys.Length) GrowFound(_count * 2);
         _keys[_count] = (ulong)idA << 32 | idB;
-        _order[_count] = _count;
-        _first[_count] = a;
-        _second[_count] = b;
+        _slots[_count] = (ulong)(uint)slotA << 32 | (uint)slotB;
         _count++;
+    }
+
+    /// <summary>
+    /// Sorts the found pairs by key: a byte-wise radix sort, skipping the bytes every key shares
+    /// (registration ids use few of their bits), in time linear in the pairs.
+    /// </summary>
+    void SortFound()
+    {
+        int n = _count;
+        if (n < 2) return;
+        var digits = _digits;
+        Array.Clear(digits);
+        var keys = _keys;
+        for (int k = 0; k < n; k++)
+        {
+            ulong key = keys[k];
+            for (int d = 0; d < 8; d++) digits[d * 256 + (int)((key >> (8 * d)) & 0xFF)]++;
+        }
+        for (int d = 0; d < 8; d++)
+        {
+            int row = d * 256, shift = 8 * d;
+            if (digits[row + (int)((keys[0] >> shift) & 0xFF)] == n) continue; // every key has this byte
+            int sum = 0;
+            for (int b = 0; b < 256; b++)
+            {
+                int c = digits[row + b];
+                digits[row + b] = sum;
+                sum += c;
+            }
+            var slots = _slots;
+            var keysOut = _keysOut;
+            var slotsOut = _slotsOut;
+            for (int k = 0; k < n; k++)
+            {
+                ulong key = keys[k];
+                int at = digits[row + (int)((key >> shift) & 0xFF)]++;
+                keysOut[at] = key;
+                slotsOut[at] = slots[k];
+            }
+            (_keys, _keysOut) = (keysOut, keys);
+            (_slots, _slotsOut) = (slotsOut, slots);
+            keys = _keys;
+        }
     }
 
     /// <summary>
@@ -77,9 +122,9 @@ internal sealed class TriggerQueue
     /// reports: a pair of both whose contact still stands is a stay, a new one an enter, and a
     /// standing pair not found again ends (an exit once it had entered).
     /// </summary>
-    public void ResolveContacts()
+    public void ResolveContacts(List<Collider2D> colliders)
     {
-        Array.Sort(_keys, _order, 0, _count);
+        SortFound();
         _exits.Clear();
         var prev = _current;
         var next = _next;
@@ -97,36 +142,46 @@ internal sealed class TriggerQueue
                 entered = prev.Entered[q];
                 q++;
             }
-            int at = _order[k];
-            var a = _first[at];
-            var b = _second[at];
+            ulong slots = _slots[k];
+            var a = colliders[(int)(slots >> 32)];
+            var b = colliders[(int)(uint)slots];
             next.Set(kept, key, a, b, isNew: !standing, entered: standing && entered);
             kept++;
         }
         while (q < prev.Count) EndIfStanding(prev, q++);
-        Array.Clear(_first, 0, _count);
-        Array.Clear(_second, 0, _count);
         prev.Clear();
         next.Count = kept;
         (_current, _next) = (next, prev);
-        ListPlaces(next);
+        // listed when enough colliders stop being live within the step to be worth it
+        _resolve++;
+        _placesListed = false;
+        _scans = 0;
     }
+
+    /// <summary>
+    /// Colliders that stop being live within a step look through the pairs themselves, up to this
+    /// many; after them the places of every collider's pairs are listed once (a scan reads the
+    /// pairs in order and costs about what listing costs).
+    /// </summary>
+    const int ScansBeforeListing = 4;
+    bool _placesListed;
+    int _scans;
 
     /// <summary>Lists the places of each collider's pairs together: count, share out, fill.</summary>
     void ListPlaces(Pairs pairs)
     {
-        int resolve = ++_resolve;
+        int resolve = _resolve;
         for (int k = 0; k < pairs.Count; k++)
         {
-            Count(pairs.First[k], resolve);
-            Count(pairs.Second[k], resolve);
+            Count(pairs.Colliders[k].First, resolve);
+            Count(pairs.Colliders[k].Second, resolve);
         }
         if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Count * 3, _places.Length * 2)];
         int cursor = 0;
         for (int k = 0; k < pairs.Count; k++)
         {
-            Place(pairs.First[k], k, ref cursor);
-            Place(pairs.Second[k], k, ref cursor);
+            Place(pairs.Colliders[k].First, k, ref cursor);
+            Place(pairs.Colliders[k].Second, k, ref cursor);
         }
     }
 
@@ -157,7 +212,7 @@ internal sealed class TriggerQueue
     {
         if (prev.Ended[p]) return; // ended already (a collider stopped being live)
         prev.Ended[p] = true;
-        if (prev.Entered[p]) _exits.Add(new Exit(prev.First[p], prev.Second[p]));
+        if (prev.Entered[p]) _exits.Add(new Exit(prev.Colliders[p].First, prev.Colliders[p].Second));
     }
 
     /// <summary>Runs the queued reports: exits, then enters and stays of pairs that still overlap.</summary>
@@ -176,30 +231,38 @@ internal sealed class TriggerQueue
                 pairs.Entered[k] = true;
                 kind = Kind.Enter;
             }
-            var a = pairs.First[k];
-            var b = pairs.Second[k];
+            var a = pairs.Colliders[k].First;
+            var b = pairs.Colliders[k].Second;
             SendTo(a.GameObject, b, kind);
             if (IsTouching(pairs, k)) SendTo(b.GameObject, a, kind);
         }
     }
 
-    static bool IsTouching(Pairs pairs, int k) => !pairs.Ended[k] && pairs.First[k].Slot >= 0 && pairs.Second[k].Slot >= 0;
+    static bool IsTouching(Pairs pairs, int k) => !pairs.Ended[k] && pairs.Colliders[k].First.Slot >= 0 && pairs.Colliders[k].Second.Slot >= 0;
 
     /// <summary>A collider stopped being live: every overlap it was in ends now.</summary>
     public void ReportExitsOf(Collider2D c)
     {
-        if (c.PlacesResolve != _resolve || c.PlacesCount == 0) return;
         var pairs = _current;
-        int n = 0, from = c.PlacesFrom, to = c.PlacesFrom + c.PlacesCount;
-        c.PlacesCount = 0;
-        for (int i = from; i < to; i++)
+        int n = 0;
+        if (!_placesListed && _scans < ScansBeforeListing)
         {
-            int k = _places[i];
-            if (pairs.Ended[k]) continue;
-            pairs.Ended[k] = true;
-            if (!pairs.Entered[k]) continue;
-            if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
-            _ending[n++] = ReferenceEquals(pairs.First[k], c) ? pairs.Second[k] : pairs.First[k];
+            _scans++;
+            var colliders = pairs.Colliders;
+            for (int k = 0; k < pairs.Count; k++)
+                if (ReferenceEquals(colliders[k].First, c) || ReferenceEquals(colliders[k].Second, c)) End(pairs, k, c, ref n);
+        }
+        else
+        {
+            if (!_placesListed)
+            {
+                ListPlaces(pairs);
+                _placesListed = true;
+            }
+            if (c.PlacesResolve != _resolve || c.PlacesCount == 0) return;
+            int from = c.PlacesFrom, to = c.PlacesFrom + c.PlacesCount;
+            c.PlacesCount = 0;
+            for (int i = from; i < to; i++) End(pairs, _places[i], c, ref n);
         }
         if (n == 0) return;
         // a report may end more pairs, so the list moves out of the shared buffer into one of its depth
@@ -222,6 +285,16 @@ internal sealed class TriggerQueue
             _depth--;
             Array.Clear(others, 0, n);
         }
+    }
+
+    /// <summary>Ends pair <paramref name="k"/> of <paramref name="c"/>; one that had entered lists its other collider for an exit.</summary>
+    void End(Pairs pairs, int k, Collider2D c, ref int n)
+    {
+        if (pairs.Ended[k]) return;
+        pairs.Ended[k] = true;
+        if (!pairs.Entered[k]) return;
+        if (n == _ending.Length) Array.Resize(ref _ending, n * 2);
+        _ending[n++] = ReferenceEquals(pairs.Colliders[k].First, c) ? pairs.Colliders[k].Second : pairs.Colliders[k].First;
     }
 
     Collider2D[] BufferOfDepth(int n)
@@ -280,11 +353,17 @@ internal sealed class TriggerQueue
         }
     }
 
+    internal readonly struct Two(Collider2D first, Collider2D second)
+    {
+        public readonly Collider2D First = first, Second = second;
+    }
+
     /// <summary>Pairs sorted by key, with the state of each beside it.</summary>
     sealed class Pairs
     {
         public ulong[] Keys;
-        public Collider2D[] First, Second;
+        /// <summary>The two colliders of each pair, lower id first (a struct array: storing into it needs no type check).</summary>
+        public Two[] Colliders;
         /// <summary>Found by the last step and not yet reported (its enter is due).</summary>
         public bool[] IsNew;
         /// <summary>Its enter report went out (an overlap that ends before that reports no exit either).</summary>
@@ -296,8 +375,7 @@ internal sealed class TriggerQueue
         public Pairs(int size)
         {
             Keys = new ulong[size];
-            First = new Collider2D[size];
-            Second = new Collider2D[size];
+            Colliders = new Two[size];
             IsNew = new bool[size];
             Entered = new bool[size];
             Ended = new bool[size];
@@ -308,8 +386,7 @@ internal sealed class TriggerQueue
             if (Keys.Length >= n) return;
             int size = Math.Max(n + n / 2, Keys.Length * 2);
             Keys = new ulong[size];
-            First = new Collider2D[size];
-            Second = new Collider2D[size];
+            Colliders = new Two[size];
             IsNew = new bool[size];
             Entered = new bool[size];
             Ended = new bool[size];
@@ -318,8 +395,7 @@ internal sealed class TriggerQueue
         public void Set(int k, ulong key, Collider2D a, Collider2D b, bool isNew, bool entered)
         {
             Keys[k] = key;
-            First[k] = a;
-            Second[k] = b;
+            Colliders[k] = new Two(a, b);
             IsNew[k] = isNew;
             Entered[k] = entered;
             Ended[k] = false;
@@ -327,8 +403,7 @@ internal sealed class TriggerQueue
 
         public void Clear()
         {
-            Array.Clear(First, 0, Count);
-            Array.Clear(Second, 0, Count);
+            Array.Clear(Colliders, 0, Count);
             Count = 0;
         }
     }

@@ -9,7 +9,7 @@ namespace Stonewatch.Engine;
 public sealed class Routine : IYieldInstruction
 {
     readonly Stack<IEnumerator> _stack = new();
-    object? _waitingOn;
+    IYieldInstruction? _waitingOn;
 
     public Component Owner { get; }
     public bool IsDone { get; private set; }
@@ -32,9 +32,9 @@ public sealed class Routine : IYieldInstruction
     internal bool Tick()
     {
         if (IsDone) return false;
-        if (_waitingOn is IYieldInstruction waiting)
+        if (_waitingOn != null)
         {
-            if (waiting.KeepWaiting) return true;
+            if (_waitingOn.KeepWaiting) return true;
             _waitingOn = null;
         }
         while (_stack.Count > 0)

@@ -23,7 +23,14 @@ public sealed class RoutineScheduler
             if (r.IsDone) continue;
             r.Tick();
         }
-        _routines.RemoveAll(r => r.IsDone);
+        // the finished ones go, the others keep their order (a routine may have stopped one it passed)
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone) _routines[kept++] = r;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
         // Routines started during this frame ran up to their first wait already; they resume from the next frame.
         if (_started.Count > 0)
         {

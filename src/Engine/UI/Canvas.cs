@@ -17,8 +17,29 @@ public sealed class Canvas : Component
     /// <summary>The largest growth of the interface: the canvas then lays out on 1280x720 units of a 1920x1080 design.</summary>
     public const float MaxUiScale = 1.5f;
 
-    public float ReferenceWidth { get; set; } = DefaultReference.X;
-    public float ReferenceHeight { get; set; } = DefaultReference.Y;
+    float _referenceWidth = DefaultReference.X, _referenceHeight = DefaultReference.Y;
+
+    public float ReferenceWidth
+    {
+        get => _referenceWidth;
+        set
+        {
+            if (value == _referenceWidth) return;
+            _referenceWidth = value;
+            UiLayout.Changed();
+        }
+    }
+
+    public float ReferenceHeight
+    {
+        get => _referenceHeight;
+        set
+        {
+            if (value == _referenceHeight) return;
+            _referenceHeight = value;
+            UiLayout.Changed();
+        }
+    }
     public int SortOrder { get; set; }
 
     /// <summary>Canvas units to screen pixels.</summary>

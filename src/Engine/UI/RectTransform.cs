@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stonewatch.Engine;
 
@@ -16,16 +17,30 @@ public class RectTransform : Transform
 {
     float _z;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f), _anchoredPosition, _sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
     /// <summary>Offset of the pivot from the anchors' reference point, in canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
     /// <summary>Size added to the distance between the anchors, in canvas units.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+
+    static void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        UiLayout.Changed();
+    }
+
+    // where this rect's subtree lay the last time the draw list walked it (see UiLayout)
+    internal long DrawnAtChange = -1;
+    internal UiPlacement DrawnPlace;
+    internal RectF DrawnExtent;
 
     /// <summary>Whether this rect is the top of a UI tree (and so covers the screen).</summary>
-    public bool IsRoot => Parent is not RectTransform;
+    public bool IsRoot => Parent is not { IsRect: true };
 
     /// <summary>Canvas units to pixels for this tree.</summary>
     public float ScaleFactor => RootOf(this).GameObject.GetComponent<Canvas>()?.ScaleFactor ?? Canvas.ScaleFor(Canvas.DefaultReference);
@@ -99,16 +114,24 @@ public class RectTransform : Transform
     /// interface leaves without room (the canvas has fewer units than the design) shrinks about its pivot
     /// until it lies inside the layer, so a grown interface never pushes a window off the screen.
     /// </summary>
-    float FitScale()
+    float FitScale() => FitScale(null);
+
+    /// <summary>
+    /// The scale this rect applies to its own points when its parent's <see cref="Rect"/> is
+    /// already known (a walk down a tree has it at hand).
+    /// </summary>
+    internal Vector3 ScaleUnder(RectF parentRect) => LocalScale * FitScale(parentRect);
+
+    float FitScale(RectF? parentRect)
     {
         if (AnchorMin != AnchorMax || SizeDelta.X <= 0f || SizeDelta.Y <= 0f) return 1f;
-        var parent = (RectTransform)Parent!;
+        var parent = Unsafe.As<RectTransform>(Parent!);
         var t = parent;
-        for (; !t.IsRoot; t = (RectTransform)t.Parent!)
+        for (; !t.IsRoot; t = Unsafe.As<RectTransform>(t.Parent!))
             if (t.AnchorMin != Vector2.Zero || t.AnchorMax != Vector2.One || t.SizeDelta != Vector2.Zero) return 1f;
         var canvas = t.GameObject.GetComponent<Canvas>();
         var reference = canvas == null ? Canvas.DefaultReference : new Vector2(canvas.ReferenceWidth, canvas.ReferenceHeight);
-        var layer = parent.Rect;
+        var layer = parentRect ?? parent.Rect;
         if (layer.Width >= reference.X && layer.Height >= reference.Y) return 1f;
         var point = layer.Min + AnchorMin * layer.Size + AnchoredPosition;
         if (point.X < layer.X || point.Y < layer.Y || point.X > layer.XMax || point.Y > layer.YMax) return 1f;
@@ -142,7 +165,7 @@ public class RectTransform : Transform
 
     static RectTransform RootOf(RectTransform rect)
     {
-        while (rect.Parent is RectTransform parent) rect = parent;
+        while (rect.Parent is { IsRect: true } parent) rect = Unsafe.As<RectTransform>(parent);
         return rect;
     }
 

@@ -64,7 +64,7 @@ internal readonly struct UiPlacement
         var rect = new RectF(pivotPoint.X - child.Pivot.X * size.X, pivotPoint.Y - child.Pivot.Y * size.Y, size.X, size.Y);
         var local = pivotPoint - (parent.Min + _pivot * parent.Size);
         var position = Map(local);
-        var scale = child.OwnScale;
+        var scale = child.ScaleUnder(parent);
         var axisX = new Vector2(scale.X, 0f);
         var axisY = new Vector2(0f, scale.Y);
         if (child.LocalRotation != 0f)
@@ -85,6 +85,12 @@ internal readonly struct UiPlacement
             return new RectF(_position.X - _pivot.X * w, _position.Y - _pivot.Y * h, w, h);
         }
     }
+
+    /// <summary>Whether the two place an object exactly alike.</summary>
+    public bool SameAs(in UiPlacement other) =>
+        Rect.X == other.Rect.X && Rect.Y == other.Rect.Y && Rect.Width == other.Rect.Width && Rect.Height == other.Rect.Height
+        && _pivot == other._pivot && _lossyScale == other._lossyScale && _position == other._position
+        && _origin == other._origin && _axisX == other._axisX && _axisY == other._axisY;
 
     /// <summary>The product of the scales down to this object.</summary>
     public Vector3 LossyScale => _lossyScale;

@@ -4,14 +4,18 @@ namespace Stonewatch.Game.Battle;
 public class WorldBar : Component
 {
     public float width = 1f;
-    float _fill = 1f;
+    float _fill = 1f, _shownWidth = float.NaN;
 
+    /// <summary>The share shown; setting the share already shown at the same width changes nothing.</summary>
     public float FillAmount
     {
         get => _fill;
         set
         {
-            _fill = Math.Clamp(value, 0f, 1f);
+            float fill = Math.Clamp(value, 0f, 1f);
+            if (fill == _fill && width == _shownWidth) return;
+            _fill = fill;
+            _shownWidth = width;
             var scale = Transform.LocalScale;
             Transform.LocalScale = new Vector3(width * _fill, scale.Y, scale.Z);
             var p = Transform.LocalPosition;

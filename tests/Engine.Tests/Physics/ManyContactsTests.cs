@@ -53,6 +53,39 @@ public class ManyContactsTests
         Assert.Empty(log);
     }
 
+    /// <summary>The first few colliders to go in a step find their pairs one way, the later ones another: both end exactly their own.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void Walkers_that_go_one_after_another_each_report_the_exits_of_their_own_overlaps(int going)
+    {
+        var driver = new SceneDriver();
+        driver.Runtime.Physics.SetLayersMeet(Crowd, Crowd, false);
+        var log = new List<string>();
+        Make.Circle("left", -1f, 0, 3f, log);
+        Make.Circle("right", 1f, 0, 3f, log);
+        var walkers = new List<GameObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            var walker = Make.Circle($"w{i}", -0.5f + 0.05f * i, 0, 0.2f, log, body: true);
+            walker.Layer = Crowd;
+            walkers.Add(walker);
+        }
+        driver.Frames(2);
+        log.Clear();
+
+        for (int i = 0; i < going; i++)
+        {
+            walkers[i].SetActive(false);
+            Assert.Equal(new[] { $"left>w{i}:exit", $"w{i}>left:exit", $"right>w{i}:exit", $"w{i}>right:exit" }, log);
+            log.Clear();
+        }
+
+        driver.Frame();
+        Assert.DoesNotContain(log, l => l.EndsWith(":exit") || l.EndsWith(":enter"));
+        Assert.Equal(2 * (20 - going), driver.Runtime.Physics.PairCount);
+    }
+
     [Fact]
     public void An_exit_callback_that_ends_another_overlap_leaves_that_pair_ended()
     {
