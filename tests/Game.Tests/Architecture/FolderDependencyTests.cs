@@ -25,8 +25,6 @@ public class FolderDependencyTests
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
     [
-        ("Menus", "Scenes", "the menu shell and the battle buttons load scenes by their names"),
-        ("Desktop", "Scenes", "the desktop play of a level is added with the level scene's context (LevelSceneContext)"),
     ];
 
     static int Layer(string folder) => Array.IndexOf(Layers, folder);
