@@ -1,5 +1,5 @@
-using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
