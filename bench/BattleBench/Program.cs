@@ -8,6 +8,7 @@ using System.Globalization;
 using Stonewatch.Bench;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Progress;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;

@@ -5,6 +5,7 @@ using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game;
 
@@ -22,7 +23,7 @@ public static class GameSession
         GameProgress.ResetProfile();
         ItemsPool.ResetTables();
         CatalogueBuilder.Reset();
-        GuiMenu.ResetMessageWindow();
+        MessageWindow.Reset();
         DirectLevelStart.Reset();
         AuthenticationRestart.Reset();
         ItemPicker.ResetTouch();

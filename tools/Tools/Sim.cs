@@ -189,7 +189,7 @@ public sealed class SimPlay
         var scene = _runtime.Scenes.Active;
         int kills = scene.FindObjectsOfType<EnemySettings>(true).Count(e => e.enemyHealth <= 0f && !e.hasReachedRelic);
         var towers = scene.FindObjectsOfType<TowersSettings>()
-            .Select(t => new SimTower(ItemsPool.towers[t.code].name, t.level, Round(t.damage), Round(t.fireRate), Round(t.range))).ToList();
+            .Select(t => new SimTower(ItemsPool.towers[t.code].name, ItemsPool.towers[t.code].level, Round(t.damage), Round(t.fireRate), Round(t.range))).ToList();
         var damage = _meter.ByCard.OrderByDescending(p => p.Value).ToDictionary(p => p.Key, p => (int)Math.Round(p.Value));
         return new SimResult(_code, seed, won, won ? StarRating.Of(Stats.initialHealthPoints, Stats.healthPoints) : 0,
             Stats.healthPoints, Math.Round(_runtime.Time.GameTime, 2), kills, _bot?.ManaSpent ?? 0,

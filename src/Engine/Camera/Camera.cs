@@ -12,9 +12,6 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.1f);
 
-    static Camera? _main;
-    static int _version, _mainVersion = -1;
-
     /// <summary>
     /// The first live camera (in creation order) on an object tagged "MainCamera", else the first
     /// live camera. The answer is kept until a camera is enabled or disabled.
@@ -24,8 +21,8 @@ public sealed class Camera : Component
         get
         {
             var scene = Runtime.Current.Scenes.Active;
-            var kept = _main;
-            if (kept != null && _mainVersion == _version && kept.IsLive && kept.Tag == "MainCamera" && kept.GameObject.Scene == scene)
+            var kept = scene.MainCamera;
+            if (kept != null && scene.MainCameraVersion == scene.CameraVersion && kept.IsLive && kept.Tag == "MainCamera")
                 return kept;
             Camera? first = null;
             foreach (var c in scene.FindObjectsOfType<Camera>())
@@ -34,14 +31,16 @@ public sealed class Camera : Component
                 if (c.Tag == "MainCamera") { first = c; break; }
                 first ??= c;
             }
-            _main = first;
-            _mainVersion = _version;
+            scene.MainCamera = first;
+            scene.MainCameraVersion = scene.CameraVersion;
             return first;
         }
     }
 
-    protected override void OnEnable() => _version++;
-    protected override void OnDisable() => _version++;
+    protected override void OnEnable() => CamerasChanged();
+    protected override void OnDisable() => CamerasChanged();
+
+    void CamerasChanged() => GameObject.Scene.CameraVersion++;
 
     public float PixelsPerUnit => Runtime.Current.Screen.Height / (2f * OrthographicSize);
 

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Stonewatch.Engine;
 
 /// <summary>
-/// Owns the frame loop and every engine system. One runtime is current at a time; the static
-/// facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/> ...) read it.
+/// Owns the frame loop and every engine system. One runtime is current in each flow of control (the
+/// executable's loop, a test), and the static facades (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="SceneManager"/> ...) read it, so runtimes of tests running side by side never meet.
 ///
 /// Order of one frame (<see cref="Step"/>):
 ///  1. input: touches and keys of this frame are latched;
@@ -15,8 +18,25 @@ namespace Stonewatch.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    public static Runtime? CurrentOrNull { get; private set; }
-    public static Runtime Current => CurrentOrNull ?? throw new InvalidOperationException("No engine runtime has been created.");
+    // The runtime of this flow of control; it follows the flow across awaits, but a runtime made
+    // inside an async method is lost to its caller when the method returns.
+    static readonly AsyncLocal<Runtime?> _flow = new();
+    // The runtime whose frame this thread is stepping: the facades' fast path during a frame.
+    [ThreadStatic] static Runtime? _stepping;
+    // The runtime made or made current last, for a flow that knows none (volatile: any thread reads it).
+    static volatile Runtime? _last;
+
+    public static Runtime? CurrentOrNull => _stepping ?? _flow.Value ?? _last;
+
+    /// <summary>The current runtime; during a frame one thread-local read, the facades' hot path.</summary>
+    public static Runtime Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _stepping ?? OutsideFrame();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static Runtime OutsideFrame() => _flow.Value ?? _last ?? throw new InvalidOperationException("No engine runtime has been created.");
 
     public TimeState Time { get; } = new();
     public InputSystem Input { get; }
@@ -41,7 +61,8 @@ public sealed class Runtime
 
     public Runtime(int seed = 0, Platform? platform = null)
     {
-        CurrentOrNull = this;
+        _flow.Value = this;
+        _last = this;
         Random = new Rng(seed);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld(this);
@@ -52,12 +73,31 @@ public sealed class Runtime
     }
 
     /// <summary>Makes this runtime the current one (tests that keep several runtimes).</summary>
-    public void MakeCurrent() => CurrentOrNull = this;
+    public void MakeCurrent()
+    {
+        // Setting the flow's value copies its context, so only a change is written.
+        if (_flow.Value != this) _flow.Value = this;
+        if (_last != this) _last = this;
+    }
 
     /// <summary>Advances one frame by <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
         MakeCurrent();
+        var outer = _stepping;
+        _stepping = this;
+        try
+        {
+            StepFrame(realDelta);
+        }
+        finally
+        {
+            _stepping = outer;
+        }
+    }
+
+    void StepFrame(float realDelta)
+    {
         Stats.BeginStep(realDelta);
         Time.Advance(realDelta);
         InFrame = true;

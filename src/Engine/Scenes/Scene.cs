@@ -15,6 +15,9 @@ public sealed class Scene
     internal readonly List<SpriteRenderer> SpriteRenderers = new();
     internal readonly List<Label> Labels = new();
     internal readonly List<Camera> Cameras = new();
+    // Camera.Main's answer for this scene, kept until a camera is enabled or disabled.
+    internal Camera? MainCamera;
+    internal int CameraVersion, MainCameraVersion = -1;
     List<Component> _pendingStart = new(), _starting = new();
     long _serial;
     int _destroyedSinceCompaction;

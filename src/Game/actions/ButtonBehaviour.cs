@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Actions;
 
@@ -7,10 +8,8 @@ namespace Stonewatch.Game.Actions;
 /// shows it by the card's look, and counts its cooldown down on an overlay and, for charms and
 /// potions, in seconds.
 /// </summary>
-public partial class ButtonBehaviour : Component
+public partial class ButtonBehaviour : Component, ICardSlot
 {
-    public enum CardTypes { Towers = 0, Charms = 1, Passives = 2, Empty = 3 }
-
     public delegate void CardVerificator();
 
     public CardTypes cardType;
@@ -45,6 +44,24 @@ public partial class ButtonBehaviour : Component
             _ => null,
         };
         if (cardType == CardTypes.Passives) thisCardButton?.OnClick.AddListener(passivePlacer);
+    }
+
+    void ICardSlot.Stand(CardTypes type, int code)
+    {
+        cardIndex = code;
+        cardType = type;
+    }
+
+    void ICardSlot.Empty()
+    {
+        cardType = CardTypes.Empty;
+        Enabled = false;
+    }
+
+    void ICardSlot.Attach(AudioSource? effects, GameStats stats)
+    {
+        audioSource = effects;
+        gameStats = stats;
     }
 
     protected override void Update() => checkCards(cardVerificator);

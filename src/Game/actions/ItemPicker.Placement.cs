@@ -36,7 +36,6 @@ public partial class ItemPicker
         tower.Transform.Position = new Vector3(at.X, at.Y + settings.yAxisOffset, 1f);
         settings.audioSource = audioSource;
         settings.tileOcuppied = tile;
-        settings.berserkTime += settings.berserkTime * (gameStats?.berserkTimeIncrease ?? 0f);
     }
 
     /// <summary>Casts the armed charm where the finger lifted and starts its card's cooldown.</summary>

@@ -1,3 +1,5 @@
+using Stonewatch.Game.Battle;
+
 namespace Stonewatch.Game.Actions;
 
 /// <summary>A homing shot: each frame it closes in on its target by a fraction of the way.</summary>

@@ -9,9 +9,6 @@ namespace Stonewatch.Game.Actions;
 /// </summary>
 public partial class PassiveBehaviour : Component
 {
-    public string description = "";
-    public float passiveCooldown;
-    public bool purchasable;
     /// <summary>Handed over by the card that started the potion.</summary>
     public AudioSource? audioSource;
     public GameStats? gameStats;

@@ -16,9 +16,6 @@ public partial class TouchCharmBehaviour : Component
     public int damageHits;
     public float speedReducerPercentage;
     public float slownessTime;
-    public float coolDown;
-    public int level = 1;
-    public bool purchasable;
     public float charmLifeTime;
     public float enemyNormalSpeed, enemySlowedSpeed;
     /// <summary>Enemies caught by the zone, in catch order; one may appear twice.</summary>

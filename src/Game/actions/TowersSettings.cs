@@ -13,8 +13,6 @@ public partial class TowersSettings : Component
     public int code;
     public float fireRate = 0.5f;
     public float damage = 1f;
-    public int price = 1;
-    public int level = 1;
     public float range = 3.9f;
     public float yAxisOffset;
 
@@ -40,7 +38,9 @@ public partial class TowersSettings : Component
     protected override void Start()
     {
         loadUpgrades();
-        damage += damage * (FindGameStats()?.towerdamageIncrease ?? 0f);
+        var stats = FindGameStats();
+        damage += damage * (stats?.towerdamageIncrease ?? 0f);
+        berserkTime += berserkTime * (stats?.berserkTimeIncrease ?? 0f);
         calculateFireRate();
         SetRangeRadius();
         animator = GetComponent<Animator>();
@@ -55,13 +55,20 @@ public partial class TowersSettings : Component
         berserkActivator();
     }
 
-    /// <summary>Damage and rate from the tower's catalogue record (card upgrades included).</summary>
+    /// <summary>The tower's catalogue record; null for a tower the catalogue does not list.</summary>
+    public TowerData? Record => code >= 0 && code < ItemsPool.towers.Length ? ItemsPool.towers[code] : null;
+
+    /// <summary>Mana the tower costs to place (its record's); a sale gives half of it back.</summary>
+    public int price => Record?.manaPrice ?? 0;
+
+    /// <summary>Damage, rate and berserk times from the tower's catalogue record (card upgrades included).</summary>
     public void loadUpgrades()
     {
-        if (code < 0 || code >= ItemsPool.towers.Length) return;
-        var record = ItemsPool.towers[code];
+        if (Record is not { } record) return;
         damage = record.damage;
         fireRate = record.rate;
+        berserkTime = record.berserkTime;
+        berserkCoolDown = record.berserkCoolDown;
     }
 
     /// <summary>The shortest time between two shots, whatever upgrades and stones take off the rate.</summary>

@@ -1,11 +1,10 @@
-using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// Puts the upgraded values of the equipped cards into their catalogue records for one level:
-/// the template's configured value plus the increments of upgrade slots 2 to the card's level.
+/// the card's base value plus the increments of upgrade slots 2 to the card's level.
 /// </summary>
 public static class CardUpgrades
 {
@@ -19,9 +18,8 @@ public static class CardUpgrades
 
     static void ApplyTower(TowerData record)
     {
-        var template = record.tower?.GetComponent<TowersSettings>();
-        if (record.level < 2 || template == null) return;
-        float damage = template.damage, rate = template.fireRate;
+        if (record.level < 2) return;
+        float damage = record.baseDamage, rate = record.baseRate;
         for (int slot = 2; slot <= record.level && slot < record.towerUpgrades.Length; slot++)
         {
             var step = record.towerUpgrades[slot];
@@ -35,9 +33,8 @@ public static class CardUpgrades
 
     static void ApplyCharm(TouchCharmdata record)
     {
-        var template = record.charm?.GetComponent<TouchCharmBehaviour>();
-        if (record.level < 2 || template == null) return;
-        float damage = template.damage, range = template.range;
+        if (record.level < 2) return;
+        float damage = record.baseDamage, range = record.baseRange;
         for (int slot = 2; slot <= record.level && slot < record.charmUpgrades.Length; slot++)
         {
             var step = record.charmUpgrades[slot];

@@ -21,7 +21,7 @@ public partial class GameStats
     public Sprite? deckCardImage, manaIcon, timeIcon, bagOpen, bagClosed;
 
     /// <summary>What a playable card shows.</summary>
-    readonly record struct CardFace(ButtonBehaviour.CardTypes type, string name, string tag, string cost, Sprite? art, Sprite? icon, int level);
+    readonly record struct CardFace(CardTypes type, string name, string tag, string cost, Sprite? art, Sprite? icon, int level);
 
     /// <summary>Fills the card bar from the tower deck and the charm deck.</summary>
     public void deckLoader()
@@ -33,13 +33,13 @@ public partial class GameStats
     CardFace TowerFace(int code)
     {
         var t = ItemsPool.towers[code];
-        return new(ButtonBehaviour.CardTypes.Towers, t.name, "TowerCard", GameNumbers.Plain(t.manaPrice), t.image, manaIcon, t.level);
+        return new(CardTypes.Towers, t.name, "TowerCard", GameNumbers.Plain(t.manaPrice), t.image, manaIcon, t.level);
     }
 
     CardFace CharmFace(int code)
     {
         var c = ItemsPool.touchCharms[code];
-        return new(ButtonBehaviour.CardTypes.Charms, c.name, "CharmCard", GameNumbers.Plain(c.coolDown), c.image, timeIcon, c.level);
+        return new(CardTypes.Charms, c.name, "CharmCard", GameNumbers.Plain(c.coolDown), c.image, timeIcon, c.level);
     }
 
     void LoadDeck(GameObject?[] cards, int[] deck, string lockedName, Func<int, CardFace> faceOf)
@@ -70,23 +70,13 @@ public partial class GameStats
         view?.CostIcon?.GameObject.SetActive(false);
         var button = card.GetComponent<Button>();
         if (button != null) button.Interactable = false;
-        var behaviour = card.GetComponent<ButtonBehaviour>();
-        if (behaviour != null)
-        {
-            behaviour.cardType = ButtonBehaviour.CardTypes.Empty;
-            behaviour.Enabled = false;
-        }
+        card.GetComponent<ICardSlot>()?.Empty();
         SetLevelBadge(card, false, "");
     }
 
-    void ConfigureCard(GameObject card, ButtonBehaviour.CardTypes type, int code, string name, string tag)
+    void ConfigureCard(GameObject card, CardTypes type, int code, string name, string tag)
     {
-        var behaviour = card.GetComponent<ButtonBehaviour>();
-        if (behaviour != null)
-        {
-            behaviour.cardIndex = code;
-            behaviour.cardType = type;
-        }
+        card.GetComponent<ICardSlot>()?.Stand(type, code);
         card.Name = name;
         card.Tag = tag;
         var frame = card.GetComponent<Image>();

@@ -1,3 +1,4 @@
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
@@ -45,7 +46,7 @@ public partial class GameStats
         if (experienceRewardText != null) experienceRewardText.Text = GameNumbers.Plain(experienceWon);
     }
 
-    void showChestWon(ChestRewards.Kind? kind)
+    void showChestWon(ChestKind? kind)
     {
         chestWonBadge?.SetActive(kind != null);
         if (kind is not { } k) return;

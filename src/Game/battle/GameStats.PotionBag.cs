@@ -17,12 +17,8 @@ public partial class GameStats
         {
             if (potion.paid <= 0) continue;
             var card = GameObject.Instantiate(potionCard, potionsScrollable.Transform);
-            ConfigureCard(card, ButtonBehaviour.CardTypes.Passives, potion.code, potion.name, "PassiveCard");
-            if (card.GetComponent<ButtonBehaviour>() is { } behaviour)
-            {
-                behaviour.audioSource = effects;
-                behaviour.gameStats = this;
-            }
+            ConfigureCard(card, CardTypes.Passives, potion.code, potion.name, "PassiveCard");
+            card.GetComponent<ICardSlot>()?.Attach(effects, this);
             SetCardFace(card, GameNumbers.Plain(potion.cooldown), potion.image, timeIcon);
             if (card.GetComponent<CardView>() is { } view)
             {

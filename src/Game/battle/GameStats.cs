@@ -27,7 +27,6 @@ public partial class GameStats : Component
     public int relicProbToStrike;
 
     public AudioSource? musicSource;
-    public ItemPicker? itemPicker;
     public DropManager? dropManager;
 
     public Label? healthText, manaText, goldText;
@@ -54,7 +53,6 @@ public partial class GameStats : Component
         Time.TimeScale = 1f;
         musicSource = Transform.ChildCount > 2 ? Transform.GetChild(2).GameObject.GetComponent<AudioSource>() : null;
         if (musicSource != null) musicSource.Channel = AudioChannel.Music; // the music player follows the music volume
-        itemPicker = GetComponent<ItemPicker>();
         foreach (var star in stars) star?.GameObject.SetActive(false);
         musicSource?.Play();
         deckLoader();

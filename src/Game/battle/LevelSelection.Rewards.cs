@@ -66,7 +66,7 @@ public partial class LevelSelection
         };
     }
 
-    /// <summary>A drop's stone carries only its code; the catalogue knows its rareness.</summary>
+    /// <summary>A stone carries only its code; the catalogue knows its rareness (a code it does not list is common).</summary>
     static MaterialRareness RarenessOf(MaterialBehaviour stone) =>
-        stone.code >= 0 && stone.code < ItemsPool.materials.Length ? ItemsPool.materials[stone.code].materialRareness : stone.materialRareness;
+        stone.code >= 0 && stone.code < ItemsPool.materials.Length ? ItemsPool.materials[stone.code].materialRareness : MaterialRareness.common;
 }

@@ -20,7 +20,7 @@ public partial class Navigation : Component
     public float minX, maxX, minY, maxY;
     public float initialOrtographicSize;
     public static Vector3 portalPos = Vector3.Zero;
-    public ItemPicker? itemPicker;
+    public IPlacementState? placement;
     public Camera? mainCamera;
     public bool panDisabled;
 
@@ -33,7 +33,7 @@ public partial class Navigation : Component
     protected override void Start()
     {
         setCameraBoundaries();
-        itemPicker = GetComponent<ItemPicker>();
+        placement = GetComponent<IPlacementState>();
     }
 
     /// <summary>Takes the main camera and its starting size; the focus may stray 0.2 units from the starting point.</summary>
@@ -61,7 +61,7 @@ public partial class Navigation : Component
 
     bool Refused =>
         mainCamera == null || panDisabled || GameStats.gameWon || Time.TimeScale == 0f ||
-        (itemPicker != null && (itemPicker.touchCharmIndex != -1 || itemPicker.towerIndex != -1));
+        (placement != null && placement.Armed);
 
     /// <summary>One drag step: a single moving finger that went down on the map carries the view with it.</summary>
     public void pan()

@@ -8,20 +8,20 @@ namespace Stonewatch.Game.Battle;
 /// </summary>
 public class TilesHighlight : Component
 {
-    public ItemPicker? itemPicker;
+    public IPlacementState? placement;
     public GameObject[] tiles = Array.Empty<GameObject>();
     public GameObject?[] glows = Array.Empty<GameObject?>();
 
     protected override void Start()
     {
-        itemPicker = GetComponent<ItemPicker>();
+        placement = GetComponent<IPlacementState>();
         tiles = GameObject.FindGameObjectsWithTag("Tiles").ToArray();
         glows = tiles.Select(t => t.Transform.ChildCount > 0 ? t.Transform.GetChild(0).GameObject : null).ToArray();
     }
 
     protected override void Update()
     {
-        bool armed = itemPicker != null && itemPicker.towerIndex >= 0;
+        bool armed = placement != null && placement.TowerArmed;
         for (int i = 0; i < tiles.Length; i++)
         {
             var glow = glows[i];

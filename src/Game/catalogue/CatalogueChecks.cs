@@ -1,6 +1,3 @@
-using Stonewatch.Game.Battle;
-using Stonewatch.Game.Progress;
-
 namespace Stonewatch.Game.Catalogue;
 
 /// <summary>
@@ -19,12 +16,12 @@ public static class CatalogueChecks
         Recipes(c);
         DailyRewards(c);
         Levels(c);
-        if (c.stones.Count > GameProgress.MaterialSlots)
-            Fail("stones.json", $"{c.stones.Count} stones, but a profile keeps {GameProgress.MaterialSlots}");
-        if (c.levels.Count != GameProgress.ProfileLevelCount)
-            Fail("levels.json", $"{c.levels.Count} levels, but a profile keeps {GameProgress.ProfileLevelCount}");
+        if (c.stones.Count > ProfileLimits.Stones)
+            Fail("stones.json", $"{c.stones.Count} stones, but a profile keeps {ProfileLimits.Stones}");
+        if (c.levels.Count != ProfileLimits.Levels)
+            Fail("levels.json", $"{c.levels.Count} levels, but a profile keeps {ProfileLimits.Levels}");
         if (c.progress.experienceCurve.Length == 0) Fail("progress.json", "the experience curve is empty");
-        EachName(c.chests, "chests.json", "kind", e => e.kind, Enum.GetNames<ChestRewards.Kind>());
+        EachName(c.chests, "chests.json", "kind", e => e.kind, Enum.GetNames<ChestKind>());
         for (int i = 0; i < c.chests.Count; i++)
             if (c.chests[i].level < 0 || c.chests[i].level >= c.levels.Count) Fail("chests.json", i, $"level {c.chests[i].level} is not a level code (0..{c.levels.Count - 1})");
     }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Catalogue;
 
@@ -14,8 +13,8 @@ public sealed class CatalogueContent
     public List<LevelEntry> levels = new();
     public List<RecipeEntry> recipes = new();
     public List<DailyRewardEntry> dailyRewards = new();
-    /// <summary>The chests the campaign gives (see <see cref="ChestRewards"/>).</summary>
-    public List<ChestRewards.Entry> chests = new();
+    /// <summary>The chests the campaign gives.</summary>
+    public List<ChestEntry> chests = new();
     public ProgressEntry progress = new();
 
     static readonly JsonSerializerOptions Options = new()
@@ -48,7 +47,7 @@ public sealed class CatalogueContent
             levels = ReadList<LevelEntry>(folder, "levels.json", _ => null),
             recipes = ReadList<RecipeEntry>(folder, "recipes.json", _ => null),
             dailyRewards = ReadList<DailyRewardEntry>(folder, "dailyRewards.json", _ => null),
-            chests = ReadList<ChestRewards.Entry>(folder, "chests.json", _ => null),
+            chests = ReadList<ChestEntry>(folder, "chests.json", _ => null),
             progress = ReadObject<ProgressEntry>(folder, "progress.json"),
         };
         CatalogueChecks.Check(content);

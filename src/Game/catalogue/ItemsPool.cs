@@ -1,13 +1,10 @@
-using Stonewatch.Game.Actions;
-using Stonewatch.Game.Battle;
-using Stonewatch.Game.Progress;
-
 namespace Stonewatch.Game.Catalogue;
 
 /// <summary>
 /// The catalogue: static tables of towers, charms, potions, permanent upgrades, stones and levels,
-/// built once per run from the templates and parallel arrays the home scene configures. A record's
-/// index is its code. The tables survive scene changes.
+/// built once per run from the catalogue's content entries and the template objects, prices, locks and
+/// sprites the home scene configures. A record's index is its code. The tables survive scene changes;
+/// the home scene keeps them when it comes back from a level (<see cref="keepTables"/>).
 /// </summary>
 public class ItemsPool : Component
 {
@@ -48,11 +45,14 @@ public class ItemsPool : Component
     public GameObject[] materialObjects = new GameObject[MaterialCount];
     public int[] publicMaterialPrice = new int[MaterialCount];
     public int[] publicMaterialLevelLock = new int[MaterialCount];
+    /// <summary>The level buttons (or templates); each carries its level's values (<see cref="ILevelValues"/>).</summary>
     public GameObject[] levelObjects = new GameObject[LevelCount];
+    /// <summary>Set by the scene that adds the pool when the tables of this run are already built.</summary>
+    public bool keepTables;
 
     protected override void Awake()
     {
-        if (GameProgress.lastLevelPlayed < 0) initializeWithPublicObjects();
+        if (!keepTables) initializeWithPublicObjects();
     }
 
     /// <summary>Builds every table from the configured templates and arrays.</summary>
@@ -68,21 +68,25 @@ public class ItemsPool : Component
         for (int i = 0; i < levels.Length; i++) levels[i] = BuildLevel(i);
     }
 
+    static CatalogueContent Content => CatalogueContent.Default;
+
     TowerData BuildTower(int i)
     {
-        var template = towerObjects[i];
-        var settings = template.GetComponent<TowersSettings>()!;
-        var collider = template.GetComponent<CircleCollider2D>();
+        var e = Content.towers[i];
         return new TowerData
         {
             code = i,
-            name = template.Name,
-            tower = template,
-            manaPrice = settings.price,
-            damage = settings.damage,
-            range = (collider?.Radius ?? 0f) * 2f,
-            rate = settings.fireRate,
-            level = settings.level,
+            name = e.name,
+            tower = towerObjects[i],
+            manaPrice = e.manaPrice,
+            damage = e.damage,
+            baseDamage = e.damage,
+            range = e.radius * 2f,
+            rate = e.fireRate,
+            baseRate = e.fireRate,
+            level = e.level,
+            berserkTime = e.berserkTime,
+            berserkCoolDown = e.berserkCoolDown,
             towerUpgrades = towerUpgrades[i],
             image = towerCardSprite[i],
             price = publicTowerPrice[i],
@@ -92,24 +96,23 @@ public class ItemsPool : Component
 
     TouchCharmdata BuildCharm(int i)
     {
-        var template = touchcharmObjects[i];
-        var b = template.GetComponent<TouchCharmBehaviour>()!;
-        b.code = i;
+        var e = Content.charms[i];
         return new TouchCharmdata
         {
             code = i,
-            name = template.Name,
-            charm = template,
-            damage = b.damage,
-            damageRate = b.damageRate,
-            speedReducerPercentage = b.speedReducerPercentage,
-            slownessTime = b.slownessTime,
-            coolDown = b.coolDown,
-            level = b.level,
+            name = e.name,
+            charm = touchcharmObjects[i],
+            damage = e.damage,
+            baseDamage = e.damage,
+            damageRate = e.damageRate,
+            speedReducerPercentage = e.speedReducerPercentage,
+            slownessTime = e.slownessTime,
+            coolDown = e.coolDown,
+            level = e.level,
             charmUpgrades = charmUpgrades[i],
-            range = b.range,
-            touchCharmZoneObject = b.touchCharmZoneObject,
-            purchasable = b.purchasable,
+            range = e.range,
+            baseRange = e.range,
+            purchasable = e.purchasable,
             image = charmCardSprite[i],
             price = publicCharmPrice[i],
             levelLock = publicCharmLevelLock[i],
@@ -118,37 +121,36 @@ public class ItemsPool : Component
 
     PassiveData BuildPassive(int i)
     {
+        var e = Content.potions[i];
         var template = passiveObjects[i];
-        var b = template.GetComponent<PassiveBehaviour>()!;
         return new PassiveData
         {
             code = i,
-            name = template.Name,
-            description = b.description,
+            name = e.name,
+            description = e.description,
             passive = template,
-            cooldown = b.passiveCooldown,
+            cooldown = e.passiveCooldown,
             image = template.GetComponent<SpriteRenderer>()?.Sprite,
             price = publicPassivePrice[i],
-            purchasable = b.purchasable,
+            purchasable = e.purchasable,
             levelLock = publicPassiveLevelLock[i],
         };
     }
 
     UpgradeData BuildUpgrade(int i)
     {
-        var template = upgradeObjects[i];
-        var b = template.GetComponent<UpgradeBehaviour>()!;
+        var e = Content.upgrades[i];
         return new UpgradeData
         {
-            upgradeName = template.Name,
-            description = b.description,
-            manaIncrease = b.manaIncrease,
-            goldIncrease = b.goldIncrease,
-            towerdamageIncrease = b.towerdamageIncrease,
-            cooldownDecrease = b.cooldownDecrease,
-            berserkTimeIncrease = b.berserkTimeIncrease,
-            relicProbToStrike = b.relicProbToStrike,
-            deckType = b.deckType,
+            upgradeName = e.name,
+            description = e.description,
+            manaIncrease = e.manaIncrease,
+            goldIncrease = e.goldIncrease,
+            towerdamageIncrease = e.towerdamageIncrease,
+            cooldownDecrease = e.cooldownDecrease,
+            berserkTimeIncrease = e.berserkTimeIncrease,
+            relicProbToStrike = e.relicProbToStrike,
+            deckType = Enum.Parse<DeckType>(e.deckType),
             image = upgradeCardSprite[i],
             price = publicUpgradePrice[i],
             levelLock = publicUpgradeLevelLock[i],
@@ -157,21 +159,20 @@ public class ItemsPool : Component
 
     MaterialData BuildMaterial(int i)
     {
+        var e = Content.stones[i];
         var template = materialObjects[i];
-        var b = template.GetComponent<MaterialBehaviour>()!;
-        b.code = i;
         return new MaterialData
         {
-            materialName = template.Name,
+            materialName = e.name,
             material = template,
             code = i,
-            description = b.description,
-            materialType = b.materialType,
-            materialRareness = b.materialRareness,
-            damage = b.damage,
-            rate = b.rate,
-            range = b.range,
-            purchasable = b.purchasable,
+            description = e.description,
+            materialType = Enum.Parse<MaterialTypes>(e.type),
+            materialRareness = Enum.Parse<MaterialRareness>(e.rareness),
+            damage = e.damage,
+            rate = e.rate,
+            range = e.range,
+            purchasable = e.purchasable,
             image = template.GetComponent<SpriteRenderer>()?.Sprite,
             price = publicMaterialPrice[i],
             levelLock = publicMaterialLevelLock[i],
@@ -180,20 +181,10 @@ public class ItemsPool : Component
 
     LevelData BuildLevel(int i)
     {
-        var b = levelObjects[i].GetComponent<LevelBehaviour>()!;
-        return new LevelData
-        {
-            code = i,
-            healthPoints = b.healthPoints,
-            manaPoints = b.manaPoints,
-            goldReward = b.goldReward,
-            experienceReward = b.experienceReward,
-            dropItems = b.dropItems,
-            dropProbs = (int[])b.dropProbs.Clone(),
-            dropTimes = b.dropTimes,
-            starsLock = b.starsLock,
-            collectedQuantity = new int[b.dropItems.Length],
-        };
+        var record = levelObjects[i].GetComponent<ILevelValues>()!.LevelRecord();
+        record.code = i;
+        record.collectedQuantity = new int[record.dropItems.Length];
+        return record;
     }
 
     static T[] NewTable<T>(int length) where T : new()

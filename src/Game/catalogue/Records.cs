@@ -20,6 +20,10 @@ public class TowerData
     public int level;
     public TowerUpgradeData?[] towerUpgrades = new TowerUpgradeData?[ItemsPool.UpgradeSlots];
     public Sprite? image;
+    /// <summary>Seconds a berserk lasts, and seconds before it is offered (a placed tower starts from them).</summary>
+    public float berserkTime, berserkCoolDown;
+    /// <summary>The card's damage and rate before upgrades; a level puts the upgraded ones into damage and rate.</summary>
+    public float baseDamage, baseRate;
 }
 
 public class TowerUpgradeData
@@ -43,11 +47,12 @@ public class TouchCharmdata
     public float damageRate;
     public float speedReducerPercentage;
     public float slownessTime;
-    public GameObject? touchCharmZoneObject;
     public bool purchasable;
     public bool paid;
     public int levelLock;
     public Sprite? image;
+    /// <summary>The card's damage and range before upgrades; a level puts the upgraded ones into damage and range.</summary>
+    public float baseDamage, baseRange;
 }
 
 public class CharmUpgradeData
@@ -139,4 +144,11 @@ public class UnitData
     public bool paid;
     public int levelLock;
     public Sprite? image;
+}
+
+/// <summary>What carries a level's configured values (its button on the level map): the pool builds the level's record from it.</summary>
+public interface ILevelValues
+{
+    /// <summary>A new record with the level's values; its drop chances are a copy, so the record may change them.</summary>
+    LevelData LevelRecord();
 }

@@ -2,28 +2,10 @@ namespace Stonewatch.Game.Catalogue;
 
 // Read-only data components carried by catalogue template objects.
 
+/// <summary>A stone: its template or a stone dropped in a level; the catalogue's record of its code holds its values.</summary>
 public class MaterialBehaviour : Component
 {
     public int code;
-    public string description = "";
-    public bool purchasable;
-    public int damage;
-    public int range;
-    public int rate;
-    public MaterialTypes materialType;
-    public MaterialRareness materialRareness;
-}
-
-public class UpgradeBehaviour : Component
-{
-    public string description = "";
-    public float manaIncrease;
-    public float goldIncrease;
-    public float towerdamageIncrease;
-    public float berserkTimeIncrease;
-    public float cooldownDecrease;
-    public int relicProbToStrike;
-    public DeckType deckType;
 }
 
 public class RecipeBehaviour : Component

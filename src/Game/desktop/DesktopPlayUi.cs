@@ -1,7 +1,6 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
-using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
@@ -9,10 +8,12 @@ namespace Stonewatch.Game.Desktop;
 /// <summary>Adds the mouse and keyboard parts to the scenes: keys, hover, tooltips, wave preview.</summary>
 public static class DesktopPlayUi
 {
-    /// <summary>After the battle actions, so the keys arm what the card bar holds.</summary>
-    public static void AddToLevel(LevelSceneContext context)
+    /// <summary>
+    /// After the battle actions, so the keys arm what the card bar holds: the level's manager object,
+    /// its screen canvas and its head-up display.
+    /// </summary>
+    public static void AddToLevel(GameObject manager, GameObject canvas, GameObject? hud)
     {
-        var manager = context.Manager;
         var settings = manager.GetComponent<Settings>();
         if (settings != null) OptionsPanelUi.AddTo(settings);
         var picker = manager.GetComponent<ItemPicker>();
@@ -20,10 +21,10 @@ public static class DesktopPlayUi
         RangeMark.AddTo(picker?.notAllowedIndicatorObject, refused: true);
         manager.AddComponent<LevelKeys>();
         manager.AddComponent<TowerHover>();
-        int below = context.Canvas.Transform.ChildCount;
-        WavePreview.AddTo(manager, context.Canvas.Transform);
-        PauseBadge.AddTo(manager, context.Canvas.Transform);
-        BesideHud(context, below);
+        int below = canvas.Transform.ChildCount;
+        WavePreview.AddTo(manager, canvas.Transform);
+        PauseBadge.AddTo(manager, canvas.Transform);
+        BesideHud(canvas.Transform, hud, below);
         var stats = manager.GetComponent<GameStats>();
         manager.AddComponent<Tooltips>().install = () => { if (stats != null) LevelTooltips.AddTo(stats); };
     }
@@ -32,10 +33,9 @@ public static class DesktopPlayUi
     /// The boxes added from <paramref name="first"/> on are HUD boxes: they stand just above the HUD,
     /// so the settings, the tutorial pages and the end panels draw over them.
     /// </summary>
-    static void BesideHud(LevelSceneContext context, int first)
+    static void BesideHud(Transform canvas, GameObject? hud, int first)
     {
-        var canvas = context.Canvas.Transform;
-        if (context.Hud is not { } hud || hud.Transform.Parent != canvas) return;
+        if (hud == null || hud.Transform.Parent != canvas) return;
         int at = hud.Transform.SiblingIndex + 1;
         while (first < canvas.ChildCount && first > at)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 
@@ -49,13 +50,13 @@ public static class LevelTooltips
         int i = card.cardIndex;
         switch (card.cardType)
         {
-            case ButtonBehaviour.CardTypes.Towers when i >= 0 && i < ItemsPool.towers.Length:
+            case CardTypes.Towers when i >= 0 && i < ItemsPool.towers.Length:
                 var tower = ItemsPool.towers[i];
                 return string.Create(c, $"{tower.name} ({key})   {tower.manaPrice} mana\nTower: {tower.damage:0.#} damage, range {TowerRange.Text(tower)} tiles. Drag onto a free stone platform.");
-            case ButtonBehaviour.CardTypes.Charms when i >= 0 && i < ItemsPool.touchCharms.Length:
+            case CardTypes.Charms when i >= 0 && i < ItemsPool.touchCharms.Length:
                 var charm = ItemsPool.touchCharms[i];
                 return string.Create(c, $"{charm.name} ({key})   cooldown {charm.coolDown:0.#} s\nCharm: {Line(charm.description, "acts on the enemies where it is cast")}. Drag onto the map.");
-            case ButtonBehaviour.CardTypes.Passives when i >= 0 && i < ItemsPool.passives.Length:
+            case CardTypes.Passives when i >= 0 && i < ItemsPool.passives.Length:
                 var potion = ItemsPool.passives[i];
                 return string.Create(c, $"{potion.name}   {potion.paid} in the bag\n{Line(potion.description, "a potion")}.");
             default:

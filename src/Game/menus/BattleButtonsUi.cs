@@ -1,5 +1,5 @@
 using Stonewatch.Game.Battle;
-using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
@@ -23,7 +23,7 @@ public static class BattleButtonsUi
             return button;
         }
         Row("SettingsButton", "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
-        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => menu.loadHomescreen(GameScenes.Home));
+        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => menu.loadHomescreen(SceneNames.Home));
         Row("RestartButton", "ui/button_blue", "ui/icon_restart", menu.restart);
         var mute = Row("MuteButton", "ui/button_blue", GuiMenu.SoundIcon, menu.mute);
         menu.muteIcon = mute.Transform.GetChild(0).GameObject.GetComponent<Image>();
@@ -46,6 +46,6 @@ public static class BattleButtonsUi
         // The buttons sit in the panel's box (child 0), which stands in the screen-wide shade.
         var box = defeatPanel.Transform.ChildCount > 0 ? defeatPanel.Transform.GetChild(0) : defeatPanel.Transform;
         WindowParts.TextButton("DefeatRestartButton", box, new Vector2(-140f, -60f), size, "Restart", 40f, menu.restart);
-        WindowParts.TextButton("DefeatHomeButton", box, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(GameScenes.Home));
+        WindowParts.TextButton("DefeatHomeButton", box, new Vector2(140f, -60f), size, "Home", 40f, () => menu.loadHomescreen(SceneNames.Home));
     }
 }

@@ -1,6 +1,6 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
-using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Menus;
 
@@ -52,7 +52,7 @@ public partial class GuiMenu
             yield return selected;
             StartingDeck.equipWhenEmpty();
             if (!checkSpaces()) GameProgress.levelSelected = -1;
-            else if (!loadOnce) startLevelLoad(GameScenes.LevelScene(GameProgress.levelSelected));
+            else if (!loadOnce) startLevelLoad(SceneNames.Level(GameProgress.levelSelected));
             yield return wait.Again(0.1f);
         }
     }

@@ -1,27 +1,19 @@
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Menus;
 
 public partial class GuiMenu
 {
-    /// <summary>The message window in use; absent until the home shell registers one.</summary>
-    public static GameObject? messageWindow;
-    public static Label? messageWindowText;
+    /// <summary>The message window in use (<see cref="MessageWindow"/>); absent until the home shell registers one.</summary>
+    public static GameObject? messageWindow { get => MessageWindow.window; set => MessageWindow.window = value; }
+    public static Label? messageWindowText { get => MessageWindow.text; set => MessageWindow.text = value; }
 
     /// <summary>Makes the configured message window the one every home screen shows its messages in.</summary>
-    public void registerMessageWindow()
-    {
-        messageWindow = messageWindowPublic;
-        messageWindowText = messageWindowTextPublic;
-    }
+    public void registerMessageWindow() => MessageWindow.Register(messageWindowPublic, messageWindowTextPublic);
 
     /// <summary>Shows the message window with <paramref name="messageText"/>, replacing any text it shows.</summary>
-    public static void showMessageWindow(string messageText)
-    {
-        if (messageWindow == null || messageWindow.IsDestroyed) return;
-        messageWindow.SetActive(true);
-        if (messageWindowText != null) messageWindowText.Text = messageText;
-    }
+    public static void showMessageWindow(string messageText) => MessageWindow.Show(messageText);
 
     public void helpButton(string helpMessage) => showMessageWindow(helpMessage);
 
@@ -55,9 +47,5 @@ public partial class GuiMenu
     }
 
     /// <summary>Forgets the registered window (tests start each "program" afresh).</summary>
-    public static void ResetMessageWindow()
-    {
-        messageWindow = null;
-        messageWindowText = null;
-    }
+    public static void ResetMessageWindow() => MessageWindow.Reset();
 }

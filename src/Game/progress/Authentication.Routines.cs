@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 
@@ -57,7 +57,7 @@ public partial class Authentication
                     break;
                 }
                 SetText(logMessage, LoggedText);
-                GuiMenu.showMessageWindow(RestartToLoadText);
+                MessageWindow.Show(RestartToLoadText);
                 AuthenticationRestart.Hold(GetComponent<GameProgress>());
                 Time.TimeScale = 0f;
                 cleanFields();
@@ -156,7 +156,7 @@ public partial class Authentication
     static bool ConnectionLost(string error)
     {
         Log.Error(error);
-        GuiMenu.showMessageWindow(GameProgress.ConnectionLostText);
+        MessageWindow.Show(GameProgress.ConnectionLostText);
         Time.TimeScale = 0f;
         return true;
     }

@@ -1,4 +1,4 @@
-using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 
@@ -9,7 +9,6 @@ namespace Stonewatch.Game.Progress;
 /// </summary>
 public partial class Authentication : Component
 {
-    public const int AccountWindow = HomeWindows.Account;
     public const string SignUpText = "Sign up";
 
     public InputField? registerUsername, registerPass1, registerPass2, logUsername, logPass;
@@ -89,7 +88,7 @@ public partial class Authentication : Component
         GameProgress.email = "";
         SetText(usernameText, formatUsername(""));
         AuthenticationRestart.Hold(GetComponent<GameProgress>());
-        GuiMenu.showMessageWindow("Please restart to change user");
+        MessageWindow.Show("Please restart to change user");
         Time.TimeScale = 0f;
     }
 
@@ -100,12 +99,7 @@ public partial class Authentication : Component
     public void startTutorial()
     {
         if (GameProgress.firstTutorialEnded) return;
-        var menu = GetComponent<GuiMenu>();
-        if (menu != null && menu.activeWindow == AccountWindow)
-        {
-            menu.openWindow(0, AccountWindow, menu.mainWindow);
-            menu.activeWindow = 0;
-        }
+        GetComponent<IHomeShell>()?.CloseAccountWindow();
         foreach (var component in GetComponents<Component>())
             if (component.GetType().Name == "Tutorial") component.Enabled = true;
     }

@@ -10,20 +10,11 @@ namespace Stonewatch.Game.Progress;
 /// </summary>
 public static class ChestRewards
 {
-    public enum Kind { common = 0, rare = 1, legendary = 2 }
-
-    public sealed class Entry
-    {
-        public int level;
-        public string kind = "common";
-        public Kind Kind => Enum.Parse<Kind>(kind);
-    }
-
     /// <summary>The listed rewards, in file order.</summary>
-    public static IReadOnlyList<Entry> Entries => CatalogueContent.Default.chests;
+    public static IReadOnlyList<ChestEntry> Entries => CatalogueContent.Default.chests;
 
     /// <summary>The chest level <paramref name="level"/> gives, if any.</summary>
-    public static Kind? Of(int level)
+    public static ChestKind? Of(int level)
     {
         foreach (var e in Entries) if (e.level == level) return e.Kind;
         return null;
@@ -33,20 +24,20 @@ public static class ChestRewards
     /// Gives the level's chest when a win takes its best rating from none to <paramref name="stars"/>;
     /// returns the kind given.
     /// </summary>
-    public static Kind? Grant(int level, int bestBefore, int stars)
+    public static ChestKind? Grant(int level, int bestBefore, int stars)
     {
         if (bestBefore > 0 || stars <= 0 || Of(level) is not { } kind) return null;
         switch (kind)
         {
-            case Kind.rare: GameProgress.rareChests += 1; break;
-            case Kind.legendary: GameProgress.legendaryChests += 1; break;
+            case ChestKind.rare: GameProgress.rareChests += 1; break;
+            case ChestKind.legendary: GameProgress.legendaryChests += 1; break;
             default: GameProgress.commonChests += 1; break;
         }
         return kind;
     }
 
     /// <summary>What a tap on a chest kind the player has none of says.</summary>
-    public static string Hint(Kind kind)
+    public static string Hint(ChestKind kind)
     {
         foreach (var e in Entries)
         {
@@ -58,5 +49,5 @@ public static class ChestRewards
     }
 
     /// <summary>The text of the win panel for a chest given.</summary>
-    public static string WonText(Kind kind) => $"+1 {kind} chest";
+    public static string WonText(ChestKind kind) => $"+1 {kind} chest";
 }

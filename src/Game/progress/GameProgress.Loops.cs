@@ -1,5 +1,5 @@
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 
@@ -148,7 +148,7 @@ public partial class GameProgress
     {
         var seconds = ServerAnswers.WaitSeconds(request);
         Log.Warning($"server busy (HTTP {request.StatusCode}), trying again in {seconds} s");
-        GuiMenu.showMessageWindow(ServerAnswers.Busy(seconds));
+        MessageWindow.Show(ServerAnswers.Busy(seconds));
         return new WaitRealSeconds(seconds);
     }
 
@@ -159,7 +159,7 @@ public partial class GameProgress
     void ChangedElsewhere()
     {
         Log.Warning("save refused: the stored profile was changed on another device; loading it");
-        GuiMenu.showMessageWindow(ServerAnswers.ChangedElsewhereText);
+        MessageWindow.Show(ServerAnswers.ChangedElsewhereText);
         saveFlag = false;
         storedVersion = null;
         dataIsReady = false;
@@ -187,7 +187,7 @@ public partial class GameProgress
     static void ConnectionLost(string? error)
     {
         Log.Error(error ?? "request failed");
-        GuiMenu.showMessageWindow(ConnectionLostText);
+        MessageWindow.Show(ConnectionLostText);
         Time.TimeScale = 0f;
     }
 

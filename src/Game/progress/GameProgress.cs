@@ -1,3 +1,5 @@
+using Stonewatch.Game.Catalogue;
+
 namespace Stonewatch.Game.Progress;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Stonewatch.Game.Progress;
 public partial class GameProgress : Component
 {
     public const int TowerDeckSlots = 2, CharmDeckSlots = 3;
-    public const int ProfileLevelCount = 38, LevelSlots = 50, MaterialSlots = 20;
+    public const int ProfileLevelCount = ProfileLimits.Levels, LevelSlots = 50, MaterialSlots = ProfileLimits.Stones;
 
     public static int experience;
     public static int experienceLevel = 1;

@@ -1,4 +1,4 @@
-using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Progress;
 
@@ -26,7 +26,7 @@ public static class PlayerNotice
         while (true)
         {
             yield return new WaitUntil(() => Pending.Count > 0 && GameProgress.dataIsReady);
-            GuiMenu.showMessageWindow(string.Join("\n", Pending));
+            MessageWindow.Show(string.Join("\n", Pending));
             Pending.Clear();
         }
     }

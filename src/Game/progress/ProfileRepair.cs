@@ -50,8 +50,8 @@ public static class ProfileRepair
 
     static void Catalogue()
     {
-        foreach (var tower in ItemsPool.towers) tower.level = Within(tower.level, 0, global::Stonewatch.Game.Menus.Deck.Deck.TowerMaxLevel, "tower level");
-        foreach (var charm in ItemsPool.touchCharms) charm.level = Within(charm.level, 0, global::Stonewatch.Game.Menus.Deck.Deck.CharmMaxLevel, "charm level");
+        foreach (var tower in ItemsPool.towers) tower.level = Within(tower.level, 0, CardLevels.TowerMax, "tower level");
+        foreach (var charm in ItemsPool.touchCharms) charm.level = Within(charm.level, 0, CardLevels.CharmMax, "charm level");
         foreach (var potion in ItemsPool.passives) potion.paid = AtLeast(potion.paid, 0, "potions owned");
         foreach (var stone in ItemsPool.materials) stone.paid = AtLeast(stone.paid, 0, "stones owned");
     }

@@ -26,7 +26,7 @@ public static class BattleActionsBuilder
         BattleButtonsUi.AddDefeatChoices(stats.gameOverPanel, menu);
         SettingsPanelUi.Create(canvas, settings);
         LevelLoadingUi.Create(canvas);
-        DesktopPlayUi.AddToLevel(context);
+        DesktopPlayUi.AddToLevel(context.Manager, context.Canvas, context.Hud);
     }
 
     static void AddItemPicker(GameObject manager, Transform templates)

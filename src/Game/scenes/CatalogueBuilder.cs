@@ -39,7 +39,7 @@ public static class CatalogueBuilder
         var root = new GameObject("catalogue", runtime.Scenes.PrefabRoot.Transform).Transform;
         var t = new Templates { Content = content };
         for (int i = 0; i < t.towers.Length; i++) t.towers[i] = CatalogueTemplates.Tower(i, content.towers[i], root);
-        for (int i = 0; i < t.charms.Length; i++) t.charms[i] = CatalogueTemplates.Charm(content.charms[i], root);
+        for (int i = 0; i < t.charms.Length; i++) t.charms[i] = CatalogueTemplates.Charm(i, content.charms[i], root);
         for (int i = 0; i < t.potions.Length; i++) t.potions[i] = CatalogueTemplates.Potion(i, content.potions[i], root);
         for (int i = 0; i < t.upgrades.Length; i++) t.upgrades[i] = CatalogueTemplates.Upgrade(content.upgrades[i], root);
         for (int i = 0; i < t.stones.Length; i++) t.stones[i] = CatalogueTemplates.Stone(i, content.stones[i], root);

@@ -11,30 +11,21 @@ static class CatalogueTemplates
     {
         var tower = TowerPrefabs.Create(code, e.name, root);
         var settings = tower.GetComponent<TowersSettings>()!;
-        settings.price = e.manaPrice;
-        settings.damage = e.damage;
-        settings.fireRate = e.fireRate;
-        settings.level = e.level;
+        // The sight radius; damage, rate, price, level and berserk times stay in the record.
         settings.range = e.radius;
-        settings.berserkTime = e.berserkTime;
-        settings.berserkCoolDown = e.berserkCoolDown;
         tower.GetComponent<CircleCollider2D>()!.Radius = e.radius;
         return tower;
     }
 
-    public static GameObject Charm(CharmEntry e, Transform root)
+    public static GameObject Charm(int code, CharmEntry e, Transform root)
     {
         var charm = new GameObject(e.name, root);
         var b = charm.AddComponent<TouchCharmBehaviour>();
-        b.damage = e.damage;
+        b.code = code;
         b.damageRate = e.damageRate;
         b.damageHits = e.damageHits;
         b.speedReducerPercentage = e.speedReducerPercentage;
         b.slownessTime = e.slownessTime;
-        b.coolDown = e.coolDown;
-        b.range = e.range;
-        b.level = e.level;
-        b.purchasable = e.purchasable;
         b.charmSound = GameSounds.Charm(e.name);
         CharmPrefabs.AddZone(b, root);
         return charm;
@@ -44,10 +35,7 @@ static class CatalogueTemplates
     {
         var potion = new GameObject(e.name, root);
         var b = potion.AddComponent<PassiveBehaviour>();
-        b.description = e.description;
         b.passiveSound = GameSounds.Potion(e.name);
-        b.passiveCooldown = e.passiveCooldown;
-        b.purchasable = e.purchasable;
         b.health = e.health;
         b.healthRate = e.healthRate;
         b.healthTime = e.healthTime;
@@ -69,33 +57,13 @@ static class CatalogueTemplates
         return potion;
     }
 
-    public static GameObject Upgrade(UpgradeEntry e, Transform root)
-    {
-        var upgrade = new GameObject(e.name, root);
-        var b = upgrade.AddComponent<UpgradeBehaviour>();
-        b.description = e.description;
-        b.manaIncrease = e.manaIncrease;
-        b.goldIncrease = e.goldIncrease;
-        b.towerdamageIncrease = e.towerdamageIncrease;
-        b.berserkTimeIncrease = e.berserkTimeIncrease;
-        b.cooldownDecrease = e.cooldownDecrease;
-        b.relicProbToStrike = e.relicProbToStrike;
-        b.deckType = Enum.Parse<DeckType>(e.deckType);
-        return upgrade;
-    }
+    /// <summary>An upgrade's object only names it; its values are in its record.</summary>
+    public static GameObject Upgrade(UpgradeEntry e, Transform root) => new(e.name, root);
 
     public static GameObject Stone(int code, StoneEntry e, Transform root)
     {
         var stone = new GameObject(e.name, root);
-        var b = stone.AddComponent<MaterialBehaviour>();
-        b.code = code;
-        b.description = e.description;
-        b.purchasable = e.purchasable;
-        b.damage = e.damage;
-        b.range = e.range;
-        b.rate = e.rate;
-        b.materialType = Enum.Parse<MaterialTypes>(e.type);
-        b.materialRareness = Enum.Parse<MaterialRareness>(e.rareness);
+        stone.AddComponent<MaterialBehaviour>().code = code;
         stone.AddComponent<SpriteRenderer>().Sprite = Assets.Sprite($"cards/art_stone_{code}");
         return stone;
     }

@@ -1,12 +1,14 @@
+using Stonewatch.Game.Catalogue;
+
 namespace Stonewatch.Game.Scenes;
 
 /// <summary>Registers every scene of the game with the engine.</summary>
 public static class GameScenes
 {
-    public const string Home = "Scenes/home";
-    public const string LevelPrefix = "Scenes/level";
+    public const string Home = SceneNames.Home;
+    public const string LevelPrefix = SceneNames.LevelPrefix;
 
-    public static string LevelScene(int code) => LevelPrefix + code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelScene(int code) => SceneNames.Level(code);
 
     public static void RegisterAll(Runtime runtime)
     {

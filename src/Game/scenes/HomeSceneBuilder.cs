@@ -26,7 +26,7 @@ public static class HomeSceneBuilder
         var ui = HomeUi.Build();
         var manager = new GameObject(ManagerName) { Tag = "Manager" };
 
-        var pool = manager.AddComponent<ItemsPool>();
+        var pool = AddItemsPool(manager);
         CatalogueBuilder.Configure(pool, templates);
         ConfigureLevelButtons(pool, ui.Map.Levels, templates);
         manager.AddComponent<GameProgress>().levelsExperienceNeededPublic = (int[])templates.Content.progress.experienceCurve.Clone();
@@ -58,6 +58,14 @@ public static class HomeSceneBuilder
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         SoundWiring.Wire(manager.Scene);
         return manager;
+    }
+
+    /// <summary>The catalogue's pool; it builds its tables on the run's first home scene and keeps them on a return from a level.</summary>
+    public static ItemsPool AddItemsPool(GameObject manager)
+    {
+        var pool = manager.AddComponent<ItemsPool>();
+        pool.keepTables = GameProgress.lastLevelPlayed >= 0;
+        return pool;
     }
 
     /// <summary>The map's level buttons carry the levels' configured values and are the catalogue's level objects.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -11,8 +11,8 @@ public class BerserkTests
     static TowersSettings PlaceTower(BattleLevel level, float berserkTime, float coolDown)
     {
         var template = ItemsPool.towers[0].tower!.GetComponent<TowersSettings>()!;
-        template.berserkTime = berserkTime;
-        template.berserkCoolDown = coolDown;
+        ItemsPool.towers[0].berserkTime = berserkTime;
+        ItemsPool.towers[0].berserkCoolDown = coolDown;
         template.range = 2f;
         var tower = GameObject.Instantiate(template.GameObject, new Vector3(0f, 1f, 1f)).GetComponent<TowersSettings>()!;
         level.Driver.Frame();

@@ -3,6 +3,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Tests.Battle;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Actions;
 
@@ -42,7 +43,7 @@ public class CardBarTests
         {
             Assert.False(card.GetComponent<Button>()!.Interactable);
             Assert.False(card.GetComponent<ButtonBehaviour>()!.Enabled);
-            Assert.Equal(ButtonBehaviour.CardTypes.Empty, card.GetComponent<ButtonBehaviour>()!.cardType);
+            Assert.Equal(CardTypes.Empty, card.GetComponent<ButtonBehaviour>()!.cardType);
         }
         foreach (var unusable in empty.Append(locked))
         {

@@ -18,7 +18,7 @@ public class FireRateTests
         var battle = new BattleLevel(mana: 50f, before: () =>
         {
             var record = ItemsPool.towers[0];
-            record.tower!.GetComponent<TowersSettings>()!.fireRate = BaseRate;
+            record.baseRate = BaseRate;
             record.rate = BaseRate;
             record.level = level;
             for (int slot = 2; slot <= level; slot++) record.towerUpgrades[slot] = new TowerUpgradeData { rate = rateStep };

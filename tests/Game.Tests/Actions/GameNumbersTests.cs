@@ -48,7 +48,7 @@ public class GameNumbersTests
     {
         var driver = new SceneDriver();
         ItemsPool.ResetTables();
-        ItemsPool.touchCharms[0] = new TouchCharmdata { code = 0, name = "charm0", damage = 2f, range = 1.5f, coolDown = ThreeTimesOnePointOne() };
+        ItemsPool.touchCharms[0] = new TouchCharmdata { code = 0, name = "charm0", damage = 2f, baseDamage = 2f, range = 1.5f, baseRange = 1.5f, coolDown = ThreeTimesOnePointOne() };
         var recipe = new GameObject("recipe0").AddComponent<RecipeBehaviour>();
         recipe.recipeType = RecipeTypes.charm;
         var card = new GameObject("card").AddComponent<RecipeCard>();

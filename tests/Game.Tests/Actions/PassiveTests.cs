@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Tests.Battle;
 using Stonewatch.Testing;
 
@@ -125,8 +126,8 @@ public class PassiveTests
     {
         var driver = Level();
         var template = TowerPrefabs.Create(0, "tower", driver.Runtime.Scenes.PrefabRoot.Transform).GetComponent<TowersSettings>()!;
-        template.berserkCoolDown = 60f;
-        template.berserkTime = 5f;
+        ItemsPool.towers[0].berserkCoolDown = 60f;
+        ItemsPool.towers[0].berserkTime = 5f;
         var towers = new[] { new Vector3(3.5f, 1.6f, 1f), new Vector3(5.5f, 1.6f, 1f) }
             .Select(at => GameObject.Instantiate(template.GameObject, at).GetComponent<TowersSettings>()!).ToArray();
         driver.Frames(2);

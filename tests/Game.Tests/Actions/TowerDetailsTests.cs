@@ -24,10 +24,10 @@ public class TowerDetailsTests
 
     static BattleLevel Level(float berserkCoolDown = 0f, int price = 25) => new(mana: 50f, before: () =>
     {
-        var template = ItemsPool.towers[0].tower!.GetComponent<TowersSettings>()!;
-        template.berserkCoolDown = berserkCoolDown;
-        template.price = price;
-        template.berserkTime = 5f;
+        var record = ItemsPool.towers[0];
+        record.berserkCoolDown = berserkCoolDown;
+        record.manaPrice = price;
+        record.berserkTime = 5f;
     });
 
     static ItemDetails Details(BattleLevel level) => level.Manager.GetComponent<ItemDetails>()!;

@@ -25,13 +25,6 @@ public class FolderDependencyTests
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
     [
-        ("Catalogue", "Actions", "ItemsPool holds the tower, charm and potion template components"),
-        ("Catalogue", "Battle", "ItemsPool holds the level components; the checks read the drop names"),
-        ("Catalogue", "Progress", "the chest table's entries and the pool's bought counts live with the profile"),
-        ("Progress", "Menus", "sign-in and the server loops show their messages and close the account window through GuiMenu"),
-        ("Battle", "Actions", "the level's stats, drops and enemies talk to the item picker, bullets and card settings"),
-        ("Menus", "Scenes", "the menu shell and the battle buttons load scenes by their names"),
-        ("Desktop", "Scenes", "the desktop play of a level is added with the level scene's context (LevelSceneContext)"),
     ];
 
     static int Layer(string folder) => Array.IndexOf(Layers, folder);

@@ -49,7 +49,9 @@ public class CatalogueContentTests
         Assert.Equal(t.recipes.Count, GameProgress.recipeCount);
         Assert.Equal(0, ItemsPool.levels[0].starsLock);
         Assert.All(ItemsPool.passives, p => Assert.False(p.passive!.GetComponent<SpriteRenderer>()!.Enabled));
-        Assert.All(ItemsPool.towers, x => Assert.True(x.tower!.GetComponent<TowersSettings>() is { berserkTime: > 0f, berserkCoolDown: > 0f }));
+        Assert.All(ItemsPool.towers, x => Assert.True(x is { berserkTime: > 0f, berserkCoolDown: > 0f }));
+        Assert.All(ItemsPool.touchCharms, x => Assert.Equal(x.code, x.charm!.GetComponent<TouchCharmBehaviour>()!.code));
+        Assert.All(ItemsPool.materials, x => Assert.Equal(x.code, x.material!.GetComponent<MaterialBehaviour>()!.code));
     }
 
     [Fact]

@@ -3,18 +3,20 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Catalogue;
 
 public class ItemsPoolBuildTests
 {
+    // The templates carry values unlike the content's, so a record copied from a template shows.
     static ItemsPool ConfiguredPool()
     {
         var holder = new GameObject("templates");
         holder.SetActive(false);
         var manager = new GameObject("Manager");
         manager.SetActive(false);
-        var pool = manager.AddComponent<ItemsPool>();
+        var pool = HomeSceneBuilder.AddItemsPool(manager);
         GameObject Template(string name, Component data)
         {
             var t = new GameObject(name, holder.Transform);
@@ -23,12 +25,12 @@ public class ItemsPoolBuildTests
         }
         for (int i = 0; i < ItemsPool.TowerCount; i++)
         {
-            pool.towerObjects[i] = Template($"tower{i}", new TowersSettings { price = 10 + i, damage = 2, fireRate = 0.8f });
+            pool.towerObjects[i] = Template($"tower{i}", new TowersSettings { damage = 2, fireRate = 0.8f });
             pool.towerObjects[i].AddComponent<CircleCollider2D>().Radius = 1.5f;
         }
         for (int i = 0; i < ItemsPool.CharmCount; i++) pool.touchcharmObjects[i] = Template($"charm{i}", new TouchCharmBehaviour { code = 99, range = 1 });
-        for (int i = 0; i < ItemsPool.PassiveCount; i++) pool.passiveObjects[i] = Template($"potion{i}", new PassiveBehaviour { passiveCooldown = 5 });
-        for (int i = 0; i < ItemsPool.UpgradeCount; i++) pool.upgradeObjects[i] = Template($"upgrade{i}", new UpgradeBehaviour { goldIncrease = 0.1f });
+        for (int i = 0; i < ItemsPool.PassiveCount; i++) pool.passiveObjects[i] = Template($"potion{i}", new PassiveBehaviour());
+        for (int i = 0; i < ItemsPool.UpgradeCount; i++) pool.upgradeObjects[i] = new GameObject($"upgrade{i}", holder.Transform);
         for (int i = 0; i < ItemsPool.MaterialCount; i++) pool.materialObjects[i] = Template($"stone{i}", new MaterialBehaviour { code = 77 });
         for (int i = 0; i < ItemsPool.LevelCount; i++)
             pool.levelObjects[i] = Template($"level{i}", new LevelBehaviour
@@ -42,7 +44,7 @@ public class ItemsPoolBuildTests
     }
 
     [Fact]
-    public void Build_copies_templates_and_sets_codes()
+    public void Build_reads_the_stats_from_the_content_entries_and_the_levels_from_their_objects()
     {
         new Runtime();
         ItemsPool.ResetTables();
@@ -50,14 +52,35 @@ public class ItemsPoolBuildTests
         var pool = ConfiguredPool();
         pool.initializeWithPublicObjects();
 
-        Assert.Equal(3f, ItemsPool.towers[0].range);
-        Assert.Equal(12, ItemsPool.towers[2].manaPrice);
+        var c = CatalogueContent.Default;
+        for (int i = 0; i < ItemsPool.TowerCount; i++)
+        {
+            var (tower, entry) = (ItemsPool.towers[i], c.towers[i]);
+            Assert.Equal((entry.name, entry.manaPrice, entry.damage, entry.fireRate, entry.radius * 2f, entry.level), (tower.name, tower.manaPrice, tower.damage, tower.rate, tower.range, tower.level));
+            Assert.Equal((entry.berserkTime, entry.berserkCoolDown), (tower.berserkTime, tower.berserkCoolDown));
+            Assert.Same(pool.towerObjects[i], tower.tower);
+        }
+        for (int i = 0; i < ItemsPool.CharmCount; i++)
+        {
+            var (charm, entry) = (ItemsPool.touchCharms[i], c.charms[i]);
+            Assert.Equal((entry.name, entry.range, entry.coolDown, entry.damage, entry.damageRate), (charm.name, charm.range, charm.coolDown, charm.damage, charm.damageRate));
+            Assert.Equal((entry.slownessTime, entry.speedReducerPercentage, entry.purchasable), (charm.slownessTime, charm.speedReducerPercentage, charm.purchasable));
+        }
+        for (int i = 0; i < ItemsPool.PassiveCount; i++)
+            Assert.Equal((c.potions[i].passiveCooldown, c.potions[i].description), (ItemsPool.passives[i].cooldown, ItemsPool.passives[i].description));
         Assert.Same(ItemsPool.towerUpgrades[1], ItemsPool.towers[1].towerUpgrades);
         Assert.Equal(11, ItemsPool.towerUpgrades[1].Length);
-        for (int i = 0; i < ItemsPool.CharmCount; i++)
-            Assert.Equal(i, pool.touchcharmObjects[i].GetComponent<TouchCharmBehaviour>()!.code);
+        Assert.Equal(20, ItemsPool.levels[3].healthPoints);
         for (int i = 0; i < ItemsPool.MaterialCount; i++)
-            Assert.Equal(ItemsPool.materials[i].code, pool.materialObjects[i].GetComponent<MaterialBehaviour>()!.code);
+        {
+            var (stone, entry) = (ItemsPool.materials[i], c.stones[i]);
+            Assert.Equal((i, entry.name, entry.type, entry.rareness, entry.damage, entry.rate, entry.range), (stone.code, stone.materialName, stone.materialType.ToString(), stone.materialRareness.ToString(), stone.damage, stone.rate, stone.range));
+        }
+        for (int i = 0; i < ItemsPool.UpgradeCount; i++)
+        {
+            var (upgrade, entry) = (ItemsPool.upgrades[i], c.upgrades[i]);
+            Assert.Equal((entry.name, entry.goldIncrease, entry.manaIncrease, entry.deckType), (upgrade.upgradeName, upgrade.goldIncrease, upgrade.manaIncrease, upgrade.deckType.ToString()));
+        }
         Assert.Empty(ItemsPool.levels[0].collectedQuantity);
         Assert.Equal(new[] { 0, 0 }, ItemsPool.levels[1].collectedQuantity);
         Assert.NotSame(pool.levelObjects[1].GetComponent<LevelBehaviour>()!.dropProbs, ItemsPool.levels[1].dropProbs);

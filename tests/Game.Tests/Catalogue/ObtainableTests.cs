@@ -84,9 +84,9 @@ public sealed class ObtainableTests
         var entries = Content.chests;
         Assert.NotEmpty(entries);
         Assert.All(entries, e => Assert.InRange(e.level, 0, Content.levels.Count - 1));
-        Assert.All(entries, e => Assert.True(Enum.IsDefined(typeof(ChestRewards.Kind), e.Kind) && e.kind == e.Kind.ToString(), e.kind));
+        Assert.All(entries, e => Assert.True(Enum.IsDefined(typeof(ChestKind), e.Kind) && e.kind == e.Kind.ToString(), e.kind));
         Assert.Equal(entries.Count, entries.Select(e => e.level).Distinct().Count());
-        foreach (var kind in Enum.GetValues<ChestRewards.Kind>()) Assert.Contains(entries, e => e.Kind == kind);
+        foreach (var kind in Enum.GetValues<ChestKind>()) Assert.Contains(entries, e => e.Kind == kind);
     }
 
     // ---- pictures -------------------------------------------------------------------------------

@@ -25,6 +25,17 @@ public sealed class HoverTests : IDisposable
     static bool Shown(GameObject? circle) => circle?.GetComponent<SpriteRenderer>()?.Enabled == true;
 
     [Fact]
+    public void The_stats_card_of_a_placed_tower_names_its_card_level_as_upgraded_in_the_deck()
+    {
+        var level = new BattleLevel(mana: 50f, before: () => ItemsPool.towers[0].level = 3);
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        var hover = level.Manager.GetComponent<TowerHover>()!;
+
+        level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
+        Assert.StartsWith("tower0, level 3\n", hover.card!.Text);
+    }
+
+    [Fact]
     public void Hovering_a_placed_tower_shows_its_range_and_stats()
     {
         var level = new BattleLevel(mana: 50f);

@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Tools;
@@ -15,7 +16,7 @@ public sealed class ChestRewardTests : IDisposable
     public void The_first_starred_win_of_a_listed_level_gives_its_chest_on_the_win_panel_and_a_second_win_gives_none()
     {
         var kind = ChestRewards.Of(2);
-        Assert.Equal(ChestRewards.Kind.common, kind);
+        Assert.Equal(ChestKind.common, kind);
 
         var first = Sim.Play(2, seed: 1, idle: false, null, out string saved);
         Assert.True(first.won && first.stars > 0, first.ToString());

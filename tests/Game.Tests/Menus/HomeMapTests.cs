@@ -117,7 +117,7 @@ public sealed class HomeMapTests : IClassFixture<ServerFixture>, IDisposable
         int index = Array.FindIndex(store.recipes, r => r!.GetComponent<RecipeBehaviour>()!.recipeType == RecipeTypes.charm);
         var recipe = store.recipes[index]!.GetComponent<RecipeBehaviour>()!;
         var charm = ItemsPool.touchCharms[recipe.resultCharmCode];
-        var own = charm.charm!.GetComponent<TouchCharmBehaviour>()!;
+        var own = (damage: charm.baseDamage, range: charm.baseRange);
         run.ComeHome(() =>
         {
             PastTheTutorials();

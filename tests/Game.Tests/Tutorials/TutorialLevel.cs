@@ -35,10 +35,7 @@ public sealed class TutorialLevel
     {
         var prefabs = Runtime.Current.Scenes.PrefabRoot.Transform;
         var tower = TowerPrefabs.Create(0, "tower0", prefabs);
-        var settings = tower.GetComponent<TowersSettings>()!;
-        settings.berserkCoolDown = 60f;
-        settings.berserkTime = 3f;
-        ItemsPool.towers[0] = new TowerData { code = 0, name = "tower0", tower = tower, manaPrice = 10, damage = 3f, rate = 2f, range = 3.9f, level = 1 };
+        ItemsPool.towers[0] = new TowerData { code = 0, name = "tower0", tower = tower, manaPrice = 10, damage = 3f, rate = 2f, range = 3.9f, level = 1, berserkTime = 3f, berserkCoolDown = 60f };
         var charm = new GameObject("charm0", prefabs).AddComponent<TouchCharmBehaviour>();
         charm.damageHits = 1;
         CharmPrefabs.AddZone(charm, prefabs);

@@ -53,8 +53,8 @@ public class RecipeCard : Component
         if (recipeBehaviour.recipeType == RecipeTypes.passive)
             return ItemsPool.passives[recipeBehaviour.resultPassiveCode].description;
         var charm = ItemsPool.touchCharms[recipeBehaviour.resultCharmCode];
-        // The charm's own values: a level may have put its deck's upgraded values into the record.
-        var (damage, range) = charm.charm?.GetComponent<TouchCharmBehaviour>() is { } own ? (own.damage, own.range) : (charm.damage, charm.range);
+        // The charm's base values: a level may have put its deck's upgraded values into the record.
+        var (damage, range) = (charm.baseDamage, charm.baseRange);
         return "Damage: " + GameNumbers.Plain(damage) + "   Range: " + GameNumbers.Plain(range) + "\nCooldown: " + GameNumbers.Plain(charm.coolDown) + " seconds"
             + SpecialLine(charm);
     }

@@ -77,7 +77,7 @@ public partial class ChestOpener : Component
     }
 
     /// <summary>The tap on a chest kind the player has none of: which level gives one.</summary>
-    public void chestHint(ChestRewards.Kind kind) => GuiMenu.showMessageWindow(ChestRewards.Hint(kind));
+    public void chestHint(ChestKind kind) => GuiMenu.showMessageWindow(ChestRewards.Hint(kind));
 
     /// <summary>The count badge, the button and the halo (only a kind the player owns glows).</summary>
     static void Badge(int count, GameObject? badge, GameObject? button, GameObject? glow, Label? text)

@@ -1,3 +1,4 @@
+using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
@@ -24,9 +25,9 @@ public static class ChestWindowUi
         var rare = Chest("Rare", p, 0, "20% legendary, 30% rare", chests.rareChestProbs);
         var legendary = Chest("Legendary", p, 470, "40% legendary, 20% rare", chests.legendaryChestProbs);
         // The hints lie over all three chests.
-        var commonHint = Hint("Common", p, -470, () => chests.chestHint(ChestRewards.Kind.common));
-        var rareHint = Hint("Rare", p, 0, () => chests.chestHint(ChestRewards.Kind.rare));
-        var legendaryHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestRewards.Kind.legendary));
+        var commonHint = Hint("Common", p, -470, () => chests.chestHint(ChestKind.common));
+        var rareHint = Hint("Rare", p, 0, () => chests.chestHint(ChestKind.rare));
+        var legendaryHint = Hint("Legendary", p, 470, () => chests.chestHint(ChestKind.legendary));
         var (window, cards, collect) = NewStones(slot, chests);
         var button = BarButtons.Reward("ChestsButton", map, BarButtons.Slot.Chests, "cards/chest_common", "Chests", () => menu.windowOpen(HomeWindows.Chests));
         var counter = WindowParts.BarBadge("ChestsIcon", button.Transform);

@@ -8,7 +8,7 @@ namespace Stonewatch.Game.Menus.Deck;
 /// <summary>Card upgrades: the upgrade panel, its price, the two stone slots with their picker, and applying an upgrade.</summary>
 public partial class Deck
 {
-    public const int TowerMaxLevel = 5, CharmMaxLevel = 3;
+    public const int TowerMaxLevel = CardLevels.TowerMax, CharmMaxLevel = CardLevels.CharmMax;
     /// <summary>The upgrade panel's two upgrade buttons, as <see cref="calculateUpgrade"/> names them.</summary>
     public const int TowerUpgradeButton = 5, CharmUpgradeButton = 6;
     public const float RateStoneFactor = 0.025f;
@@ -137,9 +137,7 @@ public partial class Deck
     }
 
     /// <summary>The configured values of a card, before any upgrade a level may have put into its record.</summary>
-    static (float damage, float rate) BaseStats(TowerData t) =>
-        t.tower?.GetComponent<TowersSettings>() is { } s ? (s.damage, s.fireRate) : (t.damage, t.rate);
+    static (float damage, float rate) BaseStats(TowerData t) => (t.baseDamage, t.baseRate);
 
-    static (float damage, float range) BaseStats(TouchCharmdata c) =>
-        c.charm?.GetComponent<TouchCharmBehaviour>() is { } b ? (b.damage, b.range) : (c.damage, c.range);
+    static (float damage, float range) BaseStats(TouchCharmdata c) => (c.baseDamage, c.baseRange);
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Stonewatch.Game.Catalogue;
-
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Catalogue;
 
 /// <summary>The names of drop items: "gold", "mana", or "stone" + a material code.</summary>
 public static class DropNames

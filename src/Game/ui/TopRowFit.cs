@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>
 /// Shares the top edge of a level's screen between the stats bar (top left) and the button row (top

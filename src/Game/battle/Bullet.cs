@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Actions;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>A shot: carries its damage to the enemy it touches (the enemy subtracts it and hides the shot).</summary>
 public class Bullet : Component

@@ -1,0 +1,29 @@
+namespace Stonewatch.Game.Ui;
+
+/// <summary>
+/// The one message window of the run's home scene: every folder shows its messages to the player
+/// in it, and the menu shell registers it when the home scene is built.
+/// </summary>
+public static class MessageWindow
+{
+    /// <summary>The window in use; absent until the home shell registers one.</summary>
+    public static GameObject? window;
+    public static Label? text;
+
+    public static void Register(GameObject? panel, Label? label)
+    {
+        window = panel;
+        text = label;
+    }
+
+    /// <summary>Shows the window with <paramref name="message"/>, replacing any text it shows.</summary>
+    public static void Show(string message)
+    {
+        if (window == null || window.IsDestroyed) return;
+        window.SetActive(true);
+        if (text != null) text.Text = message;
+    }
+
+    /// <summary>Forgets the registered window (tests start each "program" afresh).</summary>
+    public static void Reset() => Register(null, null);
+}
