@@ -123,7 +123,7 @@ public partial class Deck
         if (View?.PreviewMenu is not { } menu) return;
         bool full = !paid && !HasFreeSlot(slots, deck);
         menu.SlotNote.SetActive(full);
-        if (full) menu.SlotNoteText.Text = NoFreeSlotNote(kind, UpgradesStore.SlotUpgrade(type));
+        if (full) menu.SlotNoteText.Text = NoFreeSlotNote(kind, SlotUpgrades.ToBuy(type));
     }
 
     /// <summary>The deck's slots hold the deck while its window is up; without them the profile's deck tells.</summary>

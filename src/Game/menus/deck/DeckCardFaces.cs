@@ -34,7 +34,7 @@ public static class DeckCardFaces
         return view;
     }
 
-    /// <summary>A deck slot, tagged "Empty"; its children keep the order the slot upgrades address (2 cost text, 3 lock overlay).</summary>
+    /// <summary>A deck slot, tagged "Empty", open (its lock overlay hidden).</summary>
     public static DeckSlotView Slot(string name, Transform row, Vector2 position)
     {
         var size = SlotSize;
