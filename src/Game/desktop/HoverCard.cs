@@ -32,11 +32,11 @@ public sealed class HoverCard
         var root = GameObject.CreateUi(owner + Name);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 90;
-        var panel = UiParts.Image(Name, root.Transform, "ui/panel_dark", Vector2.Zero, Vector2.Zero, new Vector2(Width, LineHeight));
+        var panel = UiParts.Image(Name, root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(Width, LineHeight), "ui/panel_dark");
         panel.RaycastTarget = false;
         var rect = panel.GameObject.RectTransform!;
         rect.Pivot = Vector2.Zero;
-        var text = UiParts.Label("HoverText", panel.Transform, "", 30f, Vector2.Zero, new Vector2(Width - Margin, LineHeight));
+        var text = UiParts.Label("HoverText", panel.Transform, Vector2.Zero, new Vector2(Width - Margin, LineHeight), "", 30f);
         text.Color = PanelText.Light;
         text.Alignment = TextAlign.Left;
         text.WordWrap = true;

@@ -98,7 +98,7 @@ static class HomeUi
         var text = HudParts.Text("MessageText", window.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(860, 200), "", 44);
         text.WordWrap = true;
         text.Color = UiColours.Ink;
-        var close = UiParts.Button("CloseMessageButton", window.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), () => { });
+        var close = UiParts.Button("CloseMessageButton", window.Transform, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), "ui/button_green", null, () => { });
         close.OnClick.RemoveAllListeners();
         HudParts.Text("CloseText", close.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 96), "OK", 44);
         window.SetActive(false);

@@ -78,8 +78,8 @@ public static class LevelEndPanels
 
     static GameObject TextButton(string name, Transform parent, string background, string text, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = UiParts.Button(name, parent, background, null, UiParts.Center, position, size, onClick);
-        UiParts.Label("Text", button.Transform, text, 44f, Vector2.Zero, size);
+        var button = UiParts.Button(name, parent, UiParts.Center, position, size, background, null, onClick);
+        UiParts.Label("Text", button.Transform, Vector2.Zero, size, text, 44f);
         return button.GameObject;
     }
 
@@ -105,7 +105,7 @@ public static class LevelEndPanels
     }
 
     static void CloseButton(Transform content, Vector2 size, GameStats stats) =>
-        UiParts.Button("CloseButton", content, "ui/button_red", "ui/icon_close", UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), stats.closeEndPanel);
+        UiParts.Button("CloseButton", content, UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), "ui/button_red", "ui/icon_close", stats.closeEndPanel);
 
     /// <summary>A hidden full-screen dimmer with the box and the content (title first); gives the content.</summary>
     static Transform Shell(Transform canvas, string name, Vector2 size, string title)
@@ -124,7 +124,7 @@ public static class LevelEndPanels
     /// <summary>A card template: its art, a text and the holder of its type icon.</summary>
     static GameObject Card(string name, Transform row, string frame)
     {
-        var card = UiParts.Image(name, row, frame, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize).GameObject;
+        var card = UiParts.Image(name, row, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize, frame).GameObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
         var view = card.AddComponent<EndCardView>();
         view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 15), new Vector2(100, 100), null);

@@ -108,20 +108,20 @@ public static class LevelMapUi
     {
         var level = UiParts.Rect("Level" + GameNumbers.Plain(code), page, UiParts.Center, position, new Vector2(150, 170));
         var view = level.AddComponent<LevelButtonView>();
-        var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
+        var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), "ui/level_node", null, () => { });
         button.OnClick.RemoveAllListeners();
         Outlined(HudParts.Text("Number", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
         view.Button = button;
         view.Stars = StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
         var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
-        var node = UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124));
+        var node = UiParts.Image("LockNode", lockObject.Transform, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), "ui/level_node_locked");
         node.RaycastTarget = false;
         // Under the count and its star (placed from the node, so the lock's children keep their order).
-        var plate = UiParts.Image("LockPlate", node.Transform, "ui/white", UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50));
+        var plate = UiParts.Image("LockPlate", node.Transform, UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50), "ui/white");
         plate.Color = PlateColor;
         plate.RaycastTarget = false;
         view.LockText = Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
-        UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
+        UiParts.Image("LockStar", lockObject.Transform, UiParts.Center, new Vector2(24, -64), new Vector2(38, 38), "ui/icon_star").RaycastTarget = false;
         lockObject.SetActive(false);
         view.Lock = lockObject;
         return level;
@@ -135,8 +135,7 @@ public static class LevelMapUi
         for (int layer = 0; layer < 2; layer++)
             for (int s = 0; s < 3; s++)
             {
-                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
-                    UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size));
+                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size), layer == 0 ? "ui/icon_star_empty" : "ui/icon_star");
                 star.RaycastTarget = false;
                 if (layer == 1)
                 {
@@ -149,7 +148,7 @@ public static class LevelMapUi
 
     static Button PageButton(string name, Transform parent, Vector2 anchor, Vector2 position, string text)
     {
-        var button = UiParts.Button(name, parent, "ui/button_blue", null, anchor, position, new Vector2(110, 150), () => { });
+        var button = UiParts.Button(name, parent, anchor, position, new Vector2(110, 150), "ui/button_blue", null, () => { });
         button.OnClick.RemoveAllListeners();
         Outlined(HudParts.Text("Arrow", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(110, 150), text, 84));
         return button;

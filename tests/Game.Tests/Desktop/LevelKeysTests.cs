@@ -146,7 +146,7 @@ public sealed class LevelKeysTests : IDisposable
     public void No_key_acts_while_a_text_field_has_the_keyboard()
     {
         var level = new BattleLevel();
-        var field = UiParts.Image("NameField", level.Canvas.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(400f, 80f));
+        var field = UiParts.Image("NameField", level.Canvas.Transform, UiParts.Center, Vector2.Zero, new Vector2(400f, 80f), null);
         field.GameObject.AddComponent<InputField>();
         level.Driver.Frame();
         level.Driver.Tap("NameField");

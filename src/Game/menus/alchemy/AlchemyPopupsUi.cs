@@ -18,7 +18,7 @@ static class AlchemyPopupsUi
         var (popup, close) = Shade("BuyPreview", window, BuySize);
         var header = UiParts.Rect("HeaderGroup", popup.Transform, UiParts.Center, new Vector2(0, BuySize.Y / 2 - 70), new Vector2(800, 90));
         var headerText = Dark(HudParts.Text("HeaderText", header.Transform, UiParts.Center, Vector2.Zero, new Vector2(700, 80), "", 54));
-        var cooked = Decor(UiParts.Image("CookedMarker", header.Transform, "ui/icon_star", UiParts.Center, new Vector2(-380, 0), new Vector2(80, 80))).GameObject;
+        var cooked = Decor(UiParts.Image("CookedMarker", header.Transform, UiParts.Center, new Vector2(-380, 0), new Vector2(80, 80), "ui/icon_star")).GameObject;
         cooked.SetActive(false);
         var content = UiParts.Rect("BuyContent", popup.Transform, UiParts.Center, new Vector2(0, -30), new Vector2(BuySize.X, BuySize.Y - 160));
         var c = content.Transform;
@@ -27,7 +27,7 @@ static class AlchemyPopupsUi
         var buy = TextButton("BuyButton", c, new Vector2(150, -130), new Vector2(320, 100), "", 44);
         var price = buy.GameObject.GetComponentInChildren<Label>()!;
         price.GameObject.RectTransform!.AnchoredPosition = new Vector2(26, 2);
-        Decor(UiParts.Image("Coin", buy.Transform, "ui/icon_coin", UiParts.Center, new Vector2(-70, 0), new Vector2(56, 56)));
+        Decor(UiParts.Image("Coin", buy.Transform, UiParts.Center, new Vector2(-70, 0), new Vector2(56, 56), "ui/icon_coin"));
         var caption = UiParts.Rect("Caption", c, UiParts.Center, new Vector2(-270, -150), new Vector2(300, 50));
         shown.Caption = Dark(HudParts.Text("CaptionText", caption.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 50), "", 28));
         var count = Badge("CountBadge", c, new Vector2(-160, 160), 64, new Color(0.5f, 0.75f, 1f));
@@ -86,7 +86,7 @@ static class AlchemyPopupsUi
 
     static IngredientView IngredientPanel(Transform popup, int k, Vector2 position)
     {
-        var panel = UiParts.Image("Ingredient" + GameNumbers.Plain(k), popup, "ui/panel_dark", UiParts.Center, position, new Vector2(400, 300));
+        var panel = UiParts.Image("Ingredient" + GameNumbers.Plain(k), popup, UiParts.Center, position, new Vector2(400, 300), "ui/panel_dark");
         panel.RaycastTarget = false;
         var name = Light(HudParts.Text("Name", panel.Transform, UiParts.Center, new Vector2(0, 110), new Vector2(380, 50), "", 36));
         var description = Light(HudParts.Text("Description", panel.Transform, UiParts.Center, new Vector2(0, -105), new Vector2(380, 60), "", 24));
@@ -96,15 +96,15 @@ static class AlchemyPopupsUi
 
     static Image Picture(Transform parent, Vector2 position, float size)
     {
-        var picture = Decor(UiParts.Image("Picture", parent, null, UiParts.Center, position, new Vector2(size, size)));
+        var picture = Decor(UiParts.Image("Picture", parent, UiParts.Center, position, new Vector2(size, size), null));
         picture.PreserveAspect = true;
         return picture;
     }
 
     static Image KindBadge(Transform parent, Vector2 position)
     {
-        var badge = Decor(UiParts.Image("KindBadge", parent, "ui/badge_level", UiParts.Center, position, new Vector2(76, 76)));
+        var badge = Decor(UiParts.Image("KindBadge", parent, UiParts.Center, position, new Vector2(76, 76), "ui/badge_level"));
         badge.Color = new Color(0.85f, 0.8f, 0.95f);
-        return Decor(UiParts.Image("Icon", badge.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(52, 52)));
+        return Decor(UiParts.Image("Icon", badge.Transform, UiParts.Center, Vector2.Zero, new Vector2(52, 52), null));
     }
 }

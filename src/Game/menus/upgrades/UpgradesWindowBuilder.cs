@@ -19,7 +19,7 @@ public static class UpgradesWindowBuilder
     public static UpgradesView Build(Transform window, Transform map)
     {
         var panel = WindowParts.StorePanel(window, new Vector2(0, -60), PanelSize);
-        var close = WindowParts.Header(panel, "Upgrades", PanelSize, () => { });
+        var close = WindowParts.Header(panel, PanelSize, "Upgrades", () => { });
         close.OnClick.RemoveAllListeners();
         var (scroll, content) = List(panel);
         var template = UpgradeEntryBuilder.Template(content.Transform, EntrySize);
