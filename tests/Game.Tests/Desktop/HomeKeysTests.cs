@@ -112,6 +112,37 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Contains($"\nRange: {radius}   ", deck.cardPreviewContainer!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_card_s_tooltip_shows_after_the_home_tutorial_is_finished_or_skipped(bool skip)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.CloseMessage();
+        if (skip) run.Driver.Tap("SkipTutorials");
+        else
+            while (run.Driver.IsShown("TutorialNext"))
+            {
+                run.CloseMessage();
+                run.Driver.Tap("TutorialNext");
+                run.Driver.Advance(0.2f);
+            }
+        run.Driver.Advance(0.6f);
+        run.CloseMessage();
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
+        run.Driver.Advance(0.6f);
+        var card = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<DeckCardBehaviour>()
+            .First(c => c.cardIndex >= 0 && c.deckType == DeckType.towers && c.GameObject.ActiveInHierarchy);
+
+        run.Driver.HoverScreen(card.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(Tooltips.Delay + 0.1f);
+
+        var tips = manager.GetComponent<Tooltips>()!;
+        Assert.True(tips.card!.IsShown);
+        Assert.StartsWith(ItemsPool.towers[card.cardIndex].name + "   ", tips.card.Text);
+    }
+
     [Fact]
     public void A_tap_on_a_locked_level_says_what_opens_it()
     {
