@@ -154,6 +154,13 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1, 0, "Level 2 opens at 1 star; you have 0.")]
+    [InlineData(4, 3, 1, "Level 5 opens at 3 stars; you have 1.")]
+    [InlineData(9, 0, 0, "Level 10 opens at 0 stars; you have 0.")]
+    public void A_locked_level_s_message_counts_its_stars_in_good_english(int code, int needed, int have, string start) =>
+        Assert.StartsWith(start + " Win levels", LockedTap.MessageFor(code, needed, have));
+
+    [Theory]
     [InlineData(MaterialTypes.damage)]
     [InlineData(MaterialTypes.rate)]
     [InlineData(MaterialTypes.range)]
