@@ -58,16 +58,16 @@ public class GameNumbersTests
     }
 
     [Theory]
-    [InlineData("0.78", "1.3 shots/s")]
-    [InlineData("0.6", "1.7 shots/s")]
-    [InlineData("0.5", "2 shots/s")]
-    [InlineData("0.02", "10 shots/s")]
-    public void A_tower_preview_tells_its_rate_as_the_placed_tower_s_shots_per_second(string rate, string told)
+    [InlineData("0.78", "12.88")]
+    [InlineData("0.6", "13.6")]
+    [InlineData("2", "8")]
+    [InlineData("1.75", "9")]
+    public void A_tower_preview_shows_its_rate_score_with_no_trailing_digits(string rate, string score)
     {
         var driver = new SceneDriver();
         var deck = new GameObject("deck").AddComponent<Deck>();
         driver.Frame();
 
-        Assert.Equal("Damage: 2 Mana: 10\nRange: 3   Rate: " + told, deck.towerDescription("10", "2", rate, "3"));
+        Assert.Equal("Damage: 2 Mana: 10\nRange: 3   Rate: " + score, deck.towerDescription("10", "2", rate, "3"));
     }
 }

@@ -107,9 +107,11 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         // The range told is the radius a placed tower shoots in: half the catalogue's reach across.
         string radius = (tower.range / 2f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains($" range {radius} tiles,", tips.card.Text);
+        // The store card itself keeps the catalogue's range.
         var deck = manager.GetComponent<Deck>()!;
         deck.towerStorePreview(card.cardIndex);
-        Assert.Contains($"\nRange: {radius}   ", deck.cardPreviewContainer!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        string range = tower.range.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($"\nRange: {range}   ", deck.View!.Preview.Text.Text);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class DeckWindowAloneTests
     }
 
     [Fact]
-    public void The_preview_tells_the_base_rate_and_the_upgrade_panel_the_card_s_level_in_shots_per_second()
+    public void The_preview_tells_the_base_rate_score_and_the_upgrade_panel_the_score_at_the_card_s_level()
     {
         var archer = ItemsPool.towers[0];
         (archer.paid, archer.baseRate, archer.rate, archer.level) = (true, 2f, 2f, 3);
@@ -53,10 +53,10 @@ public sealed class DeckWindowAloneTests
 
         _scene.Tap(View.Grid.TowersTab);
         _scene.Pick(0);
-        Assert.EndsWith("   Rate: 0.5 shots/s", View.Preview.Text.Text);
+        Assert.EndsWith("   Rate: 8", View.Preview.Text.Text);
 
         _scene.Tap(View.PreviewMenu.Upgrade);
-        Assert.EndsWith("   Rate: 0.7 shots/s", View.Preview.Text.Text);
+        Assert.EndsWith("   Rate: 10", View.Preview.Text.Text);
     }
 
     public static TheoryData<string, DeckType> Tabs => new()

@@ -66,7 +66,7 @@ public partial class Deck
         buyOrEquip(t.price, t.levelLock, t.paid);
         ShowSlotNote(t.paid, TowerSlots, GameProgress.towersDeck, DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
-        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
+        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
         View?.Preview.LevelBadge.Show(GameNumbers.Plain(t.level));
         cardPreviewMenu?.SetActive(true);
     }
@@ -259,10 +259,15 @@ public partial class Deck
         buyOrEquip(price, levelLock);
     }
 
+    /// <summary>
+    /// The store card's stats: the catalogue's range and a rate score that grows as the shot interval
+    /// shrinks (16 - 4 x the interval). The tooltips and the hover card give the placed tower's radius
+    /// and shots per second.
+    /// </summary>
     public string towerDescription(string manaPrice, string damage, string rate, string range)
     {
-        float perSecond = TowerRate.OfRate(float.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture));
-        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + TowerRate.Text(perSecond);
+        double r = 16 - 4 * double.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + GameNumbers.Plain((float)r);
     }
 
     public string charmDescription(TouchCharmdata charm, string coolDown, string damage, string range)
