@@ -75,7 +75,8 @@ static class AlchemyPopupsUi
     /// <summary>The popup object: a shade over the window holding the framed panel with a close button.</summary>
     static (GameObject popup, Button close) Shade(string name, Transform window, Vector2 size)
     {
-        var shade = HudParts.Image(name, window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
+        var shade = WindowParts.Shade(name, window, 0.6f);
+        shade.Color = new Color(0.03f, 0.02f, 0.06f, 0.6f);
         shade.RaycastTarget = true;
         var panel = HudParts.Image("PopupPanel", shade.Transform, UiParts.Center, Vector2.Zero, size, "ui/panel");
         panel.RaycastTarget = true;
