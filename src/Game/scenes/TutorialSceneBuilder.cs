@@ -114,7 +114,7 @@ public static class TutorialSceneBuilder
     static GameObject BuildPage(int index, TutorialPage content, Transform panel, Tutorial2 tutorial)
     {
         var back = UiParts.Image("Page" + index, panel, UiParts.Center, Vector2.Zero, PageSize, "ui/panel_dark");
-        back.Color = back.Color.WithAlpha(0.9f);
+        // Opaque: the wave preview and the HUD behind the page must not show through its text.
         back.RaycastTarget = false;
         float width = content.next ? PageSize.X - 260f : PageSize.X - 60f;
         var text = UiParts.Label("Text", back.Transform, new Vector2((width - PageSize.X) / 2f + 30f, 0f), new Vector2(width, PageSize.Y - 30f), content.text, 34f);
