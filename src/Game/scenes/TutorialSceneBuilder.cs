@@ -98,7 +98,10 @@ public static class TutorialSceneBuilder
     /// </summary>
     static void BuildPages(Tutorial2 tutorial, Transform canvas)
     {
+        // A reference-sized layer: a grown interface shrinks the guide and the page together, a shrunk one
+        // spreads them to the screen's edges (the guide comes in at the left edge, the page hangs from the top).
         var layer = UiParts.Rect("TutorialLayer", canvas, UiParts.Center, Vector2.Zero, new Vector2(1920f, 1080f));
+        layer.RectTransform!.Grow = UiGrow.Contain;
         UiParts.Rect("DialogPanel", layer.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
         var panel = UiParts.Rect("TutorialPanel", layer.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), PageSize);
         var pages = TutorialContent.Pages;
