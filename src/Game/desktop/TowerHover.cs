@@ -27,6 +27,8 @@ public sealed class TowerHover : Component
         allowed = Circle(_picker?.allowedIndicatorObject);
         notAllowed = Circle(_picker?.notAllowedIndicatorObject);
         card = HoverCard.Create("Tower");
+        card.KeepClearOf(GetComponent<PauseBadge>()?.banner);
+        card.KeepClearOf(GetComponent<WavePreview>()?.text?.Transform.Parent?.GameObject);
     }
 
     static GameObject? Circle(GameObject? template)

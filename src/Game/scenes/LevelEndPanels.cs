@@ -116,7 +116,8 @@ public static class LevelEndPanels
     /// <summary>A hidden full-screen dimmer with the box and the content (title first); gives the content.</summary>
     static Transform Shell(Transform canvas, string name, Vector2 size, string title)
     {
-        var panel = UiParts.Rect(name, canvas, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080));
+        // The dimmer covers the whole screen at any interface scale; the box and its content keep their size.
+        var panel = UiParts.Stretch(name, canvas);
         var dim = panel.AddComponent<Image>();
         dim.Sprite = Assets.Sprite("ui/white");
         dim.Color = new Color(0f, 0f, 0f, 0.55f);

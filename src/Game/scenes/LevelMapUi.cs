@@ -38,7 +38,10 @@ public static class LevelMapUi
     public static Parts Build(Transform ui)
     {
         var window = UiParts.Stretch("LevelMap", ui);
-        var stages = UiParts.Stretch("Stages", window.Transform);
+        // The pages stand on a reference-sized plate that grows with a shrunk interface (every level
+        // stays on the screen); a turned page, a plate's width aside, stays off the screen.
+        var stages = UiParts.Rect("Stages", window.Transform, UiParts.Center, Vector2.Zero, PageSize);
+        stages.RectTransform!.Grow = UiGrow.Contain;
         var pages = new GameObject[PageCount];
         var levels = new GameObject[ItemsPool.LevelCount];
         for (int p = 0; p < PageCount; p++) pages[p] = Page(p, stages.Transform);

@@ -101,7 +101,10 @@ public static class TutorialSceneBuilder
     /// </summary>
     static void BuildPages(Tutorial2 tutorial, Transform canvas)
     {
+        // A reference-sized layer: a grown interface shrinks the guide and the page together, a shrunk one
+        // spreads them to the screen's edges (the guide comes in at the left edge, the page hangs from the top).
         var layer = UiParts.Rect("TutorialLayer", canvas, UiParts.Center, Vector2.Zero, new Vector2(1920f, 1080f));
+        layer.RectTransform!.Grow = UiGrow.Contain;
         UiParts.Rect("DialogPanel", layer.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
         var panel = UiParts.Rect("TutorialPanel", layer.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), PageSize);
         var pages = TutorialContent.Pages;
@@ -117,7 +120,7 @@ public static class TutorialSceneBuilder
     static GameObject BuildPage(int index, TutorialPage content, Transform panel, Tutorial2 tutorial)
     {
         var back = UiParts.Image("Page" + index, panel, UiParts.Center, Vector2.Zero, PageSize, "ui/panel_dark");
-        back.Color = back.Color.WithAlpha(0.9f);
+        // Opaque: the wave preview and the HUD behind the page must not show through its text.
         back.RaycastTarget = false;
         float width = content.next ? PageSize.X - 260f : PageSize.X - 60f;
         var text = UiParts.Label("Text", back.Transform, new Vector2((width - PageSize.X) / 2f + 30f, 0f), new Vector2(width, PageSize.Y - 30f), content.text, 34f);

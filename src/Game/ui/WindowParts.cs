@@ -40,6 +40,7 @@ public static class WindowParts
     {
         var shade = HudParts.Image("Shade", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.05f, 0.04f, 0.08f, 0.55f));
         shade.RaycastTarget = true;
+        shade.GameObject.RectTransform!.Grow = UiGrow.Cover;
         var panel = HudParts.Image("Panel", window, UiParts.Center, position, size, "ui/panel");
         panel.RaycastTarget = true;
         return panel.Transform;

@@ -64,6 +64,23 @@ public class EndOfLevelTests
         Assert.Equal(3, GameProgress.punctuations[Code]);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1600, 1200, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_win_panel_dims_the_whole_screen_and_its_box_keeps_inside_it(int width, int height, float uiScale)
+    {
+        var driver = Level(experience: 10);
+        (driver.Runtime.Screen.Width, driver.Runtime.Screen.Height, driver.Runtime.Screen.UiScale) = (width, height, uiScale);
+        Win(driver);
+        var dim = driver.Object("GameWonPanel").RectTransform!.ScreenRect;
+        Assert.True(dim.X <= 0.5f && dim.Y <= 0.5f && dim.XMax >= width - 0.5f && dim.YMax >= height - 0.5f, $"the dimmer at {dim}");
+        var box = driver.Object("GameWonPanel").Transform.GetChild(0).GameObject.RectTransform!;
+        var content = driver.Object("GameWonPanel").Transform.GetChild(1).GameObject.RectTransform!;
+        Assert.Equal(box.ScreenRect, content.ScreenRect);
+        Assert.True(box.ScreenRect.X >= 0f && box.ScreenRect.XMax <= width && box.ScreenRect.Y >= 0f && box.ScreenRect.YMax <= height, $"the box at {box.ScreenRect}");
+    }
+
     [Fact]
     public void A_plain_win_shows_only_the_win_panel_and_closing_it_hides_every_panel()
     {

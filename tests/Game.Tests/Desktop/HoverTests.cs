@@ -37,6 +37,30 @@ public sealed class HoverTests : IDisposable
         Assert.StartsWith("tower0, level 3\n", hover.card!.Text);
     }
 
+    [Theory]
+    [InlineData("PausedBanner")]
+    [InlineData("WavePreview")]
+    public void The_stats_card_keeps_clear_of_the_paused_banner_and_the_wave_preview(string panelName)
+    {
+        var level = new BattleLevel(mana: 50f);
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        level.Driver.PressKey(Key.Space);
+        var hover = level.Manager.GetComponent<TowerHover>()!;
+        var pointer = TileWorld(level, 1) + new Vector2(0f, 0.5f);
+        level.Driver.HoverWorld(pointer);
+        // The panel is moved onto the place the card takes by itself.
+        var panel = level.Driver.Object(panelName).RectTransform!;
+        float scale = panel.ScreenRect.Width / panel.Rect.Width;
+        panel.AnchoredPosition += (hover.card!.ScreenRect.Center - panel.ScreenRect.Center) / scale;
+
+        level.Driver.HoverWorld(pointer + new Vector2(0.05f, 0f));
+        Assert.True(level.Driver.IsShown(panelName));
+        Assert.True(hover.card.IsShown);
+        var card = hover.card.ScreenRect;
+        var kept = panel.ScreenRect;
+        Assert.False(card.X < kept.XMax && card.XMax > kept.X && card.Y < kept.YMax && card.YMax > kept.Y, $"card at {card}, {panelName} at {kept}");
+    }
+
     [Fact]
     public void Hovering_a_placed_tower_shows_its_range_and_stats()
     {

@@ -182,6 +182,28 @@ public sealed class LevelKeysTests : IDisposable
         Assert.Equal(0, TowerCount(level));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void Every_help_line_ends_inside_the_panel_frame(int width, int height, float uiScale)
+    {
+        var level = new BattleLevel();
+        (level.Driver.Runtime.Screen.Width, level.Driver.Runtime.Screen.Height, level.Driver.Runtime.Screen.UiScale) = (width, height, uiScale);
+        level.Driver.PressKey(Key.F1);
+        var frame = level.Driver.Object("HelpPanel").RectTransform!.ScreenRect;
+        float inner = frame.XMax - frame.Width * PanelInner.FrameShare;
+        for (int i = 0; i < HelpOverlay.Keys.Length; i++)
+        {
+            var action = level.Driver.Object("HelpAction" + i);
+            var label = action.GetComponent<Label>()!;
+            var rect = action.RectTransform!;
+            float pixels = rect.ScreenRect.Width / rect.Rect.Width;
+            // Left-aligned text of the font's average letter width.
+            float end = rect.ScreenRect.X + label.Text.Length * FitLabel.GlyphWidth * label.FontSize * pixels;
+            Assert.True(end <= inner && rect.ScreenRect.XMax <= inner + 0.5f, $"line {i} ends at {end}, the frame at {inner}");
+        }
+    }
+
     [Fact]
     public void F1_shows_every_key_and_F1_or_Escape_hides_the_help()
     {

@@ -16,6 +16,18 @@ public class BattleTutorialTests
     static readonly Vector2 CastPoint = new(10f, 10f);
 
     [Fact]
+    public void Every_tutorial_page_has_an_opaque_backing_so_the_wave_text_behind_it_does_not_show_through()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        foreach (var page in level.Tutorial.instructions)
+        {
+            var back = page!.GetComponent<Image>()!;
+            Assert.Equal(1f, back.Color.A);
+            Assert.NotNull(back.Sprite);
+        }
+    }
+
+    [Fact]
     public void The_pages_follow_the_players_steps_and_the_last_one_gives_the_stone_and_saves()
     {
         var level = new TutorialLevel(tutorialEnded: false);

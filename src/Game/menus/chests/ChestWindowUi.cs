@@ -82,12 +82,13 @@ public static class ChestWindowUi
     {
         var window = UiParts.Stretch("NewMaterialsWindow", slot);
         WindowParts.Shade("NewMaterialsShade", window.Transform, 0.6f);
-        var panel = UiParts.Rect("NewMaterialsPanel", window.Transform, UiParts.Center, Vector2.Zero, new Vector2(1440, 800));
+        // Wide and tall enough that the four cards with their lines, the title and the button stand inside the frame.
+        var panel = UiParts.Rect("NewMaterialsPanel", window.Transform, UiParts.Center, Vector2.Zero, new Vector2(1560, 820));
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
-        UiParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(1200, 80), "New stones!", 64));
+        UiParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCenter, new Vector2(0, -95), new Vector2(1200, 80), "New stones!", 64));
         var cards = new StoneCardView[ChestOpener.CardCount];
         for (int i = 0; i < cards.Length; i++) cards[i] = StoneCard(i, panel.Transform, (i - 1.5f) * 340);
-        var collect = WindowParts.GreenButton("CollectMaterialsButton", panel.Transform, new Vector2(0, -320), new Vector2(340, 104), "Collect", chests.collectMaterials);
+        var collect = WindowParts.GreenButton("CollectMaterialsButton", panel.Transform, new Vector2(0, -300), new Vector2(340, 104), "Collect", chests.collectMaterials);
         window.SetActive(false);
         return (window, cards, collect);
     }

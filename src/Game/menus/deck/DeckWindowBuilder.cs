@@ -53,6 +53,7 @@ public static class DeckWindowBuilder
     {
         var shade = HudParts.Image("DeckBackdrop", menu, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", Backdrop);
         shade.RaycastTarget = true;
+        shade.GameObject.RectTransform!.Grow = UiGrow.Cover;
         var panel = UiParts.Image("StorePanel", menu, UiParts.Center, new Vector2(-330, 20), StorePanelSize, "ui/panel").Transform;
         var top = new Vector2(0f, 1f);
         var label = HudParts.Text("FilterLabel", panel, top, new Vector2(84, -52), new Vector2(300, 70), "Towers", 52, TextAlign.Left);

@@ -55,7 +55,8 @@ public static class UpgradesWindowBuilder
     /// <summary>The store's message popup, hidden: a shade holding the panel with the text and the OK button.</summary>
     static UpgradesMessageView Message(Transform window)
     {
-        var shade = HudParts.Image("UpgradesMessage", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.03f, 0.02f, 0.06f, 0.6f));
+        var shade = WindowParts.Shade("UpgradesMessage", window, 0.6f);
+        shade.Color = new Color(0.03f, 0.02f, 0.06f, 0.6f);
         shade.RaycastTarget = true;
         var panel = HudParts.Image("MessagePanel", shade.Transform, UiParts.Center, Vector2.Zero, new Vector2(900, 400), "ui/panel");
         panel.RaycastTarget = true;
