@@ -1,0 +1,84 @@
+using System.Numerics;
+using Stonewatch.Engine;
+using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Scenes;
+using Stonewatch.Testing;
+
+namespace Stonewatch.Game.Tests.Battle;
+
+/// <summary>
+/// Every level as a player first sees it: each road tile, way-point, relic and platform lies on the
+/// screen and clear of the head-up display, so no enemy walks where the player cannot see it.
+/// </summary>
+public sealed class FramingTests
+{
+    /// <summary>The boxes along the top (stats bar, wave counter and preview, buttons) and the bottom (card bar, potion bag).</summary>
+    static readonly string[] HudBoxes =
+    {
+        "HudBack", "WaveBack", "WavePreview",
+        "SettingsButton", "HomeButton", "RestartButton", "MuteButton", "PauseButton", "FasterButton", "NextWaveButton",
+        "CardBar", "PotionBagButton",
+    };
+
+    /// <summary>Screen pixels a box may touch a map piece by (rounding of the layout).</summary>
+    const float Slack = 0.5f;
+
+    public static TheoryData<int, int, int> Levels()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in new[] { (1920, 1080), (1280, 720) })
+            for (int code = 0; code < ItemsPool.LevelCount; code++)
+                data.Add(code, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_road_way_point_relic_and_platform_is_on_the_screen_and_clear_of_the_hud(int code, int width, int height)
+    {
+        var driver = BattleSetup.Load(LevelFiles.Load(code), before: d => (d.Runtime.Screen.Width, d.Runtime.Screen.Height) = (width, height));
+        driver.Frame();
+
+        var hud = HudBoxes.Select(name => (name, box: driver.Object(name).RectTransform!.ScreenRect)).ToList();
+        var faults = new List<string>();
+        foreach (var (what, world) in Pieces(driver))
+        {
+            var rect = OnScreen(driver, world);
+            if (rect.X < -Slack || rect.Y < -Slack || rect.XMax > width + Slack || rect.YMax > height + Slack)
+                faults.Add($"{what} at {world.Center} is off the screen ({rect})");
+            foreach (var (name, box) in hud)
+                if (Covers(box, rect)) faults.Add($"{what} at {world.Center} lies under {name}");
+        }
+        Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj) at {width}x{height}:\n" + string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    /// <summary>The map pieces as the level built them, each with its world rectangle.</summary>
+    static IEnumerable<(string what, RectF world)> Pieces(SceneDriver driver)
+    {
+        var scene = driver.Runtime.Scenes.Active;
+        foreach (var renderer in scene.Find("Ground")!.GetComponentsInChildren<SpriteRenderer>())
+            if (renderer.Sprite?.Name.Contains("_path_") == true) yield return ("road tile", Cell(renderer.Transform.Position));
+        foreach (var tile in scene.FindAllWithTag("Tiles")) yield return ("platform", Cell(tile.Transform.Position));
+        foreach (var point in scene.FindAllWithTag("Pathfinder"))
+        {
+            var p = point.Transform.Position;
+            float r = LevelGround.WayPointRadius;
+            yield return ("way-point", new RectF(p.X - r, p.Y - r, 2 * r, 2 * r));
+        }
+        yield return ("relic", Cell(scene.Find("Relic")!.Transform.Position));
+        foreach (var relic in scene.FindObjectsOfType<Game.Battle.FakeRelicBehaviour>())
+            yield return ("further relic", Cell(relic.Transform.Position));
+    }
+
+    static RectF Cell(Vector3 centre) => new(centre.X - 0.5f, centre.Y - 0.5f, 1f, 1f);
+
+    static RectF OnScreen(SceneDriver driver, RectF world)
+    {
+        var a = driver.WorldToScreen(world.Min);
+        var b = driver.WorldToScreen(new Vector2(world.XMax, world.YMax));
+        return new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
+    static bool Covers(RectF box, RectF piece) =>
+        box.X < piece.XMax - Slack && piece.X < box.XMax - Slack && box.Y < piece.YMax - Slack && piece.Y < box.YMax - Slack;
+}
