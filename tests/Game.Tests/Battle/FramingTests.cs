@@ -8,7 +8,8 @@ namespace Stonewatch.Game.Tests.Battle;
 
 /// <summary>
 /// Every level as a player first sees it: each road tile, way-point, relic and platform lies on the
-/// screen and clear of the head-up display, so no enemy walks where the player cannot see it.
+/// screen and clear of the head-up display, so no enemy walks where the player cannot see it; and
+/// no decoration stands over them.
 /// </summary>
 public sealed class FramingTests
 {
@@ -50,6 +51,43 @@ public sealed class FramingTests
                 if (Covers(box, rect)) faults.Add($"{what} at {world.Center} lies under {name}");
         }
         Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj) at {width}x{height}:\n" + string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    public static TheoryData<int> Codes()
+    {
+        var data = new TheoryData<int>();
+        for (int code = 0; code < ItemsPool.LevelCount; code++) data.Add(code);
+        return data;
+    }
+
+    /// <summary>How far a drawn piece of decoration may reach over a platform or a road tile (a tree's crown over its edge).</summary>
+    const float Reach = 0.25f;
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void No_tree_or_rock_stands_on_a_platform_or_a_road(int code)
+    {
+        var map = LevelFiles.Load(code);
+        var play = new List<RectF>();
+        foreach (var tile in map.TowerTiles) play.Add(Cell(new Vector3(tile, 0f)));
+        for (int i = 0; i < map.Ground.Length; i++)
+            if (map.Ground[i]?.Contains("_path_") == true) play.Add(Cell(new Vector3(LevelMap.TileCentre(i % map.Width, i / map.Width, map.Height), 0f)));
+        var faults = new List<string>();
+        for (int i = 0; i < map.Decor.Length; i++)
+        {
+            if (map.Decor[i] is not { } name) continue;
+            var sprite = Assets.Sprite(name)!;
+            var at = LevelMap.TileCentre(i % map.Width, i / map.Width, map.Height);
+            var size = sprite.WorldSize;
+            var drawn = new RectF(at.X - sprite.Pivot.X * size.X, at.Y - sprite.Pivot.Y * size.Y, size.X, size.Y);
+            foreach (var cell in play)
+            {
+                float w = MathF.Min(drawn.XMax, cell.XMax) - MathF.Max(drawn.X, cell.X);
+                float h = MathF.Min(drawn.YMax, cell.YMax) - MathF.Max(drawn.Y, cell.Y);
+                if (w > Reach && h > Reach) faults.Add($"{name} at {at} stands over the platform or road at {cell.Center}");
+            }
+        }
+        Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj):\n" + string.Join("\n", faults));
     }
 
     /// <summary>The map pieces as the level built them, each with its world rectangle.</summary>
