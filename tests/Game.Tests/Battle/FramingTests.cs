@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Testing;
@@ -51,6 +52,12 @@ public sealed class FramingTests
                 if (Covers(box, rect)) faults.Add($"{what} at {world.Center} lies under {name}");
         }
         Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj) at {width}x{height}:\n" + string.Join("\n", faults.Distinct().Take(12)));
+
+        // The navigation's limits hold that view: a pinch that does not zoom leaves it where it is.
+        var camera = Camera.Main!;
+        var framed = camera.Transform.Position;
+        driver.Manager().GetComponent<Navigation>()!.zoom(0f, new Vector2(width / 2f, height / 2f));
+        Assert.Equal(framed, camera.Transform.Position);
     }
 
     public static TheoryData<int> Codes()
@@ -104,7 +111,7 @@ public sealed class FramingTests
             yield return ("way-point", new RectF(p.X - r, p.Y - r, 2 * r, 2 * r));
         }
         yield return ("relic", Cell(scene.Find("Relic")!.Transform.Position));
-        foreach (var relic in scene.FindObjectsOfType<Game.Battle.FakeRelicBehaviour>())
+        foreach (var relic in scene.FindObjectsOfType<FakeRelicBehaviour>())
             yield return ("further relic", Cell(relic.Transform.Position));
     }
 
