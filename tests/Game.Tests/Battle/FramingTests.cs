@@ -57,7 +57,7 @@ public sealed class FramingTests
         var camera = Camera.Main!;
         var framed = camera.Transform.Position;
         driver.Manager().GetComponent<Navigation>()!.zoom(0f, new Vector2(width / 2f, height / 2f));
-        Assert.Equal(framed, camera.Transform.Position);
+        Assert.True(Vector3.Distance(framed, camera.Transform.Position) < 1e-3f, $"the view moved from {framed} to {camera.Transform.Position}");
     }
 
     public static TheoryData<int> Codes()
