@@ -113,6 +113,26 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
+    public void A_locked_upgrade_tells_what_it_does_and_the_level_that_unlocks_it_after_a_short_hover()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(HomeWindows.Upgrades);
+        run.Driver.Advance(0.6f);
+        var entry = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<Stonewatch.Game.Menus.Upgrades.UpgradeEntryView>()
+            .First(e => e.Upgrade is { } u && u.levelLock > GameProgress.experienceLevel && e.GameObject.ActiveInHierarchy);
+        Assert.Equal("", entry.Description.Text);
+        run.Driver.HoverScreen(entry.Title.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(Tooltips.Delay + 0.1f);
+        var tips = manager.GetComponent<Tooltips>()!;
+        var upgrade = entry.Upgrade!;
+        Assert.True(tips.card!.IsShown);
+        Assert.StartsWith($"{upgrade.upgradeName}   unlocks at level {upgrade.levelLock}\nUpgrade: ", tips.card.Text);
+        Assert.Contains(LevelTooltips.Line(upgrade.description, "?"), tips.card.Text);
+    }
+
+    [Fact]
     public void A_tap_on_a_locked_level_says_what_opens_it()
     {
         var run = HomeRun.StartReady(_server.Address, _data);
