@@ -88,6 +88,16 @@ public static class ViewFraming
             }
         }
         if (low > high + 1e-4f) return null;
+        // The ranges in order, overlapping ones merged: the free shifts are between them.
+        forbidden.Sort((a, b) => a.from.CompareTo(b.from));
+        int merged = 0;
+        for (int f = 0; f < forbidden.Count; f++)
+        {
+            if (merged > 0 && forbidden[f].from < forbidden[merged - 1].to - 1e-4f)
+                forbidden[merged - 1] = (forbidden[merged - 1].from, MathF.Max(forbidden[merged - 1].to, forbidden[f].to));
+            else forbidden[merged++] = forbidden[f];
+        }
+        forbidden.RemoveRange(merged, forbidden.Count - merged);
         float? best = null;
         Try(Math.Clamp(0f, low, MathF.Max(low, high)));
         for (int f = 0; f < forbidden.Count; f++)
@@ -101,7 +111,7 @@ public static class ViewFraming
         {
             if (dy < low - 1e-4f || dy > high + 1e-4f) return;
             if (best is { } b && MathF.Abs(dy) >= MathF.Abs(b)) return;
-            for (int f = 0; f < forbidden.Count; f++)
+            for (int f = 0; f < forbidden.Count && forbidden[f].from < dy; f++)
                 if (dy > forbidden[f].from + 1e-4f && dy < forbidden[f].to - 1e-4f) return;
             best = dy;
         }
