@@ -41,6 +41,30 @@ public sealed class FramingTests
         var driver = BattleSetup.Load(LevelFiles.Load(code), before: d => (d.Runtime.Screen.Width, d.Runtime.Screen.Height) = (width, height));
         driver.Frame();
 
+        var faults = Faults(driver, width, height);
+        Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj) at {width}x{height}:\n" + string.Join("\n", faults.Distinct().Take(12)));
+
+        // The navigation's limits hold that view: a pinch that does not zoom leaves it where it is.
+        var camera = Camera.Main!;
+        var framed = camera.Transform.Position;
+        driver.Manager().GetComponent<Navigation>()!.zoom(0f, new Vector2(width / 2f, height / 2f));
+        Assert.True(Vector3.Distance(framed, camera.Transform.Position) < 1e-3f, $"the view moved from {framed} to {camera.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_window_that_changes_its_shape_and_interface_scale_frames_the_level_anew()
+    {
+        var driver = BattleSetup.Load(LevelFiles.Load(30));
+        var screen = driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (1280, 960, 1.25f);
+        driver.Frame();
+        var faults = Faults(driver, 1280, 960);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    /// <summary>What of the map lies off the screen or under a box of the interface.</summary>
+    static List<string> Faults(SceneDriver driver, int width, int height)
+    {
         var hud = HudBoxes.Select(name => (name, box: driver.Object(name).RectTransform!.ScreenRect)).ToList();
         var faults = new List<string>();
         foreach (var (what, world) in Pieces(driver))
@@ -51,13 +75,7 @@ public sealed class FramingTests
             foreach (var (name, box) in hud)
                 if (Covers(box, rect)) faults.Add($"{what} at {world.Center} lies under {name}");
         }
-        Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj) at {width}x{height}:\n" + string.Join("\n", faults.Distinct().Take(12)));
-
-        // The navigation's limits hold that view: a pinch that does not zoom leaves it where it is.
-        var camera = Camera.Main!;
-        var framed = camera.Transform.Position;
-        driver.Manager().GetComponent<Navigation>()!.zoom(0f, new Vector2(width / 2f, height / 2f));
-        Assert.True(Vector3.Distance(framed, camera.Transform.Position) < 1e-3f, $"the view moved from {framed} to {camera.Transform.Position}");
+        return faults;
     }
 
     public static TheoryData<int> Codes()
