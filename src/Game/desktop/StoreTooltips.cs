@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
@@ -39,7 +40,7 @@ public static class StoreTooltips
         : string.Create(CultureInfo.InvariantCulture, $"{name}   {price} gold");
 
     static (string, int, int, string) Tower(TowerData t) =>
-        (t.name, t.price, t.levelLock, string.Create(CultureInfo.InvariantCulture, $"Tower: {t.damage:0.#} damage, range {TowerRange.Text(t)} tiles, {t.manaPrice} mana to place"));
+        (t.name, t.price, t.levelLock, string.Create(CultureInfo.InvariantCulture, $"Tower: {CardUpgrades.TowerStats(t).damage:0.#} damage, {TowerRate.Text(t)}, range {TowerRange.Text(t)} tiles, {t.manaPrice} mana to place"));
 
     static (string, int, int, string) Charm(TouchCharmdata t) =>
         (t.name, t.price, t.levelLock, "Charm: " + LevelTooltips.Line(t.description, "acts where it is cast"));

@@ -101,11 +101,10 @@ public sealed class TowerHover : Component
     public static string StatsText(TowersSettings tower)
     {
         var c = CultureInfo.InvariantCulture;
-        float perSecond = tower.fireRate > 0f ? 1f / tower.fireRate : 0f;
         var record = tower.Record;
         string name = record?.name ?? tower.GameObject.Name;
         // The level is the card's, as upgraded in the deck; a tower the catalogue does not list is level 1.
-        return string.Create(c, $"{name}, level {record?.level ?? 1}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {TowerRange.Text(TowerRange.Radius(tower))} tiles");
+        return string.Create(c, $"{name}, level {record?.level ?? 1}\nDamage {tower.damage:0.#}, {TowerRate.Text(TowerRate.PerSecond(tower))}, range {TowerRange.Text(TowerRange.Radius(tower))} tiles");
     }
 
     void HideAll()

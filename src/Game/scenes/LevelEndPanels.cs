@@ -12,7 +12,13 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class LevelEndPanels
 {
-    static readonly Vector2 CardSize = new(130, 190);
+    static readonly Vector2 CardSize = new(170, 250);
+    /// <summary>
+    /// The cream strip at the foot of the card frame, in the card's units, without its two corner studs:
+    /// a card's name is fitted inside it.
+    /// </summary>
+    public static readonly Vector2 NameStrip = new(112, 46);
+    const float NameStripY = -82f, NameFont = 26f;
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = UiColours.Ink;
 
@@ -127,11 +133,13 @@ public static class LevelEndPanels
         var card = UiParts.Image(name, row, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize, frame).GameObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
         var view = card.AddComponent<EndCardView>();
-        view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 15), new Vector2(100, 100), null);
-        view.Text = HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
-        var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(45, 70), new Vector2(44, 44));
+        view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 20), new Vector2(130, 130), null);
+        view.Text = HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, NameStripY), NameStrip, "", NameFont);
+        view.Text.Color = UiColours.Ink;
+        view.Text.GameObject.AddComponent<FitLabel>().maxFontSize = NameFont;
+        var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(59, 92), new Vector2(56, 56));
         view.Type = holder;
-        view.TypeIcon = HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(44, 44), null);
+        view.TypeIcon = HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(56, 56), null);
         return card;
     }
 }

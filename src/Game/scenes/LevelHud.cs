@@ -14,7 +14,11 @@ public static class LevelHud
     /// <summary>The wave counter's backing, wide enough for "12/12".</summary>
     public const float WaveWidth = 200f;
 
-    public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn)
+    /// <summary>The level's name as the level map numbers its nodes: "Level 9" for code 8.</summary>
+    public static string LevelName(int code) => "Level " + GameNumbers.Plain(code + 1);
+
+    /// <summary>Builds the display for the level <paramref name="code"/>, whose name stands over the wave count.</summary>
+    public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn, int code)
     {
         var hud = HudParts.Rect("HUD", canvas, HudParts.TopLeft, Vector2.Zero, new Vector2(1920, 130));
         var top = hud.Transform;
@@ -35,7 +39,8 @@ public static class LevelHud
         // The wave counter stands between the stats bar and the button row; the fit moves it there.
         var wave = MapCover.On(HudParts.Image("WaveBack", top, HudParts.TopLeft, new Vector2(StatsWidth + TopRowFit.Gap, -10), new Vector2(WaveWidth, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f)));
         TopRowFit.On(canvas).SetWave(wave.GameObject.RectTransform!);
-        spawn.waveNumberText = HudParts.Text("WaveText", wave.Transform, UiParts.Center, Vector2.Zero, new Vector2(WaveWidth - 20, 50), "", 40);
+        HudParts.Text("LevelName", wave.Transform, UiParts.Center, new Vector2(0, 26), new Vector2(WaveWidth - 20, 30), LevelName(code), 26).Color = UiColours.Cream;
+        spawn.waveNumberText = HudParts.Text("WaveText", wave.Transform, UiParts.Center, new Vector2(0, -16), new Vector2(WaveWidth - 20, 50), "", 38);
 
         stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.62f, 0.1f, 0.08f));
         return hud;

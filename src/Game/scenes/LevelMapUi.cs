@@ -103,6 +103,9 @@ public static class LevelMapUi
         return page;
     }
 
+    /// <summary>Where a locked level's star and, right of it, the count of stars it needs stand under the padlock.</summary>
+    const float LockStarX = -26f, LockCountX = 24f;
+
     /// <summary>A level button: the button, its stars and the lock (hidden) with the stars it needs.</summary>
     static GameObject LevelButton(int code, Transform page, Vector2 position)
     {
@@ -116,12 +119,13 @@ public static class LevelMapUi
         var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
         var node = UiParts.Image("LockNode", lockObject.Transform, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), "ui/level_node_locked");
         node.RaycastTarget = false;
-        // Under the count and its star (placed from the node, so the lock's children keep their order).
-        var plate = UiParts.Image("LockPlate", node.Transform, UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50), "ui/white");
+        // Under the star and its count (placed from the node, so the lock's children keep their order).
+        var plate = UiParts.Image("LockPlate", node.Transform, UiParts.Center, new Vector2(0, -76), new Vector2(126, 50), "ui/white");
         plate.Color = PlateColor;
         plate.RaycastTarget = false;
-        view.LockText = Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
-        UiParts.Image("LockStar", lockObject.Transform, UiParts.Center, new Vector2(24, -64), new Vector2(38, 38), "ui/icon_star").RaycastTarget = false;
+        // The price reads "★ 3" under the padlock, the star first, so the count is not taken for the level's number.
+        view.LockText = Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(LockCountX, -64), new Vector2(60, 44), "", 36, TextAlign.Left));
+        UiParts.Image("LockStar", lockObject.Transform, UiParts.Center, new Vector2(LockStarX, -64), new Vector2(38, 38), "ui/icon_star").RaycastTarget = false;
         lockObject.SetActive(false);
         view.Lock = lockObject;
         return level;

@@ -63,7 +63,7 @@ public static class LevelSceneBuilder
         var spawn = manager.AddComponent<EnemySpawn>();
         manager.AddComponent<DropManager>();
         ConfigureWaves(spawn, map, paths);
-        var hud = LevelHud.Build(canvas.Transform, stats, spawn);
+        var hud = LevelHud.Build(canvas.Transform, stats, spawn, GameProgress.levelSelected);
         foreach (var (name, position) in map.PlacedDrops)
             GameObject.Instantiate(DropPrefabs.Template(name), new Vector3(position, 0f));
         foreach (var position in map.Units)

@@ -56,14 +56,17 @@ public static class TutorialSceneBuilder
         (spawn.path5, spawn.path6, spawn.path7, spawn.path8, spawn.path9) = (table[5], table[6], table[7], table[8], table[9]);
     }
 
-    /// <summary>The tutorial variant of an enemy kind's template, built once per run.</summary>
+    /// <summary>
+    /// The tutorial variant of an enemy kind's template, built once per run. The variants have a holder
+    /// of their own, so each keeps the kind's name, which the wave preview shows the player.
+    /// </summary>
     public static GameObject EnemyTemplate(int kind)
     {
         var data = BattleContent.Enemies[kind];
-        return PrefabHolder.GetOrCreate("enemies", data.name + " (tutorial)", parent =>
+        return PrefabHolder.GetOrCreate("tutorialEnemies", data.name, parent =>
         {
             var template = EnemyPrefabs.Create(data, parent, new EnemySettingsTutorial());
-            template.Name = data.name + " (tutorial)";
+            template.Name = data.name;
             return template;
         });
     }

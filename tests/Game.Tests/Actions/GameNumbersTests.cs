@@ -57,13 +57,17 @@ public class GameNumbersTests
         Assert.Equal("Damage: 2   Range: 1.5\nCooldown: 3.3 seconds", card.itemDescription(recipe));
     }
 
-    [Fact]
-    public void A_tower_preview_shows_its_rate_score_with_no_trailing_digits()
+    [Theory]
+    [InlineData("0.78", "1.3 shots/s")]
+    [InlineData("0.6", "1.7 shots/s")]
+    [InlineData("0.5", "2 shots/s")]
+    [InlineData("0.02", "10 shots/s")]
+    public void A_tower_preview_tells_its_rate_as_the_placed_tower_s_shots_per_second(string rate, string told)
     {
         var driver = new SceneDriver();
         var deck = new GameObject("deck").AddComponent<Deck>();
         driver.Frame();
 
-        Assert.Equal("Damage: 2 Mana: 10\nRange: 3   Rate: 12.88", deck.towerDescription("10", "2", "0.78", "3"));
+        Assert.Equal("Damage: 2 Mana: 10\nRange: 3   Rate: " + told, deck.towerDescription("10", "2", rate, "3"));
     }
 }

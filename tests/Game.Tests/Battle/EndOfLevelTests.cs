@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
@@ -107,6 +108,34 @@ public class EndOfLevelTests
         }
         Assert.Equal(new[] { "CongratsPanel", "UnlockedCardsPanel", "CollectedMaterialsPanel", "GameWonPanel" }, order.Select(p => p.Single()));
         Assert.Empty(ShownPanels(stats));
+    }
+
+    [Theory]
+    [InlineData("Thorn Field")]
+    [InlineData("Healing Draught")]
+    [InlineData("Alchemist's Satchel")]
+    [InlineData("Relic Restorer")]
+    public void A_new_card_s_name_is_dark_ink_fitted_inside_the_card_s_name_strip(string name)
+    {
+        var driver = Level(experience: 1500);
+        ItemsPool.touchCharms[0].levelLock = 2;
+        ItemsPool.touchCharms[0].name = name;
+        var stats = Win(driver);
+        stats.closeEndPanel();
+        driver.Frames(2);
+
+        Assert.Equal(new[] { "UnlockedCardsPanel" }, ShownPanels(stats));
+        var card = stats.unlockedCards.Take(stats.unlockedIndex).Single(c => c!.GetComponent<EndCardView>()!.Text!.Text.Replace('\n', ' ') == name)!;
+        var label = card.GetComponent<EndCardView>()!.Text!;
+        Assert.Equal(UiColours.Ink, label.Color);
+        var lines = label.Text.Split('\n');
+        var box = label.GameObject.RectTransform!.ScreenRect;
+        var frame = card.RectTransform!.ScreenRect;
+        float scale = box.Width / label.GameObject.RectTransform!.Rect.Width;
+        Assert.True(box.X >= frame.X && box.XMax <= frame.XMax && box.Y >= frame.Y && box.YMax <= frame.YMax, $"the name's box {box} leaves the card {frame}");
+        Assert.True(lines.Max(l => l.Length) * FitLabel.GlyphWidth * label.FontSize * scale <= box.Width + 0.01f, $"'{label.Text}' at {label.FontSize} runs wider than {box.Width}");
+        Assert.True(lines.Length * label.FontSize * scale <= box.Height + 0.01f, $"'{label.Text}' at {label.FontSize} runs taller than {box.Height}");
+        Assert.True(label.FontSize >= 18f, $"'{label.Text}' shrank to {label.FontSize}");
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
@@ -146,6 +148,36 @@ public sealed class HoverTests : IDisposable
         string range = text[at..];
         Assert.EndsWith(" tiles", range);
         Assert.Contains(range + ". Drag", card);
+    }
+
+    [Theory]
+    [InlineData(1, 0f, "0.5 shots/s")]
+    [InlineData(3, 0.25f, "0.7 shots/s")]
+    public void The_bar_card_the_store_card_and_the_hover_card_tell_the_placed_tower_s_shots_per_second(int cardLevel, float rateStep, string told)
+    {
+        var level = new BattleLevel(mana: 50f, before: () =>
+        {
+            var record = ItemsPool.towers[0];
+            (record.baseRate, record.rate, record.level) = (2f, 2f, cardLevel);
+            for (int slot = 2; slot <= cardLevel; slot++) record.towerUpgrades[slot] = new TowerUpgradeData { rate = rateStep };
+        });
+        var tips = level.Manager.GetComponent<Tooltips>()!;
+        level.Driver.Hover("tower0", Tooltips.Delay + 0.1f);
+        string bar = tips.card!.Text;
+        level.Driver.Unhover();
+        var storeCard = new GameObject("StoreCard").AddComponent<DeckCardBehaviour>();
+        (storeCard.cardIndex, storeCard.deckType) = (0, DeckType.towers);
+        string store = StoreTooltips.TextFor(storeCard.GameObject)!;
+
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
+        var tower = level.Driver.Runtime.Scenes.Active.FindObjectOfType<TowersSettings>()!;
+        string hover = level.Manager.GetComponent<TowerHover>()!.card!.Text;
+
+        Assert.Equal(told, TowerRate.Text(1f / tower.fireRate));
+        Assert.Contains(", " + told + ", ", bar);
+        Assert.Contains(", " + told + ", ", store);
+        Assert.Contains(", " + told + ", ", hover);
     }
 
     [Fact]

@@ -256,7 +256,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
     {
         var charm = new TouchCharmdata { speedReducerPercentage = speedReducer, damageRate = damageRate };
         Assert.Equal("Damage: 2 Range: 1.5\nCooldown: 8 secs" + special, _deck.charmDescription(charm, "8", "2", "1.5"));
-        Assert.Equal("Damage: 3 Mana: 40\nRange: 3.9   Rate: 9", _deck.towerDescription("40", "3", "1.75", "3.9"));
+        Assert.Equal("Damage: 3 Mana: 40\nRange: 3.9   Rate: 0.6 shots/s", _deck.towerDescription("40", "3", "1.75", "3.9"));
     }
 
     [Fact]

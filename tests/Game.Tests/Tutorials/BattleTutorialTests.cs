@@ -90,6 +90,11 @@ public class BattleTutorialTests
         var level = new TutorialLevel(tutorialEnded: false);
         var spawn = level.Manager.GetComponent<EnemySpawnTutorial>()!;
         Assert.Equal(WavePreview.Describe(spawn), level.Driver.TextOf("WavePreviewText"));
+        // The player reads the enemy kind's own name.
+        var kind = spawn.typesOfEnemies[0]!.GetComponent<EnemySettings>()!;
+        Assert.IsType<EnemySettingsTutorial>(kind);
+        string name = BattleContent.Enemies.Single(e => e.name == spawn.typesOfEnemies[0]!.Name).name;
+        Assert.StartsWith($"Next: {spawn.EnemiesPerWave[0]} {name} on path ", level.Driver.TextOf("WavePreviewText"));
 
         // The tutorial's driver is at its third wave, with five of its enemies gone.
         spawn.waveNum = 2;

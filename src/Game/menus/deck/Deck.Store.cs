@@ -261,8 +261,8 @@ public partial class Deck
 
     public string towerDescription(string manaPrice, string damage, string rate, string range)
     {
-        double r = 16 - 4 * double.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + GameNumbers.Plain((float)r);
+        float perSecond = TowerRate.OfRate(float.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture));
+        return "Damage: " + damage + " Mana: " + manaPrice + "\nRange: " + range + "   Rate: " + TowerRate.Text(perSecond);
     }
 
     public string charmDescription(TouchCharmdata charm, string coolDown, string damage, string range)
