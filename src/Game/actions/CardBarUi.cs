@@ -14,6 +14,7 @@ public static class CardBarUi
     {
         var bar = UiParts.Image("CardBar", canvas, Bottom, new Vector2(0f, 115f), new Vector2(900f, 230f), "ui/panel_dark");
         bar.RaycastTarget = false;
+        MapCover.On(bar);
         int slots = stats.towerCards.Length + stats.spellCards.Length;
         for (int i = 0; i < slots; i++)
         {
@@ -39,6 +40,7 @@ public static class CardBarUi
     {
         var bagAnchor = new Vector2(1f, 0f);
         var bag = UiParts.Button("PotionBagButton", canvas, bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), "ui/button_grey", "ui/icon_potion", stats.openPotionsDeck);
+        MapCover.On(bag);
         var panel = UiParts.Image("PotionBag", bag.Transform, UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f), "ui/panel_dark");
         // The cards stack upward a sixth of the list's height apart from its bottom edge, so the list is six
         // cards tall (reaching past the panel's top, where it scrolls) and each card stands on its bottom edge.

@@ -20,6 +20,7 @@ public static class BattleButtonsUi
         {
             var button = UiParts.Button(name, canvas, TopRight, new Vector2(-70f - Spacing * slot++, -70f), ButtonSize, background, icon, onClick);
             fit.AddButton(button.GameObject.RectTransform!);
+            MapCover.On(button);
             return button;
         }
         Row("SettingsButton", "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
