@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Session;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 

@@ -28,6 +28,19 @@ public sealed class Runtime
 
     public static Runtime? CurrentOrNull => _stepping ?? _flow.Value ?? _last;
 
+    /// <summary>The runtime whose frame this thread is stepping; null outside a frame (one thread-local read).</summary>
+    public static Runtime? Stepping
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _stepping;
+    }
+
+    /// <summary>
+    /// What the game keeps with this runtime for the flow that steps it, so that its state is found with
+    /// one thread-local read during a frame. The engine never reads it.
+    /// </summary>
+    public object? Session { get; set; }
+
     /// <summary>The current runtime; during a frame one thread-local read, the facades' hot path.</summary>
     public static Runtime Current
     {

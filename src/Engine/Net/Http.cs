@@ -2,31 +2,44 @@ namespace Stonewatch.Engine;
 
 /// <summary>
 /// HTTP client for routines: <c>yield return Http.Get(url, headers)</c>, then read the request.
-/// One shared client; <see cref="Handler"/> lets the executable choose which certificates it trusts.
+/// <see cref="Handler"/> lets the executable choose which certificates it trusts. The handler, the
+/// client made for it and the timeout belong to the flow of control that sets them (a test with its
+/// own server), see <see cref="PerFlow{T}"/>.
 /// </summary>
 public static class Http
 {
-    static readonly object Gate = new();
-    static HttpMessageHandler? _handler;
-    static HttpClient? _client;
+    sealed class Settings
+    {
+        public readonly object Gate = new();
+        public HttpMessageHandler? Handler;
+        public HttpClient? Client;
+        public TimeSpan Timeout = TimeSpan.FromSeconds(15);
+    }
+
+    static readonly PerFlow<Settings> Flow = new();
     static int _pending;
 
     /// <summary>Requests sent and not finished yet; a finished one's outcome is ready when this drops.</summary>
     public static int Pending => Volatile.Read(ref _pending);
 
     /// <summary>How long a request may take before it fails (15 s unless changed).</summary>
-    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
+    public static TimeSpan Timeout
+    {
+        get => Flow.Value.Timeout;
+        set => Flow.Value.Timeout = value;
+    }
 
     /// <summary>The message handler the shared client uses; null for the system's default.</summary>
     public static HttpMessageHandler? Handler
     {
-        get => _handler;
+        get => Flow.Value.Handler;
         set
         {
-            lock (Gate)
+            var settings = Flow.Value;
+            lock (settings.Gate)
             {
-                _handler = value;
-                _client = null;
+                settings.Handler = value;
+                settings.Client = null;
             }
         }
     }
@@ -52,8 +65,9 @@ public static class Http
         {
             return new HttpRequest(Task.FromResult(new HttpRequest.Outcome(0, "", $"Bad request address '{url}': {e.Message}")));
         }
-        var client = Client();
-        var timeout = Timeout;
+        var settings = Flow.Value;
+        var client = Client(settings);
+        var timeout = settings.Timeout;
         Interlocked.Increment(ref _pending);
         var task = Task.Run(() => HttpRequest.Send(client, message, timeout));
         // Counted down only once the task has finished, so a reader who sees the count drop finds every outcome ready.
@@ -61,11 +75,11 @@ public static class Http
         return new HttpRequest(task);
     }
 
-    static HttpClient Client()
+    static HttpClient Client(Settings settings)
     {
-        lock (Gate)
+        lock (settings.Gate)
         {
-            return _client ??= new HttpClient(_handler ?? new SocketsHttpHandler(), disposeHandler: false)
+            return settings.Client ??= new HttpClient(settings.Handler ?? new SocketsHttpHandler(), disposeHandler: false)
             {
                 Timeout = System.Threading.Timeout.InfiniteTimeSpan,
             };

@@ -1,6 +1,6 @@
 using StbImageSharp;
 using Stonewatch.Engine;
-using Stonewatch.Game;
+using Stonewatch.Game.Session;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;

@@ -3,6 +3,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Session;
 using Stonewatch.Server;
 using Stonewatch.Testing;
 

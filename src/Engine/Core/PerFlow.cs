@@ -1,0 +1,20 @@
+namespace Stonewatch.Engine;
+
+/// <summary>
+/// A value that each flow of control keeps for itself (the executable's loop, one test), made on first
+/// use in the flow. It follows the flow across awaits and into the tasks it starts; flows running side
+/// by side never see each other's. A value first made inside an async method is lost to its caller
+/// when the method returns, so a flow makes its values before it starts other work.
+/// </summary>
+public sealed class PerFlow<T> where T : class, new()
+{
+    readonly AsyncLocal<T?> _flow = new();
+
+    /// <summary>This flow's value, made on first use.</summary>
+    public T Value => _flow.Value ?? Make();
+
+    /// <summary>Starts this flow afresh with a new value.</summary>
+    public T Renew() => _flow.Value = new T();
+
+    T Make() => _flow.Value = new T();
+}
