@@ -28,18 +28,28 @@ public sealed class Runtime
 
     public static Runtime? CurrentOrNull => _stepping ?? _flow.Value ?? _last;
 
-    /// <summary>The runtime whose frame this thread is stepping; null outside a frame (one thread-local read).</summary>
-    public static Runtime? Stepping
+    // What the game keeps for each flow of control (the state of its run). The engine never looks
+    // inside; a frame reads the flow's once as it starts, for the game's one thread-local read.
+    static readonly AsyncLocal<object?> _flowSession = new();
+    [ThreadStatic] static object? _frameSession;
+
+    /// <summary>The game's session of this flow of control; null until the game sets one.</summary>
+    public static object? FlowSession
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => _stepping;
+        get => _stepping != null ? _frameSession : _flowSession.Value;
+        set
+        {
+            _flowSession.Value = value;
+            if (_stepping != null) _frameSession = value;
+        }
     }
 
-    /// <summary>
-    /// What the game keeps with this runtime for the flow that steps it, so that its state is found with
-    /// one thread-local read during a frame. The engine never reads it.
-    /// </summary>
-    public object? Session { get; set; }
+    /// <summary>The session of the flow stepping a frame on this thread; null outside a frame (one thread-local read).</summary>
+    public static object? FrameSession
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _frameSession;
+    }
 
     /// <summary>The current runtime; during a frame one thread-local read, the facades' hot path.</summary>
     public static Runtime Current
@@ -98,7 +108,9 @@ public sealed class Runtime
     {
         MakeCurrent();
         var outer = _stepping;
+        var outerSession = _frameSession;
         _stepping = this;
+        _frameSession = _flowSession.Value;
         try
         {
             StepFrame(realDelta);
@@ -106,6 +118,7 @@ public sealed class Runtime
         finally
         {
             _stepping = outer;
+            _frameSession = outerSession;
         }
     }
 

@@ -4,7 +4,8 @@ namespace Stonewatch.Engine;
 /// HTTP client for routines: <c>yield return Http.Get(url, headers)</c>, then read the request.
 /// <see cref="Handler"/> lets the executable choose which certificates it trusts. The handler, the
 /// client made for it and the timeout belong to the flow of control that sets them (a test with its
-/// own server), see <see cref="PerFlow{T}"/>.
+/// own server), see <see cref="PerFlow{T}"/>. A server of the process whose certificate only its own
+/// handler trusts can be named for every flow with <see cref="Trust"/>.
 /// </summary>
 public static class Http
 {
@@ -17,7 +18,27 @@ public static class Http
     }
 
     static readonly PerFlow<Settings> Flow = new();
+    // Clients of the servers named with Trust, by origin ("https://127.0.0.1:5001").
+    static readonly Dictionary<string, HttpClient> Trusted = new();
     static int _pending;
+
+    /// <summary>
+    /// Requests to the origin of <paramref name="baseAddress"/> go through <paramref name="handler"/> in
+    /// every flow that has not chosen a <see cref="Handler"/> of its own (servers of tests side by side).
+    /// </summary>
+    public static void Trust(string baseAddress, HttpMessageHandler handler)
+    {
+        var client = NewClient(handler);
+        lock (Trusted) Trusted[Origin(new Uri(baseAddress))] = client;
+    }
+
+    /// <summary>Stops routing the origin of <paramref name="baseAddress"/> to the handler given to <see cref="Trust"/>.</summary>
+    public static void Forget(string baseAddress)
+    {
+        lock (Trusted) Trusted.Remove(Origin(new Uri(baseAddress)));
+    }
+
+    static string Origin(Uri uri) => uri.GetLeftPart(UriPartial.Authority).ToLowerInvariant();
 
     /// <summary>Requests sent and not finished yet; a finished one's outcome is ready when this drops.</summary>
     public static int Pending => Volatile.Read(ref _pending);
@@ -66,7 +87,7 @@ public static class Http
             return new HttpRequest(Task.FromResult(new HttpRequest.Outcome(0, "", $"Bad request address '{url}': {e.Message}")));
         }
         var settings = Flow.Value;
-        var client = Client(settings);
+        var client = ClientFor(settings, message.RequestUri!);
         var timeout = settings.Timeout;
         Interlocked.Increment(ref _pending);
         var task = Task.Run(() => HttpRequest.Send(client, message, timeout));
@@ -75,14 +96,17 @@ public static class Http
         return new HttpRequest(task);
     }
 
-    static HttpClient Client(Settings settings)
+    static HttpClient ClientFor(Settings settings, Uri uri)
     {
         lock (settings.Gate)
         {
-            return settings.Client ??= new HttpClient(settings.Handler ?? new SocketsHttpHandler(), disposeHandler: false)
-            {
-                Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-            };
+            if (settings.Handler == null)
+                lock (Trusted)
+                    if (Trusted.TryGetValue(Origin(uri), out var trusted)) return trusted;
+            return settings.Client ??= NewClient(settings.Handler ?? new SocketsHttpHandler());
         }
     }
+
+    static HttpClient NewClient(HttpMessageHandler handler) =>
+        new(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 }

@@ -38,4 +38,6 @@ public sealed class GameSettings : ISessionSettings
     public bool demoAds = true;
     public int directStartLevel = -1;
     public bool desktopPlay;
+
+    public ISessionSettings Copy() => (GameSettings)MemberwiseClone();
 }

@@ -10,13 +10,12 @@ namespace Stonewatch.Game.Session;
 ///
 /// One session is current in each flow of control (the executable's loop, one test), so tests run
 /// side by side never see each other's run. During a frame it is found with one thread-local read
-/// (the stepping runtime keeps it); outside a frame, through the flow. <see cref="Reset"/> starts
+/// (the engine reads the flow's as the frame starts); outside a frame, through the flow. <see cref="Reset"/> starts
 /// the run afresh: every part is made anew on its next use, except the executable's settings
 /// (<see cref="ISessionSettings"/>).
 /// </summary>
 public sealed class GameSession
 {
-    static readonly PerFlow<GameSession> Flow = new();
     static int _partTypes;
 
     object?[] _parts = new object?[16];
@@ -25,26 +24,33 @@ public sealed class GameSession
     public static GameSession Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Runtime.Stepping?.Session as GameSession ?? OutsideFrame();
+        get => Runtime.FrameSession as GameSession ?? OutsideFrame();
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static GameSession OutsideFrame()
+    static GameSession OutsideFrame() => Runtime.FlowSession as GameSession ?? Begin(null);
+
+    static GameSession Begin(GameSession? previous)
     {
-        var session = Flow.Value;
-        // A frame being stepped by this flow finds the session on its runtime from now on.
-        var stepping = Runtime.Stepping;
-        if (stepping != null) stepping.Session = session;
+        var session = new GameSession();
+        if (previous != null)
+            for (int i = 0; i < previous._parts.Length; i++)
+                if (previous._parts[i] is ISessionSettings settings) session.Keep(i, settings.Copy());
+        Runtime.FlowSession = session;
         return session;
     }
 
-    /// <summary>Puts the run back as at program start; the settings the executable handed in stay.</summary>
-    public static void Reset()
+    void Keep(int index, object part)
     {
-        var parts = Current._parts;
-        for (int i = 0; i < parts.Length; i++)
-            if (parts[i] is not ISessionSettings) parts[i] = null;
+        if (index >= _parts.Length) Array.Resize(ref _parts, index + 1);
+        _parts[index] = part;
     }
+
+    /// <summary>
+    /// Puts the run back as at program start in this flow; the settings the executable handed in stay.
+    /// The flow gets a session of its own, shared with no flow it came from.
+    /// </summary>
+    public static void Reset() => Begin(Runtime.FlowSession as GameSession);
 
     internal static int NewPartType() => Interlocked.Increment(ref _partTypes) - 1;
 
@@ -81,5 +87,8 @@ public static class SessionPart<T> where T : class, new()
     public static T Renew() => GameSession.Current.MakePart<T>(Index);
 }
 
-/// <summary>Marks a part that holds settings the executable hands in: <see cref="GameSession.Reset"/> keeps it.</summary>
-public interface ISessionSettings;
+/// <summary>Marks a part that holds settings the executable hands in: <see cref="GameSession.Reset"/> keeps a copy.</summary>
+public interface ISessionSettings
+{
+    ISessionSettings Copy();
+}

@@ -22,13 +22,14 @@ public sealed class ServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Server = await EmbeddedServer.StartAsync(ServerFolder);
-        Http.Handler = Server.CreateHandler();
+        // Every test of the class reaches this server, whichever flow it runs in.
+        Http.Trust(Address, Server.CreateHandler());
     }
 
     public async Task DisposeAsync()
     {
+        Http.Forget(Address);
         await Server.StopAsync();
-        Http.Handler = null;
         try { Directory.Delete(ServerFolder, true); } catch (IOException) { }
     }
 
