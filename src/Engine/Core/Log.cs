@@ -43,7 +43,8 @@ public static class Log
 
     public static IReadOnlyList<string> RecentLines()
     {
-        var recent = Recent.Value;
+        var recent = Recent.Peek();
+        if (recent == null) return Array.Empty<string>();
         lock (Gate) return recent.ToArray();
     }
 

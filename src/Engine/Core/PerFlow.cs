@@ -13,6 +13,9 @@ public sealed class PerFlow<T> where T : class, new()
     /// <summary>This flow's value, made on first use.</summary>
     public T Value => _flow.Value ?? Make();
 
+    /// <summary>This flow's value if it has one; makes none (a reader that must not leave a value behind).</summary>
+    public T? Peek() => _flow.Value;
+
     /// <summary>Starts this flow afresh with a new value.</summary>
     public T Renew() => _flow.Value = new T();
 

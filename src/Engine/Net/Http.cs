@@ -14,9 +14,10 @@ public static class Http
         public readonly object Gate = new();
         public HttpMessageHandler? Handler;
         public HttpClient? Client;
-        public TimeSpan Timeout = TimeSpan.FromSeconds(15);
+        public TimeSpan Timeout = DefaultTimeout;
     }
 
+    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
     static readonly PerFlow<Settings> Flow = new();
     // Clients of the servers named with Trust, by origin ("https://127.0.0.1:5001").
     static readonly Dictionary<string, HttpClient> Trusted = new();
@@ -46,14 +47,14 @@ public static class Http
     /// <summary>How long a request may take before it fails (15 s unless changed).</summary>
     public static TimeSpan Timeout
     {
-        get => Flow.Value.Timeout;
+        get => Flow.Peek()?.Timeout ?? DefaultTimeout;
         set => Flow.Value.Timeout = value;
     }
 
     /// <summary>The message handler the shared client uses; null for the system's default.</summary>
     public static HttpMessageHandler? Handler
     {
-        get => Flow.Value.Handler;
+        get => Flow.Peek()?.Handler;
         set
         {
             var settings = Flow.Value;

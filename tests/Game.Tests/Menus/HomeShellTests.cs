@@ -23,7 +23,6 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -30,7 +30,6 @@ public sealed class SimToolTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 

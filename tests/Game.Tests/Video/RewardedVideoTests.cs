@@ -23,7 +23,6 @@ public sealed class RewardedVideoTests : IDisposable
         _server.Dispose();
         RewardedVideoAd.Instance = new DesktopRewardedVideoAd();
         GameConfig.adUnitId = "";
-        Time.TimeScale = 1f;
     }
 
     [Fact]

@@ -22,7 +22,6 @@ public sealed class VideoDefaultsTests : IDisposable
         RewardedVideoAd.Instance = new DesktopRewardedVideoAd();
         GameConfig.adUnitId = "";
         GameConfig.demoAds = true;
-        Time.TimeScale = 1f;
     }
 
     [Theory]
