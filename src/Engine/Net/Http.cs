@@ -15,13 +15,13 @@ public static class Http
         public HttpMessageHandler? Handler;
         public HttpClient? Client;
         public TimeSpan Timeout = DefaultTimeout;
+        public int Pending;
     }
 
     static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
     static readonly PerFlow<Settings> Flow = new();
     // Clients of the servers named with Trust, by origin ("https://127.0.0.1:5001").
     static readonly Dictionary<string, HttpClient> Trusted = new();
-    static int _pending;
 
     /// <summary>
     /// Requests to the origin of <paramref name="baseAddress"/> go through <paramref name="handler"/> in
@@ -41,8 +41,8 @@ public static class Http
 
     static string Origin(Uri uri) => uri.GetLeftPart(UriPartial.Authority).ToLowerInvariant();
 
-    /// <summary>Requests sent and not finished yet; a finished one's outcome is ready when this drops.</summary>
-    public static int Pending => Volatile.Read(ref _pending);
+    /// <summary>Requests this flow sent and that have not finished yet; a finished one's outcome is ready when this drops.</summary>
+    public static int Pending => Flow.Peek() is { } settings ? Volatile.Read(ref settings.Pending) : 0;
 
     /// <summary>How long a request may take before it fails (15 s unless changed).</summary>
     public static TimeSpan Timeout
@@ -90,10 +90,10 @@ public static class Http
         var settings = Flow.Value;
         var client = ClientFor(settings, message.RequestUri!);
         var timeout = settings.Timeout;
-        Interlocked.Increment(ref _pending);
+        Interlocked.Increment(ref settings.Pending);
         var task = Task.Run(() => HttpRequest.Send(client, message, timeout));
         // Counted down only once the task has finished, so a reader who sees the count drop finds every outcome ready.
-        task.ContinueWith(_ => Interlocked.Decrement(ref _pending), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        task.ContinueWith(_ => Interlocked.Decrement(ref settings.Pending), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return new HttpRequest(task);
     }
 

@@ -10,6 +10,8 @@ using Stonewatch.Game.Tests.Progress;
 namespace Stonewatch.Game.Tests.Menus;
 
 /// <summary>The home screen end to end against the embedded progress server: loading, the map, playing and returning.</summary>
+// One test points the content folder at a damaged copy.
+[Collection(ProcessWideCollection.Name)]
 public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 {
     readonly ServerFixture _server;

@@ -48,9 +48,13 @@ public sealed class HomeRun
         DataFolder = dataFolder;
     }
 
-    /// <summary>Resets every static of the game, as a fresh start of the program does.</summary>
+    /// <summary>
+    /// Starts the game afresh, as a new start of the program does, once the requests of the run
+    /// before have finished (a program that ends has sent its last save).
+    /// </summary>
     public static void FreshProgram()
     {
+        Assert.True(SpinWait.SpinUntil(() => Http.Pending == 0, TimeSpan.FromSeconds(20)), "the requests of the run before did not finish");
         GameSession.Reset();
         GameConfig.directStartLevel = -1;
         Log.ClearRecent();
