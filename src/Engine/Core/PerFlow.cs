@@ -8,16 +8,23 @@ namespace Stonewatch.Engine;
 /// </summary>
 public sealed class PerFlow<T> where T : class, new()
 {
-    readonly AsyncLocal<T?> _flow = new();
+    readonly int _slot = FlowState.NewSlot();
 
     /// <summary>This flow's value, made on first use.</summary>
-    public T Value => _flow.Value ?? Make();
+    public T Value => Peek() ?? Renew();
 
     /// <summary>This flow's value if it has one; makes none (a reader that must not leave a value behind).</summary>
-    public T? Peek() => _flow.Value;
+    public T? Peek()
+    {
+        var locals = Runtime.Flow.Locals;
+        return (uint)_slot < (uint)locals.Length ? (T?)locals[_slot] : null;
+    }
 
     /// <summary>Starts this flow afresh with a new value.</summary>
-    public T Renew() => _flow.Value = new T();
-
-    T Make() => _flow.Value = new T();
+    public T Renew()
+    {
+        var value = new T();
+        Runtime.Flow = Runtime.Flow.WithLocal(_slot, value);
+        return value;
+    }
 }

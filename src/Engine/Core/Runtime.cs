@@ -18,28 +18,38 @@ namespace Stonewatch.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    // The runtime of this flow of control; it follows the flow across awaits, but a runtime made
-    // inside an async method is lost to its caller when the method returns.
-    static readonly AsyncLocal<Runtime?> _flow = new();
+    // The runtime of this flow of control, with the rest the flow keeps (see FlowState); it follows
+    // the flow across awaits, but a runtime made inside an async method is lost to its caller when
+    // the method returns.
+    static readonly AsyncLocal<FlowState?> _flow = new();
     // The runtime whose frame this thread is stepping: the facades' fast path during a frame.
     [ThreadStatic] static Runtime? _stepping;
     // The runtime made or made current last, for a flow that knows none (volatile: any thread reads it).
     static volatile Runtime? _last;
 
-    public static Runtime? CurrentOrNull => _stepping ?? _flow.Value ?? _last;
+    public static Runtime? CurrentOrNull => _stepping ?? _flow.Value?.Runtime ?? _last;
+
+    internal static FlowState Flow
+    {
+        get => _flow.Value ?? FlowState.Empty;
+        set => _flow.Value = value;
+    }
+
+    // The flow's state this runtime was last made current with, kept to be made current again
+    // without making a new one (two runtimes stepped in turn by one flow).
+    FlowState? _currentWith;
 
     // What the game keeps for each flow of control (the state of its run). The engine never looks
     // inside; a frame reads the flow's once as it starts, for the game's one thread-local read.
-    static readonly AsyncLocal<object?> _flowSession = new();
     [ThreadStatic] static object? _frameSession;
 
     /// <summary>The game's session of this flow of control; null until the game sets one.</summary>
     public static object? FlowSession
     {
-        get => _stepping != null ? _frameSession : _flowSession.Value;
+        get => _stepping != null ? _frameSession : _flow.Value?.Session;
         set
         {
-            _flowSession.Value = value;
+            Flow = Flow.WithSession(value);
             if (_stepping != null) _frameSession = value;
         }
     }
@@ -59,7 +69,7 @@ public sealed class Runtime
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static Runtime OutsideFrame() => _flow.Value ?? _last ?? throw new InvalidOperationException("No engine runtime has been created.");
+    static Runtime OutsideFrame() => _flow.Value?.Runtime ?? _last ?? throw new InvalidOperationException("No engine runtime has been created.");
 
     public TimeState Time { get; } = new();
     public InputSystem Input { get; }
@@ -84,7 +94,7 @@ public sealed class Runtime
 
     public Runtime(int seed = 0, Platform? platform = null)
     {
-        _flow.Value = this;
+        Flow = _currentWith = Flow.WithRuntime(this);
         _last = this;
         Random = new Rng(seed);
         Input = new InputSystem(this);
@@ -98,8 +108,14 @@ public sealed class Runtime
     /// <summary>Makes this runtime the current one (tests that keep several runtimes).</summary>
     public void MakeCurrent()
     {
-        // Setting the flow's value copies its context, so only a change is written.
-        if (_flow.Value != this) _flow.Value = this;
+        // Setting the flow's value copies its context, so only a change is written, and the state
+        // this runtime was current with last is taken again while the flow keeps the same values.
+        var flow = Flow;
+        if (flow.Runtime != this)
+        {
+            if (_currentWith == null || !_currentWith.SharesValuesWith(flow)) _currentWith = flow.WithRuntime(this);
+            Flow = _currentWith;
+        }
         if (_last != this) _last = this;
     }
 
@@ -110,7 +126,7 @@ public sealed class Runtime
         var outer = _stepping;
         var outerSession = _frameSession;
         _stepping = this;
-        _frameSession = _flowSession.Value;
+        _frameSession = _flow.Value?.Session;
         try
         {
             StepFrame(realDelta);
