@@ -28,6 +28,25 @@ public static class FirstLevels
     public static List<Wave> Plan(int code) =>
         Base[code].Select((w, i) => new Wave(w.kind, w.count, w.path, i < 2 ? 0 : Math.Max(0, w.count / 4), w.kind == 3)).ToList();
 
+    /// <summary>
+    /// Takes decoration off the platforms and roads of a hand-made map: any piece on one of their
+    /// cells, and a tall piece in the cell below one (it reaches up over it).
+    /// </summary>
+    static void KeepDecorOffPlay(JsonObject map, Dictionary<string, int> gids, string[] tall, string[] ground)
+    {
+        int w = (int)map["width"]!;
+        JsonArray Layer(string name) => map["layers"]!.AsArray().First(l => (string?)l!["name"] == name)!["data"]!.AsArray();
+        var roads = new HashSet<int>(Enumerable.Range(4, 4).Select(i => gids[ground[i]]));
+        var tallIds = new HashSet<int>(tall.Select(n => gids[n]));
+        var (groundData, decor, towers) = (Layer("ground"), Layer("decor"), Layer("towers"));
+        bool Play(int i) => i >= 0 && ((int)towers[i]! != 0 || roads.Contains((int)groundData[i]!));
+        for (int i = 0; i < decor.Count; i++)
+        {
+            int id = (int)decor[i]!;
+            if (id != 0 && (Play(i) || (tallIds.Contains(id) && Play(i - w)))) decor[i] = 0;
+        }
+    }
+
     /// <summary>Rewrites a hand-made map: grid tilesets instead of atlas cut-outs, and new waves unless it is the tutorial.</summary>
     public static JsonObject Retile(int code, JsonObject map, Tilesets tilesets, List<Wave>? waves, int extraMana)
     {
@@ -54,6 +73,7 @@ public static class FirstLevels
             }
         }
         map["tilesets"] = sets;
+        KeepDecorOffPlay(map, gids, tilesets.Decor("meadow").Sprites, tilesets.Ground("meadow").Sprites);
         map["version"] = "1.8";
         map["tiledversion"] = "1.8.2";
         if (waves == null) return map;

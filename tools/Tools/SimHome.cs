@@ -3,6 +3,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 
@@ -109,9 +110,7 @@ public sealed class SimHome(Runtime runtime)
             var u = ItemsPool.upgrades[i];
             bool slot = u.deckType != DeckType.none;
             if (u.paid || !wanted(u) || !(slot ? Afford(u.price) : Spare(u.price)) || GameProgress.experienceLevel < u.levelLock) continue;
-            var entry = store.upgradesInStore.ElementAtOrDefault(i);
-            var buy = entry != null && entry.Transform.ChildCount > UpgradesStore.BuyButtonElement
-                ? entry.Transform.GetChild(UpgradesStore.BuyButtonElement).GameObject.GetComponent<Button>() : null;
+            var buy = store.View?.Entries.ElementAtOrDefault(i)?.Buy;
             int gold = GameProgress.gold;
             Press(buy);
             if (GameProgress.gold < gold) Log.Add("upgrade " + u.upgradeName);

@@ -27,6 +27,23 @@ public class RectTransform : Transform
     /// <summary>Size added to the distance between the anchors, in canvas units.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
+    UiGrow _grow;
+
+    /// <summary>
+    /// How a reference-sized rect on a full-screen layer (a map plate, a dimmer) grows about its pivot
+    /// when the layer has more room than the reference (a shrunk interface, a wider or taller window).
+    /// </summary>
+    public UiGrow Grow
+    {
+        get => _grow;
+        set
+        {
+            if (value == _grow) return;
+            _grow = value;
+            UiLayout.Changed();
+        }
+    }
+
     static void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
@@ -127,17 +144,27 @@ public class RectTransform : Transform
         if (AnchorMin != AnchorMax || SizeDelta.X <= 0f || SizeDelta.Y <= 0f) return 1f;
         var parent = Unsafe.As<RectTransform>(Parent!);
         var t = parent;
+        // A layer is stretched over its parent, or as large and shifted by whole sizes (a parked window).
         for (; !t.IsRoot; t = Unsafe.As<RectTransform>(t.Parent!))
-            if (t.AnchorMin != Vector2.Zero || t.AnchorMax != Vector2.One || t.SizeDelta != Vector2.Zero) return 1f;
+            if (t.AnchorMax - t.AnchorMin != Vector2.One || t.SizeDelta != Vector2.Zero) return 1f;
         var canvas = t.GameObject.GetComponent<Canvas>();
         var reference = canvas == null ? Canvas.DefaultReference : new Vector2(canvas.ReferenceWidth, canvas.ReferenceHeight);
         var layer = parentRect ?? parent.Rect;
-        if (layer.Width >= reference.X && layer.Height >= reference.Y) return 1f;
+        // a canvas laid out for exactly the reference may miss it by a rounding error
+        if (layer.Width >= reference.X - 0.5f && layer.Height >= reference.Y - 0.5f) return GrowScale(layer.Size);
         var point = layer.Min + AnchorMin * layer.Size + AnchoredPosition;
         if (point.X < layer.X || point.Y < layer.Y || point.X > layer.XMax || point.Y > layer.YMax) return 1f;
         float fit = MathF.Min(Room(point.X - layer.X, layer.XMax - point.X, Pivot.X, SizeDelta.X),
             Room(point.Y - layer.Y, layer.YMax - point.Y, Pivot.Y, SizeDelta.Y));
         return fit < 1f ? fit : 1f;
+    }
+
+    float GrowScale(Vector2 layer)
+    {
+        if (Grow == UiGrow.None) return 1f;
+        float x = layer.X / SizeDelta.X, y = layer.Y / SizeDelta.Y;
+        float grow = Grow == UiGrow.Cover ? MathF.Max(x, y) : MathF.Min(x, y);
+        return grow > 1f ? grow : 1f;
     }
 
     /// <summary>The largest scale at which a span of <paramref name="size"/> about its pivot keeps inside the room on either side.</summary>
@@ -175,7 +202,18 @@ public class RectTransform : Transform
         if (source is RectTransform r)
         {
             AnchorMin = r.AnchorMin; AnchorMax = r.AnchorMax; Pivot = r.Pivot;
-            AnchoredPosition = r.AnchoredPosition; SizeDelta = r.SizeDelta; _z = r._z;
+            AnchoredPosition = r.AnchoredPosition; SizeDelta = r.SizeDelta; _z = r._z; Grow = r.Grow;
         }
     }
+}
+
+/// <summary>How a reference-sized rect on a full-screen layer grows when the layer has more room than the reference.</summary>
+public enum UiGrow
+{
+    /// <summary>It keeps its size.</summary>
+    None,
+    /// <summary>It grows until one side meets the layer's: all of it stays on the screen.</summary>
+    Contain,
+    /// <summary>It grows until it covers the layer: no bare edge shows around it.</summary>
+    Cover,
 }

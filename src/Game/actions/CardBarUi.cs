@@ -12,8 +12,9 @@ public static class CardBarUi
     /// <summary>Makes the two tower slots and the three charm slots and hands them to the level state.</summary>
     public static void CreateBar(Transform canvas, GameStats stats)
     {
-        var bar = UiParts.Image("CardBar", canvas, "ui/panel_dark", Bottom, new Vector2(0f, 115f), new Vector2(900f, 230f));
+        var bar = UiParts.Image("CardBar", canvas, Bottom, new Vector2(0f, 115f), new Vector2(900f, 230f), "ui/panel_dark");
         bar.RaycastTarget = false;
+        MapCover.On(bar);
         int slots = stats.towerCards.Length + stats.spellCards.Length;
         for (int i = 0; i < slots; i++)
         {
@@ -38,8 +39,9 @@ public static class CardBarUi
     public static void CreatePotionBag(Transform canvas, GameStats stats)
     {
         var bagAnchor = new Vector2(1f, 0f);
-        var bag = UiParts.Button("PotionBagButton", canvas, "ui/button_grey", "ui/icon_potion", bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), stats.openPotionsDeck);
-        var panel = UiParts.Image("PotionBag", bag.Transform, "ui/panel_dark", UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f));
+        var bag = UiParts.Button("PotionBagButton", canvas, bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), "ui/button_grey", "ui/icon_potion", stats.openPotionsDeck);
+        MapCover.On(bag);
+        var panel = UiParts.Image("PotionBag", bag.Transform, UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f), "ui/panel_dark");
         // The cards stack upward a sixth of the list's height apart from its bottom edge, so the list is six
         // cards tall (reaching past the panel's top, where it scrolls) and each card stands on its bottom edge.
         var list = UiParts.Rect("PotionsList", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, PotionListMargin), new Vector2(200f, 6f * PotionCardPitch));

@@ -13,7 +13,7 @@ public static class ItemDetailsUi
     {
         var details = manager.AddComponent<ItemDetails>();
         var panel = UiParts.Rect("TowerDetails", canvas, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
-        var back = UiParts.Image("Back", panel.Transform, "ui/panel_dark", UiParts.Center, new Vector2(ButtonsX, 0f), new Vector2(230f, 190f));
+        var back = UiParts.Image("Back", panel.Transform, UiParts.Center, new Vector2(ButtonsX, 0f), new Vector2(230f, 190f), "ui/panel_dark");
         back.Color = back.Color.WithAlpha(0.85f);
         details.berserkButton = LabelledButton("BerserkButton", panel.Transform, "ui/button_red", "Berserk", 42f, details.activateBerserk);
         LabelledButton("SellButton", panel.Transform, "ui/button_green", "Sell", -42f, details.sellTower);
@@ -24,8 +24,8 @@ public static class ItemDetailsUi
 
     static Button LabelledButton(string name, Transform panel, string background, string text, float y, Action onClick)
     {
-        var button = UiParts.Button(name, panel, background, null, UiParts.Center, new Vector2(ButtonsX, y), ButtonSize, onClick);
-        UiParts.Label("Text", button.Transform, text, 34f, Vector2.Zero, ButtonSize).RaycastTarget = false;
+        var button = UiParts.Button(name, panel, UiParts.Center, new Vector2(ButtonsX, y), ButtonSize, background, null, onClick);
+        UiParts.Label("Text", button.Transform, Vector2.Zero, ButtonSize, text, 34f).RaycastTarget = false;
         return button;
     }
 

@@ -87,9 +87,9 @@ public static class TowerPrefabs
         var anchor = UiParts.Rect("Anchor", canvasObject.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
         var follow = anchor.AddComponent<ScreenAnchor>();
         follow.target = root.Transform;
-        settings.berserkIndicator = Untouchable(UiParts.Image("BerserkIndicator", anchor.Transform, "ui/icon_damage", UiParts.Center, new Vector2(0f, 150f), new Vector2(56f, 56f)));
-        settings.berserkBar = Untouchable(UiParts.Image("BerserkBar", anchor.Transform, "ui/bar_back", UiParts.Center, new Vector2(0f, 120f), new Vector2(110f, 16f)));
-        var counter = Untouchable(UiParts.Image("BerserkCounterBar", anchor.Transform, "ui/bar_fill", UiParts.Center, new Vector2(0f, 120f), new Vector2(104f, 12f)));
+        settings.berserkIndicator = Untouchable(UiParts.Image("BerserkIndicator", anchor.Transform, UiParts.Center, new Vector2(0f, 150f), new Vector2(56f, 56f), "ui/icon_damage"));
+        settings.berserkBar = Untouchable(UiParts.Image("BerserkBar", anchor.Transform, UiParts.Center, new Vector2(0f, 120f), new Vector2(110f, 16f), "ui/bar_back"));
+        var counter = Untouchable(UiParts.Image("BerserkCounterBar", anchor.Transform, UiParts.Center, new Vector2(0f, 120f), new Vector2(104f, 12f), "ui/bar_fill"));
         counter.Type = ImageType.Filled;
         counter.FillMethod = FillMethod.Horizontal;
         counter.Color = new Color(1f, 0.45f, 0.2f);

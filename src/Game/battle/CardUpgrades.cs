@@ -19,6 +19,16 @@ public static class CardUpgrades
     static void ApplyTower(TowerData record)
     {
         if (record.level < 2) return;
+        (record.damage, record.rate) = TowerStats(record);
+    }
+
+    /// <summary>
+    /// The damage and rate a tower placed from the card gets in a level: the base values with the
+    /// increments of upgrade slots 2 to the card's level; a level 1 card's record as it stands.
+    /// </summary>
+    public static (float damage, float rate) TowerStats(TowerData record)
+    {
+        if (record.level < 2) return (record.damage, record.rate);
         float damage = record.baseDamage, rate = record.baseRate;
         for (int slot = 2; slot <= record.level && slot < record.towerUpgrades.Length; slot++)
         {
@@ -27,8 +37,7 @@ public static class CardUpgrades
             damage += step.damage;
             rate -= step.rate;
         }
-        record.damage = damage;
-        record.rate = rate;
+        return (damage, rate);
     }
 
     static void ApplyCharm(TouchCharmdata record)

@@ -1,5 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Battle;
 
@@ -53,7 +54,7 @@ public partial class GameStats
         if (unlockedIndex >= unlockedCards.Length) Array.Resize(ref unlockedCards, unlockedCards.Length * 2);
         var card = GameObject.Instantiate(unlockedCard!, unlockedCard!.Transform.Parent);
         card.Transform.LocalPosition = Vector3.Zero;
-        SetEndCardFace(card, art, name, Color.White, icon);
+        SetEndCardFace(card, art, name, UiColours.Ink, icon);
         if (!purchasable)
         {
             card.GetComponent<EndCardView>()?.Type?.SetActive(false);
@@ -109,10 +110,33 @@ public partial class GameStats
         if (view.Art != null) view.Art.Sprite = art;
         if (view.Text != null)
         {
-            view.Text.Text = text;
+            var fit = view.Text.GetComponent<FitLabel>();
+            float width = view.Text.GameObject.RectTransform?.Rect.Width ?? 0f;
+            float height = view.Text.GameObject.RectTransform?.Rect.Height ?? 0f;
+            if (fit == null) view.Text.Text = text;
+            else (view.Text.Text, fit.maxFontSize) = NameLines(text, width, height, fit.maxFontSize);
             view.Text.Color = textColor;
         }
         if (view.TypeIcon != null) view.TypeIcon.Sprite = icon;
+    }
+
+    /// <summary>Line height as a share of the font size, for a name set on two lines.</summary>
+    const float LineHeight = 1.2f;
+
+    /// <summary>
+    /// A card's name laid out for a strip of the given size: on one line, or broken at the space nearest
+    /// its middle when two lines let it stand larger; with the largest font size the lines may take.
+    /// </summary>
+    public static (string text, float fontSize) NameLines(string name, float width, float height, float largest)
+    {
+        float oneLine = MathF.Min(largest, MathF.Min(height, width / MathF.Max(1, name.Length * FitLabel.GlyphWidth)));
+        int split = -1;
+        for (int i = 0; i < name.Length; i++)
+            if (name[i] == ' ' && (split < 0 || MathF.Abs(i - name.Length / 2f) < MathF.Abs(split - name.Length / 2f))) split = i;
+        if (split < 0) return (name, oneLine);
+        int longest = Math.Max(split, name.Length - split - 1);
+        float twoLines = MathF.Min(largest, MathF.Min(height / (2f * LineHeight), width / MathF.Max(1, longest * FitLabel.GlyphWidth)));
+        return twoLines > oneLine ? (name[..split] + "\n" + name[(split + 1)..], twoLines) : (name, oneLine);
     }
 
     /// <summary>Counts every pick of this play against the level's drop items that match it.</summary>

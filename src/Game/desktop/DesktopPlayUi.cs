@@ -67,7 +67,7 @@ public static class DesktopPlayUi
         var root = GameObject.CreateUi("HomeSettings");
         root.AddComponent<Canvas>().SortOrder = 5;
         var settings = manager.AddComponent<Settings>();
-        UiParts.Button("SettingsButton", root.Transform, "ui/button_blue", "ui/icon_settings", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), settings.closeAndOpenSettings);
+        UiParts.Button("SettingsButton", root.Transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
         SettingsPanelUi.Create(root.Transform, settings);
         OptionsPanelUi.AddTo(settings);
     }

@@ -15,6 +15,8 @@ public sealed class HoverCard
     readonly RectTransform _panel;
     readonly Label _text;
     readonly Canvas _canvas;
+    /// <summary>Panels the card keeps clear of while they show (the paused banner, the wave preview).</summary>
+    readonly List<GameObject> _keepClear = new();
 
     HoverCard(GameObject root, RectTransform panel, Label text, Canvas canvas)
     {
@@ -26,17 +28,19 @@ public sealed class HoverCard
 
     public bool IsShown => _panel.GameObject.ActiveSelf;
     public string Text => _text.Text;
+    /// <summary>Where the card stands, in screen pixels.</summary>
+    public RectF ScreenRect => _panel.ScreenRect;
 
     public static HoverCard Create(string owner)
     {
         var root = GameObject.CreateUi(owner + Name);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 90;
-        var panel = UiParts.Image(Name, root.Transform, "ui/panel_dark", Vector2.Zero, Vector2.Zero, new Vector2(Width, LineHeight));
+        var panel = UiParts.Image(Name, root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(Width, LineHeight), "ui/panel_dark");
         panel.RaycastTarget = false;
         var rect = panel.GameObject.RectTransform!;
         rect.Pivot = Vector2.Zero;
-        var text = UiParts.Label("HoverText", panel.Transform, "", 30f, Vector2.Zero, new Vector2(Width - Margin, LineHeight));
+        var text = UiParts.Label("HoverText", panel.Transform, Vector2.Zero, new Vector2(Width - Margin, LineHeight), "", 30f);
         text.Color = PanelText.Light;
         text.Alignment = TextAlign.Left;
         text.WordWrap = true;
@@ -44,7 +48,16 @@ public sealed class HoverCard
         return new HoverCard(root, rect, text, canvas);
     }
 
-    /// <summary>Shows <paramref name="text"/> beside the screen point (pixels), turned to stay on screen.</summary>
+    /// <summary>While <paramref name="panel"/> shows, the card stands on a side of the pointer where it leaves the panel uncovered.</summary>
+    public void KeepClearOf(GameObject? panel)
+    {
+        if (panel != null && !_keepClear.Contains(panel)) _keepClear.Add(panel);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> beside the screen point (pixels): above and to the right, else on
+    /// the first other side that keeps it on the screen and off the panels it keeps clear of.
+    /// </summary>
     public void Show(string text, Vector2 screenPoint)
     {
         if (_root.IsDestroyed) return;
@@ -55,11 +68,48 @@ public sealed class HoverCard
         _text.GameObject.RectTransform!.SizeDelta = new Vector2(Width - Margin, size.Y - Margin / 2);
         float scale = _canvas.ScaleFactor;
         var screen = new Vector2(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height) / scale;
-        var at = screenPoint / scale + new Vector2(28f, 28f);
-        if (at.X + size.X > screen.X) at.X = screenPoint.X / scale - 28f - size.X;
-        if (at.Y + size.Y > screen.Y) at.Y = screenPoint.Y / scale - 28f - size.Y;
+        var point = screenPoint / scale;
+        var at = point + new Vector2(Gap, Gap);
+        if (at.X + size.X > screen.X) at.X = point.X - Gap - size.X;
+        if (at.Y + size.Y > screen.Y) at.Y = point.Y - Gap - size.Y;
+        at = Clear(at, point, size, screen, scale);
         _panel.AnchoredPosition = new Vector2(MathF.Max(0f, at.X), MathF.Max(0f, at.Y));
         _panel.GameObject.SetActive(true);
+    }
+
+    const float Gap = 28f;
+
+    /// <summary>
+    /// The place <paramref name="at"/> when it covers no kept-clear panel, else the corner round the
+    /// pointer that fits the screen and covers the least of them.
+    /// </summary>
+    Vector2 Clear(Vector2 at, Vector2 point, Vector2 size, Vector2 screen, float scale)
+    {
+        float least = Covered(at, size, scale);
+        for (int side = 0; side < 4 && least > 0f; side++)
+        {
+            var corner = new Vector2(side % 2 == 0 ? point.X + Gap : point.X - Gap - size.X, side < 2 ? point.Y + Gap : point.Y - Gap - size.Y);
+            if (corner.X < 0f || corner.Y < 0f || corner.X + size.X > screen.X || corner.Y + size.Y > screen.Y) continue;
+            float covered = Covered(corner, size, scale);
+            if (covered < least) (at, least) = (corner, covered);
+        }
+        return at;
+    }
+
+    /// <summary>The area of the kept-clear panels the card would cover at <paramref name="at"/>, in canvas units.</summary>
+    float Covered(Vector2 at, Vector2 size, float scale)
+    {
+        float area = 0f;
+        for (int i = 0; i < _keepClear.Count; i++)
+        {
+            var panel = _keepClear[i];
+            if (panel.IsDestroyed || !panel.ActiveInHierarchy || panel.RectTransform is not { } rect) continue;
+            var r = rect.ScreenRect;
+            float w = MathF.Min(at.X + size.X, r.XMax / scale) - MathF.Max(at.X, r.X / scale);
+            float h = MathF.Min(at.Y + size.Y, r.YMax / scale) - MathF.Max(at.Y, r.Y / scale);
+            if (w > 0f && h > 0f) area += w * h;
+        }
+        return area;
     }
 
     /// <summary>Lines the text takes once wrapped, from an average letter width of the card's font.</summary>

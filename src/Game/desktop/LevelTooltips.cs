@@ -52,7 +52,7 @@ public static class LevelTooltips
         {
             case CardTypes.Towers when i >= 0 && i < ItemsPool.towers.Length:
                 var tower = ItemsPool.towers[i];
-                return string.Create(c, $"{tower.name} ({key})   {tower.manaPrice} mana\nTower: {tower.damage:0.#} damage, range {TowerRange.Text(tower)} tiles. Drag onto a free stone platform.");
+                return string.Create(c, $"{tower.name} ({key})   {tower.manaPrice} mana\nTower: {CardUpgrades.TowerStats(tower).damage:0.#} damage, {TowerRate.Text(tower)}, range {TowerRange.Text(tower)} tiles. Drag onto a free stone platform.");
             case CardTypes.Charms when i >= 0 && i < ItemsPool.touchCharms.Length:
                 var charm = ItemsPool.touchCharms[i];
                 return string.Create(c, $"{charm.name} ({key})   cooldown {charm.coolDown:0.#} s\nCharm: {Line(charm.description, "acts on the enemies where it is cast")}. Drag onto the map.");

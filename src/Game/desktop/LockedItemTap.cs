@@ -2,6 +2,7 @@ using System.Globalization;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Desktop;
@@ -76,19 +77,18 @@ public sealed class LockedItemTap : Component
         foreach (var slot in slots)
         {
             if (slot == null || slot.GameObject.Tag != "Locked" || !Within(hit, slot.GameObject)) continue;
-            return UpgradesStore.SlotUpgrade(type) is { } upgrade ? UpgradesStore.LockedSlotMessage(upgrade) : null;
+            return SlotUpgrades.ToBuy(type) is { } upgrade ? SlotUpgrades.LockedSlotMessage(upgrade) : null;
         }
         return null;
     }
 
     string? UpgradeMessage(GameObject hit)
     {
-        var store = GetComponent<UpgradesStore>();
-        if (store == null) return null;
-        for (int i = 0; i < store.upgradesInStore.Length && i < ItemsPool.upgrades.Length; i++)
+        if (GetComponent<UpgradesStore>()?.View is not { } view) return null;
+        foreach (var entry in view.Entries)
         {
-            if (!Within(hit, store.upgradesInStore[i]?.GameObject)) continue;
-            var record = ItemsPool.upgrades[i];
+            if (!Within(hit, entry.GameObject)) continue;
+            if (entry.Upgrade is not { } record) return null;
             return !record.paid && GameProgress.experienceLevel < record.levelLock ? LevelMessage(record.levelLock) : null;
         }
         return null;

@@ -41,5 +41,8 @@ public sealed class LockedTap : Component
     }
 
     public static string MessageFor(int code, int starsNeeded, int stars) => string.Create(CultureInfo.InvariantCulture,
-        $"Level {code + 1} opens at {starsNeeded} stars; you have {stars}. Win levels with more stars to open it.");
+        $"Level {code + 1} opens at {Stars(starsNeeded)}; you have {stars}. Win levels with more stars to open it.");
+
+    /// <summary>A count of stars in words: "1 star", "3 stars".</summary>
+    public static string Stars(int count) => string.Create(CultureInfo.InvariantCulture, $"{count} {(count == 1 ? "star" : "stars")}");
 }

@@ -38,7 +38,7 @@ public static class OptionsPanelUi
         }
         watcher.musicText = ValueText("MusicValue", panel.Transform, settings.musicSlider);
         watcher.effectsText = ValueText("EffectsValue", panel.Transform, settings.effectsSlider);
-        watcher.scaleText = UiParts.Dark(UiParts.Label("ScaleValue", panel.Transform, "", 26f, new Vector2(ValueX, -30f), new Vector2(100f, 40f)));
+        watcher.scaleText = UiParts.Dark(UiParts.Label("ScaleValue", panel.Transform, new Vector2(ValueX, -30f), new Vector2(100f, 40f), "", 26f));
         watcher.paletteText = Switch("PaletteButton", panel.Transform, -140f, watcher.TogglePalette);
         watcher.motionText = Switch("MotionButton", panel.Transform, -250f, watcher.ToggleMotion);
     }
@@ -49,7 +49,7 @@ public static class OptionsPanelUi
     static Label? ValueText(string name, Transform panel, Slider? slider)
     {
         var y = slider?.GameObject.RectTransform?.AnchoredPosition.Y ?? 0f;
-        return UiParts.Dark(UiParts.Label(name, panel, "", 26f, new Vector2(ValueX, y), new Vector2(100f, 40f)));
+        return UiParts.Dark(UiParts.Label(name, panel, new Vector2(ValueX, y), new Vector2(100f, 40f), "", 26f));
     }
 
     static Transform? FindChild(Transform parent, string name)
@@ -61,12 +61,12 @@ public static class OptionsPanelUi
 
     static Slider ScaleSlider(Transform panel)
     {
-        UiParts.Dark(UiParts.Label("ScaleSliderCaption", panel, "Interface", 36f, new Vector2(-230f, -30f), new Vector2(180f, 50f)));
-        var back = UiParts.Image("ScaleSlider", panel, "ui/bar_back", UiParts.Center, new Vector2(80f, -30f), new Vector2(400f, 40f));
+        UiParts.Dark(UiParts.Label("ScaleSliderCaption", panel, new Vector2(-230f, -30f), new Vector2(180f, 50f), "Interface", 36f));
+        var back = UiParts.Image("ScaleSlider", panel, UiParts.Center, new Vector2(80f, -30f), new Vector2(400f, 40f), "ui/bar_back");
         var slider = back.GameObject.AddComponent<Slider>();
         slider.MinValue = PlayerOptions.MinScale;
         slider.MaxValue = PlayerOptions.MaxScale;
-        var fill = UiParts.Image("Fill", back.Transform, "ui/bar_fill", UiParts.Center, Vector2.Zero, Vector2.Zero);
+        var fill = UiParts.Image("Fill", back.Transform, UiParts.Center, Vector2.Zero, Vector2.Zero, "ui/bar_fill");
         fill.RaycastTarget = false;
         var fillRect = fill.GameObject.RectTransform!;
         fillRect.AnchorMin = Vector2.Zero;
@@ -78,8 +78,8 @@ public static class OptionsPanelUi
 
     static Label Switch(string name, Transform panel, float y, Action onClick)
     {
-        var button = UiParts.Button(name, panel, "ui/button_blue", null, UiParts.Center, new Vector2(0f, y), new Vector2(560f, 90f), onClick);
-        var text = UiParts.Label("Text", button.Transform, "", 34f, Vector2.Zero, new Vector2(540f, 80f));
+        var button = UiParts.Button(name, panel, UiParts.Center, new Vector2(0f, y), new Vector2(560f, 90f), "ui/button_blue", null, onClick);
+        var text = UiParts.Label("Text", button.Transform, Vector2.Zero, new Vector2(540f, 80f), "", 34f);
         text.Color = PanelText.Light;
         return text;
     }

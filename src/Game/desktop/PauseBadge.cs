@@ -17,9 +17,9 @@ public sealed class PauseBadge : Component
     public static void AddTo(GameObject manager, Transform canvas)
     {
         var badge = manager.AddComponent<PauseBadge>();
-        var back = UiParts.Image("PausedBanner", canvas, "ui/panel_dark", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(640f, 110f));
+        var back = UiParts.Image("PausedBanner", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(640f, 110f), "ui/panel_dark");
         back.RaycastTarget = false;
-        var label = UiParts.Label("PausedText", back.Transform, Text, 48f, Vector2.Zero, new Vector2(600f, 100f));
+        var label = UiParts.Label("PausedText", back.Transform, Vector2.Zero, new Vector2(600f, 100f), Text, 48f);
         label.Color = PanelText.Light;
         back.GameObject.SetActive(false);
         badge.banner = back.GameObject;

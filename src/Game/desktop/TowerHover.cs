@@ -27,6 +27,8 @@ public sealed class TowerHover : Component
         allowed = Circle(_picker?.allowedIndicatorObject);
         notAllowed = Circle(_picker?.notAllowedIndicatorObject);
         card = HoverCard.Create("Tower");
+        card.KeepClearOf(GetComponent<PauseBadge>()?.banner);
+        card.KeepClearOf(GetComponent<WavePreview>()?.text?.Transform.Parent?.GameObject);
     }
 
     static GameObject? Circle(GameObject? template)
@@ -101,11 +103,10 @@ public sealed class TowerHover : Component
     public static string StatsText(TowersSettings tower)
     {
         var c = CultureInfo.InvariantCulture;
-        float perSecond = tower.fireRate > 0f ? 1f / tower.fireRate : 0f;
         var record = tower.Record;
         string name = record?.name ?? tower.GameObject.Name;
         // The level is the card's, as upgraded in the deck; a tower the catalogue does not list is level 1.
-        return string.Create(c, $"{name}, level {record?.level ?? 1}\nDamage {tower.damage:0.#}, {perSecond:0.0} shots/s, range {TowerRange.Text(TowerRange.Radius(tower))} tiles");
+        return string.Create(c, $"{name}, level {record?.level ?? 1}\nDamage {tower.damage:0.#}, {TowerRate.Text(TowerRate.PerSecond(tower))}, range {TowerRange.Text(TowerRange.Radius(tower))} tiles");
     }
 
     void HideAll()

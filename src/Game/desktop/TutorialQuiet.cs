@@ -13,7 +13,11 @@ public static class TutorialQuiet
         if (manager.GetComponent<Tutorial2>() is { tutorialPanel.ActiveInHierarchy: true }) return true;
         var components = manager.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is HomeTutorialPages { Enabled: true, instructionsContainer.ActiveInHierarchy: true }) return true;
+            if (components[i] is HomeTutorialPages { Enabled: true, instructionsContainer.ActiveInHierarchy: true } pages && ShowsPage(pages)) return true;
         return false;
     }
+
+    /// <summary>Whether one of the tutorial's pages is on screen (none once the last has been passed).</summary>
+    static bool ShowsPage(HomeTutorialPages pages) =>
+        pages.page >= 0 && pages.page < pages.instructions.Length && pages.instructions[pages.page] is { ActiveInHierarchy: true };
 }

@@ -48,10 +48,11 @@ public sealed class WavePreview : Component
         var preview = manager.AddComponent<WavePreview>();
         var counter = manager.GetComponent<EnemySpawn>()?.waveNumberText?.Transform.Parent;
         var back = counter != null && counter != canvas
-            ? UiParts.Image("WavePreview", counter, "ui/panel_dark", new Vector2(0.5f, 0f), new Vector2(0f, -BelowCounter - Size.Y / 2f), Size)
-            : UiParts.Image("WavePreview", canvas, "ui/panel_dark", new Vector2(0.5f, 1f), new Vector2(0f, -170f), Size);
+            ? UiParts.Image("WavePreview", counter, new Vector2(0.5f, 0f), new Vector2(0f, -BelowCounter - Size.Y / 2f), Size, "ui/panel_dark")
+            : UiParts.Image("WavePreview", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -170f), Size, "ui/panel_dark");
         back.RaycastTarget = false;
-        preview.text = UiParts.Label("WavePreviewText", back.Transform, "", 26f, Vector2.Zero, new Vector2(580f, 90f));
+        MapCover.On(back);
+        preview.text = UiParts.Label("WavePreviewText", back.Transform, Vector2.Zero, new Vector2(580f, 90f), "", 26f);
         preview.text.Color = PanelText.Light;
         return preview;
     }

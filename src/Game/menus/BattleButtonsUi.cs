@@ -18,8 +18,9 @@ public static class BattleButtonsUi
         // The row grows leftwards from the top-right corner; the fit shrinks it beside the stats bar.
         Button Row(string name, string background, string? icon, Action onClick)
         {
-            var button = UiParts.Button(name, canvas, background, icon, TopRight, new Vector2(-70f - Spacing * slot++, -70f), ButtonSize, onClick);
+            var button = UiParts.Button(name, canvas, TopRight, new Vector2(-70f - Spacing * slot++, -70f), ButtonSize, background, icon, onClick);
             fit.AddButton(button.GameObject.RectTransform!);
+            MapCover.On(button);
             return button;
         }
         Row("SettingsButton", "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
@@ -30,10 +31,10 @@ public static class BattleButtonsUi
         menu.showMuteState();
         Row("PauseButton", "ui/button_blue", "ui/icon_pause", menu.pauseGame);
         var faster = Row("FasterButton", "ui/button_blue", null, menu.speedButton);
-        menu.fasterText = UiParts.Label("Text", faster.Transform, "2x", 40f, Vector2.Zero, ButtonSize);
+        menu.fasterText = UiParts.Label("Text", faster.Transform, Vector2.Zero, ButtonSize, "2x", 40f);
         menu.ShowSpeed();
         Row("NextWaveButton", "ui/button_green", "ui/icon_next_wave", menu.nextWave);
-        var start = UiParts.Button("StartButton", canvas, "ui/button_green", "ui/icon_play", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), menu.startGame);
+        var start = UiParts.Button("StartButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), "ui/button_green", "ui/icon_play", menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
         foreach (var spawn in menu.GetComponents<EnemySpawn>()) spawn.startButton = start.GameObject;
     }

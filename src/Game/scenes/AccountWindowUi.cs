@@ -20,14 +20,12 @@ public static class AccountWindowUi
         var auth = manager.AddComponent<Authentication>();
         auth.Enabled = false;
         var window = ui.GetChild(HomeWindows.Account);
-        var panel = UiParts.Image("AccountPanel", window, "ui/panel", UiParts.Center, Vector2.Zero, new Vector2(960, 800));
-        UiParts.Button("CloseAccountButton", panel.Transform, "ui/button_red", "ui/icon_close", new Vector2(1, 1), new Vector2(-60, -60), new Vector2(90, 90),
-            () => menu.windowOpen(HomeWindows.Account));
+        var panel = UiParts.Image("AccountPanel", window, UiParts.Center, Vector2.Zero, new Vector2(960, 800), "ui/panel");
+        UiParts.Button("CloseAccountButton", panel.Transform, new Vector2(1, 1), new Vector2(-60, -60), new Vector2(90, 90), "ui/button_red", "ui/icon_close", () => menu.windowOpen(HomeWindows.Account));
         RegisterForm(panel.Transform, auth);
         LoginForm(panel.Transform, auth);
         LoggedForm(panel.Transform, auth);
-        var button = UiParts.Button("AccountButton", BarButtons.Bar(ui.GetChild(HomeWindows.Map)), "ui/button_blue", null, UiParts.Center, new Vector2(BarButtons.Slot.Account, 0), BarButtons.Size,
-            () => menu.windowOpen(HomeWindows.Account));
+        var button = UiParts.Button("AccountButton", BarButtons.Bar(ui.GetChild(HomeWindows.Map)), UiParts.Center, new Vector2(BarButtons.Slot.Account, 0), BarButtons.Size, "ui/button_blue", null, () => menu.windowOpen(HomeWindows.Account));
         auth.usernameText = Text("UsernameText", button.Transform, 0, Authentication.SignUpText, 30, Color.White);
         auth.usernameText.GameObject.RectTransform!.SizeDelta = new Vector2(160, 120);
         return auth;
@@ -77,7 +75,7 @@ public static class AccountWindowUi
 
     static InputField Field(string name, Transform form, float y, string hint, InputContentType type)
     {
-        var back = UiParts.Image(name, form, "ui/white", UiParts.Center, new Vector2(0, y), FieldSize);
+        var back = UiParts.Image(name, form, UiParts.Center, new Vector2(0, y), FieldSize, "ui/white");
         back.Color = new Color(0.97f, 0.94f, 0.86f);
         var field = back.GameObject.AddComponent<InputField>();
         field.TargetGraphic = back;
@@ -93,7 +91,7 @@ public static class AccountWindowUi
 
     static void FormButton(string name, Transform form, float y, string sprite, string text, Action onClick)
     {
-        var button = UiParts.Button(name, form, sprite, null, UiParts.Center, new Vector2(0, y), ButtonSize, onClick);
+        var button = UiParts.Button(name, form, UiParts.Center, new Vector2(0, y), ButtonSize, sprite, null, onClick);
         Text("Text", button.Transform, 0, text, 38, Color.White).RaycastTarget = false;
     }
 

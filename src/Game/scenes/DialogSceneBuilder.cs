@@ -42,7 +42,7 @@ public static class DialogSceneBuilder
     static void Page(int index, DialogPage page, Transform container, DialogManager dialog)
     {
         var obj = UiParts.Stretch("DialogPage" + index, container);
-        var box = UiParts.Image("TextBox", obj.Transform, "ui/panel", UiParts.Center, new Vector2(0, -360), BoxSize);
+        var box = UiParts.Image("TextBox", obj.Transform, UiParts.Center, new Vector2(0, -360), BoxSize, "ui/panel");
         var name = HudParts.Text("SpeakerName", box.Transform, HudParts.TopLeft, new Vector2(TextInset, -30), new Vector2(900, 60),
             DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
         name.Color = page.speaker == DialogContent.Hero ? new Color(0.16f, 0.38f, 0.2f) : new Color(0.5f, 0.14f, 0.3f);
@@ -51,14 +51,13 @@ public static class DialogSceneBuilder
             page.text, 44, TextAlign.Left);
         text.WordWrap = true;
         text.Color = UiColours.Ink;
-        UiParts.Button("DialogNextButton", box.Transform, "ui/button_green", "ui/icon_play", new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100),
-            dialog.nextPage);
+        UiParts.Button("DialogNextButton", box.Transform, new Vector2(1, 0), new Vector2(-100, 70), new Vector2(150, 100), "ui/button_green", "ui/icon_play", dialog.nextPage);
         obj.SetActive(false);
     }
 
     static GameObject Character(string name, Transform root, string sprite, string who, Vector2 place, float offX)
     {
-        var image = UiParts.Image(name, root, sprite, UiParts.Center, place + new Vector2(offX, 0), PortraitSize);
+        var image = UiParts.Image(name, root, UiParts.Center, place + new Vector2(offX, 0), PortraitSize, sprite);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         var animator = image.GameObject.AddComponent<Animator>();

@@ -43,8 +43,7 @@ public static class HomeSceneBuilder
         AddLevelSelection(manager, ui.Map).Enabled = false;
         DesktopPlayUi.AddToHome(manager);
         // Permanent upgrades (window 6) and alchemy store (window 8).
-        var upgrades = manager.AddComponent<UpgradesStore>();
-        UpgradesWindowUi.Build(ui.Slot(HomeWindows.Upgrades), ui.Map.Window.Transform, menu, upgrades);
+        var upgrades = UpgradesWindowUi.Build(ui.Slot(HomeWindows.Upgrades), ui.Map.Window.Transform, manager);
         upgrades.Enabled = false;
         var alchemy = AlchemyWindowUi.Build(ui.Slot(HomeWindows.Alchemy), ui.Map.Window.Transform, menu, AlchemyRecipes(templates));
         RewardScreens.AddTo(manager, ui, menu, templates); // daily reward, chests, rewarded video
@@ -53,8 +52,7 @@ public static class HomeSceneBuilder
         var deck = DeckWindowUi.Build(ui.Root.Transform, ui.Map.Window.Transform, manager);
         deck.Enabled = false;
         // The slot upgrades lock and open the deck window's last slots.
-        upgrades.cardsInTowersDeck = deck.cardsInTowersDeck;
-        upgrades.cardsInCharmsDeck = deck.cardsInCharmsDeck;
+        upgrades.UseDeckSlots(deck.View!.TowerSlots, deck.View.CharmSlots);
         AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
         HomeTutorialUi.Build(ui.Root.Transform, ui.MessageWindow, manager, menu, alchemy); // first and alchemy tutorials
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();

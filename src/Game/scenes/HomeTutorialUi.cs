@@ -115,11 +115,11 @@ public static class HomeTutorialUi
 
     static void BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
     {
-        var back = UiParts.Image("Page" + index, container, "ui/panel_dark", UiParts.Center, Vector2.Zero, pageSize);
+        var back = UiParts.Image("Page" + index, container, UiParts.Center, Vector2.Zero, pageSize, "ui/panel_dark");
         back.Color = back.Color.WithAlpha(0.92f);
         back.RaycastTarget = false;
         const float textWidth = 760f;
-        var text = UiParts.Label("Text", back.Transform, page.text, 32f, new Vector2((textWidth - pageSize.X) / 2f + 30f, 0f), new Vector2(textWidth, pageSize.Y - 20f));
+        var text = UiParts.Label("Text", back.Transform, new Vector2((textWidth - pageSize.X) / 2f + 30f, 0f), new Vector2(textWidth, pageSize.Y - 20f), page.text, 32f);
         text.RaycastTarget = false;
         float right = pageSize.X / 2f - ButtonSize.X / 2f - 20f;
         Control("TutorialNext", back.Transform, page.button, right, onNext);
@@ -129,14 +129,14 @@ public static class HomeTutorialUi
 
     static void Control(string name, Transform page, string caption, float x, Action onClick)
     {
-        var button = UiParts.Button(name, page, "ui/button_green", null, UiParts.Center, new Vector2(x, 0f), ButtonSize, onClick);
-        UiParts.Label("Text", button.Transform, caption, 32f, Vector2.Zero, ButtonSize).RaycastTarget = false;
+        var button = UiParts.Button(name, page, UiParts.Center, new Vector2(x, 0f), ButtonSize, "ui/button_green", null, onClick);
+        UiParts.Label("Text", button.Transform, Vector2.Zero, ButtonSize, caption, 32f).RaycastTarget = false;
     }
 
     /// <summary>The guide beside the pages; it slides in, bobs while it talks and slides out when skipped.</summary>
     static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn)
     {
-        var guide = UiParts.Image(name, layer, "ui/portrait_hero", anchor, guideOut, GuideSize);
+        var guide = UiParts.Image(name, layer, anchor, guideOut, GuideSize, "ui/portrait_hero");
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();

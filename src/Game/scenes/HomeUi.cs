@@ -41,19 +41,20 @@ static class HomeUi
     static void Slot(int index, Transform root)
     {
         var slot = Stretch(SlotName(index), root);
-        var below = new Vector2(0, -1200);
+        // Parked in screens: a little more than one below (or to the left), clear of the screen's edge.
+        var below = new Vector2(0, -1.12f);
         switch (index)
         {
-            case HomeWindows.Account or HomeWindows.Video or HomeWindows.Chests: HomeAnimations.Slide(slot, "bankIn", "bankOut", below); break;
-            case HomeWindows.Upgrades: HomeAnimations.Slide(slot, "upgradeIn", "upgradeOut", below); break;
-            case HomeWindows.DailyReward: HomeAnimations.Slide(slot, "rewardIn", "rewardOut", below); break;
-            case HomeWindows.Alchemy: HomeAnimations.Slide(slot, "alchemyIn", "alchemyOut", below); break;
+            case HomeWindows.Account or HomeWindows.Video or HomeWindows.Chests: HomeAnimations.SlideLayer(slot, "bankIn", "bankOut", below); break;
+            case HomeWindows.Upgrades: HomeAnimations.SlideLayer(slot, "upgradeIn", "upgradeOut", below); break;
+            case HomeWindows.DailyReward: HomeAnimations.SlideLayer(slot, "rewardIn", "rewardOut", below); break;
+            case HomeWindows.Alchemy: HomeAnimations.SlideLayer(slot, "alchemyIn", "alchemyOut", below); break;
             case HomeWindows.Deck:
-                // Parked a full width and a quarter to the left: its 1920-wide backdrop clears the screen's left edge at any window scale.
-                HomeAnimations.Slide(Stretch("DeckMenu", slot.Transform), "deckMenuIn", "deckMenuOut", new Vector2(-2400, 0));
-                HomeAnimations.Slide(Stretch("Decks", slot.Transform), "decksIn", "decksOut", below);
+                // Parked a full width and a quarter to the left: its backdrop clears the screen's left edge.
+                HomeAnimations.SlideLayer(Stretch("DeckMenu", slot.Transform), "deckMenuIn", "deckMenuOut", new Vector2(-1.25f, 0));
+                HomeAnimations.SlideLayer(Stretch("Decks", slot.Transform), "decksIn", "decksOut", below);
                 break;
-            case HomeWindows.RewardMessage: HomeAnimations.Slide(slot, "rewardMessageDown", "rewardMessageUp", new Vector2(0, 1200)); break;
+            case HomeWindows.RewardMessage: HomeAnimations.SlideLayer(slot, "rewardMessageDown", "rewardMessageUp", -below); break;
             case HomeWindows.TableIcons:
                 HomeAnimations.Slide(slot, "tableIcons2", "tableIcons", new Vector2(0, -400));
                 slot.RectTransform!.AnchoredPosition = Vector2.Zero;
@@ -98,7 +99,7 @@ static class HomeUi
         var text = HudParts.Text("MessageText", window.Transform, UiParts.Center, new Vector2(0, 60), new Vector2(860, 200), "", 44);
         text.WordWrap = true;
         text.Color = UiColours.Ink;
-        var close = UiParts.Button("CloseMessageButton", window.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), () => { });
+        var close = UiParts.Button("CloseMessageButton", window.Transform, UiParts.Center, new Vector2(0, -130), new Vector2(300, 96), "ui/button_green", null, () => { });
         close.OnClick.RemoveAllListeners();
         HudParts.Text("CloseText", close.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 96), "OK", 44);
         window.SetActive(false);

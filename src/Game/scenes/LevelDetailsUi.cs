@@ -20,9 +20,9 @@ public static class LevelDetailsUi
         var experience = RewardBox("XpBox", "XpReward", "ui/badge_level", p, new Vector2(200, 90));
         var stars = LevelMapUi.StarRow("DetailsStars", p, new Vector2(0, 205), 70);
         var title = UiParts.Dark(HudParts.Text("DetailsTitle", p, UiParts.Center, new Vector2(0, 290), new Vector2(700, 70), "", 54));
-        var close = UiParts.Button("CloseDetails", p, "ui/icon_close", null, UiParts.Center, new Vector2(420, 300), new Vector2(84, 84), () => { });
+        var close = UiParts.Button("CloseDetails", p, UiParts.Center, new Vector2(420, 300), new Vector2(84, 84), "ui/icon_close", null, () => { });
         close.OnClick.RemoveAllListeners();
-        var play = UiParts.Button("PlayButton", p, "ui/button_green", null, UiParts.Center, new Vector2(0, -270), new Vector2(340, 104), () => { });
+        var play = UiParts.Button("PlayButton", p, UiParts.Center, new Vector2(0, -270), new Vector2(340, 104), "ui/button_green", null, () => { });
         play.OnClick.RemoveAllListeners();
         HudParts.Text("PlayText", play.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(340, 104), "Play", 52);
         var template = Chances(p);
@@ -44,7 +44,7 @@ public static class LevelDetailsUi
     {
         var box = UiParts.Rect(name, parent, UiParts.Center, position, new Vector2(320, 110));
         var text = UiParts.Dark(HudParts.Text(textName, box.Transform, UiParts.Center, new Vector2(64, 0), new Vector2(220, 90), "", 56, TextAlign.Left));
-        UiParts.Image("Icon", box.Transform, icon, UiParts.Center, new Vector2(-100, 0), new Vector2(84, 84)).RaycastTarget = false;
+        UiParts.Image("Icon", box.Transform, UiParts.Center, new Vector2(-100, 0), new Vector2(84, 84), icon).RaycastTarget = false;
         return text;
     }
 
@@ -55,7 +55,7 @@ public static class LevelDetailsUi
         var template = UiParts.Rect("StoneChance", row.Transform, new Vector2(0f, 0.5f), new Vector2(0, -16), new Vector2(170, 110));
         var view = template.AddComponent<StoneChanceView>();
         view.Chance = UiParts.Dark(HudParts.Text("ChanceText", template.Transform, UiParts.Center, new Vector2(56, 0), new Vector2(110, 60), "", 40, TextAlign.Left));
-        view.Picture = UiParts.Decor(UiParts.Image("StoneImage", template.Transform, null, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80)));
+        view.Picture = UiParts.Decor(UiParts.Image("StoneImage", template.Transform, UiParts.Center, new Vector2(-40, 0), new Vector2(80, 80), null));
         template.SetActive(false);
         return view;
     }

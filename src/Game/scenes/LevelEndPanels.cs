@@ -12,7 +12,13 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class LevelEndPanels
 {
-    static readonly Vector2 CardSize = new(130, 190);
+    static readonly Vector2 CardSize = new(170, 250);
+    /// <summary>
+    /// The cream strip at the foot of the card frame, in the card's units, without its two corner studs:
+    /// a card's name is fitted inside it.
+    /// </summary>
+    public static readonly Vector2 NameStrip = new(112, 46);
+    const float NameStripY = -82f, NameFont = 26f;
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = UiColours.Ink;
 
@@ -78,8 +84,8 @@ public static class LevelEndPanels
 
     static GameObject TextButton(string name, Transform parent, string background, string text, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = UiParts.Button(name, parent, background, null, UiParts.Center, position, size, onClick);
-        UiParts.Label("Text", button.Transform, text, 44f, Vector2.Zero, size);
+        var button = UiParts.Button(name, parent, UiParts.Center, position, size, background, null, onClick);
+        UiParts.Label("Text", button.Transform, Vector2.Zero, size, text, 44f);
         return button.GameObject;
     }
 
@@ -105,12 +111,13 @@ public static class LevelEndPanels
     }
 
     static void CloseButton(Transform content, Vector2 size, GameStats stats) =>
-        UiParts.Button("CloseButton", content, "ui/button_red", "ui/icon_close", UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), stats.closeEndPanel);
+        UiParts.Button("CloseButton", content, UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), "ui/button_red", "ui/icon_close", stats.closeEndPanel);
 
     /// <summary>A hidden full-screen dimmer with the box and the content (title first); gives the content.</summary>
     static Transform Shell(Transform canvas, string name, Vector2 size, string title)
     {
-        var panel = UiParts.Rect(name, canvas, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080));
+        // The dimmer covers the whole screen at any interface scale; the box and its content keep their size.
+        var panel = UiParts.Stretch(name, canvas);
         var dim = panel.AddComponent<Image>();
         dim.Sprite = Assets.Sprite("ui/white");
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
@@ -124,14 +131,16 @@ public static class LevelEndPanels
     /// <summary>A card template: its art, a text and the holder of its type icon.</summary>
     static GameObject Card(string name, Transform row, string frame)
     {
-        var card = UiParts.Image(name, row, frame, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize).GameObject;
+        var card = UiParts.Image(name, row, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize, frame).GameObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
         var view = card.AddComponent<EndCardView>();
-        view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 15), new Vector2(100, 100), null);
-        view.Text = HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(CardSize.X, 40), "", 26);
-        var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(45, 70), new Vector2(44, 44));
+        view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 20), new Vector2(130, 130), null);
+        view.Text = HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, NameStripY), NameStrip, "", NameFont);
+        view.Text.Color = UiColours.Ink;
+        view.Text.GameObject.AddComponent<FitLabel>().maxFontSize = NameFont;
+        var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(59, 92), new Vector2(56, 56));
         view.Type = holder;
-        view.TypeIcon = HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(44, 44), null);
+        view.TypeIcon = HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(56, 56), null);
         return card;
     }
 }

@@ -43,6 +43,34 @@ public static class LevelGround
         }
     }
 
+    /// <summary>
+    /// What the player must see of the level, as world rectangles a tile wide: every tile a path runs
+    /// over, every platform and every relic.
+    /// </summary>
+    public static List<RectF> PlayArea(LevelMap map)
+    {
+        var cells = new HashSet<(int x, int y)>();
+        foreach (var path in map.Paths)
+            for (int i = 0; i < path.Length; i++)
+            {
+                var from = i == 0 ? path[0] : path[i - 1];
+                int steps = (int)MathF.Ceiling(Vector2.Distance(from, path[i]) * 4f);
+                for (int k = 0; k <= steps; k++)
+                {
+                    var p = steps == 0 ? path[i] : Vector2.Lerp(from, path[i], k / (float)steps);
+                    cells.Add(((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)));
+                }
+            }
+        foreach (var tile in map.TowerTiles) cells.Add(((int)MathF.Floor(tile.X), (int)MathF.Floor(tile.Y)));
+        var area = new List<RectF>(cells.Count + 1 + map.FurtherRelics.Count);
+        foreach (var (x, y) in cells) area.Add(new RectF(x, y, 1f, 1f));
+        area.Add(Around(map.Relic));
+        foreach (var relic in map.FurtherRelics) area.Add(Around(relic));
+        return area;
+    }
+
+    static RectF Around(Vector2 centre) => new(centre.X - 0.5f, centre.Y - 0.5f, 1f, 1f);
+
     /// <summary>Tiles a tower may stand on: tag "Tiles", a box collider, the glow as hidden child 0.</summary>
     public static List<GameObject> TowerTiles(LevelMap map)
     {

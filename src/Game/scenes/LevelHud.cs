@@ -14,12 +14,16 @@ public static class LevelHud
     /// <summary>The wave counter's backing, wide enough for "12/12".</summary>
     public const float WaveWidth = 200f;
 
-    public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn)
+    /// <summary>The level's name as the level map numbers its nodes: "Level 9" for code 8.</summary>
+    public static string LevelName(int code) => "Level " + GameNumbers.Plain(code + 1);
+
+    /// <summary>Builds the display for the level <paramref name="code"/>, whose name stands over the wave count.</summary>
+    public static GameObject Build(Transform canvas, GameStats stats, EnemySpawn spawn, int code)
     {
         var hud = HudParts.Rect("HUD", canvas, HudParts.TopLeft, Vector2.Zero, new Vector2(1920, 130));
         var top = hud.Transform;
         TopRowFit.On(canvas).SetStats(hud.RectTransform!, StatsWidth);
-        HudParts.Image("HudBack", top, HudParts.TopLeft, new Vector2(10, -10), new Vector2(900, 110), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
+        MapCover.On(HudParts.Image("HudBack", top, HudParts.TopLeft, new Vector2(10, -10), new Vector2(900, 110), "ui/panel_dark", new Color(1, 1, 1, 0.85f)));
 
         HudParts.Image("HealthIcon", top, HudParts.TopLeft, new Vector2(30, -25), new Vector2(80, 80), "ui/icon_health");
         stats.healthImage = HudParts.Bar("HealthBar", top, HudParts.TopLeft, new Vector2(120, -45), new Vector2(200, 40), new Color(0.9f, 0.2f, 0.2f));
@@ -33,9 +37,10 @@ public static class LevelHud
         stats.goldText = HudParts.Text("GoldText", top, HudParts.TopLeft, new Vector2(735, -45), new Vector2(160, 40), "", 32, TextAlign.Left);
 
         // The wave counter stands between the stats bar and the button row; the fit moves it there.
-        var wave = HudParts.Image("WaveBack", top, HudParts.TopLeft, new Vector2(StatsWidth + TopRowFit.Gap, -10), new Vector2(WaveWidth, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f));
+        var wave = MapCover.On(HudParts.Image("WaveBack", top, HudParts.TopLeft, new Vector2(StatsWidth + TopRowFit.Gap, -10), new Vector2(WaveWidth, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f)));
         TopRowFit.On(canvas).SetWave(wave.GameObject.RectTransform!);
-        spawn.waveNumberText = HudParts.Text("WaveText", wave.Transform, UiParts.Center, Vector2.Zero, new Vector2(WaveWidth - 20, 50), "", 40);
+        HudParts.Text("LevelName", wave.Transform, UiParts.Center, new Vector2(0, 26), new Vector2(WaveWidth - 20, 30), LevelName(code), 26).Color = UiColours.Cream;
+        spawn.waveNumberText = HudParts.Text("WaveText", wave.Transform, UiParts.Center, new Vector2(0, -16), new Vector2(WaveWidth - 20, 50), "", 38);
 
         stats.gameOverPanel = EndPanel(canvas, "GameOverPanel", "Defeat", new Color(0.62f, 0.1f, 0.08f));
         return hud;

@@ -19,7 +19,7 @@ public static class LevelLoadingUi
         var shade = window.AddComponent<Image>();
         shade.Sprite = Assets.Sprite("ui/white");
         shade.Color = new Color(0f, 0f, 0f, 0.8f);
-        UiParts.Label("LoadingText", window.Transform, LoadingText, 64f, Vector2.Zero, new Vector2(800f, 120f));
+        UiParts.Label("LoadingText", window.Transform, Vector2.Zero, new Vector2(800f, 120f), LoadingText, 64f);
         window.SetActive(false);
         return holder;
     }

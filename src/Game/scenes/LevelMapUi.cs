@@ -38,7 +38,10 @@ public static class LevelMapUi
     public static Parts Build(Transform ui)
     {
         var window = UiParts.Stretch("LevelMap", ui);
-        var stages = UiParts.Stretch("Stages", window.Transform);
+        // The pages stand on a reference-sized plate that grows with a shrunk interface (every level
+        // stays on the screen); a turned page, a plate's width aside, stays off the screen.
+        var stages = UiParts.Rect("Stages", window.Transform, UiParts.Center, Vector2.Zero, PageSize);
+        stages.RectTransform!.Grow = UiGrow.Contain;
         var pages = new GameObject[PageCount];
         var levels = new GameObject[ItemsPool.LevelCount];
         for (int p = 0; p < PageCount; p++) pages[p] = Page(p, stages.Transform);
@@ -103,25 +106,29 @@ public static class LevelMapUi
         return page;
     }
 
+    /// <summary>Where a locked level's star and, right of it, the count of stars it needs stand under the padlock.</summary>
+    const float LockStarX = -26f, LockCountX = 24f;
+
     /// <summary>A level button: the button, its stars and the lock (hidden) with the stars it needs.</summary>
     static GameObject LevelButton(int code, Transform page, Vector2 position)
     {
         var level = UiParts.Rect("Level" + GameNumbers.Plain(code), page, UiParts.Center, position, new Vector2(150, 170));
         var view = level.AddComponent<LevelButtonView>();
-        var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, "ui/level_node", null, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), () => { });
+        var button = UiParts.Button("LevelButton" + GameNumbers.Plain(code), level.Transform, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), "ui/level_node", null, () => { });
         button.OnClick.RemoveAllListeners();
         Outlined(HudParts.Text("Number", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(120, 80), GameNumbers.Plain(code + 1), 50));
         view.Button = button;
         view.Stars = StarRow("Stars" + GameNumbers.Plain(code), level.Transform, new Vector2(0, -62), 40);
         var lockObject = UiParts.Rect("Lock" + GameNumbers.Plain(code), level.Transform, UiParts.Center, Vector2.Zero, new Vector2(150, 170));
-        var node = UiParts.Image("LockNode", lockObject.Transform, "ui/level_node_locked", UiParts.Center, new Vector2(0, 12), new Vector2(124, 124));
+        var node = UiParts.Image("LockNode", lockObject.Transform, UiParts.Center, new Vector2(0, 12), new Vector2(124, 124), "ui/level_node_locked");
         node.RaycastTarget = false;
-        // Under the count and its star (placed from the node, so the lock's children keep their order).
-        var plate = UiParts.Image("LockPlate", node.Transform, "ui/white", UiParts.Center, new Vector2(-8, -76), new Vector2(126, 50));
+        // Under the star and its count (placed from the node, so the lock's children keep their order).
+        var plate = UiParts.Image("LockPlate", node.Transform, UiParts.Center, new Vector2(0, -76), new Vector2(126, 50), "ui/white");
         plate.Color = PlateColor;
         plate.RaycastTarget = false;
-        view.LockText = Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(-36, -64), new Vector2(70, 44), "", 36, TextAlign.Right));
-        UiParts.Image("LockStar", lockObject.Transform, "ui/icon_star", UiParts.Center, new Vector2(24, -64), new Vector2(38, 38)).RaycastTarget = false;
+        // The price reads "★ 3" under the padlock, the star first, so the count is not taken for the level's number.
+        view.LockText = Outlined(HudParts.Text("LockText", lockObject.Transform, UiParts.Center, new Vector2(LockCountX, -64), new Vector2(60, 44), "", 36, TextAlign.Left));
+        UiParts.Image("LockStar", lockObject.Transform, UiParts.Center, new Vector2(LockStarX, -64), new Vector2(38, 38), "ui/icon_star").RaycastTarget = false;
         lockObject.SetActive(false);
         view.Lock = lockObject;
         return level;
@@ -135,8 +142,7 @@ public static class LevelMapUi
         for (int layer = 0; layer < 2; layer++)
             for (int s = 0; s < 3; s++)
             {
-                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, layer == 0 ? "ui/icon_star_empty" : "ui/icon_star",
-                    UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size));
+                var star = UiParts.Image((layer == 0 ? "EmptyStar" : "Star") + GameNumbers.Plain(s), row.Transform, UiParts.Center, new Vector2((s - 1) * size * 1.1f, s == 1 ? size * 0.2f : 0f), new Vector2(size, size), layer == 0 ? "ui/icon_star_empty" : "ui/icon_star");
                 star.RaycastTarget = false;
                 if (layer == 1)
                 {
@@ -149,7 +155,7 @@ public static class LevelMapUi
 
     static Button PageButton(string name, Transform parent, Vector2 anchor, Vector2 position, string text)
     {
-        var button = UiParts.Button(name, parent, "ui/button_blue", null, anchor, position, new Vector2(110, 150), () => { });
+        var button = UiParts.Button(name, parent, anchor, position, new Vector2(110, 150), "ui/button_blue", null, () => { });
         button.OnClick.RemoveAllListeners();
         Outlined(HudParts.Text("Arrow", button.Transform, UiParts.Center, new Vector2(0, 4), new Vector2(110, 150), text, 84));
         return button;

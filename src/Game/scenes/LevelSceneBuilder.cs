@@ -63,7 +63,7 @@ public static class LevelSceneBuilder
         var spawn = manager.AddComponent<EnemySpawn>();
         manager.AddComponent<DropManager>();
         ConfigureWaves(spawn, map, paths);
-        var hud = LevelHud.Build(canvas.Transform, stats, spawn);
+        var hud = LevelHud.Build(canvas.Transform, stats, spawn, GameProgress.levelSelected);
         foreach (var (name, position) in map.PlacedDrops)
             GameObject.Instantiate(DropPrefabs.Template(name), new Vector3(position, 0f));
         foreach (var position in map.Units)
@@ -87,6 +87,10 @@ public static class LevelSceneBuilder
         // After the touch input, so they read what it made of this frame's touches.
         manager.AddComponent<TilesHighlight>();
         manager.AddComponent<Navigation>().mapBounds = map.CameraBounds;
+        // After the interface and the navigation: it frames the play area out from under the interface.
+        var framing = manager.AddComponent<LevelFraming>();
+        framing.bounds = map.CameraBounds;
+        framing.pieces = LevelGround.PlayArea(map);
         LevelEndPanels.Build(canvas.Transform, stats);
         DialogSceneBuilder.AddTo(context); // story dialog before the first wave
         // The first level doubles as the battle tutorial.
@@ -98,10 +102,10 @@ public static class LevelSceneBuilder
     static GameObject BuildCamera(LevelMap map)
     {
         var obj = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var bounds = map.CameraBounds;
-        obj.Transform.Position = new Vector3(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f, -10f);
+        var (centre, size) = ViewFraming.WholeMap(map.CameraBounds);
+        obj.Transform.Position = new Vector3(centre, -10f);
         var camera = obj.AddComponent<Camera>();
-        camera.OrthographicSize = Math.Max(bounds.Height / 2f, bounds.Width / 2f * 9f / 16f);
+        camera.OrthographicSize = size;
         camera.BackgroundColor = new Color(0.16f, 0.22f, 0.13f);
         return obj;
     }

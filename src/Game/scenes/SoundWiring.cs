@@ -2,6 +2,7 @@ using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Menus.Upgrades;
 
 namespace Stonewatch.Game.Scenes;
 

@@ -56,14 +56,17 @@ public static class TutorialSceneBuilder
         (spawn.path5, spawn.path6, spawn.path7, spawn.path8, spawn.path9) = (table[5], table[6], table[7], table[8], table[9]);
     }
 
-    /// <summary>The tutorial variant of an enemy kind's template, built once per run.</summary>
+    /// <summary>
+    /// The tutorial variant of an enemy kind's template, built once per run. The variants have a holder
+    /// of their own, so each keeps the kind's name, which the wave preview shows the player.
+    /// </summary>
     public static GameObject EnemyTemplate(int kind)
     {
         var data = BattleContent.Enemies[kind];
-        return PrefabHolder.GetOrCreate("enemies", data.name + " (tutorial)", parent =>
+        return PrefabHolder.GetOrCreate("tutorialEnemies", data.name, parent =>
         {
             var template = EnemyPrefabs.Create(data, parent, new EnemySettingsTutorial());
-            template.Name = data.name + " (tutorial)";
+            template.Name = data.name;
             return template;
         });
     }
@@ -98,7 +101,10 @@ public static class TutorialSceneBuilder
     /// </summary>
     static void BuildPages(Tutorial2 tutorial, Transform canvas)
     {
+        // A reference-sized layer: a grown interface shrinks the guide and the page together, a shrunk one
+        // spreads them to the screen's edges (the guide comes in at the left edge, the page hangs from the top).
         var layer = UiParts.Rect("TutorialLayer", canvas, UiParts.Center, Vector2.Zero, new Vector2(1920f, 1080f));
+        layer.RectTransform!.Grow = UiGrow.Contain;
         UiParts.Rect("DialogPanel", layer.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
         var panel = UiParts.Rect("TutorialPanel", layer.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), PageSize);
         var pages = TutorialContent.Pages;
@@ -106,24 +112,24 @@ public static class TutorialSceneBuilder
         panel.SetActive(false);
         tutorial.tutorialPanel = panel;
         tutorial.character = BuildGuide(layer.Transform);
-        var arrow = UiParts.Image("DropArrow", tutorial.instructions[Tutorial2.LastPage - 1]!.Transform, "tiles/arrow_4", UiParts.Center, Vector2.Zero, new Vector2(120f, 120f));
+        var arrow = UiParts.Image("DropArrow", tutorial.instructions[Tutorial2.LastPage - 1]!.Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4");
         arrow.RaycastTarget = false;
         tutorial.dropArrow = arrow.GameObject;
     }
 
     static GameObject BuildPage(int index, TutorialPage content, Transform panel, Tutorial2 tutorial)
     {
-        var back = UiParts.Image("Page" + index, panel, "ui/panel_dark", UiParts.Center, Vector2.Zero, PageSize);
-        back.Color = back.Color.WithAlpha(0.9f);
+        var back = UiParts.Image("Page" + index, panel, UiParts.Center, Vector2.Zero, PageSize, "ui/panel_dark");
+        // Opaque: the wave preview and the HUD behind the page must not show through its text.
         back.RaycastTarget = false;
         float width = content.next ? PageSize.X - 260f : PageSize.X - 60f;
-        var text = UiParts.Label("Text", back.Transform, content.text, 34f, new Vector2((width - PageSize.X) / 2f + 30f, 0f), new Vector2(width, PageSize.Y - 30f));
+        var text = UiParts.Label("Text", back.Transform, new Vector2((width - PageSize.X) / 2f + 30f, 0f), new Vector2(width, PageSize.Y - 30f), content.text, 34f);
         text.RaycastTarget = false;
         text.WordWrap = true;
         if (content.next)
         {
-            var next = UiParts.Button("NextButton", back.Transform, "ui/button_green", null, UiParts.Center, new Vector2(PageSize.X / 2f - 120f, 0f), new Vector2(190f, 80f), tutorial.nextPage);
-            UiParts.Label("Text", next.Transform, "Next", 34f, Vector2.Zero, new Vector2(190f, 80f)).RaycastTarget = false;
+            var next = UiParts.Button("NextButton", back.Transform, UiParts.Center, new Vector2(PageSize.X / 2f - 120f, 0f), new Vector2(190f, 80f), "ui/button_green", null, tutorial.nextPage);
+            UiParts.Label("Text", next.Transform, Vector2.Zero, new Vector2(190f, 80f), "Next", 34f).RaycastTarget = false;
         }
         back.GameObject.SetActive(false);
         return back.GameObject;
@@ -132,7 +138,7 @@ public static class TutorialSceneBuilder
     /// <summary>The guide slides in from the left edge and back out; it moves while the game stands still too.</summary>
     static GameObject BuildGuide(Transform layer)
     {
-        var guide = UiParts.Image("Guide", layer, "ui/portrait_hero", new Vector2(0f, 0.5f), GuideOut, new Vector2(300f, 300f));
+        var guide = UiParts.Image("Guide", layer, new Vector2(0f, 0.5f), GuideOut, new Vector2(300f, 300f), "ui/portrait_hero");
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();

@@ -23,10 +23,10 @@ public static class VideoWindowUi
         var offer = UiParts.Rect("BankRewardButton", p, UiParts.Center, Vector2.Zero, PanelSize);
         offer.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var o = offer.Transform;
-        UiParts.Image("BankCoins", o, "fx/drop_gold", UiParts.Center, new Vector2(0, 120), new Vector2(180, 180)).RaycastTarget = false;
+        UiParts.Image("BankCoins", o, UiParts.Center, new Vector2(0, 120), new Vector2(180, 180), "fx/drop_gold").RaycastTarget = false;
         videos.viewsMessageText = UiParts.Dark(HudParts.Text("ViewsMessageText", o, UiParts.Center, new Vector2(0, -20), new Vector2(900, 60), "", 42));
-        var watch = UiParts.Button("WatchVideoButton", o, "ui/button_green", null, UiParts.Center, new Vector2(0, -150), new Vector2(360, 110), videos.getRewardBankButton);
-        UiParts.Image("WatchIcon", watch.Transform, "ui/icon_play", UiParts.Center, new Vector2(-100, 4), new Vector2(64, 64)).RaycastTarget = false;
+        var watch = UiParts.Button("WatchVideoButton", o, UiParts.Center, new Vector2(0, -150), new Vector2(360, 110), "ui/button_green", null, videos.getRewardBankButton);
+        UiParts.Image("WatchIcon", watch.Transform, UiParts.Center, new Vector2(-100, 4), new Vector2(64, 64), "ui/icon_play").RaycastTarget = false;
         HudParts.Text("WatchText", watch.Transform, UiParts.Center, new Vector2(30, 4), new Vector2(240, 110), "Watch", 50).Color = UiColours.Cream;
         HudParts.Text("VideosLeftCaption", o, UiParts.Center, new Vector2(60, -262), new Vector2(240, 50), "videos left", 32, TextAlign.Left).Color = UiColours.Ink;
         videos.viewsLeftText = UiParts.Dark(HudParts.Text("ViewsLeftText", o, UiParts.Center, new Vector2(-95, -260), new Vector2(60, 50), "", 36, TextAlign.Right));

@@ -66,12 +66,14 @@ public abstract class HomeTutorialPages : Component
     /// <summary>The "next" control of every page.</summary>
     public void nextPage() => page += 1;
 
-    /// <summary>Shows page <see cref="page"/> only; past the last page, hides it and runs the ending.</summary>
+    /// <summary>Shows page <see cref="page"/> only; past the last page, hides the pages and runs the ending.</summary>
     public void showNextPage()
     {
         for (int i = 0; i < instructions.Length; i++) instructions[i]?.SetActive(i == page);
         if (page < instructions.Length) return;
         if (instructions.Length > 0) instructions[^1]?.SetActive(false);
+        // The empty container would still tell the tooltips a page is up.
+        instructionsContainer?.SetActive(false);
         RunEnding();
     }
 

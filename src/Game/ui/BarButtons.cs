@@ -36,8 +36,8 @@ public static class BarButtons
     /// <summary>A bar button at slot <paramref name="x"/> on <paramref name="bar"/>; the icon and caption sizes are the window's own.</summary>
     public static Button Make(string name, Transform bar, float x, string icon, float iconSize, string caption, float captionHeight, Action onClick)
     {
-        var button = UiParts.Button(name, bar, "ui/button_blue", null, UiParts.Center, new Vector2(x, 0), Size, onClick);
-        UiParts.Image("Icon", button.Transform, icon, UiParts.Center, new Vector2(0, 14), new Vector2(iconSize, iconSize)).RaycastTarget = false;
+        var button = UiParts.Button(name, bar, UiParts.Center, new Vector2(x, 0), Size, "ui/button_blue", null, onClick);
+        UiParts.Image("Icon", button.Transform, UiParts.Center, new Vector2(0, 14), new Vector2(iconSize, iconSize), icon).RaycastTarget = false;
         HudParts.Text("Caption", button.Transform, UiParts.Center, new Vector2(0, -42), new Vector2(170, captionHeight), caption, 26).Color = UiColours.Cream;
         return button;
     }
@@ -50,7 +50,7 @@ public static class BarButtons
     public static (Button button, GameObject notice) Store(string name, Transform map, float slot, string icon, string caption, Action onClick)
     {
         var button = Make(name, Bar(map), slot, icon, 76, caption, 36, onClick);
-        var notice = UiParts.Decor(UiParts.Image("Notice", button.Transform, "ui/badge_level", UiParts.Center, new Vector2(70, 50), new Vector2(50, 50)));
+        var notice = UiParts.Decor(UiParts.Image("Notice", button.Transform, UiParts.Center, new Vector2(70, 50), new Vector2(50, 50), "ui/badge_level"));
         notice.Color = new Color(1f, 0.35f, 0.25f);
         UiParts.Light(HudParts.Text("Mark", notice.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(50, 50), "!", 38));
         notice.GameObject.SetActive(false);

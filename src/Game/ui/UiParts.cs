@@ -2,7 +2,9 @@ namespace Stonewatch.Game.Ui;
 
 /// <summary>
 /// The factory for the UI objects every screen is made of: rects, images, labels and buttons placed
-/// by their centre at an anchor of the parent (<see cref="HudParts"/> places them by an edge).
+/// by their centre at an anchor of the parent (<see cref="HudParts"/> places them by an edge). Every
+/// factory of the kit takes its arguments in one order: name, parent, where (anchor, position, size),
+/// then what it shows (sprite, text, font size), then what it does.
 /// </summary>
 public static class UiParts
 {
@@ -32,14 +34,14 @@ public static class UiParts
         return obj;
     }
 
-    public static Image Image(string name, Transform parent, string? sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? sprite)
     {
         var image = Rect(name, parent, anchor, position, size).AddComponent<Image>();
         image.Sprite = sprite == null ? null : Assets.Sprite(sprite);
         return image;
     }
 
-    public static Label Label(string name, Transform parent, string text, float fontSize, Vector2 position, Vector2 size)
+    public static Label Label(string name, Transform parent, Vector2 position, Vector2 size, string text, float fontSize)
     {
         var label = Rect(name, parent, Center, position, size).AddComponent<Label>();
         label.Text = text;
@@ -48,13 +50,13 @@ public static class UiParts
     }
 
     /// <summary>A button with a background image and an optional icon, calling <paramref name="onClick"/>.</summary>
-    public static Button Button(string name, Transform parent, string background, string? icon, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string background, string? icon, Action onClick)
     {
-        var image = Image(name, parent, background, anchor, position, size);
+        var image = Image(name, parent, anchor, position, size, background);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        if (icon != null) Image("Icon", image.Transform, icon, Center, Vector2.Zero, size * 0.7f).RaycastTarget = false;
+        if (icon != null) Image("Icon", image.Transform, Center, Vector2.Zero, size * 0.7f, icon).RaycastTarget = false;
         return button;
     }
 

@@ -31,7 +31,7 @@ public static class WindowParts
         var panel = UiParts.Rect(name, slot, UiParts.Center, new Vector2(0, 10), size);
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var text = UiParts.Dark(HudParts.Text(name + "Title", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(size.X - 240, 80), title, 64));
-        var button = UiParts.Button(name + "Close", panel.Transform, "ui/icon_close", null, new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(88, 88), close);
+        var button = UiParts.Button(name + "Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(88, 88), "ui/icon_close", null, close);
         return new TitledPanel(panel, text, button);
     }
 
@@ -40,13 +40,14 @@ public static class WindowParts
     {
         var shade = HudParts.Image("Shade", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.05f, 0.04f, 0.08f, 0.55f));
         shade.RaycastTarget = true;
+        shade.GameObject.RectTransform!.Grow = UiGrow.Cover;
         var panel = HudParts.Image("Panel", window, UiParts.Center, position, size, "ui/panel");
         panel.RaycastTarget = true;
         return panel.Transform;
     }
 
     /// <summary>A store panel's title ribbon along its top edge and a close button at its top-right corner.</summary>
-    public static Button Header(Transform panel, string title, Vector2 panelSize, Action close)
+    public static Button Header(Transform panel, Vector2 panelSize, string title, Action close)
     {
         var ribbon = HudParts.Image("TitleRibbon", panel, UiParts.Center, new Vector2(0, panelSize.Y / 2 - 8), new Vector2(520, 96), "ui/button_blue");
         UiParts.Light(HudParts.Text("WindowTitle", ribbon.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(500, 90), title, 54));
@@ -56,8 +57,8 @@ public static class WindowParts
     /// <summary>A red close button with its cross.</summary>
     public static Button CloseButton(Transform parent, Vector2 position, Action close)
     {
-        var button = UiParts.Button("CloseButton", parent, "ui/button_red", null, UiParts.Center, position, new Vector2(96, 96), close);
-        UiParts.Decor(UiParts.Image("Icon", button.Transform, "ui/icon_close", UiParts.Center, Vector2.Zero, new Vector2(60, 60)));
+        var button = UiParts.Button("CloseButton", parent, UiParts.Center, position, new Vector2(96, 96), "ui/button_red", null, close);
+        UiParts.Decor(UiParts.Image("Icon", button.Transform, UiParts.Center, Vector2.Zero, new Vector2(60, 60), "ui/icon_close"));
         return button;
     }
 
@@ -71,7 +72,7 @@ public static class WindowParts
 
     static Button Green(string name, Transform parent, Vector2 position, Vector2 size, string textName, Vector2 textPosition, string text, float fontSize, Action? onClick)
     {
-        var button = UiParts.Button(name, parent, "ui/button_green", null, UiParts.Center, position, size, () => { });
+        var button = UiParts.Button(name, parent, UiParts.Center, position, size, "ui/button_green", null, () => { });
         button.OnClick.RemoveAllListeners();
         if (onClick != null) button.OnClick.AddListener(onClick);
         UiParts.Light(HudParts.Text(textName, button.Transform, UiParts.Center, textPosition, size, text, fontSize));
@@ -81,7 +82,7 @@ public static class WindowParts
     /// <summary>A small round badge at <paramref name="position"/> with a cream text, hidden.</summary>
     public static TextBadge Badge(string name, Transform parent, Vector2 position, float size, Color tint)
     {
-        var badge = UiParts.Decor(UiParts.Image(name, parent, "ui/badge_level", UiParts.Center, position, new Vector2(size, size)));
+        var badge = UiParts.Decor(UiParts.Image(name, parent, UiParts.Center, position, new Vector2(size, size), "ui/badge_level"));
         badge.Color = tint;
         var text = UiParts.Light(HudParts.Text("Text", badge.Transform, UiParts.Center, new Vector2(0, 1), new Vector2(size * 1.4f, size), "", size * 0.52f));
         badge.GameObject.SetActive(false);
@@ -96,7 +97,7 @@ public static class WindowParts
 
     static TextBadge CornerBadge(string name, Transform parent, string sprite, float size, Color ink)
     {
-        var badge = UiParts.Image(name, parent, sprite, new Vector2(1f, 1f), new Vector2(-size * 0.2f, -size * 0.2f), new Vector2(size, size));
+        var badge = UiParts.Image(name, parent, new Vector2(1f, 1f), new Vector2(-size * 0.2f, -size * 0.2f), new Vector2(size, size), sprite);
         badge.RaycastTarget = false;
         var text = HudParts.Text(name + "Text", badge.Transform, UiParts.Center, new Vector2(0, 2), new Vector2(size, size), "", size * 0.5f);
         text.Color = ink;

@@ -117,6 +117,44 @@ public sealed class ContrastTests : IDisposable
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    /// <summary>The names of the cards a new experience level unlocks stand on the cream strip of the card frame.</summary>
+    [Fact]
+    public void The_names_on_the_new_cards_of_a_won_level_have_enough_contrast_with_the_card_s_strip()
+    {
+        ItemsPool.ResetTables();
+        GameStats.gameWon = false;
+        GameProgress.secondTutorialEnded = true;
+        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+        var driver = new SceneDriver(1);
+        var map = LevelFiles.Load(1);
+        LevelRecords.Fill(ItemsPool.levels[map.Code], map);
+        GameProgress.levelSelected = map.Code;
+        driver.Runtime.Scenes.Register(GameScenes.LevelScene(1), scene => LevelSceneBuilder.Build(scene, map));
+        driver.Runtime.Scenes.Load(GameScenes.LevelScene(1));
+        driver.Frame();
+        var stats = driver.Runtime.Scenes.Active.FindObjectOfType<GameStats>()!;
+        ItemsPool.touchCharms[0].levelLock = ItemsPool.passives[0].levelLock = GameProgress.experienceLevel;
+        (ItemsPool.touchCharms[0].name, ItemsPool.passives[0].name) = ("Thorn Field", "Healing Draught");
+        stats.thereIsCongrats = true;
+        stats.loadUnlockedCards();
+
+        var failures = new List<string>();
+        for (int i = 0; i < stats.unlockedIndex; i++)
+        {
+            var card = stats.unlockedCards[i]!;
+            var label = card.GetComponent<EndCardView>()!.Text!;
+            var frame = card.GetComponent<Image>()!;
+            var cardRect = card.RectTransform!.ScreenRect;
+            var r = label.GameObject.RectTransform!.ScreenRect;
+            var back = ColourUnder(frame.Sprite!, (r.X - cardRect.X) / cardRect.Width, (r.Y - cardRect.Y) / cardRect.Height,
+                (r.XMax - cardRect.X) / cardRect.Width, (r.YMax - cardRect.Y) / cardRect.Height);
+            double ratio = Contrast((label.Color.R, label.Color.G, label.Color.B), back);
+            if (ratio < MinimumContrast) failures.Add($"'{label.Text}' on {frame.Sprite!.Name}: {ratio:0.00}");
+        }
+        Assert.True(stats.unlockedIndex >= 2, "too few new cards made");
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     [Fact]
     public void Text_on_every_panel_of_the_home_screen_has_enough_contrast()
     {

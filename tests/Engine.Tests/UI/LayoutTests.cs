@@ -75,6 +75,36 @@ public class LayoutTests
         Assert.Equal(shown.X, button.ScreenRect.X, 2);
     }
 
+    [Theory]
+    // screen, interface scale, the contained plate's growth: a covering backdrop covers the screen,
+    // a contained plate shows all of itself, a plain one keeps its size
+    [InlineData(1920, 1080, 0.75f, 4f / 3f)]
+    [InlineData(2560, 1080, 1f, 1f)]
+    [InlineData(1024, 768, 1f, 1f)]
+    [InlineData(1024, 768, 0.75f, 4f / 3f)]
+    [InlineData(1280, 720, 2f, 2f / 3f)]
+    public void Reference_sized_backdrops_grow_as_told_on_a_shrunk_interface(int width, int height, float uiScale, float contained)
+    {
+        var fixture = new UiFixture();
+        (fixture.Runtime.Screen.Width, fixture.Runtime.Screen.Height, fixture.Runtime.Screen.UiScale) = (width, height, uiScale);
+        float pixelsPerUnit = ((RectTransform)fixture.Root).ScaleFactor;
+        // a parked layer, a whole screen to the left, leaves its windows' scale alone
+        var layer = Child(fixture.Root, new(-1, 0), new(0, 1), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var cover = Child(fixture.Root, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1920, 1080));
+        cover.Grow = UiGrow.Cover;
+        var plate = Child(fixture.Root, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1920, 1080));
+        plate.Grow = UiGrow.Contain;
+        var plain = Child(layer, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1920, 1080));
+
+        var shown = cover.ScreenRect;
+        Assert.True(shown.X <= 0.01f && shown.Y <= 0.01f && shown.XMax >= width - 0.01f && shown.YMax >= height - 0.01f, $"backdrop at {shown}");
+        Assert.True(shown.Width <= width + 0.01f || shown.Height <= height + 0.01f, $"backdrop larger than needed: {shown}");
+        float fit = MathF.Min(1f, MathF.Min(width / (1920f * pixelsPerUnit), height / (1080f * pixelsPerUnit)));
+        Assert.Equal(1920f * pixelsPerUnit * fit, plain.ScreenRect.Width, 2);
+        Assert.Equal(-width / 2f, plain.ScreenRect.Center.X, 1);
+        Assert.Equal(1920f * pixelsPerUnit * contained, plate.ScreenRect.Width, 1);
+    }
+
     [Fact]
     public void Local_position_is_relative_to_the_parent_pivot_and_moves_the_anchored_position()
     {

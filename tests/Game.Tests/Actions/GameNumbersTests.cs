@@ -57,13 +57,17 @@ public class GameNumbersTests
         Assert.Equal("Damage: 2   Range: 1.5\nCooldown: 3.3 seconds", card.itemDescription(recipe));
     }
 
-    [Fact]
-    public void A_tower_preview_shows_its_rate_score_with_no_trailing_digits()
+    [Theory]
+    [InlineData("0.78", "12.88")]
+    [InlineData("0.6", "13.6")]
+    [InlineData("2", "8")]
+    [InlineData("1.75", "9")]
+    public void A_tower_preview_shows_its_rate_score_with_no_trailing_digits(string rate, string score)
     {
         var driver = new SceneDriver();
         var deck = new GameObject("deck").AddComponent<Deck>();
         driver.Frame();
 
-        Assert.Equal("Damage: 2 Mana: 10\nRange: 3   Rate: 12.88", deck.towerDescription("10", "2", "0.78", "3"));
+        Assert.Equal("Damage: 2 Mana: 10\nRange: 3   Rate: " + score, deck.towerDescription("10", "2", rate, "3"));
     }
 }

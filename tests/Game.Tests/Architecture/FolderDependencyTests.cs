@@ -20,7 +20,7 @@ public class FolderDependencyTests
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     /// <summary>The folders from the bottom up: the run's session under all of them; the root files sit on top.</summary>
-    static readonly string[] Layers = ["Session", "Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Menus.Deck", "Tutorials", "Desktop", "Scenes", Root];
+    static readonly string[] Layers = ["Session", "Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Menus.Deck", "Menus.Upgrades", "Tutorials", "Desktop", "Scenes", Root];
 
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
@@ -82,6 +82,8 @@ public class FolderDependencyTests
     [InlineData("Progress", "Scenes")]
     [InlineData("Progress", "Battle")]
     [InlineData("Menus.Deck", "Scenes")]
+    [InlineData("Menus.Deck", "Menus.Upgrades")]
+    [InlineData("Menus.Upgrades", "Scenes")]
     public void AFolderKeepsOffTheFoldersAbove(string from, string to)
     {
         Assert.DoesNotContain(KnownUpward, k => k.From == from && k.To == to);

@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Ui;
 using Stonewatch.Testing;
 
 namespace Stonewatch.Game.Tests.Battle;
@@ -63,6 +64,23 @@ public class EndOfLevelTests
         Assert.Equal(3, GameProgress.punctuations[Code]);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1600, 1200, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_win_panel_dims_the_whole_screen_and_its_box_keeps_inside_it(int width, int height, float uiScale)
+    {
+        var driver = Level(experience: 10);
+        (driver.Runtime.Screen.Width, driver.Runtime.Screen.Height, driver.Runtime.Screen.UiScale) = (width, height, uiScale);
+        Win(driver);
+        var dim = driver.Object("GameWonPanel").RectTransform!.ScreenRect;
+        Assert.True(dim.X <= 0.5f && dim.Y <= 0.5f && dim.XMax >= width - 0.5f && dim.YMax >= height - 0.5f, $"the dimmer at {dim}");
+        var box = driver.Object("GameWonPanel").Transform.GetChild(0).GameObject.RectTransform!;
+        var content = driver.Object("GameWonPanel").Transform.GetChild(1).GameObject.RectTransform!;
+        Assert.Equal(box.ScreenRect, content.ScreenRect);
+        Assert.True(box.ScreenRect.X >= 0f && box.ScreenRect.XMax <= width && box.ScreenRect.Y >= 0f && box.ScreenRect.YMax <= height, $"the box at {box.ScreenRect}");
+    }
+
     [Fact]
     public void A_plain_win_shows_only_the_win_panel_and_closing_it_hides_every_panel()
     {
@@ -107,6 +125,34 @@ public class EndOfLevelTests
         }
         Assert.Equal(new[] { "CongratsPanel", "UnlockedCardsPanel", "CollectedMaterialsPanel", "GameWonPanel" }, order.Select(p => p.Single()));
         Assert.Empty(ShownPanels(stats));
+    }
+
+    [Theory]
+    [InlineData("Thorn Field")]
+    [InlineData("Healing Draught")]
+    [InlineData("Alchemist's Satchel")]
+    [InlineData("Relic Restorer")]
+    public void A_new_card_s_name_is_dark_ink_fitted_inside_the_card_s_name_strip(string name)
+    {
+        var driver = Level(experience: 1500);
+        ItemsPool.touchCharms[0].levelLock = 2;
+        ItemsPool.touchCharms[0].name = name;
+        var stats = Win(driver);
+        stats.closeEndPanel();
+        driver.Frames(2);
+
+        Assert.Equal(new[] { "UnlockedCardsPanel" }, ShownPanels(stats));
+        var card = stats.unlockedCards.Take(stats.unlockedIndex).Single(c => c!.GetComponent<EndCardView>()!.Text!.Text.Replace('\n', ' ') == name)!;
+        var label = card.GetComponent<EndCardView>()!.Text!;
+        Assert.Equal(UiColours.Ink, label.Color);
+        var lines = label.Text.Split('\n');
+        var box = label.GameObject.RectTransform!.ScreenRect;
+        var frame = card.RectTransform!.ScreenRect;
+        float scale = box.Width / label.GameObject.RectTransform!.Rect.Width;
+        Assert.True(box.X >= frame.X && box.XMax <= frame.XMax && box.Y >= frame.Y && box.YMax <= frame.YMax, $"the name's box {box} leaves the card {frame}");
+        Assert.True(lines.Max(l => l.Length) * FitLabel.GlyphWidth * label.FontSize * scale <= box.Width + 0.01f, $"'{label.Text}' at {label.FontSize} runs wider than {box.Width}");
+        Assert.True(lines.Length * label.FontSize * scale <= box.Height + 0.01f, $"'{label.Text}' at {label.FontSize} runs taller than {box.Height}");
+        Assert.True(label.FontSize >= 18f, $"'{label.Text}' shrank to {label.FontSize}");
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public static class TestMaps
             Height = 12,
             Ground = new string?[240],
             Decor = new string?[240],
-            TowerTiles = new List<Vector2> { new(3.5f, 1.5f), new(5.5f, 1.5f) },
+            TowerTiles = new List<Vector2> { new(1.5f, 1.5f), new(3.5f, 1.5f) },
             Paths = paths.ToList(),
             Relic = paths[0][^1],
             FurtherRelics = furtherRelics ?? new List<Vector2>(),

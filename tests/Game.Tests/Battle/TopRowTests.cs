@@ -56,6 +56,20 @@ public sealed class TopRowTests
         var wave = level.Driver.Object("WaveBack").RectTransform!.ScreenRect;
         var text = level.Driver.Object("WaveText").RectTransform!.ScreenRect;
         Assert.True(text.X >= wave.X - 1f && text.XMax <= wave.XMax + 1f, $"the wave text {text} leaves its backing {wave}");
+        var levelName = level.Driver.Object("LevelName").RectTransform!.ScreenRect;
+        Assert.True(levelName.X >= wave.X - 1f && levelName.XMax <= wave.XMax + 1f && levelName.Y >= wave.Y - 1f && levelName.YMax <= wave.YMax + 1f, $"the level's name {levelName} leaves its backing {wave}");
+        Assert.True(text.Y >= wave.Y - 1f && text.YMax <= wave.YMax + 1f, $"the wave text {text} leaves its backing {wave}");
+        Assert.True(Apart(levelName, text), $"the level's name {levelName} covers the wave text {text}");
+    }
+
+    [Fact]
+    public void The_wave_counter_names_the_level_played_as_the_level_map_numbers_it()
+    {
+        var level = new BattleLevel();
+        level.Driver.Frame();
+        // The map's node of level code 1 reads "2".
+        Assert.Equal("Level 2", level.Driver.TextOf("LevelName"));
+        Assert.True(level.Driver.IsShown("LevelName"));
     }
 
     /// <summary>The two boxes share no area (touching edges are apart).</summary>

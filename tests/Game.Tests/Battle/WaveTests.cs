@@ -170,4 +170,29 @@ public class WaveTests
         Assert.True(enemy.thisCanvas.ActiveSelf);
         Assert.Equal((enemy.totalEnemyHealth - 1f) / enemy.totalEnemyHealth, enemy.healthPoints!.FillAmount, 3);
     }
+
+    [Fact]
+    public void The_health_bar_fill_walks_with_its_enemy_inside_its_frame()
+    {
+        var driver = BattleSetup.Load(TestMaps.Make(waves: new[] { (1, 1, 0, 0) }));
+        driver.Spawn().startGame = true;
+        Assert.True(driver.AdvanceUntil(() => driver.Enemies().Count == 1, 2));
+        var enemy = driver.Enemies()[0];
+        driver.Frames(3);
+        enemy.enemyHealth -= enemy.totalEnemyHealth / 2f;
+        driver.Frame();
+        var fill = enemy.healthPoints!.Transform;
+        var bar = fill.Parent!;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            driver.Frame();
+            // The fill starts at the bar's left edge: its centre stands left of the bar's by the share lost.
+            float fillShare = enemy.healthPoints.FillAmount;
+            Assert.InRange(fillShare, 0.3f, 0.7f);
+            float barWidth = bar.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X * bar.LossyScale.X;
+            float expected = bar.Position.X - barWidth * (1f - fillShare) / 2f;
+            Assert.Equal(expected, fill.Position.X, 2);
+            Assert.Equal(bar.Position.Y, fill.Position.Y, 3);
+        }
+    }
 }

@@ -105,9 +105,62 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         // The range told is the radius a placed tower shoots in: half the catalogue's reach across.
         string radius = (tower.range / 2f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains($" range {radius} tiles,", tips.card.Text);
+        // The store card itself keeps the catalogue's range.
         var deck = manager.GetComponent<Deck>()!;
         deck.towerStorePreview(card.cardIndex);
-        Assert.Contains($"\nRange: {radius}   ", deck.cardPreviewContainer!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        string range = tower.range.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($"\nRange: {range}   ", deck.View!.Preview.Text.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_card_s_tooltip_shows_after_the_home_tutorial_is_finished_or_skipped(bool skip)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.CloseMessage();
+        if (skip) run.Driver.Tap("SkipTutorials");
+        else
+            while (run.Driver.IsShown("TutorialNext"))
+            {
+                run.CloseMessage();
+                run.Driver.Tap("TutorialNext");
+                run.Driver.Advance(0.2f);
+            }
+        run.Driver.Advance(0.6f);
+        run.CloseMessage();
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
+        run.Driver.Advance(0.6f);
+        var card = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<DeckCardBehaviour>()
+            .First(c => c.cardIndex >= 0 && c.deckType == DeckType.towers && c.GameObject.ActiveInHierarchy);
+
+        run.Driver.HoverScreen(card.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(Tooltips.Delay + 0.1f);
+
+        var tips = manager.GetComponent<Tooltips>()!;
+        Assert.True(tips.card!.IsShown);
+        Assert.StartsWith(ItemsPool.towers[card.cardIndex].name + "   ", tips.card.Text);
+    }
+
+    [Fact]
+    public void A_locked_upgrade_tells_what_it_does_and_the_level_that_unlocks_it_after_a_short_hover()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(HomeWindows.Upgrades);
+        run.Driver.Advance(0.6f);
+        var entry = run.Driver.Runtime.Scenes.Active.FindObjectsOfType<Stonewatch.Game.Menus.Upgrades.UpgradeEntryView>()
+            .First(e => e.Upgrade is { } u && u.levelLock > GameProgress.experienceLevel && e.GameObject.ActiveInHierarchy);
+        Assert.Equal("", entry.Description.Text);
+        run.Driver.HoverScreen(entry.Title.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(Tooltips.Delay + 0.1f);
+        var tips = manager.GetComponent<Tooltips>()!;
+        var upgrade = entry.Upgrade!;
+        Assert.True(tips.card!.IsShown);
+        Assert.StartsWith($"{upgrade.upgradeName}   unlocks at level {upgrade.levelLock}\nUpgrade: ", tips.card.Text);
+        Assert.Contains(LevelTooltips.Line(upgrade.description, "?"), tips.card.Text);
     }
 
     [Fact]
@@ -119,6 +172,13 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         run.Driver.Tap("Lock5");
         Assert.Equal(LockedTap.MessageFor(5, level.starsLock, 0), run.MessageShown);
     }
+
+    [Theory]
+    [InlineData(1, 1, 0, "Level 2 opens at 1 star; you have 0.")]
+    [InlineData(4, 3, 1, "Level 5 opens at 3 stars; you have 1.")]
+    [InlineData(9, 0, 0, "Level 10 opens at 0 stars; you have 0.")]
+    public void A_locked_level_s_message_counts_its_stars_in_good_english(int code, int needed, int have, string start) =>
+        Assert.StartsWith(start + " Win levels", LockedTap.MessageFor(code, needed, have));
 
     [Theory]
     [InlineData(MaterialTypes.damage)]

@@ -3,6 +3,8 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Battle;
@@ -27,6 +29,30 @@ public sealed class HoverTests
 
         level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
         Assert.StartsWith("tower0, level 3\n", hover.card!.Text);
+    }
+
+    [Theory]
+    [InlineData("PausedBanner")]
+    [InlineData("WavePreview")]
+    public void The_stats_card_keeps_clear_of_the_paused_banner_and_the_wave_preview(string panelName)
+    {
+        var level = new BattleLevel(mana: 50f);
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        level.Driver.PressKey(Key.Space);
+        var hover = level.Manager.GetComponent<TowerHover>()!;
+        var pointer = TileWorld(level, 1) + new Vector2(0f, 0.5f);
+        level.Driver.HoverWorld(pointer);
+        // The panel is moved onto the place the card takes by itself.
+        var panel = level.Driver.Object(panelName).RectTransform!;
+        float scale = panel.ScreenRect.Width / panel.Rect.Width;
+        panel.AnchoredPosition += (hover.card!.ScreenRect.Center - panel.ScreenRect.Center) / scale;
+
+        level.Driver.HoverWorld(pointer + new Vector2(0.05f, 0f));
+        Assert.True(level.Driver.IsShown(panelName));
+        Assert.True(hover.card.IsShown);
+        var card = hover.card.ScreenRect;
+        var kept = panel.ScreenRect;
+        Assert.False(card.X < kept.XMax && card.XMax > kept.X && card.Y < kept.YMax && card.YMax > kept.Y, $"card at {card}, {panelName} at {kept}");
     }
 
     [Fact]
@@ -140,6 +166,36 @@ public sealed class HoverTests
         string range = text[at..];
         Assert.EndsWith(" tiles", range);
         Assert.Contains(range + ". Drag", card);
+    }
+
+    [Theory]
+    [InlineData(1, 0f, "0.5 shots/s")]
+    [InlineData(3, 0.25f, "0.7 shots/s")]
+    public void The_bar_card_the_store_card_and_the_hover_card_tell_the_placed_tower_s_shots_per_second(int cardLevel, float rateStep, string told)
+    {
+        var level = new BattleLevel(mana: 50f, before: () =>
+        {
+            var record = ItemsPool.towers[0];
+            (record.baseRate, record.rate, record.level) = (2f, 2f, cardLevel);
+            for (int slot = 2; slot <= cardLevel; slot++) record.towerUpgrades[slot] = new TowerUpgradeData { rate = rateStep };
+        });
+        var tips = level.Manager.GetComponent<Tooltips>()!;
+        level.Driver.Hover("tower0", Tooltips.Delay + 0.1f);
+        string bar = tips.card!.Text;
+        level.Driver.Unhover();
+        var storeCard = new GameObject("StoreCard").AddComponent<DeckCardBehaviour>();
+        (storeCard.cardIndex, storeCard.deckType) = (0, DeckType.towers);
+        string store = StoreTooltips.TextFor(storeCard.GameObject)!;
+
+        level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, level.Driver.WorldToScreen(TileWorld(level, 1)));
+        level.Driver.HoverWorld(TileWorld(level, 1) + new Vector2(0f, 0.5f));
+        var tower = level.Driver.Runtime.Scenes.Active.FindObjectOfType<TowersSettings>()!;
+        string hover = level.Manager.GetComponent<TowerHover>()!.card!.Text;
+
+        Assert.Equal(told, TowerRate.Text(1f / tower.fireRate));
+        Assert.Contains(", " + told + ", ", bar);
+        Assert.Contains(", " + told + ", ", store);
+        Assert.Contains(", " + told + ", ", hover);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
     }
 
     [Theory]
+    [InlineData(0.75f)]
     [InlineData(1.45f)]
     [InlineData(2f)]
     public void At_a_grown_scale_on_a_1280x720_window_the_home_bars_levels_and_windows_stay_on_the_screen(float scale)
@@ -65,6 +66,49 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
 
         run.Driver.Tap("SettingsButton");
         AssertOnScreen(run, run.Driver.Object("SettingsPanel"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 1200)]
+    public void At_the_smallest_scale_the_map_fills_the_screen_no_parked_window_shows_and_the_bar_opens_its_window(int width, int height)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, 0.75f);
+        run.Driver.Frame();
+        var whole = new RectF(0, 0, width, height);
+
+        var shown = run.Driver.Object("Stage0").RectTransform!.ScreenRect;
+        bool wide = shown.X <= 1f && shown.XMax >= width - 1f, tall = shown.Y <= 1f && shown.YMax >= height - 1f;
+        // On a screen of the map's shape the page fills it; on another it meets two edges and every level shows.
+        Assert.True(width * 9 == height * 16 ? wide && tall : wide || tall, $"the page at {shown}");
+        for (int level = 0; level < LevelPages.PerPage; level++) AssertOnScreen(run, run.Driver.Object("Level" + level));
+        for (int page = 1; page < LevelMapUi.PageCount; page++)
+            AssertOff(run.Driver.Object("Stage" + page), whole);
+        var ui = run.Driver.Object("UI").Transform;
+        foreach (int window in new[] { HomeWindows.Account, HomeWindows.Video, HomeWindows.Chests, HomeWindows.Upgrades, HomeWindows.DailyReward, HomeWindows.Alchemy, HomeWindows.RewardMessage })
+            AssertOff(ui.GetChild(window).GameObject, whole);
+        foreach (var parked in new[] { "DeckMenu", "Decks" }) AssertOff(run.Driver.Object(parked), whole);
+
+        run.Driver.Tap("DeckButton");
+        run.Driver.Advance(1f);
+        var menu = run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!;
+        Assert.Equal(HomeWindows.Deck, menu.activeWindow);
+        var backdrop = run.Driver.Object("DeckBackdrop").RectTransform!.ScreenRect;
+        // The deck window stands a little smaller than the screen, under the top bar, as at full scale.
+        Assert.True(backdrop.Width >= DesktopPlayUi.DeckWindowScale * width - 1f, $"the deck backdrop at {backdrop}");
+        AssertOnScreen(run, run.Driver.Object("StorePanel"));
+    }
+
+    /// <summary>A parked or turned-away part lies wholly off the screen (or is hidden).</summary>
+    static void AssertOff(GameObject obj, RectF screen)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var r = obj.RectTransform!.ScreenRect;
+        Assert.False(r.X < screen.XMax - 1f && r.XMax > screen.X + 1f && r.Y < screen.YMax - 1f && r.YMax > screen.Y + 1f, $"{obj.Name} shows at {r}");
     }
 
     /// <summary>The first rects under full-screen layers are the windows: each lies on the screen.</summary>

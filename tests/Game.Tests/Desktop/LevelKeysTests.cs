@@ -140,7 +140,7 @@ public sealed class LevelKeysTests
     public void No_key_acts_while_a_text_field_has_the_keyboard()
     {
         var level = new BattleLevel();
-        var field = UiParts.Image("NameField", level.Canvas.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(400f, 80f));
+        var field = UiParts.Image("NameField", level.Canvas.Transform, UiParts.Center, Vector2.Zero, new Vector2(400f, 80f), null);
         field.GameObject.AddComponent<InputField>();
         level.Driver.Frame();
         level.Driver.Tap("NameField");
@@ -174,6 +174,28 @@ public sealed class LevelKeysTests
         level.Driver.Tap("PauseButton");
         level.Driver.DragScreen(level.Card("tower0").RectTransform!.ScreenRect.Center, TileScreen(level, 0));
         Assert.Equal(0, TowerCount(level));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void Every_help_line_ends_inside_the_panel_frame(int width, int height, float uiScale)
+    {
+        var level = new BattleLevel();
+        (level.Driver.Runtime.Screen.Width, level.Driver.Runtime.Screen.Height, level.Driver.Runtime.Screen.UiScale) = (width, height, uiScale);
+        level.Driver.PressKey(Key.F1);
+        var frame = level.Driver.Object("HelpPanel").RectTransform!.ScreenRect;
+        float inner = frame.XMax - frame.Width * PanelInner.FrameShare;
+        for (int i = 0; i < HelpOverlay.Keys.Length; i++)
+        {
+            var action = level.Driver.Object("HelpAction" + i);
+            var label = action.GetComponent<Label>()!;
+            var rect = action.RectTransform!;
+            float pixels = rect.ScreenRect.Width / rect.Rect.Width;
+            // Left-aligned text of the font's average letter width.
+            float end = rect.ScreenRect.X + label.Text.Length * FitLabel.GlyphWidth * label.FontSize * pixels;
+            Assert.True(end <= inner && rect.ScreenRect.XMax <= inner + 0.5f, $"line {i} ends at {end}, the frame at {inner}");
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Progress;
 
@@ -78,8 +79,8 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
 
         TapOn(run, locked.GameObject);
 
-        var upgrade = UpgradesStore.SlotUpgrade(type)!;
-        Assert.Equal(UpgradesStore.LockedSlotMessage(upgrade), Said(run));
+        var upgrade = SlotUpgrades.ToBuy(type)!;
+        Assert.Equal(SlotUpgrades.LockedSlotMessage(upgrade), Said(run));
         Assert.Contains($"\"{upgrade.upgradeName}\" upgrade", Said(run));
         Assert.Contains($"{upgrade.price} gold", Said(run));
     }
@@ -112,7 +113,7 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Equal(!slotFreed, run.Driver.IsShown("SlotNote"));
         if (slotFreed) return;
         string note = run.Driver.TextOf("SlotNoteText");
-        Assert.Equal(Deck.NoFreeSlotNote("tower", UpgradesStore.SlotUpgrade(DeckType.towers)), note);
+        Assert.Equal(Deck.NoFreeSlotNote("tower", SlotUpgrades.ToBuy(DeckType.towers)), note);
         Assert.Contains("waits in your collection", note);
         Assert.Contains("Second Tower Slot", note);
         run.Driver.Tap("ClosePreviewButton");
@@ -128,12 +129,12 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
         run.Driver.Advance(1f);
         int locked = Array.FindIndex(ItemsPool.upgrades, u => u.levelLock > 1);
         Assert.True(locked >= 0);
-        var entry = store.upgradesInStore[locked]!;
-        var view = (RectTransform)entry.Transform.Parent!.Parent!;
-        var scroll = view.GameObject.GetComponent<ScrollRect>()!;
+        var entry = store.View!.Entries[locked];
+        var scroll = store.View.Scroll;
+        var view = scroll.GameObject.RectTransform!;
         while (entry.GameObject.RectTransform!.ScreenRect.Y < view.ScreenRect.Y) scroll.DragBy(new System.Numerics.Vector2(0, 100));
         Assert.Null(Said(run));
-        TapOn(run, entry.Transform.GetChild(UpgradesStore.NameElement).GameObject);
+        TapOn(run, entry.Title.GameObject);
 
         Assert.Equal(LockedItemTap.LevelMessage(ItemsPool.upgrades[locked].levelLock), Said(run));
     }

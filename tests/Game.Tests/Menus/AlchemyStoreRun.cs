@@ -22,7 +22,6 @@ public sealed class StoreRun
     }
 
     public AlchemyStore Alchemy => Home.Driver.Object("AlchemyWindow").GetComponent<AlchemyStore>()!;
-    public UpgradesStore Upgrades => Home.Driver.Object("Manager").GetComponent<UpgradesStore>()!;
 
     /// <summary>Taps the centre of a shown UI object.</summary>
     public void Tap(GameObject target)

@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Desktop;
 using Stonewatch.Game.Tests.Progress;
 
 namespace Stonewatch.Game.Tests.Menus;
@@ -88,6 +89,25 @@ public sealed class AlchemyStoreTests : IClassFixture<ServerFixture>, IDisposabl
         if (!cookable) return;
         Assert.Equal("Potion Cooked!", run.Home.Driver.TextOf("HeaderText"));
         Assert.False(run.Alchemy.cookPreview!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_recipe_ingredient_panels_stand_inside_the_popup_frame(int width, int height, float uiScale)
+    {
+        var run = StoreRun.Ready(_server, _data);
+        var screen = run.Home.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, uiScale);
+        run.OpenAlchemyTab(materials: false);
+        run.Tap(run.Card(0));
+
+        var cook = run.Alchemy.view!.Cook;
+        // The shade holds the popup's group, whose first part is the framed panel.
+        var frame = cook.Root.Transform.GetChild(0).GetChild(0).GameObject;
+        Assert.Equal("PopupPanel", frame.Name);
+        FrameLayout.AssertInside(frame, cook.Ingredients[0].Panel.GameObject, cook.Ingredients[1].Panel.GameObject, cook.Ingredients[2].Panel.GameObject, run.Alchemy.CookButton!.GameObject);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Tests.Desktop;
 using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Testing;
 using Rareness = Stonewatch.Game.Catalogue.MaterialRareness;
@@ -83,6 +84,13 @@ public sealed class ChestTests
         double cards = Chests * ChestOpener.CardCount;
         Assert.InRange(drawn[(int)Rareness.legendary] / cards * 100, legendaryPercent - 2, legendaryPercent + 2);
         Assert.InRange(drawn[(int)Rareness.rare] / cards * 100, rarePercent - 2, rarePercent + 2);
+    }
+
+    [Fact]
+    public void The_new_stones_title_cards_and_button_stand_inside_the_panel_frame()
+    {
+        _driver.Tap("RareChestButton");
+        FrameLayout.AssertInside(_driver.Object("NewMaterialsPanel"));
     }
 
     [Fact]

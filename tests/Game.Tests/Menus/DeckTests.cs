@@ -3,6 +3,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
@@ -54,7 +55,7 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         foreach (var code in towers.Where(c => c >= 0)) ItemsPool.towers[code].paid = true;
         GameProgress.towersDeck = (int[])towers.Clone();
         for (int i = 0; i < towers.Length; i++)
-            if (towers[i] == -2) _deck.cardsInTowersDeck[i].GameObject.Tag = "Locked";
+            if (towers[i] == -2) View.TowerSlots[i].Lock();
         _deck.decksLoader();
     }
 

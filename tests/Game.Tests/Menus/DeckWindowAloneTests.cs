@@ -43,6 +43,22 @@ public sealed class DeckWindowAloneTests
         Assert.Null(_scene.MessageShown);
     }
 
+    [Fact]
+    public void The_preview_tells_the_base_rate_score_and_the_upgrade_panel_the_score_at_the_card_s_level()
+    {
+        var archer = ItemsPool.towers[0];
+        (archer.paid, archer.baseRate, archer.rate, archer.level) = (true, 2f, 2f, 3);
+        for (int slot = 2; slot <= 3; slot++) archer.towerUpgrades[slot] = new TowerUpgradeData { rate = 0.25f };
+        _scene.Open();
+
+        _scene.Tap(View.Grid.TowersTab);
+        _scene.Pick(0);
+        Assert.EndsWith("   Rate: 8", View.Preview.Text.Text);
+
+        _scene.Tap(View.PreviewMenu.Upgrade);
+        Assert.EndsWith("   Rate: 10", View.Preview.Text.Text);
+    }
+
     public static TheoryData<string, DeckType> Tabs => new()
     {
         { "Towers", DeckType.towers },

@@ -54,6 +54,33 @@ public sealed class HomeMapTests : IClassFixture<ServerFixture>, IDisposable
     }
 
     [Fact]
+    public void A_locked_level_shows_its_padlock_over_a_star_price_that_reads_star_first()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() =>
+        {
+            PastTheTutorials();
+            GameProgress.stageIndex = 0;
+        });
+        int locked = 0;
+        foreach (var level in run.Driver.Runtime.Scenes.Active.FindObjectsOfType<LevelBehaviour>(includeInactive: true))
+        {
+            var view = level.GetComponent<LevelButtonView>()!;
+            if (!view.Lock!.ActiveSelf) continue;
+            locked++;
+            var padlock = view.Lock.Transform.Find("LockNode")!.GameObject.RectTransform!.ScreenRect;
+            var star = view.Lock.Transform.Find("LockStar")!.GameObject.RectTransform!.ScreenRect;
+            var count = view.LockText!.GameObject.RectTransform!.ScreenRect;
+            Assert.Equal(GameNumbers.Plain(level.starsLock), view.LockText.Text);
+            Assert.Equal(TextAlign.Left, view.LockText.Alignment);
+            Assert.True(star.XMax <= count.X + 0.5f, $"level {level.code}: the star {star} does not come before the count {count}");
+            Assert.True(padlock.Center.Y > Math.Max(star.YMax, count.YMax), $"level {level.code}: the padlock {padlock} is not over its price");
+            Assert.False(view.Button!.GameObject.ActiveSelf);
+        }
+        Assert.True(locked >= 4, "too few locked levels to look at");
+    }
+
+    [Fact]
     public void Choosing_a_level_to_the_right_of_the_play_button_leaves_the_map_on_that_levels_page()
     {
         var run = HomeRun.StartReady(_server.Address, _data);

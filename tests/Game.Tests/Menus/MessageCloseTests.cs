@@ -27,7 +27,7 @@ public class MessageCloseTests
             parent = part.Transform;
         }
         Action close = depth switch { 1 => menu.closeMessage, 2 => menu.closeGrandfatherMessage, _ => menu.closeGrandGrandfatherMessage };
-        UiParts.Button("Close", parent, "ui/button_red", "ui/icon_close", UiParts.Center, Vector2.Zero, new Vector2(80f, 80f), close);
+        UiParts.Button("Close", parent, UiParts.Center, Vector2.Zero, new Vector2(80f, 80f), "ui/button_red", "ui/icon_close", close);
         level.Driver.Frame();
 
         level.Driver.Tap("Close");

@@ -1,7 +1,8 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
-using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Deck;
+using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
@@ -31,13 +32,18 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
     {
         var run = StoreRun.Ready(_server, _data);
         GameProgress.gold = gold;
-        run.Upgrades.loadUpgrades();
+        Store(run).loadUpgrades();
         run.Open("UpgradesButton");
         return run;
     }
 
-    static Button BuyButtonOf(StoreRun run, int upgrade) =>
-        run.Upgrades.upgradesInStore[upgrade]!.Transform.GetChild(UpgradesStore.BuyButtonElement).GameObject.GetComponent<Button>()!;
+    static UpgradesStore Store(StoreRun run) => run.Home.Driver.Object("Manager").GetComponent<UpgradesStore>()!;
+
+    static UpgradesView View(StoreRun run) => Store(run).View!;
+
+    static UpgradeEntryView Entry(StoreRun run, int upgrade) => View(run).Entries[upgrade];
+
+    static Button BuyButtonOf(StoreRun run, int upgrade) => Entry(run, upgrade).Buy;
 
     [Fact]
     public void An_upgrade_is_bought_once_and_then_reads_unlocked()
@@ -45,6 +51,7 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
         var run = OpenStore(gold: 1000);
         var record = ItemsPool.upgrades[ManaWell];
         var buy = BuyButtonOf(run, ManaWell);
+        Assert.Same(record, Entry(run, ManaWell).Upgrade);
         Assert.Equal("400", buy.GetComponentInChildren<Label>()!.Text);
 
         run.Tap(buy);
@@ -53,7 +60,8 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Equal((600, true), (GameProgress.gold, record.paid));
         Assert.Equal("Unlocked", buy.GetComponentInChildren<Label>()!.Text);
         Assert.False(buy.Interactable);
-        Assert.False(run.Upgrades.upgradesInStore[ManaWell]!.Interactable);
+        Assert.False(Entry(run, ManaWell).Button.Interactable);
+        Assert.False(Entry(run, ManaWell).Coin.ActiveSelf);
     }
 
     [Theory]
@@ -65,8 +73,8 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
 
         run.Tap(BuyButtonOf(run, upgrade));
 
-        Assert.True(run.Upgrades.message!.ActiveSelf);
-        Assert.Equal(message, run.Upgrades.messageLabel!.Text);
+        Assert.True(View(run).Message.Root.ActiveSelf);
+        Assert.Equal(message, View(run).Message.Text.Text);
         Assert.Equal((100, false), (GameProgress.gold, ItemsPool.upgrades[upgrade].paid));
     }
 
@@ -74,9 +82,9 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
     public void Buying_the_tower_slot_upgrade_opens_the_locked_second_tower_slot_at_once()
     {
         var run = OpenStore(gold: 1000);
-        var slots = new[] { SlotButton(), SlotButton() };
-        run.Upgrades.cardsInTowersDeck = slots;
-        run.Upgrades.disableLockedCards();
+        // The deck window's own slots, as the home scene hands them to the store.
+        var slots = run.Home.Driver.Object("Manager").GetComponent<Deck>()!.View!.TowerSlots;
+        Store(run).disableLockedCards();
         Assert.Equal((-2, "Locked", true, false), SlotState(GameProgress.towersDeck[1], slots[1]));
 
         run.Tap(BuyButtonOf(run, TowerSlot));
@@ -93,8 +101,8 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
         ItemsPool.upgrades[CharmSlot].paid = true;
         GameProgress.charmsDeck = new[] { 3, 4, 5 };
 
-        run.Upgrades.Enabled = false;
-        run.Upgrades.Enabled = true;
+        Store(run).Enabled = false;
+        Store(run).Enabled = true;
 
         Assert.Equal(new[] { 3, 4, 5 }, GameProgress.charmsDeck);
         Assert.Equal(-2, GameProgress.towersDeck[1]);
@@ -124,7 +132,7 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
     public void The_list_scrolls_between_just_below_its_start_and_255_per_upgrade(float moveTo, float kept)
     {
         var run = OpenStore(gold: 0);
-        var content = run.Upgrades.content!.Transform;
+        var content = View(run).Content.Transform;
 
         content.LocalPosition = content.LocalPosition with { Y = moveTo };
         run.Home.Driver.Frame();
@@ -135,23 +143,12 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
     /// <summary>Scrolls the list so that the upgrade's entry is at its top.</summary>
     static void ScrollTo(StoreRun run, int upgrade)
     {
-        var content = run.Upgrades.content!.Transform;
-        content.LocalPosition = run.Upgrades.initialContentPosition with { Y = run.Upgrades.initialContentPosition.Y + UpgradesStore.EntryScroll * upgrade };
+        var content = View(run).Content.Transform;
+        var start = Store(run).initialContentPosition;
+        content.LocalPosition = start with { Y = start.Y + UpgradesStore.EntryScroll * upgrade };
         run.Home.Driver.Frame();
     }
 
-    /// <summary>A deck slot as the deck window lays it out: 2 the cost text, 3 the lock overlay.</summary>
-    static Button SlotButton()
-    {
-        var slot = GameObject.CreateUi("Slot");
-        var button = slot.AddComponent<Button>();
-        GameObject.CreateUi("Picture", slot.Transform);
-        GameObject.CreateUi("Frame", slot.Transform);
-        GameObject.CreateUi("Cost", slot.Transform).AddComponent<Label>().Text = "5";
-        GameObject.CreateUi("Lock", slot.Transform);
-        return button;
-    }
-
-    static (int profile, string tag, bool lockShown, bool pressable) SlotState(int profile, Button slot) =>
-        (profile, slot.GameObject.Tag, slot.Transform.GetChild(3).GameObject.ActiveSelf, slot.Interactable);
+    static (int profile, string tag, bool lockShown, bool pressable) SlotState(int profile, DeckSlotView slot) =>
+        (profile, slot.State, slot.LockOverlay.ActiveSelf, slot.Button.Interactable);
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 

@@ -16,6 +16,18 @@ public class BattleTutorialTests
     static readonly Vector2 CastPoint = new(10f, 10f);
 
     [Fact]
+    public void Every_tutorial_page_has_an_opaque_backing_so_the_wave_text_behind_it_does_not_show_through()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        foreach (var page in level.Tutorial.instructions)
+        {
+            var back = page!.GetComponent<Image>()!;
+            Assert.Equal(1f, back.Color.A);
+            Assert.NotNull(back.Sprite);
+        }
+    }
+
+    [Fact]
     public void The_pages_follow_the_players_steps_and_the_last_one_gives_the_stone_and_saves()
     {
         var level = new TutorialLevel(tutorialEnded: false);
@@ -90,6 +102,11 @@ public class BattleTutorialTests
         var level = new TutorialLevel(tutorialEnded: false);
         var spawn = level.Manager.GetComponent<EnemySpawnTutorial>()!;
         Assert.Equal(WavePreview.Describe(spawn), level.Driver.TextOf("WavePreviewText"));
+        // The player reads the enemy kind's own name.
+        var kind = spawn.typesOfEnemies[0]!.GetComponent<EnemySettings>()!;
+        Assert.IsType<EnemySettingsTutorial>(kind);
+        string name = BattleContent.Enemies.Single(e => e.name == spawn.typesOfEnemies[0]!.Name).name;
+        Assert.StartsWith($"Next: {spawn.EnemiesPerWave[0]} {name} on path ", level.Driver.TextOf("WavePreviewText"));
 
         // The tutorial's driver is at its third wave, with five of its enemies gone.
         spawn.waveNum = 2;

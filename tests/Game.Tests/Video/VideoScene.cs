@@ -57,7 +57,7 @@ public sealed class VideoScene
         root.AddComponent<Canvas>();
         VictoryPanel = DailyRewardScene.Stretch("GameWonPanel", root.Transform).GameObject;
         var label = HudParts.Text("GoldRewardText", VictoryPanel.Transform, UiParts.Center, Vector2.Zero, new Vector2(200, 50), "", 40);
-        var button = UiParts.Button("MultiplyRewardButton", VictoryPanel.Transform, "ui/button_green", null, UiParts.Center, new Vector2(0, -200), new Vector2(300, 100), () => Manager.multiplyRewardButton());
+        var button = UiParts.Button("MultiplyRewardButton", VictoryPanel.Transform, UiParts.Center, new Vector2(0, -200), new Vector2(300, 100), "ui/button_green", null, () => Manager.multiplyRewardButton());
         VictoryPanel.SetActive(false);
         var manager = NewManager();
         Stats = manager.AddComponent<GameStats>();

@@ -14,7 +14,7 @@ static class AlchemyCardUi
 {
     public static AlchemyCardView Template(Transform parent, Vector2 position, Vector2 size)
     {
-        var face = UiParts.Image("AlchemyCard", parent, "cards/card_frame_stone", UiParts.Center, position, size);
+        var face = UiParts.Image("AlchemyCard", parent, UiParts.Center, position, size, "cards/card_frame_stone");
         var card = face.GameObject;
         var button = card.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -24,11 +24,11 @@ static class AlchemyCardUi
         view.Face = face;
         view.Button = button;
         var t = card.Transform;
-        view.Picture = Decor(UiParts.Image("Picture", t, null, UiParts.Center, new Vector2(0, 16), new Vector2(118, 118)));
+        view.Picture = Decor(UiParts.Image("Picture", t, UiParts.Center, new Vector2(0, 16), new Vector2(118, 118), null));
         view.Picture.PreserveAspect = true;
         view.Price = Light(HudParts.Text("Price", t, UiParts.Center, new Vector2(28, -72), new Vector2(90, 44), "", 32, TextAlign.Left));
-        view.Coin = Hidden(Decor(UiParts.Image("Coin", t, "ui/icon_coin", UiParts.Center, new Vector2(-42, -72), new Vector2(38, 38))));
-        view.CountBadge = Hidden(Decor(UiParts.Image("CountBadge", t, "ui/badge_level", UiParts.Center, new Vector2(50, 78), new Vector2(58, 58))));
+        view.Coin = Hidden(Decor(UiParts.Image("Coin", t, UiParts.Center, new Vector2(-42, -72), new Vector2(38, 38), "ui/icon_coin")));
+        view.CountBadge = Hidden(Decor(UiParts.Image("CountBadge", t, UiParts.Center, new Vector2(50, 78), new Vector2(58, 58), "ui/badge_level")));
         view.Count = Light(HudParts.Text("Count", t, UiParts.Center, new Vector2(50, 79), new Vector2(70, 40), "", 26));
         (view.LevelLock, view.LevelLockText) = LevelLock(t, size);
         var spare = Badge("SpareBadge", t, new Vector2(-50, -30), 40, Color.White);
@@ -51,11 +51,11 @@ static class AlchemyCardUi
     /// <summary>A dark veil with a lock and the level needed.</summary>
     static (GameObject veil, Label level) LevelLock(Transform card, Vector2 size)
     {
-        var veil = Decor(UiParts.Image("LevelLock", card, "ui/white", UiParts.Center, Vector2.Zero, size - new Vector2(16, 16)));
+        var veil = Decor(UiParts.Image("LevelLock", card, UiParts.Center, Vector2.Zero, size - new Vector2(16, 16), "ui/white"));
         veil.Color = new Color(0.05f, 0.04f, 0.1f, 0.6f);
         var level = Light(HudParts.Text("Level", veil.Transform, UiParts.Center, new Vector2(0, -46), new Vector2(120, 50), "", 40));
         level.Color = Gold;
-        Decor(UiParts.Image("Lock", veil.Transform, "ui/icon_lock", UiParts.Center, new Vector2(0, 22), new Vector2(72, 72)));
+        Decor(UiParts.Image("Lock", veil.Transform, UiParts.Center, new Vector2(0, 22), new Vector2(72, 72), "ui/icon_lock"));
         Light(HudParts.Text("Caption", veil.Transform, UiParts.Center, new Vector2(0, -14), new Vector2(130, 32), "Level", 24));
         veil.GameObject.SetActive(false);
         return (veil.GameObject, level);
@@ -64,9 +64,9 @@ static class AlchemyCardUi
     /// <summary>A round badge holding the stone-type icon.</summary>
     static (GameObject badge, Image icon) TypeBadge(Transform card)
     {
-        var badge = Decor(UiParts.Image("TypeBadge", card, "ui/badge_level", UiParts.Center, new Vector2(-50, 78), new Vector2(58, 58)));
+        var badge = Decor(UiParts.Image("TypeBadge", card, UiParts.Center, new Vector2(-50, 78), new Vector2(58, 58), "ui/badge_level"));
         badge.Color = new Color(0.85f, 0.8f, 0.95f);
-        var icon = Decor(UiParts.Image("Icon", badge.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(40, 40)));
+        var icon = Decor(UiParts.Image("Icon", badge.Transform, UiParts.Center, Vector2.Zero, new Vector2(40, 40), null));
         badge.GameObject.SetActive(false);
         return (badge.GameObject, icon);
     }

@@ -23,7 +23,7 @@ public static class AlchemyWindowUi
         var store = window.GameObject.AddComponent<AlchemyStore>();
         window.GameObject.AddComponent<AudioSource>();
         var panel = StorePanel(window, new Vector2(0, -60), PanelSize);
-        Header(panel, "Alchemy", PanelSize, () => menu.windowOpen(HomeWindows.Alchemy));
+        Header(panel, PanelSize, "Alchemy", () => menu.windowOpen(HomeWindows.Alchemy));
         var (recipesTab, materialsTab, filterLabel) = Tabs(panel, store);
         var (content, template) = Grid(panel);
         var buy = AlchemyPopupsUi.BuyPopup(window);

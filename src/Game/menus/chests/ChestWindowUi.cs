@@ -60,10 +60,10 @@ public static class ChestWindowUi
     static (Button button, TextBadge count, GameObject glow) Chest(string kind, Transform panel, float x, string odds, Action open)
     {
         // The halo behind the chest, shown while the player owns one of the kind.
-        var glow = UiParts.Decor(UiParts.Image(kind + "ChestGlow", panel, "cards/chest_glow", UiParts.Center, new Vector2(x, 40), ChestSize * 1.15f));
+        var glow = UiParts.Decor(UiParts.Image(kind + "ChestGlow", panel, UiParts.Center, new Vector2(x, 40), ChestSize * 1.15f, "cards/chest_glow"));
         glow.Color = GlowOf(kind);
         glow.GameObject.SetActive(false);
-        var button = UiParts.Button(kind + "ChestButton", panel, "cards/chest_" + kind.ToLowerInvariant(), null, UiParts.Center, new Vector2(x, 40), ChestSize, open);
+        var button = UiParts.Button(kind + "ChestButton", panel, UiParts.Center, new Vector2(x, 40), ChestSize, "cards/chest_" + kind.ToLowerInvariant(), null, open);
         var badge = WindowParts.CountBadge(kind + "ChestsNumber", button.Transform, 84);
         UiParts.Dark(HudParts.Text(kind + "ChestName", panel, UiParts.Center, new Vector2(x, -150), new Vector2(420, 60), kind + " chest", 46));
         UiParts.Dark(HudParts.Text(kind + "ChestOdds", panel, UiParts.Center, new Vector2(x, -205), new Vector2(420, 44), odds, 30));
@@ -73,7 +73,7 @@ public static class ChestWindowUi
     /// <summary>A clear touch target over a chest, shown while the player has none of its kind.</summary>
     static Button Hint(string kind, Transform panel, float x, Action tap)
     {
-        var hint = UiParts.Button(kind + "ChestHint", panel, "ui/white", null, UiParts.Center, new Vector2(x, 40), ChestSize, tap);
+        var hint = UiParts.Button(kind + "ChestHint", panel, UiParts.Center, new Vector2(x, 40), ChestSize, "ui/white", null, tap);
         hint.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         return hint;
     }
@@ -82,24 +82,25 @@ public static class ChestWindowUi
     {
         var window = UiParts.Stretch("NewMaterialsWindow", slot);
         WindowParts.Shade("NewMaterialsShade", window.Transform, 0.6f);
-        var panel = UiParts.Rect("NewMaterialsPanel", window.Transform, UiParts.Center, Vector2.Zero, new Vector2(1440, 800));
+        // Wide and tall enough that the four cards with their lines, the title and the button stand inside the frame.
+        var panel = UiParts.Rect("NewMaterialsPanel", window.Transform, UiParts.Center, Vector2.Zero, new Vector2(1560, 820));
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
-        UiParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(1200, 80), "New stones!", 64));
+        UiParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCenter, new Vector2(0, -95), new Vector2(1200, 80), "New stones!", 64));
         var cards = new StoneCardView[ChestOpener.CardCount];
         for (int i = 0; i < cards.Length; i++) cards[i] = StoneCard(i, panel.Transform, (i - 1.5f) * 340);
-        var collect = WindowParts.GreenButton("CollectMaterialsButton", panel.Transform, new Vector2(0, -320), new Vector2(340, 104), "Collect", chests.collectMaterials);
+        var collect = WindowParts.GreenButton("CollectMaterialsButton", panel.Transform, new Vector2(0, -300), new Vector2(340, 104), "Collect", chests.collectMaterials);
         window.SetActive(false);
         return (window, cards, collect);
     }
 
     static StoneCardView StoneCard(int index, Transform panel, float x)
     {
-        var card = UiParts.Decor(UiParts.Image("NewCard" + GameNumbers.Plain(index), panel, "cards/card_frame_stone", UiParts.Center, new Vector2(x, 40), StoneCardSize));
+        var card = UiParts.Decor(UiParts.Image("NewCard" + GameNumbers.Plain(index), panel, UiParts.Center, new Vector2(x, 40), StoneCardSize, "cards/card_frame_stone"));
         var t = card.Transform;
         var name = UiParts.Dark(HudParts.Text("StoneName", t, HudParts.TopCenter, new Vector2(0, -22), new Vector2(270, 50), "", 34));
         // The frame's strip is narrow: the description goes under the card, the rareness into the strip.
         var description = UiParts.Dark(HudParts.Text("StoneDescription", t, UiParts.Center, new Vector2(0, -StoneCardSize.Y / 2 - 36), new Vector2(330, 44), "", 22));
-        var picture = UiParts.Decor(UiParts.Image("StoneImage", t, null, UiParts.Center, new Vector2(0, 40), new Vector2(150, 150)));
+        var picture = UiParts.Decor(UiParts.Image("StoneImage", t, UiParts.Center, new Vector2(0, 40), new Vector2(150, 150), null));
         var rareness = HudParts.Text("StoneRareness", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(230, 50), "", 36);
         return new StoneCardView(card.GameObject, name, description, picture, rareness);
     }

@@ -36,7 +36,7 @@ public static class DailyRewardWindowUi
 
     static RewardCardView CardTemplate(Transform grid)
     {
-        var card = UiParts.Image("RewardCard", grid, "cards/card_frame_upgrade", new Vector2(0f, 1f), Vector2.Zero, CardSize);
+        var card = UiParts.Image("RewardCard", grid, new Vector2(0f, 1f), Vector2.Zero, CardSize, "cards/card_frame_upgrade");
         var rect = card.GameObject.RectTransform!;
         rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = new Vector2(0.1f * CardSize.X, -0.05f * CardSize.Y);
@@ -46,16 +46,16 @@ public static class DailyRewardWindowUi
         var view = card.GameObject.AddComponent<RewardCardView>();
         view.Button = button;
         view.Day = UiParts.Dark(HudParts.Text("DayLabel", t, HudParts.TopCenter, new Vector2(0, -14), new Vector2(170, 40), "", 30));
-        view.Picture = UiParts.Decor(UiParts.Image("RewardImage", t, null, UiParts.Center, new Vector2(0, 4), new Vector2(112, 112)));
-        var badge = UiParts.Decor(UiParts.Image("QuantityBadge", t, "ui/panel_dark", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(120, 46)));
+        view.Picture = UiParts.Decor(UiParts.Image("RewardImage", t, UiParts.Center, new Vector2(0, 4), new Vector2(112, 112), null));
+        var badge = UiParts.Decor(UiParts.Image("QuantityBadge", t, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(120, 46), "ui/panel_dark"));
         view.Badge = badge.GameObject;
         view.Quantity = UiParts.Light(HudParts.Text("QuantityText", badge.Transform, UiParts.Center, Vector2.Zero, new Vector2(120, 46), "", 30));
-        var collected = UiParts.Decor(UiParts.Image("CollectedMark", t, "ui/white", UiParts.Center, Vector2.Zero, CardSize));
+        var collected = UiParts.Decor(UiParts.Image("CollectedMark", t, UiParts.Center, Vector2.Zero, CardSize, "ui/white"));
         collected.Color = new Color(0.1f, 0.3f, 0.1f, 0.55f);
-        UiParts.Decor(UiParts.Image("CollectedStar", collected.Transform, "ui/icon_star", UiParts.Center, new Vector2(0, 10), new Vector2(90, 90)));
+        UiParts.Decor(UiParts.Image("CollectedStar", collected.Transform, UiParts.Center, new Vector2(0, 10), new Vector2(90, 90), "ui/icon_star"));
         UiParts.Light(HudParts.Text("CollectedText", collected.Transform, UiParts.Center, new Vector2(0, -60), new Vector2(170, 40), "Collected", 28));
         view.Collected = collected.GameObject;
-        view.Locked = UiParts.Decor(UiParts.Image("LockedMark", t, "cards/card_locked", UiParts.Center, Vector2.Zero, CardSize)).GameObject;
+        view.Locked = UiParts.Decor(UiParts.Image("LockedMark", t, UiParts.Center, Vector2.Zero, CardSize, "cards/card_locked")).GameObject;
         return view;
     }
 
@@ -69,14 +69,13 @@ public static class DailyRewardWindowUi
         var c = content.Transform;
         var description = UiParts.Dark(HudParts.Text("RewardDescription", c, UiParts.Center, new Vector2(0, -150), new Vector2(640, 110), "", 34));
         var name = UiParts.Dark(HudParts.Text("RewardName", c, HudParts.TopCenter, new Vector2(0, -50), new Vector2(600, 70), "", 56));
-        var picture = UiParts.Decor(UiParts.Image("RewardPreviewImage", c, null, UiParts.Center, new Vector2(0, 110), new Vector2(240, 240)));
-        var quantity = UiParts.Decor(UiParts.Image("RewardQuantity", c, "ui/panel_dark", UiParts.Center, new Vector2(0, -48), new Vector2(160, 60)));
+        var picture = UiParts.Decor(UiParts.Image("RewardPreviewImage", c, UiParts.Center, new Vector2(0, 110), new Vector2(240, 240), null));
+        var quantity = UiParts.Decor(UiParts.Image("RewardQuantity", c, UiParts.Center, new Vector2(0, -48), new Vector2(160, 60), "ui/panel_dark"));
         var quantityText = UiParts.Light(HudParts.Text("RewardQuantityText", quantity.Transform, UiParts.Center, Vector2.Zero, new Vector2(160, 60), "", 40));
-        var stat = UiParts.Decor(UiParts.Image("RewardStat", c, "ui/badge_level", UiParts.Center, new Vector2(150, 190), new Vector2(90, 90)));
-        var statIcon = UiParts.Decor(UiParts.Image("RewardStatIcon", stat.Transform, null, UiParts.Center, Vector2.Zero, new Vector2(60, 60)));
+        var stat = UiParts.Decor(UiParts.Image("RewardStat", c, UiParts.Center, new Vector2(150, 190), new Vector2(90, 90), "ui/badge_level"));
+        var statIcon = UiParts.Decor(UiParts.Image("RewardStatIcon", stat.Transform, UiParts.Center, Vector2.Zero, new Vector2(60, 60), null));
         var collect = WindowParts.GreenButton("CollectRewardButton", panel.Transform, new Vector2(0, -290), new Vector2(340, 104), "Collect", screen.collectReward);
-        var close = UiParts.Button("CloseRewardPreview", panel.Transform, "ui/icon_close", null, new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(80, 80),
-            () => preview.SetActive(false));
+        var close = UiParts.Button("CloseRewardPreview", panel.Transform, new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(80, 80), "ui/icon_close", null, () => preview.SetActive(false));
         preview.SetActive(false);
         return new RewardPreviewView
         {

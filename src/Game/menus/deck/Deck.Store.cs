@@ -66,7 +66,7 @@ public partial class Deck
         buyOrEquip(t.price, t.levelLock, t.paid);
         ShowSlotNote(t.paid, TowerSlots, GameProgress.towersDeck, DeckType.towers, "tower");
         var (damage, rate) = BaseStats(t);
-        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
+        FillPreview(DeckItem.Tower(towerIndex), GameNumbers.Plain(t.code), t.name, t.image, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
         View?.Preview.LevelBadge.Show(GameNumbers.Plain(t.level));
         cardPreviewMenu?.SetActive(true);
     }
@@ -123,7 +123,7 @@ public partial class Deck
         if (View?.PreviewMenu is not { } menu) return;
         bool full = !paid && !HasFreeSlot(slots, deck);
         menu.SlotNote.SetActive(full);
-        if (full) menu.SlotNoteText.Text = NoFreeSlotNote(kind, UpgradesStore.SlotUpgrade(type));
+        if (full) menu.SlotNoteText.Text = NoFreeSlotNote(kind, SlotUpgrades.ToBuy(type));
     }
 
     /// <summary>The deck's slots hold the deck while its window is up; without them the profile's deck tells.</summary>
@@ -259,6 +259,11 @@ public partial class Deck
         buyOrEquip(price, levelLock);
     }
 
+    /// <summary>
+    /// The store card's stats: the catalogue's range and a rate score that grows as the shot interval
+    /// shrinks (16 - 4 x the interval). The tooltips and the hover card give the placed tower's radius
+    /// and shots per second.
+    /// </summary>
     public string towerDescription(string manaPrice, string damage, string rate, string range)
     {
         double r = 16 - 4 * double.Parse(rate, NumberStyles.Float, CultureInfo.InvariantCulture);

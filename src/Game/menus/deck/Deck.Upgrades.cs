@@ -68,7 +68,7 @@ public partial class Deck
             damage += row[level]?.damage ?? 0f;
             rate -= row[level]?.rate ?? 0f;
         }
-        OpenUpgrade(DeckItem.Tower(towerIndex), t.name, t.image, t.level, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), TowerRange.Text(t)));
+        OpenUpgrade(DeckItem.Tower(towerIndex), t.name, t.image, t.level, towerDescription(GameNumbers.Plain(t.manaPrice), GameNumbers.Plain(damage), GameNumbers.Plain(rate), GameNumbers.Plain(t.range)));
         calculateUpgrade(t.price, t.level, TowerUpgradeButton, TowerMaxLevel);
         if (View != null) ShowUpgradeGroup(View.UpgradeMenu.Tower, t.name);
     }

@@ -12,7 +12,7 @@ public static class DeckCardFaces
     public static DeckCardView GridCard(Transform content, Vector2 firstCell)
     {
         var size = CardSize;
-        var button = UiParts.Button("PurchasedCard", content, "cards/card_frame_tower", null, new Vector2(0f, 1f), firstCell, size, () => { });
+        var button = UiParts.Button("PurchasedCard", content, new Vector2(0f, 1f), firstCell, size, "cards/card_frame_tower", null, () => { });
         button.OnClick.RemoveAllListeners();
         var t = button.Transform;
         var view = button.GameObject.AddComponent<DeckCardView>();
@@ -34,11 +34,11 @@ public static class DeckCardFaces
         return view;
     }
 
-    /// <summary>A deck slot, tagged "Empty"; its children keep the order the slot upgrades address (2 cost text, 3 lock overlay).</summary>
+    /// <summary>A deck slot, tagged "Empty", open (its lock overlay hidden).</summary>
     public static DeckSlotView Slot(string name, Transform row, Vector2 position)
     {
         var size = SlotSize;
-        var button = UiParts.Button(name, row, "cards/card_empty", null, UiParts.Center, position, size, () => { });
+        var button = UiParts.Button(name, row, UiParts.Center, position, size, "cards/card_empty", null, () => { });
         button.OnClick.RemoveAllListeners();
         button.GameObject.Tag = DeckSlotView.EmptyTag;
         var t = button.Transform;
@@ -49,7 +49,7 @@ public static class DeckCardFaces
         UiParts.Rect("Frame", t, UiParts.Center, Vector2.Zero, size);
         // The text starts right of the cost icon, which would otherwise cover its first digit.
         view.CostText = HudParts.Text("CostText", t, UiParts.Center, new Vector2(40, -72), new Vector2(90, 40), "", 30, TextAlign.Left);
-        var lockOverlay = UiParts.Image("LockOverlay", t, "cards/card_locked", UiParts.Center, Vector2.Zero, size);
+        var lockOverlay = UiParts.Image("LockOverlay", t, UiParts.Center, Vector2.Zero, size, "cards/card_locked");
         lockOverlay.RaycastTarget = false;
         lockOverlay.GameObject.SetActive(false);
         view.LockOverlay = lockOverlay.GameObject;
@@ -60,7 +60,7 @@ public static class DeckCardFaces
 
     public static Image Picture(string name, Transform parent, Vector2 position, Vector2 size)
     {
-        var image = UiParts.Image(name, parent, null, UiParts.Center, position, size);
+        var image = UiParts.Image(name, parent, UiParts.Center, position, size, null);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         image.Enabled = false;
@@ -75,11 +75,11 @@ public static class DeckCardFaces
     /// <summary>A hidden badge: a background with a caption (and a lock icon when asked).</summary>
     public static BadgeView Badge(string name, Transform parent, Vector2 position, Vector2 size, string sprite, Color? color = null, bool lockIcon = false)
     {
-        var badge = UiParts.Image(name, parent, sprite, UiParts.Center, position, size);
+        var badge = UiParts.Image(name, parent, UiParts.Center, position, size, sprite);
         badge.RaycastTarget = false;
         badge.Color = color ?? Color.White;
-        if (lockIcon) UiParts.Image("LockIcon", badge.Transform, "ui/icon_lock", UiParts.Center, new Vector2(0, 22), new Vector2(64, 64)).RaycastTarget = false;
-        var caption = UiParts.Label("Caption", badge.Transform, "", MathF.Min(size.Y * 0.7f, 34f), lockIcon ? new Vector2(0, -36) : Vector2.Zero, size);
+        if (lockIcon) UiParts.Image("LockIcon", badge.Transform, UiParts.Center, new Vector2(0, 22), new Vector2(64, 64), "ui/icon_lock").RaycastTarget = false;
+        var caption = UiParts.Label("Caption", badge.Transform, lockIcon ? new Vector2(0, -36) : Vector2.Zero, size, "", MathF.Min(size.Y * 0.7f, 34f));
         caption.RaycastTarget = false;
         var view = badge.GameObject.AddComponent<BadgeView>();
         view.Caption = caption;
@@ -88,14 +88,14 @@ public static class DeckCardFaces
     }
 
     /// <summary>A button with a caption across it.</summary>
-    public static Button TextButton(string name, Transform parent, string sprite, Vector2 position, string text, out Label caption)
+    public static Button TextButton(string name, Transform parent, Vector2 position, string sprite, string text, out Label caption)
     {
-        var button = UiParts.Button(name, parent, sprite, null, UiParts.Center, position, new Vector2(320, 96), () => { });
+        var button = UiParts.Button(name, parent, UiParts.Center, position, new Vector2(320, 96), sprite, null, () => { });
         button.OnClick.RemoveAllListeners();
         caption = HudParts.Text("Caption", button.Transform, UiParts.Center, Vector2.Zero, new Vector2(320, 96), text, 40);
         return button;
     }
 
-    public static Button TextButton(string name, Transform parent, string sprite, Vector2 position, string text) =>
-        TextButton(name, parent, sprite, position, text, out _);
+    public static Button TextButton(string name, Transform parent, Vector2 position, string sprite, string text) =>
+        TextButton(name, parent, position, sprite, text, out _);
 }

@@ -20,12 +20,12 @@ public static class DeckPreviewBuilder
         shade.Color = new Color(0.03f, 0.04f, 0.06f, 0.78f);
         var t = menu.Transform;
         var card = PreviewCard(t);
-        var buy = DeckCardFaces.TextButton("BuyButton", t, "ui/button_green", new Vector2(260, 80), "", out var buyCaption);
-        UiParts.Image("Coin", buy.Transform, "ui/icon_coin", new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(56, 56)).RaycastTarget = false;
-        var equip = DeckCardFaces.TextButton("EquipButton", t, "ui/button_blue", new Vector2(260, 80), "Equip");
-        var upgrade = DeckCardFaces.TextButton("UpgradeButton", t, "ui/button_blue", new Vector2(260, -40), "Upgrade");
-        var close = DeckCardFaces.TextButton("ClosePreviewButton", t, "ui/button_grey", new Vector2(260, -160), "Close");
-        var note = UiParts.Image("SlotNote", t, "ui/panel_dark", UiParts.Center, new Vector2(250, -330), new Vector2(400, 190));
+        var buy = DeckCardFaces.TextButton("BuyButton", t, new Vector2(260, 80), "ui/button_green", "", out var buyCaption);
+        UiParts.Image("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(56, 56), "ui/icon_coin").RaycastTarget = false;
+        var equip = DeckCardFaces.TextButton("EquipButton", t, new Vector2(260, 80), "ui/button_blue", "Equip");
+        var upgrade = DeckCardFaces.TextButton("UpgradeButton", t, new Vector2(260, -40), "ui/button_blue", "Upgrade");
+        var close = DeckCardFaces.TextButton("ClosePreviewButton", t, new Vector2(260, -160), "ui/button_grey", "Close");
+        var note = UiParts.Image("SlotNote", t, UiParts.Center, new Vector2(250, -330), new Vector2(400, 190), "ui/panel_dark");
         note.RaycastTarget = false;
         var noteText = HudParts.Text("SlotNoteText", note.Transform, UiParts.Center, Vector2.Zero, new Vector2(370, 170), "", 24);
         noteText.WordWrap = true;
@@ -51,7 +51,7 @@ public static class DeckPreviewBuilder
 
     static CardPreviewView PreviewCard(Transform menu)
     {
-        var preview = UiParts.Image("PreviewCard", menu, "cards/card_frame_charm", UiParts.Center, StorePosition, PreviewSize);
+        var preview = UiParts.Image("PreviewCard", menu, UiParts.Center, StorePosition, PreviewSize, "cards/card_frame_charm");
         preview.RaycastTarget = true;
         var t = preview.Transform;
         var stats = DeckCardFaces.Text("PreviewStats", t, new Vector2(0, -200), new Vector2(350, 150), 28);
@@ -87,7 +87,7 @@ public static class DeckPreviewBuilder
 
     static UpgradeMenuView UpgradePanel(Transform menu)
     {
-        var panel = UiParts.Image("UpgradePanel", menu, "ui/panel", UiParts.Center, new Vector2(230, 0), new Vector2(1100, 860));
+        var panel = UiParts.Image("UpgradePanel", menu, UiParts.Center, new Vector2(230, 0), new Vector2(1100, 860), "ui/panel");
         var t = panel.Transform;
         var header = HudParts.Image("UpgradeHeader", t, UiParts.Center, new Vector2(0, 350), new Vector2(700, 90), "ui/panel_dark");
         var headerText = DeckCardFaces.Text("HeaderText", header.Transform, Vector2.Zero, new Vector2(700, 90), 46);
@@ -96,7 +96,7 @@ public static class DeckPreviewBuilder
         hint.Color = Ink;
         var towerStones = StoneGroup("TowerStones", t, MaterialTypes.damage, MaterialTypes.rate, out var towerSlots);
         var charmStones = StoneGroup("CharmStones", t, MaterialTypes.damage, MaterialTypes.range, out var charmSlots);
-        var close = DeckCardFaces.TextButton("CloseUpgradeButton", t, "ui/button_grey", new Vector2(-220, -320), "Close");
+        var close = DeckCardFaces.TextButton("CloseUpgradeButton", t, new Vector2(-220, -320), "ui/button_grey", "Close");
         var tower = UpgradeButton("TowerUpgradeButton", t, out var towerPrice);
         var charm = UpgradeButton("CharmUpgradeButton", t, out var charmPrice);
         panel.GameObject.SetActive(false);
@@ -130,12 +130,12 @@ public static class DeckPreviewBuilder
     static StoneSlotView StoneSlot(Transform group, MaterialTypes stat, float x)
     {
         string name = StatName(stat);
-        var slot = UiParts.Button(name, group, "cards/card_empty", null, UiParts.Center, new Vector2(x, 0), new Vector2(300, 380), () => { });
+        var slot = UiParts.Button(name, group, UiParts.Center, new Vector2(x, 0), new Vector2(300, 380), "cards/card_empty", null, () => { });
         slot.OnClick.RemoveAllListeners();
         var caption = DeckCardFaces.Text("SlotCaption", slot.Transform, new Vector2(0, -140), new Vector2(280, 50), 34);
         caption.Text = name + " stone";
-        UiParts.Image("SlotIcon", caption.Transform, "ui/icon_" + name.ToLowerInvariant(), UiParts.Center, new Vector2(0, 160), new Vector2(110, 110)).RaycastTarget = false;
-        var chosen = UiParts.Button("-1", slot.Transform, "cards/card_frame_stone", null, UiParts.Center, Vector2.Zero, new Vector2(300, 380), () => { });
+        UiParts.Image("SlotIcon", caption.Transform, UiParts.Center, new Vector2(0, 160), new Vector2(110, 110), "ui/icon_" + name.ToLowerInvariant()).RaycastTarget = false;
+        var chosen = UiParts.Button("-1", slot.Transform, UiParts.Center, Vector2.Zero, new Vector2(300, 380), "cards/card_frame_stone", null, () => { });
         chosen.OnClick.RemoveAllListeners();
         chosen.GameObject.Tag = "Empty";
         var c = chosen.Transform;
@@ -151,9 +151,9 @@ public static class DeckPreviewBuilder
     /// <summary>An upgrade button: a coin icon and the price.</summary>
     static Button UpgradeButton(string name, Transform panel, out Label price)
     {
-        var button = UiParts.Button(name, panel, "ui/button_green", null, UiParts.Center, new Vector2(200, -320), new Vector2(360, 100), () => { });
+        var button = UiParts.Button(name, panel, UiParts.Center, new Vector2(200, -320), new Vector2(360, 100), "ui/button_green", null, () => { });
         button.OnClick.RemoveAllListeners();
-        UiParts.Image("Coin", button.Transform, "ui/icon_coin", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(60, 60)).RaycastTarget = false;
+        UiParts.Image("Coin", button.Transform, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(60, 60), "ui/icon_coin").RaycastTarget = false;
         price = DeckCardFaces.Text("Price", button.Transform, new Vector2(30, 0), new Vector2(260, 90), 44);
         button.GameObject.SetActive(false);
         return button;
@@ -162,20 +162,20 @@ public static class DeckPreviewBuilder
     /// <summary>The stone picker: three stone cards spaced along a row.</summary>
     static StonePickerView Picker(Transform menu)
     {
-        var picker = UiParts.Image("StonePicker", menu, "ui/panel_dark", UiParts.Center, new Vector2(230, 0), new Vector2(1000, 520));
+        var picker = UiParts.Image("StonePicker", menu, UiParts.Center, new Vector2(230, 0), new Vector2(1000, 520), "ui/panel_dark");
         var row = UiParts.Rect("PickerRow", picker.Transform, UiParts.Center, new Vector2(0, 20), new Vector2(900, 380));
         row.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         row.RectTransform.AnchoredPosition = new Vector2(-450, 20);
         var cards = new StonePickerCardView[3];
         for (int k = 0; k < cards.Length; k++) cards[k] = PickerCard(row.Transform, k);
-        var close = DeckCardFaces.TextButton("ClosePickerButton", picker.Transform, "ui/button_grey", new Vector2(0, -205), "Close");
+        var close = DeckCardFaces.TextButton("ClosePickerButton", picker.Transform, new Vector2(0, -205), "ui/button_grey", "Close");
         picker.GameObject.SetActive(false);
         return new StonePickerView { Root = picker.GameObject, Cards = cards, Close = close };
     }
 
     static StonePickerCardView PickerCard(Transform row, int k)
     {
-        var card = UiParts.Button("PickerCard" + GameNumbers.Plain(k), row, "cards/card_frame_stone", null, new Vector2(0f, 0.5f), new Vector2(150 + 300 * k, 0), new Vector2(220, 300), () => { });
+        var card = UiParts.Button("PickerCard" + GameNumbers.Plain(k), row, new Vector2(0f, 0.5f), new Vector2(150 + 300 * k, 0), new Vector2(220, 300), "cards/card_frame_stone", null, () => { });
         card.OnClick.RemoveAllListeners();
         var t = card.Transform;
         UiParts.Rect("Frame", t, UiParts.Center, Vector2.Zero, new Vector2(220, 300));

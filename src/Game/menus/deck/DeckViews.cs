@@ -61,6 +61,22 @@ public sealed class DeckSlotView : Component
 
     /// <summary>The card in the slot; none for an empty or locked slot.</summary>
     public DeckItem? Held => State == CardTag ? Item : null;
+
+    public bool Locked => State == LockedTag;
+
+    /// <summary>Locks the slot: the lock overlay over it, no cost shown, and no press.</summary>
+    public void Lock() => SetLock(true);
+
+    /// <summary>Opens a locked slot as an empty one that can be pressed.</summary>
+    public void Unlock() => SetLock(false);
+
+    void SetLock(bool locked)
+    {
+        GameObject.Tag = locked ? LockedTag : EmptyTag;
+        LockOverlay.SetActive(locked);
+        Button.Interactable = !locked;
+        CostText.Text = "";
+    }
 }
 
 /// <summary>The preview card: its stats text with the rarity caption, title, picture, badges and kind icon.</summary>

@@ -20,7 +20,7 @@ public static class DeckWindowBuilder
     {
         var grid = StoreGrid(storeMenu);
         var panel = DecksPanel(decks, out var towerSlots, out var charmSlots, out var clear);
-        var close = DeckCardFaces.TextButton("CloseDeckButton", panel, "ui/button_green", new Vector2(0, -400), "Done");
+        var close = DeckCardFaces.TextButton("CloseDeckButton", panel, new Vector2(0, -400), "ui/button_green", "Done");
         return new DeckView
         {
             Grid = grid,
@@ -53,7 +53,8 @@ public static class DeckWindowBuilder
     {
         var shade = HudParts.Image("DeckBackdrop", menu, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", Backdrop);
         shade.RaycastTarget = true;
-        var panel = UiParts.Image("StorePanel", menu, "ui/panel", UiParts.Center, new Vector2(-330, 20), StorePanelSize).Transform;
+        shade.GameObject.RectTransform!.Grow = UiGrow.Cover;
+        var panel = UiParts.Image("StorePanel", menu, UiParts.Center, new Vector2(-330, 20), StorePanelSize, "ui/panel").Transform;
         var top = new Vector2(0f, 1f);
         var label = HudParts.Text("FilterLabel", panel, top, new Vector2(84, -52), new Vector2(300, 70), "Towers", 52, TextAlign.Left);
         label.Color = Ink;
@@ -61,7 +62,7 @@ public static class DeckWindowBuilder
         var charms = Tab("CharmsFilter", panel, 1, "ui/icon_charm");
         var potions = Tab("PotionsFilter", panel, 2, "ui/icon_potion");
         var materials = Tab("MaterialsFilter", panel, 3, "ui/icon_damage");
-        var warning = UiParts.Image("WarningIcon", panel, "ui/button_red", UiParts.Center, new Vector2(-60, 445), new Vector2(48, 48));
+        var warning = UiParts.Image("WarningIcon", panel, UiParts.Center, new Vector2(-60, 445), new Vector2(48, 48), "ui/button_red");
         warning.RaycastTarget = false;
         HudParts.Text("Mark", warning.Transform, UiParts.Center, Vector2.Zero, new Vector2(48, 48), "!", 38);
         warning.GameObject.SetActive(false);
@@ -91,21 +92,21 @@ public static class DeckWindowBuilder
 
     static Button Tab(string name, Transform panel, int index, string icon)
     {
-        var button = UiParts.Button(name, panel, "ui/button_blue", null, UiParts.Center, new Vector2(-130 + index * 200, 420), new Vector2(180, 90), () => { });
+        var button = UiParts.Button(name, panel, UiParts.Center, new Vector2(-130 + index * 200, 420), new Vector2(180, 90), "ui/button_blue", null, () => { });
         button.OnClick.RemoveAllListeners();
-        UiParts.Image("Icon", button.Transform, icon, UiParts.Center, Vector2.Zero, new Vector2(64, 64)).RaycastTarget = false;
+        UiParts.Image("Icon", button.Transform, UiParts.Center, Vector2.Zero, new Vector2(64, 64), icon).RaycastTarget = false;
         return button;
     }
 
     static Transform DecksPanel(Transform decks, out DeckSlotView[] towers, out DeckSlotView[] charms, out Button clear)
     {
-        var panel = UiParts.Image("DecksPanel", decks, "ui/panel", UiParts.Center, new Vector2(620, 20), new Vector2(600, 1000)).Transform;
+        var panel = UiParts.Image("DecksPanel", decks, UiParts.Center, new Vector2(620, 20), new Vector2(600, 1000), "ui/panel").Transform;
         Caption("TowersDeckCaption", panel, 400, "Tower deck");
         towers = Row("TowerSlot", panel, 240, 2);
         Caption("CharmsDeckCaption", panel, 90, "Charm deck");
         charms = Row("CharmSlot", panel, -70, 3);
         HudParts.Text("DeckHint", panel, UiParts.Center, new Vector2(0, -205), new Vector2(540, 50), "Tap a card on the deck to remove it", 26).Color = Ink;
-        clear = DeckCardFaces.TextButton("ClearDeckButton", panel, "ui/button_red", new Vector2(0, -290), "Clear deck");
+        clear = DeckCardFaces.TextButton("ClearDeckButton", panel, new Vector2(0, -290), "ui/button_red", "Clear deck");
         return panel;
     }
 
