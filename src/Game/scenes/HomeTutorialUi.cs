@@ -27,16 +27,23 @@ public static class HomeTutorialUi
     static readonly Vector2 GuideOut = new(GuideOutX, GuideIn.Y);
     /// <summary>
     /// The alchemy pages talk over the open store and its popups: they sit along the bottom edge, lower
-    /// than the cook button, clear of the window's title and tabs and of the popups' headers.
+    /// than the cook button, clear of the window's title and tabs and of the popups' headers. They are
+    /// narrower than the top pages (the text and the control only), so the guide stands beside them.
     /// </summary>
-    static readonly Vector2 BottomPageSize = new(1240f, 124f);
+    static readonly Vector2 BottomPageSize = new(1030f, 124f);
     const float AboveBottom = 4f;
     /// <summary>
-    /// The alchemy guide stands on the bottom pages' left end, anchored like them on the bottom centre,
-    /// so a grown interface moves both together and the guide never covers a page's text.
+    /// The alchemy guide is as tall as a page and a half and stands right of the bottom pages, the two
+    /// centred together on the bottom edge: above the pages it would cover the popups' stones and the
+    /// recipes, on them their text.
     /// </summary>
-    static readonly Vector2 BottomGuideIn = new((GuideSize.X - BottomPageSize.X) / 2f, AboveBottom + BottomPageSize.Y + GuideBelowPage + GuideSize.Y / 2f);
-    static readonly Vector2 BottomGuideOut = new(GuideOutX, BottomGuideIn.Y);
+    static readonly Vector2 BottomGuideSize = new(190f, 190f);
+    const float GuideBesidePage = 12f;
+    static readonly float BottomShift = -(BottomGuideSize.X + GuideBesidePage) / 2f;
+    static readonly Vector2 BottomGuideIn = new(BottomShift + BottomPageSize.X / 2f + GuideBesidePage + BottomGuideSize.X / 2f, AboveBottom + BottomGuideSize.Y / 2f);
+    static readonly Vector2 BottomGuideOut = new(-GuideOutX, BottomGuideIn.Y);
+    /// <summary>The pages shown before the store is open stand where the first tutorial's do, clear of the bar they name.</summary>
+    static readonly string[] TopActions = { "openStore" };
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
@@ -101,19 +108,26 @@ public static class HomeTutorialUi
     static void Fill(HomeTutorialPages tutorial, string name, Transform layer, HomeTutorialPage[] pages,
         Func<HomeTutorialPage, Action> control, Action? skip, bool atBottom = false)
     {
-        var size = atBottom ? BottomPageSize : PageSize;
-        var container = atBottom
-            ? UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 0f), new Vector2(0f, size.Y / 2f + AboveBottom), size)
-            : UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y / 2f - BelowTopBar), size);
+        // The container fills the layer; each page is anchored on its own edge.
+        var container = UiParts.Stretch(name + "Pages", layer);
         for (int i = 0; i < pages.Length; i++)
-            BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
+        {
+            bool bottom = atBottom && !TopActions.Contains(pages[i].action);
+            var size = bottom ? BottomPageSize : PageSize;
+            var back = BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
+            var rect = back.RectTransform!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, bottom ? 0f : 1f);
+            rect.AnchoredPosition = bottom ? new Vector2(BottomShift, size.Y / 2f + AboveBottom) : new Vector2(0f, -size.Y / 2f - BelowTopBar);
+        }
         container.SetActive(false);
         tutorial.instructionsContainer = container;
-        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0.5f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn);
+        tutorial.character = atBottom
+            ? BuildGuide(name + "Guide", layer, new Vector2(0.5f, 0f), BottomGuideOut, BottomGuideIn, BottomGuideSize)
+            : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn, GuideSize);
         tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
     }
 
-    static void BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
+    static GameObject BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
     {
         var back = UiParts.Image("Page" + index, container, UiParts.Center, Vector2.Zero, pageSize, "ui/panel_dark");
         back.Color = back.Color.WithAlpha(0.92f);
@@ -125,6 +139,7 @@ public static class HomeTutorialUi
         Control("TutorialNext", back.Transform, page.button, right, onNext);
         if (skip != null) Control("SkipTutorials", back.Transform, "Skip", right - ButtonSize.X - 20f, skip);
         back.GameObject.SetActive(false);
+        return back.GameObject;
     }
 
     static void Control(string name, Transform page, string caption, float x, Action onClick)
@@ -134,9 +149,9 @@ public static class HomeTutorialUi
     }
 
     /// <summary>The guide beside the pages; it slides in, bobs while it talks and slides out when skipped.</summary>
-    static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn)
+    static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn, Vector2 size)
     {
-        var guide = UiParts.Image(name, layer, anchor, guideOut, GuideSize, "ui/portrait_hero");
+        var guide = UiParts.Image(name, layer, anchor, guideOut, size, "ui/portrait_hero");
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();

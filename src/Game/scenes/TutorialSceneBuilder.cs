@@ -18,7 +18,11 @@ public static class TutorialSceneBuilder
     public const int LevelCode = 0;
     public static readonly string[] CountedTags = { "CharmZone", "Tower", "Enemy", "Drop" };
     const float SlideTime = 0.5f;
-    static readonly Vector2 GuideOut = new(-200f, 0f), GuideIn = new(190f, 0f);
+    /// <summary>
+    /// The guide stands in the bottom-left corner, left of the card bar: the roads come in along the
+    /// left and top edges and the pages hang from the top, so it covers none of what a page talks about.
+    /// </summary>
+    static readonly Vector2 GuideSize = new(250f, 250f), GuideIn = new(140f, 140f), GuideOut = new(-200f, 140f);
     static readonly Vector2 PageSize = new(1000f, 170f);
 
     public static Tutorial2 AddTo(LevelSceneContext context)
@@ -138,7 +142,7 @@ public static class TutorialSceneBuilder
     /// <summary>The guide slides in from the left edge and back out; it moves while the game stands still too.</summary>
     static GameObject BuildGuide(Transform layer)
     {
-        var guide = UiParts.Image("Guide", layer, new Vector2(0f, 0.5f), GuideOut, new Vector2(300f, 300f), "ui/portrait_hero");
+        var guide = UiParts.Image("Guide", layer, Vector2.Zero, GuideOut, GuideSize, "ui/portrait_hero");
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();
