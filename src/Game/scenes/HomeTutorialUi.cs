@@ -101,6 +101,14 @@ public static class HomeTutorialUi
 
     static Action Then(HomeTutorialPages tutorial, Action step) => () => { step(); tutorial.nextPage(); };
 
+    /// <summary>The glow behind the home control a page names.</summary>
+    static GameObject? Glow(Transform layer, string target, HomeTutorialPage page)
+    {
+        var control = layer.GameObject.Scene.FindIncludingInactive(target)
+            ?? throw new InvalidDataException($"{HomeTutorialContent.File}: page '{page.action}' names no control '{target}'");
+        return UiPulse.Behind(control);
+    }
+
     static Exception UnknownAction(HomeTutorialPage page) =>
         new InvalidDataException($"{HomeTutorialContent.File}: unknown page action '{page.action}'");
 
@@ -121,6 +129,8 @@ public static class HomeTutorialUi
         }
         container.SetActive(false);
         tutorial.instructionsContainer = container;
+        tutorial.highlights = pages.Select(page => (page.highlight ?? Array.Empty<string>())
+            .Select(target => Glow(layer, target, page)).ToArray()).ToArray();
         tutorial.character = atBottom
             ? BuildGuide(name + "Guide", layer, new Vector2(0.5f, 0f), BottomGuideOut, BottomGuideIn, BottomGuideSize)
             : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn, GuideSize);

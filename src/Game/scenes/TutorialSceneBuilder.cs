@@ -119,6 +119,17 @@ public static class TutorialSceneBuilder
         var arrow = UiParts.Image("DropArrow", tutorial.instructions[Tutorial2.LastPage - 1]!.Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4");
         arrow.RaycastTarget = false;
         tutorial.dropArrow = arrow.GameObject;
+        Highlight(tutorial, canvas, PotionPage, "PotionBagButton");
+        Highlight(tutorial, canvas, StartPage, "StartButton");
+    }
+
+    /// <summary>The pages that send the player to a control: the potion bag's and the start button's.</summary>
+    const int PotionPage = 3, StartPage = 5;
+
+    static void Highlight(Tutorial2 tutorial, Transform canvas, int page, string control)
+    {
+        var target = canvas.GameObject.Scene.FindIncludingInactive(control);
+        if (target != null) tutorial.highlights[page] = UiPulse.Behind(target);
     }
 
     static GameObject BuildPage(int index, TutorialPage content, Transform panel, Tutorial2 tutorial)
