@@ -30,7 +30,7 @@ public static class HomeTutorialUi
     /// than the cook button, clear of the window's title and tabs and of the popups' headers. They are
     /// narrower than the top pages (the text and the control only), so the guide stands beside them.
     /// </summary>
-    static readonly Vector2 BottomPageSize = new(1030f, 124f);
+    static readonly Vector2 BottomPageSize = new(1030f, 124f), ReferenceScreen = new(1920f, 1080f);
     const float AboveBottom = 4f;
     /// <summary>
     /// The alchemy guide is as tall as a page and a half and stands right of the bottom pages, the two
@@ -44,6 +44,11 @@ public static class HomeTutorialUi
     static readonly Vector2 BottomGuideOut = new(-GuideOutX, BottomGuideIn.Y);
     /// <summary>The pages shown before the store is open stand where the first tutorial's do, clear of the bar they name.</summary>
     static readonly string[] TopActions = { "openStore" };
+    /// <summary>
+    /// In the alchemy room the top bar grows with the interface scale and the room does not: its top
+    /// pages hang low enough to clear the bar at the largest scale.
+    /// </summary>
+    const float BelowGrownTopBar = 250f;
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
@@ -116,7 +121,15 @@ public static class HomeTutorialUi
     static void Fill(HomeTutorialPages tutorial, string name, Transform layer, HomeTutorialPage[] pages,
         Func<HomeTutorialPage, Action> control, Action? skip, bool atBottom = false)
     {
-        // The container fills the layer; each page is anchored on its own edge.
+        // The alchemy lesson talks over the store window, which keeps its room on the screen whatever the
+        // interface scale: its pages and guide stand in a screen-sized room of their own, so they keep
+        // their place below the popups. The container fills its room; each page is anchored on its own edge.
+        if (atBottom)
+        {
+            var room = UiParts.Rect(name + "Room", layer, UiParts.Center, Vector2.Zero, ReferenceScreen);
+            room.RectTransform!.Grow = UiGrow.Contain;
+            layer = room.Transform;
+        }
         var container = UiParts.Stretch(name + "Pages", layer);
         for (int i = 0; i < pages.Length; i++)
         {
@@ -125,7 +138,8 @@ public static class HomeTutorialUi
             var back = BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
             var rect = back.RectTransform!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, bottom ? 0f : 1f);
-            rect.AnchoredPosition = bottom ? new Vector2(BottomShift, size.Y / 2f + AboveBottom) : new Vector2(0f, -size.Y / 2f - BelowTopBar);
+            float below = atBottom ? BelowGrownTopBar : BelowTopBar;
+            rect.AnchoredPosition = bottom ? new Vector2(BottomShift, size.Y / 2f + AboveBottom) : new Vector2(0f, -size.Y / 2f - below);
         }
         container.SetActive(false);
         tutorial.instructionsContainer = container;
