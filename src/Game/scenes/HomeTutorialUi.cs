@@ -16,10 +16,11 @@ public static class HomeTutorialUi
     static readonly Vector2 PageSize = new(1240f, 170f), ButtonSize = new(200f, 80f);
     /// <summary>The pages sit below the map's top bar (gold, stars, experience) so it stays readable.</summary>
     const float BelowTopBar = 140f;
-    static readonly Vector2 GuideSize = new(260f, 260f);
+    static readonly Vector2 GuideSize = new(180f, 180f);
     /// <summary>
     /// The guide stands under the top pages' left end, anchored like the pages on the top centre, so a
     /// grown interface (a narrower canvas) moves both together and the guide never covers a page's text.
+    /// It is small enough to stay above the map's first level, which keeps its size at every scale.
     /// It slides in from beyond the left edge of the widest canvas.
     /// </summary>
     const float GuideBelowPage = 10f, GuideOutX = -1400f;

@@ -203,4 +203,34 @@ public class BattleTutorialTests
             Assert.False(guide.Overlaps(rect), $"the guide {guide} covers {name} {rect}");
         Assert.True(guide.X >= 0f && guide.Y >= 0f && guide.XMax <= width && guide.YMax <= height, $"the guide {guide} is off the screen");
     }
+
+    [Fact]
+    public void The_potion_page_lights_the_bag_which_shows_the_potion_to_practise_with()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var driver = level.Driver;
+        var tutorial = level.Tutorial;
+        driver.Frame();
+        Assert.Equal("1", driver.TextOf("PotionCount"));
+        Assert.False(driver.IsShown("PotionBagButtonGlow"));
+
+        driver.DragUiToWorld("charm0", CastPoint);
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 1, 1f));
+        driver.DragUiToWorld("tower0", TutorialLevel.At(level.FreeTile()));
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 2, 1f));
+        Assert.False(driver.IsShown("PotionBagButtonGlow"));
+        driver.Tap("NextButton");
+        driver.Frame();
+        Assert.Equal(3, level.ShownPage());
+        Assert.True(driver.IsShown("PotionBagButtonGlow"));
+
+        driver.Tap("PotionBagButton");
+        driver.Frame();
+        driver.Tap("potion0");
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 4, 1f));
+        Assert.False(driver.IsShown("PotionBagButtonGlow"));
+        driver.Frame();
+        Assert.Equal(0, ItemsPool.passives[0].paid);
+        Assert.False(driver.IsShown("PotionCount"));
+    }
 }
