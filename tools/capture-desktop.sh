@@ -36,7 +36,7 @@ capture() {
     case $name in
       help) key F1 ;;
       paused) key f; key f; key space; key 1; at 549 507 ;;
-      hover) key 1; click 429 387; at 429 370; sleep 1 ;;
+      hover) key 1; click 429 387; at 436 350; sleep 1 ;;
       tooltip) key n; sleep 2; at 413 640; sleep 1.5 ;;
       settings) click 826 149; sleep 0.5; click 1232 46; sleep 1 ;;
       overlay) key n; key F3; sleep 4 ;;

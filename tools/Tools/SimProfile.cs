@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
-using Stonewatch.Game;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Session;
 
 namespace Stonewatch.Tools;
 

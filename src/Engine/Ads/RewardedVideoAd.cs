@@ -6,13 +6,19 @@ namespace Stonewatch.Engine;
 /// </summary>
 public abstract class RewardedVideoAd
 {
-    static RewardedVideoAd? _instance;
+    sealed class Installed
+    {
+        public RewardedVideoAd? Ad;
+    }
+
+    // The instance of this flow of control (a test installs its own stand-in).
+    static readonly PerFlow<Installed> Flow = new();
 
     /// <summary>The shared instance; the desktop stand-in unless the executable installs another.</summary>
     public static RewardedVideoAd Instance
     {
-        get => _instance ??= new DesktopRewardedVideoAd();
-        set => _instance = value;
+        get => Flow.Value.Ad ??= new DesktopRewardedVideoAd();
+        set => Flow.Value.Ad = value;
     }
 
     public event Action? Loaded;

@@ -2,13 +2,13 @@ namespace Stonewatch.Engine;
 
 /// <summary>
 /// The debug log: plain lines to the console and, once a file is set, to a log file.
-/// Tests can read the recent lines.
+/// Tests can read the recent lines, each flow of control its own (<see cref="PerFlow{T}"/>).
 /// </summary>
 public static class Log
 {
     static readonly object Gate = new();
     static StreamWriter? _file;
-    static readonly Queue<string> Recent = new();
+    static readonly PerFlow<Queue<string>> Recent = new();
     public static bool ToConsole { get; set; } = true;
     public const int RecentCapacity = 500;
 
@@ -30,10 +30,11 @@ public static class Log
 
     static void Write(string level, string line)
     {
+        var recent = Recent.Value;
         lock (Gate)
         {
-            Recent.Enqueue(line);
-            while (Recent.Count > RecentCapacity) Recent.Dequeue();
+            recent.Enqueue(line);
+            while (recent.Count > RecentCapacity) recent.Dequeue();
             var stamped = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level} {line}";
             if (ToConsole) Console.WriteLine(stamped);
             _file?.WriteLine(stamped);
@@ -42,11 +43,14 @@ public static class Log
 
     public static IReadOnlyList<string> RecentLines()
     {
-        lock (Gate) return Recent.ToArray();
+        var recent = Recent.Peek();
+        if (recent == null) return Array.Empty<string>();
+        lock (Gate) return recent.ToArray();
     }
 
     public static void ClearRecent()
     {
-        lock (Gate) Recent.Clear();
+        var recent = Recent.Value;
+        lock (Gate) recent.Clear();
     }
 }

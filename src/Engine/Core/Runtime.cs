@@ -18,15 +18,48 @@ namespace Stonewatch.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    // The runtime of this flow of control; it follows the flow across awaits, but a runtime made
-    // inside an async method is lost to its caller when the method returns.
-    static readonly AsyncLocal<Runtime?> _flow = new();
+    // The runtime of this flow of control, with the rest the flow keeps (see FlowState); it follows
+    // the flow across awaits, but a runtime made inside an async method is lost to its caller when
+    // the method returns.
+    static readonly AsyncLocal<FlowState?> _flow = new();
     // The runtime whose frame this thread is stepping: the facades' fast path during a frame.
     [ThreadStatic] static Runtime? _stepping;
     // The runtime made or made current last, for a flow that knows none (volatile: any thread reads it).
     static volatile Runtime? _last;
 
-    public static Runtime? CurrentOrNull => _stepping ?? _flow.Value ?? _last;
+    public static Runtime? CurrentOrNull => _stepping ?? _flow.Value?.Runtime ?? _last;
+
+    internal static FlowState Flow
+    {
+        get => _flow.Value ?? FlowState.Empty;
+        set => _flow.Value = value;
+    }
+
+    // The flow's state this runtime was last made current with, kept to be made current again
+    // without making a new one (two runtimes stepped in turn by one flow).
+    FlowState? _currentWith;
+
+    // What the game keeps for each flow of control (the state of its run). The engine never looks
+    // inside; a frame reads the flow's once as it starts, for the game's one thread-local read.
+    [ThreadStatic] static object? _frameSession;
+
+    /// <summary>The game's session of this flow of control; null until the game sets one.</summary>
+    public static object? FlowSession
+    {
+        get => _stepping != null ? _frameSession : _flow.Value?.Session;
+        set
+        {
+            Flow = Flow.WithSession(value);
+            if (_stepping != null) _frameSession = value;
+        }
+    }
+
+    /// <summary>The session of the flow stepping a frame on this thread; null outside a frame (one thread-local read).</summary>
+    public static object? FrameSession
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _frameSession;
+    }
 
     /// <summary>The current runtime; during a frame one thread-local read, the facades' hot path.</summary>
     public static Runtime Current
@@ -36,7 +69,7 @@ public sealed class Runtime
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static Runtime OutsideFrame() => _flow.Value ?? _last ?? throw new InvalidOperationException("No engine runtime has been created.");
+    static Runtime OutsideFrame() => _flow.Value?.Runtime ?? _last ?? throw new InvalidOperationException("No engine runtime has been created.");
 
     public TimeState Time { get; } = new();
     public InputSystem Input { get; }
@@ -61,7 +94,7 @@ public sealed class Runtime
 
     public Runtime(int seed = 0, Platform? platform = null)
     {
-        _flow.Value = this;
+        Flow = _currentWith = Flow.WithRuntime(this);
         _last = this;
         Random = new Rng(seed);
         Input = new InputSystem(this);
@@ -75,8 +108,14 @@ public sealed class Runtime
     /// <summary>Makes this runtime the current one (tests that keep several runtimes).</summary>
     public void MakeCurrent()
     {
-        // Setting the flow's value copies its context, so only a change is written.
-        if (_flow.Value != this) _flow.Value = this;
+        // Setting the flow's value copies its context, so only a change is written, and the state
+        // this runtime was current with last is taken again while the flow keeps the same values.
+        var flow = Flow;
+        if (flow.Runtime != this)
+        {
+            if (_currentWith == null || !_currentWith.SharesValuesWith(flow)) _currentWith = flow.WithRuntime(this);
+            Flow = _currentWith;
+        }
         if (_last != this) _last = this;
     }
 
@@ -85,7 +124,9 @@ public sealed class Runtime
     {
         MakeCurrent();
         var outer = _stepping;
+        var outerSession = _frameSession;
         _stepping = this;
+        _frameSession = _flow.Value?.Session;
         try
         {
             StepFrame(realDelta);
@@ -93,6 +134,7 @@ public sealed class Runtime
         finally
         {
             _stepping = outer;
+            _frameSession = outerSession;
         }
     }
 

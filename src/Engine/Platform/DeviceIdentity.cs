@@ -9,7 +9,19 @@ public static class DeviceIdentity
     /// Set when the identifier file could not be read and a new identity was made: the old file is
     /// kept aside under this name, so the player can be told once and the old identity recovered.
     /// </summary>
-    public static string? KeptAsideAs { get; private set; }
+    public static string? KeptAsideAs
+    {
+        get => Flow.Value.KeptAsideAs;
+        private set => Flow.Value.KeptAsideAs = value;
+    }
+
+    sealed class Notice
+    {
+        public string? KeptAsideAs;
+    }
+
+    // Told once per run: each flow of control (a test) has its own.
+    static readonly PerFlow<Notice> Flow = new();
 
     public static string LoadOrCreate(string dataFolder)
     {

@@ -10,17 +10,17 @@ public partial class ItemPicker : Component
 {
     public const string Nothing = "nothing";
 
-    public static RayHit2D hit, hitExit, hitStationary;
-    public static string touchedButtonName = Nothing;
-    public static GameObject? touchedButton;
+    // The touch of the current run (see TouchState for its state at program start).
+    static TouchState Touch => SessionPart<TouchState>.Current;
+
+    public static ref RayHit2D hit => ref Touch.hit;
+    public static ref RayHit2D hitExit => ref Touch.hitExit;
+    public static ref RayHit2D hitStationary => ref Touch.hitStationary;
+    public static ref string touchedButtonName => ref Touch.touchedButtonName;
+    public static ref GameObject? touchedButton => ref Touch.touchedButton;
 
     /// <summary>Forgets the touch of the last frame (a new run starts with none).</summary>
-    public static void ResetTouch()
-    {
-        hit = hitExit = hitStationary = default;
-        touchedButtonName = Nothing;
-        touchedButton = null;
-    }
+    public static void ResetTouch() => SessionPart<TouchState>.Renew();
 
     public GameObject? lastObjectTouched, lastObjectTouchedExit, lastObjectTouchedStationary;
     public GameObject? allowedIndicatorObject, notAllowedIndicatorObject;
@@ -95,4 +95,12 @@ public partial class ItemPicker : Component
         SetShown(indicator, false);
         return indicator;
     }
+}
+
+/// <summary>What the first finger touched in the last frames of one run (a part of the <see cref="GameSession"/>).</summary>
+public sealed class TouchState
+{
+    public RayHit2D hit, hitExit, hitStationary;
+    public string touchedButtonName = ItemPicker.Nothing;
+    public GameObject? touchedButton;
 }

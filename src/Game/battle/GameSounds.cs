@@ -25,19 +25,26 @@ public static class GameSounds
 
     public static AudioClip? Clip(string key)
     {
-        if (Clips.TryGetValue(key, out var clip)) return clip;
-        if (Slots.TryGetValue(key, out var file)) clip = AudioClip.Load(System.IO.Path.Combine("audio", file));
-        else if (Reported.Add(key)) Log.Warning($"no sound for slot '{key}'");
-        Clips[key] = clip;
-        return clip;
+        // The clips are read once for the process; runs side by side (tests) ask at once.
+        lock (Clips)
+        {
+            if (Clips.TryGetValue(key, out var clip)) return clip;
+            if (Slots.TryGetValue(key, out var file)) clip = AudioClip.Load(System.IO.Path.Combine("audio", file));
+            else if (Reported.Add(key)) Log.Warning($"no sound for slot '{key}'");
+            Clips[key] = clip;
+            return clip;
+        }
     }
 
     /// <summary>Forgets what was read (tests that point the content folder elsewhere).</summary>
     public static void Reset()
     {
-        _files = null;
-        Clips.Clear();
-        Reported.Clear();
+        lock (Clips)
+        {
+            _files = null;
+            Clips.Clear();
+            Reported.Clear();
+        }
     }
 
     public static AudioClip? TowerShot(string tower) => Clip($"tower.{Slug(tower)}.shot");

@@ -19,7 +19,7 @@ public partial class GameStats : Component
     public int currentLevel;
     public int currentExperienceLevel;
     public bool rewardDoubled;
-    public static bool gameWon;
+    public static ref bool gameWon => ref SessionPart<BattleFlags>.Current.gameWon;
     /// <summary>Set once the level is won or lost: from then on only the end panels' buttons act.</summary>
     public bool levelOver;
 
@@ -34,7 +34,7 @@ public partial class GameStats : Component
     public Image?[] stars = new Image?[3];
     public GameObject? gameOverPanel;
     public GameObject? screenDarkener, restartButton;
-    public static GameObject? towerSettingsMenu;
+    public static ref GameObject? towerSettingsMenu => ref SessionPart<BattleFlags>.Current.towerSettingsMenu;
 
     protected override void Awake()
     {

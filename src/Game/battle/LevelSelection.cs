@@ -24,7 +24,7 @@ public partial class LevelSelection : Component
     public int materialIndex;
     public int levelSelectedDetails = -1;
     /// <summary>The details panel is closed (up).</summary>
-    public static bool levelsDetailsUp = true;
+    public static ref bool levelsDetailsUp => ref SessionPart<BattleFlags>.Current.levelsDetailsUp;
     public Vector2 firstPressPos, secondPressPos, currentSwipe, maxMargins, minMargins;
     public AudioSource? audioSource;
     public AudioClip? changeMap, openLevel, playSound, closeLevel;

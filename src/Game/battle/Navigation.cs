@@ -19,7 +19,7 @@ public partial class Navigation : Component
     public float orthoZoomSpeed = 0.5f;
     public float minX, maxX, minY, maxY;
     public float initialOrtographicSize;
-    public static Vector3 portalPos = Vector3.Zero;
+    public static ref Vector3 portalPos => ref SessionPart<BattleFlags>.Current.portalPos;
     public IPlacementState? placement;
     public Camera? mainCamera;
     public bool panDisabled;

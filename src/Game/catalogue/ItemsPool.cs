@@ -17,14 +17,17 @@ public class ItemsPool : Component
     public static int LevelCount => CatalogueContent.Default.levels.Count;
     public const int UpgradeSlots = 11;
 
-    public static TowerData[] towers = NewTable<TowerData>(TowerCount);
-    public static TowerUpgradeData?[][] towerUpgrades = NewRows<TowerUpgradeData>(TowerCount);
-    public static TouchCharmdata[] touchCharms = NewTable<TouchCharmdata>(CharmCount);
-    public static CharmUpgradeData?[][] charmUpgrades = NewRows<CharmUpgradeData>(CharmCount);
-    public static PassiveData[] passives = NewTable<PassiveData>(PassiveCount);
-    public static UpgradeData[] upgrades = NewTable<UpgradeData>(UpgradeCount);
-    public static MaterialData[] materials = NewTable<MaterialData>(MaterialCount);
-    public static LevelData[] levels = NewTable<LevelData>(LevelCount);
+    // The tables of the current run (see CatalogueTables for their state at program start).
+    static CatalogueTables Tables => SessionPart<CatalogueTables>.Current;
+
+    public static ref TowerData[] towers => ref Tables.towers;
+    public static ref TowerUpgradeData?[][] towerUpgrades => ref Tables.towerUpgrades;
+    public static ref TouchCharmdata[] touchCharms => ref Tables.touchCharms;
+    public static ref CharmUpgradeData?[][] charmUpgrades => ref Tables.charmUpgrades;
+    public static ref PassiveData[] passives => ref Tables.passives;
+    public static ref UpgradeData[] upgrades => ref Tables.upgrades;
+    public static ref MaterialData[] materials => ref Tables.materials;
+    public static ref LevelData[] levels => ref Tables.levels;
 
     // Configured by the home scene.
     public int[] publicTowerPrice = new int[TowerCount];
@@ -187,14 +190,14 @@ public class ItemsPool : Component
         return record;
     }
 
-    static T[] NewTable<T>(int length) where T : new()
+    internal static T[] NewTable<T>(int length) where T : new()
     {
         var table = new T[length];
         for (int i = 0; i < length; i++) table[i] = new T();
         return table;
     }
 
-    static T?[][] NewRows<T>(int rows) where T : class
+    internal static T?[][] NewRows<T>(int rows) where T : class
     {
         var table = new T?[rows][];
         for (int i = 0; i < rows; i++) table[i] = new T?[UpgradeSlots];
@@ -202,15 +205,18 @@ public class ItemsPool : Component
     }
 
     /// <summary>Puts the tables back to their state at program start (tests run many "programs" in one process).</summary>
-    public static void ResetTables()
-    {
-        towers = NewTable<TowerData>(TowerCount);
-        towerUpgrades = NewRows<TowerUpgradeData>(TowerCount);
-        touchCharms = NewTable<TouchCharmdata>(CharmCount);
-        charmUpgrades = NewRows<CharmUpgradeData>(CharmCount);
-        passives = NewTable<PassiveData>(PassiveCount);
-        upgrades = NewTable<UpgradeData>(UpgradeCount);
-        materials = NewTable<MaterialData>(MaterialCount);
-        levels = NewTable<LevelData>(LevelCount);
-    }
+    public static void ResetTables() => SessionPart<CatalogueTables>.Renew();
+}
+
+/// <summary>The catalogue tables of one run (a part of the <see cref="GameSession"/>): empty until the home scene builds them.</summary>
+public sealed class CatalogueTables
+{
+    public TowerData[] towers = ItemsPool.NewTable<TowerData>(ItemsPool.TowerCount);
+    public TowerUpgradeData?[][] towerUpgrades = ItemsPool.NewRows<TowerUpgradeData>(ItemsPool.TowerCount);
+    public TouchCharmdata[] touchCharms = ItemsPool.NewTable<TouchCharmdata>(ItemsPool.CharmCount);
+    public CharmUpgradeData?[][] charmUpgrades = ItemsPool.NewRows<CharmUpgradeData>(ItemsPool.CharmCount);
+    public PassiveData[] passives = ItemsPool.NewTable<PassiveData>(ItemsPool.PassiveCount);
+    public UpgradeData[] upgrades = ItemsPool.NewTable<UpgradeData>(ItemsPool.UpgradeCount);
+    public MaterialData[] materials = ItemsPool.NewTable<MaterialData>(ItemsPool.MaterialCount);
+    public LevelData[] levels = ItemsPool.NewTable<LevelData>(ItemsPool.LevelCount);
 }

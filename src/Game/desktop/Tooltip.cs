@@ -10,7 +10,7 @@ public sealed class Tooltip : Component
     public string Current => textOf?.Invoke() ?? text;
 
     /// <summary>The tooltips on screen, for figures drawn without taking touches (HUD icons and bars).</summary>
-    internal static readonly List<Tooltip> Live = new();
+    internal static List<Tooltip> Live => SessionPart<LiveTooltips>.Current.all;
 
     protected override void OnEnable() => Live.Add(this);
     protected override void OnDisable() => Live.Remove(this);
@@ -91,4 +91,10 @@ public sealed class Tooltips : Component
         }
         return found;
     }
+}
+
+/// <summary>The tooltips enabled in the current run's scene (a part of the <see cref="GameSession"/>).</summary>
+public sealed class LiveTooltips
+{
+    public readonly List<Tooltip> all = new();
 }

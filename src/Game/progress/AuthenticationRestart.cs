@@ -9,7 +9,11 @@ namespace Stonewatch.Game.Progress;
 /// </summary>
 public static class AuthenticationRestart
 {
-    public static bool IsPending { get; private set; }
+    public static bool IsPending
+    {
+        get => SessionPart<ProfileState>.Current.authenticationPending;
+        private set => SessionPart<ProfileState>.Current.authenticationPending = value;
+    }
 
     public static void Hold(GameProgress? progress)
     {

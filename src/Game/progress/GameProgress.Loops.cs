@@ -10,7 +10,7 @@ public partial class GameProgress
     /// as, sent back with each save (If-Match) so that a save made from an older copy is refused
     /// instead of replacing a newer profile; null until the server has named one.
     /// </summary>
-    static string? storedVersion;
+    static ref string? storedVersion => ref Profile.storedVersion;
 
     /// <summary>The credential now names another identity: its stored profile has a version of its own.</summary>
     public static void ForgetStoredVersion()
@@ -23,7 +23,7 @@ public partial class GameProgress
     /// The last save sent, whichever routine sent it: a home scene that gives way to a new one may
     /// leave its save under way, and the next save waits for it and takes its version.
     /// </summary>
-    static HttpRequest? lastSave;
+    static ref HttpRequest? lastSave => ref Profile.lastSave;
 
     bool loadLoopRunning;
 

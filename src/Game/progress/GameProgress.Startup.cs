@@ -68,7 +68,7 @@ public partial class GameProgress
     }
 
     /// <summary>Saves the server has acknowledged in this run of the program.</summary>
-    static int savesAcknowledged;
+    static ref int savesAcknowledged => ref Profile.savesAcknowledged;
 
     internal void RememberMail(string loadedMail, bool loadedAlert)
     {

@@ -12,38 +12,44 @@ public partial class GameProgress : Component
     public const int TowerDeckSlots = 2, CharmDeckSlots = 3;
     public const int ProfileLevelCount = ProfileLimits.Levels, LevelSlots = 50, MaterialSlots = ProfileLimits.Stones;
 
-    public static int experience;
-    public static int experienceLevel = 1;
-    public static int experienceLeft;
-    public static int[] levelsExperienceNeeded = Array.Empty<int>();
-    public static int gold = 750;
-    public static int[] levels = NewLevels();
-    public static bool[] dialogsEnded = new bool[LevelSlots];
-    public static int[] punctuations = new int[LevelSlots];
-    public static int[] materials = new int[MaterialSlots];
-    public static int[] towersDeck = EmptyDeck(TowerDeckSlots);
-    public static int[] charmsDeck = EmptyDeck(CharmDeckSlots);
-    public static int levelSelected = -1;
-    /// <summary>Code of the last level that ended in this run; below 0 until one has.</summary>
-    public static int lastLevelPlayed = -1;
-    public static bool newLevelReached;
-    public static int videoViewsPerday;
-    public static int lastDayVideoSeen;
-    public static int lastRewardGiven = -3;
-    public static int lastDayPlayed;
-    public static int commonChests, rareChests, legendaryChests;
-    public static int stageIndex;
-    public static bool rewardTaken;
-    public static bool[] paidRecipes = new bool[recipeCount];
-    public static bool firstTutorialEnded, secondTutorialEnded, thirdTutorialEnded;
-    public static bool saveFlag;
-    public static bool dataIsReady;
-    public static bool passwordsMatch;
-    public static string? authToken;
-    public static string? email;
+    // The profile of the current run (see ProfileState for the values at program start).
+    static ProfileState Profile => SessionPart<ProfileState>.Current;
 
+    public static ref int experience => ref Profile.experience;
+    public static ref int experienceLevel => ref Profile.experienceLevel;
+    public static ref int experienceLeft => ref Profile.experienceLeft;
+    public static ref int[] levelsExperienceNeeded => ref Profile.levelsExperienceNeeded;
+    public static ref int gold => ref Profile.gold;
+    public static ref int[] levels => ref Profile.levels;
+    public static ref bool[] dialogsEnded => ref Profile.dialogsEnded;
+    public static ref int[] punctuations => ref Profile.punctuations;
+    public static ref int[] materials => ref Profile.materials;
+    public static ref int[] towersDeck => ref Profile.towersDeck;
+    public static ref int[] charmsDeck => ref Profile.charmsDeck;
+    public static ref int levelSelected => ref Profile.levelSelected;
+    /// <summary>Code of the last level that ended in this run; below 0 until one has.</summary>
+    public static ref int lastLevelPlayed => ref Profile.lastLevelPlayed;
+    public static ref bool newLevelReached => ref Profile.newLevelReached;
+    public static ref int videoViewsPerday => ref Profile.videoViewsPerday;
+    public static ref int lastDayVideoSeen => ref Profile.lastDayVideoSeen;
+    public static ref int lastRewardGiven => ref Profile.lastRewardGiven;
+    public static ref int lastDayPlayed => ref Profile.lastDayPlayed;
+    public static ref int commonChests => ref Profile.commonChests;
+    public static ref int rareChests => ref Profile.rareChests;
+    public static ref int legendaryChests => ref Profile.legendaryChests;
+    public static ref int stageIndex => ref Profile.stageIndex;
+    public static ref bool rewardTaken => ref Profile.rewardTaken;
+    public static ref bool[] paidRecipes => ref Profile.paidRecipes;
+    public static ref bool firstTutorialEnded => ref Profile.firstTutorialEnded;
+    public static ref bool secondTutorialEnded => ref Profile.secondTutorialEnded;
+    public static ref bool thirdTutorialEnded => ref Profile.thirdTutorialEnded;
+    public static ref bool saveFlag => ref Profile.saveFlag;
+    public static ref bool dataIsReady => ref Profile.dataIsReady;
+    public static ref bool passwordsMatch => ref Profile.passwordsMatch;
+    public static ref string? authToken => ref Profile.authToken;
+    public static ref string? email => ref Profile.email;
     /// <summary>Number of alchemy recipes the store lists (set from the catalogue content).</summary>
-    public static int recipeCount = 0;
+    public static ref int recipeCount => ref Profile.recipeCount;
 
     // Instance fields of the home scene's component.
     public int[] levelsExperienceNeededPublic = Array.Empty<int>();
@@ -54,8 +60,8 @@ public partial class GameProgress : Component
 
     // The last loaded mail fields: the component is made afresh with every home scene, and a save
     // sent before the reload must not blank what the server holds.
-    static string rememberedMail = "";
-    static bool rememberedMailAlert;
+    static ref string rememberedMail => ref Profile.rememberedMail;
+    static ref bool rememberedMailAlert => ref Profile.rememberedMailAlert;
 
     /// <summary>Creates the profile arrays with their defaults.</summary>
     public static void arraysInitializer()
@@ -110,49 +116,12 @@ public partial class GameProgress : Component
     }
 
     /// <summary>Counts save requests, so one made while a save is on its way is sent after it.</summary>
-    static int saveRequests;
+    static ref int saveRequests => ref Profile.saveRequests;
 
-    static int[] NewLevels()
-    {
-        var result = new int[ProfileLevelCount];
-        result[0] = 1;
-        return result;
-    }
-
-    static int[] EmptyDeck(int slots)
-    {
-        var deck = new int[slots];
-        Array.Fill(deck, -1);
-        return deck;
-    }
-
-    /// <summary>Puts every static back to its value at program start (tests run many "programs" in one process).</summary>
+    /// <summary>Starts the profile afresh, as at program start (tests run many "programs" in one process).</summary>
     public static void ResetProfile()
     {
-        recipeCount = 0;
-        saveRequests = 0;
-        experience = 0;
-        experienceLevel = 1;
-        experienceLeft = 0;
-        levelsExperienceNeeded = Array.Empty<int>();
-        gold = 750;
-        arraysInitializer();
-        decksInitializer();
-        levelSelected = -1;
-        lastLevelPlayed = -1;
-        newLevelReached = false;
-        videoViewsPerday = lastDayVideoSeen = lastDayPlayed = 0;
-        lastRewardGiven = -3;
-        commonChests = rareChests = legendaryChests = stageIndex = 0;
-        rewardTaken = firstTutorialEnded = secondTutorialEnded = thirdTutorialEnded = false;
-        saveFlag = dataIsReady = passwordsMatch = false;
-        authToken = null;
-        email = null;
-        rememberedMail = "";
-        rememberedMailAlert = false;
-        savesAcknowledged = 0;
-        ForgetStoredVersion();
-        PlayerNotice.Reset();
+        SessionPart<ProfileState>.Renew();
         DeviceIdentity.ResetNotice();
     }
 }

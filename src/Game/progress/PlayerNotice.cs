@@ -9,8 +9,8 @@ namespace Stonewatch.Game.Progress;
 /// </summary>
 public static class PlayerNotice
 {
-    static readonly List<string> Pending = new();
-    static readonly HashSet<string> Told = new();
+    static List<string> Pending => SessionPart<ProfileState>.Current.noticesPending;
+    static HashSet<string> Told => SessionPart<ProfileState>.Current.noticesTold;
 
     /// <summary>Queues a text, unless it was already told in this run.</summary>
     public static void Tell(string text)

@@ -27,8 +27,8 @@ public static class CatalogueBuilder
         public List<GameObject> dailyRewards = new();
     }
 
-    static Runtime? _builtFor;
-    static Templates? _built;
+    static ref Runtime? _builtFor => ref SessionPart<SceneFlags>.Current.templatesBuiltFor;
+    static ref Templates? _built => ref SessionPart<SceneFlags>.Current.templates;
 
     /// <summary>The templates of the current run, built on first use.</summary>
     public static Templates Build()

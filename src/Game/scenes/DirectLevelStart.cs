@@ -9,7 +9,7 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public sealed class DirectLevelStart : Component
 {
-    static bool _done;
+    static ref bool _done => ref SessionPart<SceneFlags>.Current.directStartDone;
 
     protected override void Update()
     {

@@ -13,7 +13,7 @@ namespace Stonewatch.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static readonly List<string> Problems = new();
+    public static List<string> Problems => SessionPart<SceneFlags>.Current.levelProblems;
 
     public static void RegisterAll(Runtime runtime)
     {

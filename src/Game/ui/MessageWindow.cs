@@ -7,8 +7,10 @@ namespace Stonewatch.Game.Ui;
 public static class MessageWindow
 {
     /// <summary>The window in use; absent until the home shell registers one.</summary>
-    public static GameObject? window;
-    public static Label? text;
+    static MessageWindowParts Parts => SessionPart<MessageWindowParts>.Current;
+
+    public static ref GameObject? window => ref Parts.window;
+    public static ref Label? text => ref Parts.text;
 
     public static void Register(GameObject? panel, Label? label)
     {
@@ -26,4 +28,11 @@ public static class MessageWindow
 
     /// <summary>Forgets the registered window (tests start each "program" afresh).</summary>
     public static void Reset() => Register(null, null);
+}
+
+/// <summary>The message window of the current run's home scene (a part of the <see cref="GameSession"/>).</summary>
+public sealed class MessageWindowParts
+{
+    public GameObject? window;
+    public Label? text;
 }

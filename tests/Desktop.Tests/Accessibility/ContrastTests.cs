@@ -1,11 +1,11 @@
 using StbImageSharp;
 using Stonewatch.Engine;
-using Stonewatch.Game;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Session;
 using Stonewatch.Testing;
 using Xunit.Abstractions;
 

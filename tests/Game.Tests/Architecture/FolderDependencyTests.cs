@@ -19,8 +19,8 @@ public class FolderDependencyTests
     static readonly Assembly GameAssembly = typeof(ItemsPool).Assembly;
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
-    /// <summary>The folders from the bottom up; the root files (the run's session) sit on top.</summary>
-    static readonly string[] Layers = ["Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Menus.Deck", "Menus.Upgrades", "Tutorials", "Desktop", "Scenes", Root];
+    /// <summary>The folders from the bottom up: the run's session under all of them; the root files sit on top.</summary>
+    static readonly string[] Layers = ["Session", "Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Menus.Deck", "Menus.Upgrades", "Tutorials", "Desktop", "Scenes", Root];
 
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
@@ -93,7 +93,8 @@ public class FolderDependencyTests
     [Fact]
     public void UiUsesNoOtherGameFolder()
     {
-        foreach (var folder in Layers.Where(f => f != "Ui"))
+        // The session sits below the ui: the message window keeps its parts there.
+        foreach (var folder in Layers.Where(f => f != "Ui" && f != "Session"))
             Assert.True(Users("Ui", folder).Count == 0, "ui uses " + folder);
     }
 

@@ -21,7 +21,6 @@ public sealed class ClipFieldScanTests : IClassFixture<ServerFixture>, IDisposab
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

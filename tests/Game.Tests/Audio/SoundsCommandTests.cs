@@ -7,6 +7,8 @@ using Stonewatch.Tools;
 namespace Stonewatch.Game.Tests.Audio;
 
 /// <summary>stonewatch-tools sounds: every slot with its file, and a failure when one has none.</summary>
+// The content folder points elsewhere, and the command's console output is captured.
+[Collection(ProcessWideCollection.Name)]
 public sealed class SoundsCommandTests : IDisposable
 {
     readonly string _root = Directory.CreateTempSubdirectory("stonewatch-sounds-").FullName;

@@ -6,10 +6,8 @@ using Stonewatch.Testing;
 namespace Stonewatch.Game.Tests.Battle;
 
 /// <summary>A level as the player meets it: the play button, the next-wave button, the end of the waves, defeat and victory.</summary>
-public class LevelFlowTests : IDisposable
+public class LevelFlowTests
 {
-    public void Dispose() => Time.TimeScale = 1f;
-
     static SceneDriver Lose()
     {
         var driver = BattleSetup.Load(TestMaps.Make(waves: new[] { (3, 1, 0, 0) }, health: 10));

@@ -10,6 +10,9 @@ using Stonewatch.Tools;
 namespace Stonewatch.Game.Tests.Battle;
 
 /// <summary>A real level in a steady fight: towers on every tile firing at a crowd walking the path.</summary>
+// It counts the bytes its thread allocates, and the engine's caches per component type (callbacks, cloned fields)
+// fill on a type's first use in the process: a test beside it can leave that first use in its window.
+[Collection(ProcessWideCollection.Name)]
 public class SteadyBattleAllocationTests
 {
     const float FrameTime = 1f / 60f;

@@ -69,6 +69,7 @@ public class CatalogueContentTests
     [Fact]
     public void First_recipe_turns_stones_0_1_and_8_into_potion_4()
     {
+        new Runtime();
         var recipe = CatalogueBuilder.Build().recipes[0].GetComponent<RecipeBehaviour>()!;
         Assert.Equal(RecipeTypes.passive, recipe.recipeType);
         Assert.Equal(4, recipe.resultPassiveCode);

@@ -8,10 +8,8 @@ using Stonewatch.Game.Tests.Battle;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>What a new player sees of the battle on a desktop: health bars from the start, shots large enough to follow.</summary>
-public sealed class BattleLookTests : IDisposable
+public sealed class BattleLookTests
 {
-    public void Dispose() => DesktopPlay.Reset();
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -26,8 +26,6 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
-        PlayerOptions.Reset();
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

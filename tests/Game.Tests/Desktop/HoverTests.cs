@@ -12,15 +12,9 @@ using Stonewatch.Game.Tests.Battle;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>The mouse hovering the battle: range circles, the tower stats card, tooltips, the wave preview.</summary>
-public sealed class HoverTests : IDisposable
+public sealed class HoverTests
 {
     public HoverTests() => DesktopPlay.EnableAll();
-
-    public void Dispose()
-    {
-        DesktopPlay.Reset();
-        Time.TimeScale = 1f;
-    }
 
     static Vector2 TileWorld(BattleLevel level, int i) => new(level.Tiles[i].Transform.Position.X, level.Tiles[i].Transform.Position.Y);
 

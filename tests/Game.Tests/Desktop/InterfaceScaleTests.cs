@@ -27,8 +27,6 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
-        PlayerOptions.Reset();
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -7,10 +7,8 @@ using Stonewatch.Game.Tests.Battle;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>On a desktop the view the player panned or zoomed to stays put while the waves come; untouched, it still glides.</summary>
-public sealed class KeptViewTests : IDisposable
+public sealed class KeptViewTests
 {
-    public void Dispose() => GameConfig.desktopPlay = false;
-
     static Vector2 At(Camera camera) => new(camera.Transform.Position.X, camera.Transform.Position.Y);
 
     [Theory]

@@ -11,15 +11,9 @@ using Stonewatch.Game.Ui;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>The level's keys, pressed through the scene driver like a player's keyboard.</summary>
-public sealed class LevelKeysTests : IDisposable
+public sealed class LevelKeysTests
 {
     public LevelKeysTests() => DesktopPlay.EnableAll();
-
-    public void Dispose()
-    {
-        DesktopPlay.Reset();
-        Time.TimeScale = 1f;
-    }
 
     static Vector2 TileScreen(BattleLevel level, int i) =>
         level.Driver.WorldToScreen(new Vector2(level.Tiles[i].Transform.Position.X, level.Tiles[i].Transform.Position.Y));

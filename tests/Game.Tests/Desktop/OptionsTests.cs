@@ -6,15 +6,9 @@ using Stonewatch.Game.Tests.Battle;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>The level's settings panel with the interface options, and the interface scale at work.</summary>
-public sealed class OptionsTests : IDisposable
+public sealed class OptionsTests
 {
     public OptionsTests() => PlayerOptions.Reset();
-
-    public void Dispose()
-    {
-        PlayerOptions.Reset();
-        Time.TimeScale = 1f;
-    }
 
     [Fact]
     public void The_interface_scale_grows_the_whole_interface()

@@ -13,15 +13,9 @@ using Stonewatch.Testing;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>Panels draw over the HUD's boxes, and the help over everything.</summary>
-public sealed class PanelOrderTests : IDisposable
+public sealed class PanelOrderTests
 {
     public PanelOrderTests() => DesktopPlay.EnableAll();
-
-    public void Dispose()
-    {
-        DesktopPlay.Reset();
-        Time.TimeScale = 1f;
-    }
 
     static List<DrawCommand> Drawn(SceneDriver driver)
     {

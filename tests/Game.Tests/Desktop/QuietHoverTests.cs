@@ -14,15 +14,9 @@ using Stonewatch.Game.Tutorials;
 namespace Stonewatch.Game.Tests.Desktop;
 
 /// <summary>Hover cards and tooltips leave uncovered the buttons the player is to press.</summary>
-public sealed class QuietHoverTests : IDisposable
+public sealed class QuietHoverTests
 {
     public QuietHoverTests() => DesktopPlay.EnableAll();
-
-    public void Dispose()
-    {
-        DesktopPlay.Reset();
-        Time.TimeScale = 1f;
-    }
 
     [Fact]
     public void With_a_tower_s_details_open_hovering_it_shows_its_range_but_no_card_over_berserk()

@@ -12,18 +12,12 @@ namespace Stonewatch.Game.Tests.Desktop;
 /// The range circle tells the truth: the circle drawn while a tower card is dragged, the one drawn on
 /// hovering the placed tower and the texts that give the range are the circle the tower shoots in.
 /// </summary>
-public sealed class RangeCircleTests : IDisposable
+public sealed class RangeCircleTests
 {
     /// <summary>How far inside or outside the drawn circle the enemy's body reaches, in tiles.</summary>
     const float Margin = 0.05f;
 
     public RangeCircleTests() => DesktopPlay.EnableAll();
-
-    public void Dispose()
-    {
-        DesktopPlay.Reset();
-        Time.TimeScale = 1f;
-    }
 
     /// <summary>The drawn circle's centre and radius in the world.</summary>
     static (Vector2 centre, float radius) Drawn(GameObject circle)

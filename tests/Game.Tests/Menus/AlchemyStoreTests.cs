@@ -22,7 +22,6 @@ public sealed class AlchemyStoreTests : IClassFixture<ServerFixture>, IDisposabl
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

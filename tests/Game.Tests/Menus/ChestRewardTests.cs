@@ -8,10 +8,8 @@ using Stonewatch.Tools;
 namespace Stonewatch.Game.Tests.Menus;
 
 /// <summary>Chests reach the player as campaign rewards: the first starred win of a listed level gives its chest once.</summary>
-public sealed class ChestRewardTests : IDisposable
+public sealed class ChestRewardTests
 {
-    public void Dispose() => Time.TimeScale = 1f;
-
     [Fact]
     public void The_first_starred_win_of_a_listed_level_gives_its_chest_on_the_win_panel_and_a_second_win_gives_none()
     {

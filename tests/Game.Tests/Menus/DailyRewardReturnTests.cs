@@ -19,7 +19,6 @@ public sealed class DailyRewardReturnTests : IClassFixture<ServerFixture>, IDisp
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

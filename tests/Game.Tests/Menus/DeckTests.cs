@@ -33,7 +33,6 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -25,7 +25,6 @@ public sealed class HomeMapTests : IClassFixture<ServerFixture>, IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -10,6 +10,8 @@ using Stonewatch.Game.Tests.Progress;
 namespace Stonewatch.Game.Tests.Menus;
 
 /// <summary>The home screen end to end against the embedded progress server: loading, the map, playing and returning.</summary>
+// One test points the content folder at a damaged copy.
+[Collection(ProcessWideCollection.Name)]
 public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 {
     readonly ServerFixture _server;
@@ -23,7 +25,6 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -24,7 +24,6 @@ public sealed class UpgradesStoreTests : IClassFixture<ServerFixture>, IDisposab
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -20,7 +20,6 @@ public sealed class AuthenticationTests : IClassFixture<ServerFixture>, IDisposa
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         foreach (var folder in _folders)
             try { Directory.Delete(folder, true); } catch (IOException) { }
     }

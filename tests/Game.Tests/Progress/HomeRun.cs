@@ -3,6 +3,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
+using Stonewatch.Game.Session;
 using Stonewatch.Server;
 using Stonewatch.Testing;
 
@@ -21,13 +22,14 @@ public sealed class ServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Server = await EmbeddedServer.StartAsync(ServerFolder);
-        Http.Handler = Server.CreateHandler();
+        // Every test of the class reaches this server, whichever flow it runs in.
+        Http.Trust(Address, Server.CreateHandler());
     }
 
     public async Task DisposeAsync()
     {
+        Http.Forget(Address);
         await Server.StopAsync();
-        Http.Handler = null;
         try { Directory.Delete(ServerFolder, true); } catch (IOException) { }
     }
 
@@ -46,9 +48,13 @@ public sealed class HomeRun
         DataFolder = dataFolder;
     }
 
-    /// <summary>Resets every static of the game, as a fresh start of the program does.</summary>
+    /// <summary>
+    /// Starts the game afresh, as a new start of the program does, once the requests of the run
+    /// before have finished (a program that ends has sent its last save).
+    /// </summary>
     public static void FreshProgram()
     {
+        Assert.True(SpinWait.SpinUntil(() => Http.Pending == 0, TimeSpan.FromSeconds(20)), "the requests of the run before did not finish");
         GameSession.Reset();
         GameConfig.directStartLevel = -1;
         Log.ClearRecent();

@@ -10,6 +10,9 @@ namespace Stonewatch.Game.Tests.Progress;
 /// Save files written by the platform's binary formatter (tests/fixtures/legacy), migrated by the
 /// home scene's start-up onto the embedded progress server.
 /// </summary>
+// Under the load of tests side by side, a restart in one test can find the server without the last save
+// (a save refused or late while the migration's save is answered); until that is understood the class runs alone.
+[Collection(ProcessWideCollection.Name)]
 public class LegacyStartupTests : IClassFixture<ServerFixture>, IDisposable
 {
     readonly ServerFixture _server;

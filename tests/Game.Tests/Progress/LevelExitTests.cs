@@ -23,7 +23,6 @@ public sealed class LevelExitTests : IClassFixture<ServerFixture>, IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -25,7 +25,6 @@ public sealed class ServerRefusalTests : IClassFixture<ServerFixture>, IDisposab
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         foreach (var folder in _folders)
             try { Directory.Delete(folder, true); } catch (IOException) { }
     }

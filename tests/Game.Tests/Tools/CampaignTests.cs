@@ -6,15 +6,9 @@ using Stonewatch.Tools;
 namespace Stonewatch.Game.Tests.Tools;
 
 /// <summary>The simulated campaign: the real home screen and server between real levels, with a bot that spends its winnings.</summary>
-public sealed class CampaignTests : IDisposable
+public sealed class CampaignTests
 {
     const int Levels = 4;
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        GameConfig.serverAddress = "";
-    }
 
     [Fact]
     public void The_bot_wins_the_first_levels_in_order_and_spends_its_gold_at_home()

@@ -7,6 +7,8 @@ using Stonewatch.Tools;
 namespace Stonewatch.Game.Tests.Tools;
 
 /// <summary>The headless level player: profiles in and out in the save format, seeds, and what it reports.</summary>
+// The tool writes to the console, which a test captures.
+[Collection(ProcessWideCollection.Name)]
 public sealed class SimToolTests : IDisposable
 {
     // A save body as the server stores it, written by hand: a player at experience level 3 who
@@ -30,7 +32,6 @@ public sealed class SimToolTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 

@@ -18,7 +18,6 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

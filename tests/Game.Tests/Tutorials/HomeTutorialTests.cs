@@ -23,7 +23,6 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -20,7 +20,6 @@ public sealed class StartingEconomyTests : IClassFixture<ServerFixture>, IDispos
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 

@@ -12,11 +12,10 @@ using Stonewatch.Testing;
 namespace Stonewatch.Game.Tests.Tutorials;
 
 /// <summary>However the tutorial level ends, the levels after it play normally: charms hurt, the flags agree.</summary>
-public class TutorialEndTests : IDisposable
+public class TutorialEndTests
 {
     static readonly Vector2 CastPoint = new(10f, 6f);
 
-    public void Dispose() => Time.TimeScale = 1f;
 
     /// <summary>The tutorial level played from page 0 straight to victory, the pages never followed.</summary>
     static void WinTheTutorialLevelOnPageZero()

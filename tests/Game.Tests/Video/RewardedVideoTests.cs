@@ -21,9 +21,6 @@ public sealed class RewardedVideoTests : IDisposable
     public void Dispose()
     {
         _server.Dispose();
-        RewardedVideoAd.Instance = new DesktopRewardedVideoAd();
-        GameConfig.adUnitId = "";
-        Time.TimeScale = 1f;
     }
 
     [Fact]
@@ -74,6 +71,8 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(0, GameProgress.videoViewsPerday);
         Assert.False(GameProgress.saveFlag);
         Assert.Equal(2, scene.Loads);
+        // the offer comes back at the next check, wherever the check's period stood when the video began
+        scene.Driver.Advance(RewardedVideoAdManager.BankCheckPeriod);
         Assert.True(scene.Driver.IsShown("BankRewardButton"));
     }
 

@@ -19,10 +19,6 @@ public sealed class VideoDefaultsTests : IDisposable
     public void Dispose()
     {
         _server.Dispose();
-        RewardedVideoAd.Instance = new DesktopRewardedVideoAd();
-        GameConfig.adUnitId = "";
-        GameConfig.demoAds = true;
-        Time.TimeScale = 1f;
     }
 
     [Theory]
