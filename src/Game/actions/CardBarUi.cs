@@ -41,6 +41,7 @@ public static class CardBarUi
         var bagAnchor = new Vector2(1f, 0f);
         var bag = UiParts.Button("PotionBagButton", canvas, bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), "ui/button_grey", "ui/icon_potion", stats.openPotionsDeck);
         MapCover.On(bag);
+        bag.GameObject.AddComponent<PotionBagCount>().badge = WindowParts.Badge("PotionCount", bag.Transform, new Vector2(44f, 44f), 44f, new Color(0.85f, 0.25f, 0.3f));
         var panel = UiParts.Image("PotionBag", bag.Transform, UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f), "ui/panel_dark");
         // The cards stack upward a sixth of the list's height apart from its bottom edge, so the list is six
         // cards tall (reaching past the panel's top, where it scrolls) and each card stands on its bottom edge.

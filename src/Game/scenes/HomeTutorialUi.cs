@@ -16,10 +16,11 @@ public static class HomeTutorialUi
     static readonly Vector2 PageSize = new(1240f, 170f), ButtonSize = new(200f, 80f);
     /// <summary>The pages sit below the map's top bar (gold, stars, experience) so it stays readable.</summary>
     const float BelowTopBar = 140f;
-    static readonly Vector2 GuideSize = new(260f, 260f);
+    static readonly Vector2 GuideSize = new(180f, 180f);
     /// <summary>
     /// The guide stands under the top pages' left end, anchored like the pages on the top centre, so a
     /// grown interface (a narrower canvas) moves both together and the guide never covers a page's text.
+    /// It is small enough to stay above the map's first level, which keeps its size at every scale.
     /// It slides in from beyond the left edge of the widest canvas.
     /// </summary>
     const float GuideBelowPage = 10f, GuideOutX = -1400f;
@@ -27,16 +28,28 @@ public static class HomeTutorialUi
     static readonly Vector2 GuideOut = new(GuideOutX, GuideIn.Y);
     /// <summary>
     /// The alchemy pages talk over the open store and its popups: they sit along the bottom edge, lower
-    /// than the cook button, clear of the window's title and tabs and of the popups' headers.
+    /// than the cook button, clear of the window's title and tabs and of the popups' headers. They are
+    /// narrower than the top pages (the text and the control only), so the guide stands beside them.
     /// </summary>
-    static readonly Vector2 BottomPageSize = new(1240f, 124f);
+    static readonly Vector2 BottomPageSize = new(1030f, 124f), ReferenceScreen = new(1920f, 1080f);
     const float AboveBottom = 4f;
     /// <summary>
-    /// The alchemy guide stands on the bottom pages' left end, anchored like them on the bottom centre,
-    /// so a grown interface moves both together and the guide never covers a page's text.
+    /// The alchemy guide is as tall as a page and a half and stands right of the bottom pages, the two
+    /// centred together on the bottom edge: above the pages it would cover the popups' stones and the
+    /// recipes, on them their text.
     /// </summary>
-    static readonly Vector2 BottomGuideIn = new((GuideSize.X - BottomPageSize.X) / 2f, AboveBottom + BottomPageSize.Y + GuideBelowPage + GuideSize.Y / 2f);
-    static readonly Vector2 BottomGuideOut = new(GuideOutX, BottomGuideIn.Y);
+    static readonly Vector2 BottomGuideSize = new(190f, 190f);
+    const float GuideBesidePage = 12f;
+    static readonly float BottomShift = -(BottomGuideSize.X + GuideBesidePage) / 2f;
+    static readonly Vector2 BottomGuideIn = new(BottomShift + BottomPageSize.X / 2f + GuideBesidePage + BottomGuideSize.X / 2f, AboveBottom + BottomGuideSize.Y / 2f);
+    static readonly Vector2 BottomGuideOut = new(-GuideOutX, BottomGuideIn.Y);
+    /// <summary>The pages shown before the store is open stand where the first tutorial's do, clear of the bar they name.</summary>
+    static readonly string[] TopActions = { "openStore" };
+    /// <summary>
+    /// In the alchemy room the top bar grows with the interface scale and the room does not: its top
+    /// pages hang low enough to clear the bar at the largest scale.
+    /// </summary>
+    const float BelowGrownTopBar = 250f;
 
     public static void Build(Transform ui, GameObject messageWindow, GameObject manager, GuiMenu menu, AlchemyStore store)
     {
@@ -94,6 +107,14 @@ public static class HomeTutorialUi
 
     static Action Then(HomeTutorialPages tutorial, Action step) => () => { step(); tutorial.nextPage(); };
 
+    /// <summary>The glow behind the home control a page names.</summary>
+    static GameObject? Glow(Transform layer, string target, HomeTutorialPage page)
+    {
+        var control = layer.GameObject.Scene.FindIncludingInactive(target)
+            ?? throw new InvalidDataException($"{HomeTutorialContent.File}: page '{page.action}' names no control '{target}'");
+        return UiPulse.Behind(control);
+    }
+
     static Exception UnknownAction(HomeTutorialPage page) =>
         new InvalidDataException($"{HomeTutorialContent.File}: unknown page action '{page.action}'");
 
@@ -101,19 +122,37 @@ public static class HomeTutorialUi
     static void Fill(HomeTutorialPages tutorial, string name, Transform layer, HomeTutorialPage[] pages,
         Func<HomeTutorialPage, Action> control, Action? skip, bool atBottom = false)
     {
-        var size = atBottom ? BottomPageSize : PageSize;
-        var container = atBottom
-            ? UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 0f), new Vector2(0f, size.Y / 2f + AboveBottom), size)
-            : UiParts.Rect(name + "Pages", layer, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y / 2f - BelowTopBar), size);
+        // The alchemy lesson talks over the store window, which keeps its room on the screen whatever the
+        // interface scale: its pages and guide stand in a screen-sized room of their own, so they keep
+        // their place below the popups. The container fills its room; each page is anchored on its own edge.
+        if (atBottom)
+        {
+            var room = UiParts.Rect(name + "Room", layer, UiParts.Center, Vector2.Zero, ReferenceScreen);
+            room.RectTransform!.Grow = UiGrow.Contain;
+            layer = room.Transform;
+        }
+        var container = UiParts.Stretch(name + "Pages", layer);
         for (int i = 0; i < pages.Length; i++)
-            BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
+        {
+            bool bottom = atBottom && !TopActions.Contains(pages[i].action);
+            var size = bottom ? BottomPageSize : PageSize;
+            var back = BuildPage(i, pages[i], container.Transform, control(pages[i]), i < pages.Length - 1 ? skip : null, size);
+            var rect = back.RectTransform!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, bottom ? 0f : 1f);
+            float below = atBottom ? BelowGrownTopBar : BelowTopBar;
+            rect.AnchoredPosition = bottom ? new Vector2(BottomShift, size.Y / 2f + AboveBottom) : new Vector2(0f, -size.Y / 2f - below);
+        }
         container.SetActive(false);
         tutorial.instructionsContainer = container;
-        tutorial.character = atBottom ? BuildGuide(name + "Guide", layer, new Vector2(0.5f, 0f), BottomGuideOut, BottomGuideIn) : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn);
+        tutorial.highlights = pages.Select(page => (page.highlight ?? Array.Empty<string>())
+            .Select(target => Glow(layer, target, page)).ToArray()).ToArray();
+        tutorial.character = atBottom
+            ? BuildGuide(name + "Guide", layer, new Vector2(0.5f, 0f), BottomGuideOut, BottomGuideIn, BottomGuideSize)
+            : BuildGuide(name + "Guide", layer, new Vector2(0.5f, 1f), GuideOut, GuideIn, GuideSize);
         tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
     }
 
-    static void BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
+    static GameObject BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
     {
         var back = UiParts.Image("Page" + index, container, UiParts.Center, Vector2.Zero, pageSize, "ui/panel_dark");
         back.Color = back.Color.WithAlpha(0.92f);
@@ -125,6 +164,7 @@ public static class HomeTutorialUi
         Control("TutorialNext", back.Transform, page.button, right, onNext);
         if (skip != null) Control("SkipTutorials", back.Transform, "Skip", right - ButtonSize.X - 20f, skip);
         back.GameObject.SetActive(false);
+        return back.GameObject;
     }
 
     static void Control(string name, Transform page, string caption, float x, Action onClick)
@@ -134,9 +174,9 @@ public static class HomeTutorialUi
     }
 
     /// <summary>The guide beside the pages; it slides in, bobs while it talks and slides out when skipped.</summary>
-    static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn)
+    static GameObject BuildGuide(string name, Transform layer, Vector2 anchor, Vector2 guideOut, Vector2 guideIn, Vector2 size)
     {
-        var guide = UiParts.Image(name, layer, anchor, guideOut, GuideSize, "ui/portrait_hero");
+        var guide = UiParts.Image(name, layer, anchor, guideOut, size, "ui/portrait_hero");
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();

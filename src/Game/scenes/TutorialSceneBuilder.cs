@@ -18,7 +18,11 @@ public static class TutorialSceneBuilder
     public const int LevelCode = 0;
     public static readonly string[] CountedTags = { "CharmZone", "Tower", "Enemy", "Drop" };
     const float SlideTime = 0.5f;
-    static readonly Vector2 GuideOut = new(-200f, 0f), GuideIn = new(190f, 0f);
+    /// <summary>
+    /// The guide stands in the bottom-left corner, left of the card bar: the roads come in along the
+    /// left and top edges and the pages hang from the top, so it covers none of what a page talks about.
+    /// </summary>
+    static readonly Vector2 GuideSize = new(250f, 250f), GuideIn = new(140f, 140f), GuideOut = new(-200f, 140f);
     static readonly Vector2 PageSize = new(1000f, 170f);
 
     public static Tutorial2 AddTo(LevelSceneContext context)
@@ -115,6 +119,17 @@ public static class TutorialSceneBuilder
         var arrow = UiParts.Image("DropArrow", tutorial.instructions[Tutorial2.LastPage - 1]!.Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4");
         arrow.RaycastTarget = false;
         tutorial.dropArrow = arrow.GameObject;
+        Highlight(tutorial, canvas, PotionPage, "PotionBagButton");
+        Highlight(tutorial, canvas, StartPage, "StartButton");
+    }
+
+    /// <summary>The pages that send the player to a control: the potion bag's and the start button's.</summary>
+    const int PotionPage = 3, StartPage = 5;
+
+    static void Highlight(Tutorial2 tutorial, Transform canvas, int page, string control)
+    {
+        var target = canvas.GameObject.Scene.FindIncludingInactive(control);
+        if (target != null) tutorial.highlights[page] = UiPulse.Behind(target);
     }
 
     static GameObject BuildPage(int index, TutorialPage content, Transform panel, Tutorial2 tutorial)
@@ -138,7 +153,7 @@ public static class TutorialSceneBuilder
     /// <summary>The guide slides in from the left edge and back out; it moves while the game stands still too.</summary>
     static GameObject BuildGuide(Transform layer)
     {
-        var guide = UiParts.Image("Guide", layer, new Vector2(0f, 0.5f), GuideOut, new Vector2(300f, 300f), "ui/portrait_hero");
+        var guide = UiParts.Image("Guide", layer, Vector2.Zero, GuideOut, GuideSize, "ui/portrait_hero");
         guide.RaycastTarget = false;
         guide.PreserveAspect = true;
         var animator = guide.GameObject.AddComponent<Animator>();

@@ -2,8 +2,11 @@ using System.Text.Json;
 
 namespace Stonewatch.Game.Tutorials;
 
-/// <summary>One page of a home tutorial: its text, the caption of its control and what the control does.</summary>
-public sealed record HomeTutorialPage(string text, string button, string action);
+/// <summary>
+/// One page of a home tutorial: its text, the caption of its control, what the control does and the
+/// controls of the home screen it names (they glow while the page is up).
+/// </summary>
+public sealed record HomeTutorialPage(string text, string button, string action, string[]? highlight = null);
 
 /// <summary>The home tutorials' pages as content/home/tutorials.json lists them.</summary>
 public sealed class HomeTutorialContent

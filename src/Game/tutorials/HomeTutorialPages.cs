@@ -15,6 +15,8 @@ public abstract class HomeTutorialPages : Component
     public string[] characterAnims = Array.Empty<string>();
     public int page;
     public int nextPageNumber = 1;
+    /// <summary>Per page, the glows of the controls it names.</summary>
+    public GameObject?[][] highlights = Array.Empty<GameObject?[]>();
 
     /// <summary>
     /// Entry point. A save finished at the home start enables the screens before the profile has
@@ -70,6 +72,7 @@ public abstract class HomeTutorialPages : Component
     public void showNextPage()
     {
         for (int i = 0; i < instructions.Length; i++) instructions[i]?.SetActive(i == page);
+        showHighlights(page);
         if (page < instructions.Length) return;
         if (instructions.Length > 0) instructions[^1]?.SetActive(false);
         // The empty container would still tell the tooltips a page is up.
@@ -78,6 +81,15 @@ public abstract class HomeTutorialPages : Component
     }
 
     public void closeWindow(GameObject? target) => target?.SetActive(false);
+
+    /// <summary>Lights the glows of page <paramref name="shown"/> only; any other number puts them all out.</summary>
+    protected void showHighlights(int shown)
+    {
+        for (int i = 0; i < highlights.Length; i++)
+            foreach (var glow in highlights[i]) glow?.SetActive(i == shown);
+        if (shown >= 0 && shown < highlights.Length)
+            foreach (var glow in highlights[shown]) glow?.SetActive(true);
+    }
 
     protected void PlayCharacter(string? state)
     {

@@ -62,6 +62,7 @@ public class Tutorial : HomeTutorialPages
         GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true;
         GameProgress.save();
         instructionsContainer?.SetActive(false);
+        showHighlights(-1);
         PlayCharacter(CharacterOutBody);
     }
 }

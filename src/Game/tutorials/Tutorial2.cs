@@ -23,6 +23,8 @@ public partial class Tutorial2 : Component, ITutorialLevel
     public GameObject? towerDetails, towerRange;
     public GameObject? character;
     public GameObject? dropArrow;
+    /// <summary>Per page, the glow behind the control it names (the potion bag, the start button), if any.</summary>
+    public GameObject?[] highlights = new GameObject?[PageCount];
     public int page;
 
     public TowersSettings? foundTower;
@@ -61,6 +63,7 @@ public partial class Tutorial2 : Component, ITutorialLevel
     public void showNextPage()
     {
         for (int i = 0; i < instructions.Length; i++) instructions[i]?.SetActive(i == page);
+        for (int i = 0; i < highlights.Length; i++) highlights[i]?.SetActive(i == page);
         if (page != LastPage) return;
         instructions[page - 1]?.SetActive(false);
         endTutorial();

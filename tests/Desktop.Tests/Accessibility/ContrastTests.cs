@@ -3,6 +3,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
+using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Session;
@@ -163,6 +164,25 @@ public sealed class ContrastTests : IDisposable
         driver.PressKey(Key.F1);
         var failures = LowContrastLabels(runtime.Scenes.Active);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Theory]
+    [InlineData(MaterialRareness.common)]
+    [InlineData(MaterialRareness.rare)]
+    [InlineData(MaterialRareness.legendary)]
+    public void The_rareness_of_a_stone_from_a_chest_has_enough_contrast_with_what_stands_behind_it(MaterialRareness rareness)
+    {
+        var driver = StartHome();
+        var label = driver.Runtime.Scenes.Active.FindObjectsOfType<Label>(includeInactive: true).First(l => l.GameObject.Name == "StoneRareness");
+        label.Text = rareness.ToString();
+        label.Color = ChestOpener.RarenessColour(rareness);
+
+        var panel = PanelBehind(label);
+        Assert.NotNull(panel);
+        var back = PanelColour(panel.Sprite!);
+        back = (back.r * panel.Color.R, back.g * panel.Color.G, back.b * panel.Color.B);
+        double ratio = Contrast((label.Color.R, label.Color.G, label.Color.B), back);
+        Assert.True(ratio >= MinimumContrast, $"{rareness} on {panel.Sprite!.Name}: {ratio:0.00}");
     }
 
     /// <summary>The home scene of a fresh run, with no progress server (the profile never loads).</summary>

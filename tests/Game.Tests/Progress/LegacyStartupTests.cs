@@ -10,8 +10,8 @@ namespace Stonewatch.Game.Tests.Progress;
 /// Save files written by the platform's binary formatter (tests/fixtures/legacy), migrated by the
 /// home scene's start-up onto the embedded progress server.
 /// </summary>
-// Under the load of tests side by side, a restart in one test can find the server without the last save
-// (a save refused or late while the migration's save is answered); until that is understood the class runs alone.
+// Under the load of tests side by side, one run in a few the save of the newer progress below is not
+// stored within 20 s; until that is understood the class runs alone.
 [Collection(ProcessWideCollection.Name)]
 public class LegacyStartupTests : IClassFixture<ServerFixture>, IDisposable
 {
@@ -137,8 +137,10 @@ public class LegacyStartupTests : IClassFixture<ServerFixture>, IDisposable
         run.RunUntil(() => File.Exists(Legacy + LegacyFile.MigratedSuffix));
         var device = run.Driver.Runtime.Platform.DeviceUniqueIdentifier;
 
-        // Newer progress on the server, then a new start with the file still there.
+        // Newer progress on the server, then a new start with the file still there. The start waits for
+        // that save to be stored: a busy machine may answer it after many frames.
         run.ComeHome(() => GameProgress.gold = 99);
+        run.RunUntil(() => HomeRun.Stored(_server.Address, device)?["savedGold"]?.GetValue<int>() == 99);
         HomeRun.FreshProgram();
         var again = HomeRun.Start(_server.Address, _data);
         again.RunUntilReady();

@@ -99,4 +99,63 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
             Assert.True(guide.X >= -1f && guide.Y >= -1f && guide.XMax <= width + 1f && guide.YMax <= height + 1f, $"the guide {guide} is off the screen");
         }
     }
+
+    /// <summary>What each alchemy page talks about: the bar's alchemy button, the first recipe, its buy button, its stones, the cook button.</summary>
+    static GameObject?[] NamedOn(HomeRun run, int page)
+    {
+        var scene = run.Driver.Runtime.Scenes.Active;
+        var store = scene.FindIncludingInactive("Manager")!.GetComponent<Stonewatch.Game.Tutorials.Tutorial3>()!.alchemyStore!;
+        return page switch
+        {
+            0 => new[] { scene.FindIncludingInactive("AlchemyButton") },
+            1 => new[] { store.emptyCards[0] },
+            2 => Named(store.buyPreview!.Transform, "BuyButton").ToArray(),
+            3 => new[] { "Ingredient0", "Ingredient1", "Ingredient2", "CookButton" }.SelectMany(name => Named(store.cookPreview!.Transform, name)).ToArray(),
+            4 => Named(store.cookPreview!.Transform, "CookButton").ToArray(),
+            _ => Array.Empty<GameObject?>(),
+        };
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void The_guide_and_the_page_cover_nothing_the_page_names(int width, int height, float scale)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        run.ComeHome(() =>
+        {
+            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
+            GameProgress.gold = 100;
+        });
+        run.Driver.Advance(1f);
+        var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("AlchemyTutorialPages")!;
+        for (int page = 0; page < 5; page++)
+        {
+            if (page > 0)
+            {
+                run.CloseMessage();
+                run.Driver.Tap("TutorialNext");
+                run.Driver.Advance(1f);
+            }
+            var shown = pages.Transform.GetChild(page).GameObject;
+            Assert.True(shown.ActiveInHierarchy);
+            var rect = shown.RectTransform!.ScreenRect;
+            var guide = run.Driver.Object("AlchemyTutorialGuide").RectTransform!.ScreenRect;
+            var top = run.Driver.Object("TopBar").RectTransform!.ScreenRect;
+            Assert.False(rect.Overlaps(top), $"page {page} {rect} covers the gold and stars {top}");
+            var named = NamedOn(run, page);
+            Assert.NotEmpty(named);
+            foreach (var target in named)
+            {
+                Assert.True(target is { ActiveInHierarchy: true }, $"page {page} names a control that is not shown");
+                var at = target!.RectTransform!.ScreenRect;
+                Assert.False(guide.Overlaps(at), $"the guide {guide} covers {target.Name} {at} on page {page}");
+                Assert.False(rect.Overlaps(at), $"page {page} {rect} covers {target.Name} {at}");
+            }
+        }
+    }
 }

@@ -163,4 +163,74 @@ public class BattleTutorialTests
         Assert.Equal(hurt ? 95f : 100f, enemy.enemyHealth);
         Assert.Equal(!hurt, shot.ActiveSelf);
     }
+
+    /// <summary>The screen around the first stretch of each road: where the enemies come in.</summary>
+    static IEnumerable<(string name, RectF rect)> RoadEntrances(TutorialLevel level)
+    {
+        var spawn = level.Manager.GetComponent<EnemySpawnTutorial>()!;
+        var camera = Camera.Main!;
+        float half = camera.PixelsPerUnit * 0.5f;
+        var paths = new[] { spawn.path0, spawn.path1, spawn.path2, spawn.path3, spawn.path4 };
+        for (int p = 0; p < paths.Length; p++)
+        {
+            if (paths[p].Length < 2) continue;
+            var from = camera.WorldToScreenPoint(paths[p][0].Transform.Position);
+            var to = camera.WorldToScreenPoint(paths[p][1].Transform.Position);
+            var min = Vector2.Min(from, to) - new Vector2(half);
+            var max = Vector2.Max(from, to) + new Vector2(half);
+            yield return ($"the entrance of road {p}", new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void The_guide_covers_no_road_entrance_card_bar_or_page(int width, int height, float scale)
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var screen = level.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        level.Driver.Advance(1f);
+        var guide = level.Driver.Object("Guide").RectTransform!.ScreenRect;
+        var targets = RoadEntrances(level).ToList();
+        Assert.NotEmpty(targets);
+        foreach (var name in new[] { "CardBar", "PotionBagButton", "StartButton" })
+            targets.Add((name, level.Driver.Object(name).RectTransform!.ScreenRect));
+        targets.Add(("the page", level.Tutorial.tutorialPanel!.RectTransform!.ScreenRect));
+        foreach (var (name, rect) in targets)
+            Assert.False(guide.Overlaps(rect), $"the guide {guide} covers {name} {rect}");
+        Assert.True(guide.X >= 0f && guide.Y >= 0f && guide.XMax <= width && guide.YMax <= height, $"the guide {guide} is off the screen");
+    }
+
+    [Fact]
+    public void The_potion_page_lights_the_bag_which_shows_the_potion_to_practise_with()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var driver = level.Driver;
+        var tutorial = level.Tutorial;
+        driver.Frame();
+        Assert.Equal("1", driver.TextOf("PotionCount"));
+        Assert.False(driver.IsShown("PotionBagButtonGlow"));
+
+        driver.DragUiToWorld("charm0", CastPoint);
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 1, 1f));
+        driver.DragUiToWorld("tower0", TutorialLevel.At(level.FreeTile()));
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 2, 1f));
+        Assert.False(driver.IsShown("PotionBagButtonGlow"));
+        driver.Tap("NextButton");
+        driver.Frame();
+        Assert.Equal(3, level.ShownPage());
+        Assert.True(driver.IsShown("PotionBagButtonGlow"));
+
+        driver.Tap("PotionBagButton");
+        driver.Frame();
+        driver.Tap("potion0");
+        Assert.True(driver.AdvanceUntil(() => tutorial.page == 4, 1f));
+        Assert.False(driver.IsShown("PotionBagButtonGlow"));
+        driver.Frame();
+        Assert.Equal(0, ItemsPool.passives[0].paid);
+        Assert.False(driver.IsShown("PotionCount"));
+    }
 }

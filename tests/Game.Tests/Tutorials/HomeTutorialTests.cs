@@ -73,6 +73,49 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
         Assert.True(guide.X >= 0f && guide.Y >= 0f && guide.XMax <= width && guide.YMax <= height, $"the guide {guide} is off the screen");
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void Every_page_lights_the_bar_buttons_it_names_and_the_guide_covers_none_of_them(int width, int height, float scale)
+    {
+        var run = StartReady();
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        run.Driver.Advance(1f);
+        var pages = HomeTutorialContent.Loaded.first;
+        var lit = pages.SelectMany(p => p.highlight ?? Array.Empty<string>()).Distinct().ToArray();
+        Assert.Contains("AlchemyButton", lit);
+        for (int page = 0; page < pages.Length; page++)
+        {
+            Assert.Equal(page, ShownPage(run, FirstPages));
+            var guide = run.Driver.Object("FirstTutorialGuide").RectTransform!.ScreenRect;
+            var named = pages[page].highlight ?? Array.Empty<string>();
+            foreach (var target in lit)
+                Assert.Equal(named.Contains(target), run.Driver.IsShown(target + "Glow"));
+            foreach (var target in named.Append("LevelButton0"))
+            {
+                var at = run.Driver.Object(target).RectTransform!.ScreenRect;
+                Assert.False(guide.Overlaps(at), $"the guide {guide} covers {target} {at} on page {page}");
+            }
+            Next(run);
+        }
+        foreach (var target in lit) Assert.False(run.Driver.IsShown(target + "Glow"));
+    }
+
+    [Fact]
+    public void The_alchemy_page_that_sends_the_player_to_the_store_lights_its_button_until_it_is_passed()
+    {
+        var run = StartReady();
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true);
+        Assert.Equal(0, ShownPage(run, AlchemyPages));
+        Assert.True(run.Driver.IsShown("AlchemyButtonGlow"));
+        Next(run);
+        Assert.Equal(1, ShownPage(run, AlchemyPages));
+        Assert.False(run.Driver.IsShown("AlchemyButtonGlow"));
+    }
+
     [Fact]
     public void A_new_player_is_shown_the_home_pages_in_order_and_gets_the_first_potion_once()
     {

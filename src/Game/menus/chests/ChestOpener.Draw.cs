@@ -63,9 +63,10 @@ public partial class ChestOpener
         return value;
     }
 
-    static Color RarenessColour(MaterialRareness rareness) => rareness switch
+    /// <summary>Grey, green and red as the stones' rareness is told everywhere, light enough for the dark chip under the word.</summary>
+    public static Color RarenessColour(MaterialRareness rareness) => rareness switch
     {
-        MaterialRareness.legendary => new Color(0.9f, 0.2f, 0.18f),
+        MaterialRareness.legendary => new Color(1f, 0.35f, 0.3f),
         MaterialRareness.rare => new Color(0.2f, 0.72f, 0.25f),
         _ => new Color(0.55f, 0.55f, 0.55f),
     };

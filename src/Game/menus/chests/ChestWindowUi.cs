@@ -101,7 +101,9 @@ public static class ChestWindowUi
         // The frame's strip is narrow: the description goes under the card, the rareness into the strip.
         var description = UiParts.Dark(HudParts.Text("StoneDescription", t, UiParts.Center, new Vector2(0, -StoneCardSize.Y / 2 - 36), new Vector2(330, 44), "", 22));
         var picture = UiParts.Decor(UiParts.Image("StoneImage", t, UiParts.Center, new Vector2(0, 40), new Vector2(150, 150), null));
-        var rareness = HudParts.Text("StoneRareness", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(230, 50), "", 36);
+        // The rareness colours are the stones' own; a dark chip under the word keeps each readable on the cream strip.
+        var chip = HudParts.Image("StoneRarenessChip", t, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(230, 50), "ui/panel_dark", new Color(0.35f, 0.35f, 0.35f));
+        var rareness = HudParts.Text("StoneRareness", chip.Transform, UiParts.Center, Vector2.Zero, new Vector2(230, 50), "", 36);
         return new StoneCardView(card.GameObject, name, description, picture, rareness);
     }
 }
