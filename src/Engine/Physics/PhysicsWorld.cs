@@ -222,7 +222,9 @@ public sealed class PhysicsWorld
         var hi = _max[i];
         int loX = _grid.Cell(lo.X), loY = _grid.Cell(lo.Y);
         // only the cells of layers this one meets
-        uint layers = _grid.LayersInUse & _meets[_layer[i]];
+        uint meets = _meets[_layer[i]];
+        uint layers = _grid.LayersInUse & meets;
+        ref readonly var a = ref _item[i];
         for (int layer = 0; layers != 0; layer++, layers >>= 1)
         {
             if ((layers & 1) == 0) continue;
@@ -232,16 +234,18 @@ public sealed class PhysicsWorld
                     foreach (ref readonly var e in _grid.EntriesAt(x, y, layer))
                     {
                         // a pair of two bodies is found by the query of the later one
-                        if ((e.Marked && e.Item <= i) || e.Item == i) continue;
+                        int j = e.Item;
+                        if (j == i || (e.Marked && j < i)) continue;
                         if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
                         // an item in several cells is taken in the cell holding the low corner of the
                         // common bounds; a small item has one entry (when another cell shares its
                         // bucket the queue drops the repeated pair)
                         if (!e.Single && (Math.Max(loX, e.CellX) != x || Math.Max(loY, e.CellY) != y)) continue;
-                        Consider(i, e.Item);
+                        // a hashed bucket may also hold other layers' items
+                        ref readonly var b = ref _item[j];
+                        if (Hears(in a, in b) && (meets & (1u << b.Layer)) != 0) ConsiderShapes(in a, i, in b, j);
                     }
         }
-        uint meets = _meets[_layer[i]];
         foreach (int j in CollectionsMarshal.AsSpan(_grid.Large))
             if ((meets & (1u << _layer[j])) != 0) ConsiderIfBoundsMeet(i, j);
     }
@@ -256,12 +260,23 @@ public sealed class PhysicsWorld
     {
         ref readonly var a = ref _item[i];
         ref readonly var b = ref _item[j];
-        if (b.BodySlot >= 0 && (j < i || b.BodySlot == a.BodySlot)) return; // the other body's own query covers it
-        if (!a.Trigger && !b.Trigger) return;
-        if ((a.Listeners | b.Listeners) == TriggerKinds.None) return; // nobody hears this pair
-        if ((_meets[a.Layer] & (1u << b.Layer)) == 0) return;
-        if (!Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) return;
-        _queue.AddPair(a.Id, i, b.Id, j);
+        if (b.BodySlot >= 0 && j < i) return; // the other body's own query covers it
+        if (!Hears(in a, in b) || (_meets[a.Layer] & (1u << b.Layer)) == 0) return;
+        ConsiderShapes(in a, i, in b, j);
+    }
+
+    /// <summary>
+    /// Whether a pair of these two could report: not two colliders of one body, at least one
+    /// trigger, and somebody listening.
+    /// </summary>
+    static bool Hears(in StepItem a, in StepItem b) =>
+        (b.BodySlot < 0 || b.BodySlot != a.BodySlot)
+        && (a.Trigger || b.Trigger)
+        && (a.Listeners | b.Listeners) != TriggerKinds.None;
+
+    void ConsiderShapes(in StepItem a, int i, in StepItem b, int j)
+    {
+        if (Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) _queue.AddPair(a.Id, i, b.Id, j);
     }
 
     // ---- queries ----------------------------------------------------------------------------

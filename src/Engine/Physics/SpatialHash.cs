@@ -6,7 +6,8 @@ namespace Stonewatch.Engine;
 /// Uniform grid broad phase, rebuilt every step. An item no larger than a cell is listed once,
 /// in the cell of its low corner, and queries of its layer look that far further down and left (see
 /// <see cref="QueryRange"/>); a larger item is listed, with its bounds, in every cell its bounds
-/// cover. Cells are hashed into buckets laid out flat by a counting sort, so a
+/// cover, and so are the few items of a layer wider than half a cell when most of its items
+/// listed once are narrower (one such item would otherwise widen every query of the layer). Cells are hashed into buckets laid out flat by a counting sort, so a
 /// rebuild costs time linear in the number of items and allocates nothing once the arrays have
 /// grown, and a query reads each bucket as one run of memory. When the cells in use fit a small
 /// rectangle, buckets are the rectangle's cells in row order (neighbours stay close in memory);
@@ -56,6 +57,8 @@ internal sealed class SpatialHash
     int _gx0, _gy0, _gx1, _gy1, _width;
     long _area;
     readonly int[] _slotOf = new int[PhysicsWorld.LayerCount];
+    // items listed once, and those of them wider than half a cell, layer by layer
+    readonly int[] _smallCount = new int[PhysicsWorld.LayerCount], _wideCount = new int[PhysicsWorld.LayerCount];
     // each item's cells, worked out once a build
     CellBox[] _range = Array.Empty<CellBox>();
 
@@ -84,6 +87,9 @@ internal sealed class SpatialHash
         _gx1 = _gy1 = int.MinValue;
         Array.Clear(_reach);
         if (_range.Length < count) _range = new CellBox[Math.Max(count, _range.Length * 2)];
+        Array.Clear(_smallCount);
+        Array.Clear(_wideCount);
+        float half = cellSize * 0.5f;
         for (int i = 0; i < count; i++)
         {
             CellRange(min[i], max[i], out int x0, out int y0, out int x1, out int y1);
@@ -91,6 +97,28 @@ internal sealed class SpatialHash
             if (cells > MaxCellsPerItem) { _large.Add(i); continue; }
             bool small = IsSmall(min[i], max[i], cellSize);
             _range[i] = new CellBox(x0, y0, x1, y1, small);
+            if (!small) continue;
+            _smallCount[layers[i]]++;
+            if (!IsSmall(min[i], max[i], half)) _wideCount[layers[i]]++;
+        }
+        // a few items wider than half a cell among many narrower ones would widen every query of
+        // their layer: they are listed in each of their cells instead
+        uint listWide = 0;
+        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+            if (_wideCount[layer] > 0 && _wideCount[layer] * 4 < _smallCount[layer]) listWide |= 1u << layer;
+        int largeAt = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (largeAt < _large.Count && _large[largeAt] == i) { largeAt++; continue; }
+            var range = _range[i];
+            int x0 = range.X0, y0 = range.Y0, x1 = range.X1, y1 = range.Y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            bool small = range.Small;
+            if (small && (listWide & (1u << layers[i])) != 0 && !IsSmall(min[i], max[i], half))
+            {
+                small = false;
+                _range[i] = range with { Small = false };
+            }
             if (small)
             {
                 _reach[layers[i]] = Vector2.Max(_reach[layers[i]], max[i] - min[i]);

@@ -18,6 +18,7 @@ public class BroadPhaseTests
     [InlineData(7, 100, 1e5f, 1f, 0.5f, 0.5f, 3000f)] // far from the origin, huge shapes
     [InlineData(8, 300, 150f, 4f, 0.5f, 0.3f, 1.9f)]  // sparse: hashed cells, items listed once
     [InlineData(9, 400, 40f, 1f, 0.25f, 0.3f, 0.45f)] // items listed once next to a few larger ones
+    [InlineData(10, 400, 30f, 1f, 0.25f, 0.1f, 0.25f)] // a few items wider than half a cell among narrower ones
     public void Grid_pairs_match_brute_force(int seed, int count, float worldSize, float cellSize, float bodyShare, float boxShare, float maxRadius)
     {
         var driver = new SceneDriver();
