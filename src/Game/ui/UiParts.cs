@@ -34,6 +34,18 @@ public static class UiParts
         return obj;
     }
 
+    /// <summary>
+    /// A group of the design's size centred on a full-screen layer: a grown interface shrinks the group,
+    /// and all it holds, as one, where each part on the layer itself would shrink on its own.
+    /// </summary>
+    public static Transform Group(string name, Transform layer) => Group(name, layer, DesignSize);
+
+    /// <summary>A group of <paramref name="size"/>: taller than the design, it also keeps clear of the screen's top and bottom corners when shrunk.</summary>
+    public static Transform Group(string name, Transform layer, Vector2 size) => Rect(name, layer, Center, Vector2.Zero, size).Transform;
+
+    /// <summary>The canvas size the screens are laid out for.</summary>
+    public static readonly Vector2 DesignSize = new(1920, 1080);
+
     public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string? sprite)
     {
         var image = Rect(name, parent, anchor, position, size).AddComponent<Image>();

@@ -25,10 +25,15 @@ public static class WindowParts
     }
 
     /// <summary>A reward window's panel over a dimmed screen, with its title and a close button calling <paramref name="close"/>.</summary>
+    /// <summary>The room a titled window takes on a grown interface: the design's size and a corner button's height above and below.</summary>
+    static readonly Vector2 TitledRoom = UiParts.DesignSize + new Vector2(0, 160);
+
     public static TitledPanel Titled(string name, Transform slot, Vector2 size, string title, Action close)
     {
         Shade(name + "Shade", slot, 0.6f);
-        var panel = UiParts.Rect(name, slot, UiParts.Center, new Vector2(0, 10), size);
+        // In a group a corner button taller than the design, so a grown interface shrinks the panel
+        // until its close button stands clear of the settings button in the screen's corner.
+        var panel = UiParts.Rect(name, UiParts.Group(name + "Group", slot, TitledRoom), UiParts.Center, new Vector2(0, 10), size);
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         var text = UiParts.Dark(HudParts.Text(name + "Title", panel.Transform, HudParts.TopCenter, new Vector2(0, -40), new Vector2(size.X - 240, 80), title, 64));
         var button = UiParts.Button(name + "Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(88, 88), "ui/icon_close", null, close);

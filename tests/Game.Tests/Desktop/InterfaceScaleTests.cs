@@ -69,6 +69,62 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
     }
 
     [Theory]
+    [InlineData(1.45f)]
+    [InlineData(2f)]
+    public void At_a_grown_scale_the_deck_window_shrinks_its_panels_alike_and_its_buttons_stay_usable(float scale)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
+        run.Driver.Frame();
+        run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!.windowOpen(HomeWindows.Deck);
+        run.Driver.Advance(1f);
+
+        float Shrink(string name)
+        {
+            var rect = run.Driver.Object(name).RectTransform!;
+            return rect.ScreenRect.Width / rect.SizeDelta.X;
+        }
+        Assert.Equal(Shrink("StorePanel"), Shrink("DecksPanel"), 3);
+        foreach (var name in new[] { "ClearDeckButton", "CloseDeckButton" })
+        {
+            var button = run.Driver.Object(name).RectTransform!.ScreenRect;
+            Assert.True(button.Width > 100f && button.Height > 30f, $"{name} is {button.Width} x {button.Height} px");
+            AssertOnScreen(run, run.Driver.Object(name));
+        }
+        run.Driver.Tap("CloseDeckButton");
+        run.Driver.Advance(1f);
+        Assert.Equal(0, run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!.activeWindow);
+    }
+
+    [Theory]
+    [InlineData(1.45f)]
+    [InlineData(2f)]
+    public void At_a_grown_scale_a_titled_window_closes_with_its_button_and_with_Escape(float scale)
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
+        run.Driver.Frame();
+        var menu = run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!;
+        foreach (var (window, panel) in new[] { (HomeWindows.Chests, "ChestsPanel"), (HomeWindows.DailyReward, "DailyRewardPanel"), (HomeWindows.Video, "BankPanel") })
+        {
+            menu.windowOpen(window);
+            run.Driver.Advance(1f);
+            var close = run.Driver.Object(panel + "Close").GetComponent<Button>()!;
+            var centre = close.GameObject.RectTransform!.ScreenRect.Center;
+            var reached = run.Driver.Runtime.Ui.Raycast(centre);
+            string chain = ""; for (var t = reached?.GameObject.Transform; t != null; t = t.Parent) chain += "/" + t.GameObject.Name + (t.GameObject.ActiveInHierarchy ? "" : "(off)");
+            Assert.True(reached != null && reached.GameObject.Transform.IsChildOf(close.Transform), $"window {window}: {chain} over its close button {centre}");
+            run.Driver.PressKey(Key.Escape);
+            run.Driver.Advance(1f);
+            Assert.Equal(0, menu.activeWindow);
+        }
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     [InlineData(1600, 1200)]

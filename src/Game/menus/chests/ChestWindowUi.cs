@@ -83,7 +83,7 @@ public static class ChestWindowUi
         var window = UiParts.Stretch("NewMaterialsWindow", slot);
         WindowParts.Shade("NewMaterialsShade", window.Transform, 0.6f);
         // Wide and tall enough that the four cards with their lines, the title and the button stand inside the frame.
-        var panel = UiParts.Rect("NewMaterialsPanel", window.Transform, UiParts.Center, Vector2.Zero, new Vector2(1560, 820));
+        var panel = UiParts.Rect("NewMaterialsPanel", UiParts.Group("NewMaterialsGroup", window.Transform), UiParts.Center, Vector2.Zero, new Vector2(1560, 820));
         panel.AddComponent<Image>().Sprite = Assets.Sprite("ui/panel");
         UiParts.Dark(HudParts.Text("NewMaterialsTitle", panel.Transform, HudParts.TopCenter, new Vector2(0, -95), new Vector2(1200, 80), "New stones!", 64));
         var cards = new StoneCardView[ChestOpener.CardCount];

@@ -18,7 +18,7 @@ public static class DeckPreviewBuilder
         var shade = menu.AddComponent<Image>();
         shade.Sprite = Assets.Sprite("ui/white");
         shade.Color = new Color(0.03f, 0.04f, 0.06f, 0.78f);
-        var t = menu.Transform;
+        var t = UiParts.Group("CardPreviewGroup", menu.Transform);
         var card = PreviewCard(t);
         var buy = DeckCardFaces.TextButton("BuyButton", t, new Vector2(260, 80), "ui/button_green", "", out var buyCaption);
         UiParts.Image("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(56, 56), "ui/icon_coin").RaycastTarget = false;

@@ -54,7 +54,7 @@ public static class DeckWindowBuilder
         var shade = HudParts.Image("DeckBackdrop", menu, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", Backdrop);
         shade.RaycastTarget = true;
         shade.GameObject.RectTransform!.Grow = UiGrow.Cover;
-        var panel = UiParts.Image("StorePanel", menu, UiParts.Center, new Vector2(-330, 20), StorePanelSize, "ui/panel").Transform;
+        var panel = UiParts.Image("StorePanel", UiParts.Group("StoreGroup", menu), UiParts.Center, new Vector2(-330, 20), StorePanelSize, "ui/panel").Transform;
         var top = new Vector2(0f, 1f);
         var label = HudParts.Text("FilterLabel", panel, top, new Vector2(84, -52), new Vector2(300, 70), "Towers", 52, TextAlign.Left);
         label.Color = Ink;
@@ -100,7 +100,8 @@ public static class DeckWindowBuilder
 
     static Transform DecksPanel(Transform decks, out DeckSlotView[] towers, out DeckSlotView[] charms, out Button clear)
     {
-        var panel = UiParts.Image("DecksPanel", decks, UiParts.Center, new Vector2(620, 20), new Vector2(600, 1000), "ui/panel").Transform;
+        // In a group of its own, so a grown interface shrinks it as much as the store panel beside it.
+        var panel = UiParts.Image("DecksPanel", UiParts.Group("DecksGroup", decks), UiParts.Center, new Vector2(620, 20), new Vector2(600, 1000), "ui/panel").Transform;
         Caption("TowersDeckCaption", panel, 400, "Tower deck");
         towers = Row("TowerSlot", panel, 240, 2);
         Caption("CharmsDeckCaption", panel, 90, "Charm deck");
