@@ -28,7 +28,7 @@ public static class LevelEndPanels
         stats.gameWonPanel = WinPanel(canvas, stats);
         var (stones, stoneRow) = CardsPanel(canvas, "CollectedMaterialsPanel", "Stones found", stats);
         stats.collectedMaterialsPanel = stones;
-        stats.collectedCard = Card("CollectedCard", stoneRow, "cards/card_frame_stone");
+        stats.collectedCard = Card("CollectedCard", stoneRow, "cards/card_frame_stone", darkStrip: true);
         var (cards, cardRow) = CardsPanel(canvas, "UnlockedCardsPanel", "New cards", stats);
         stats.unlockedCardsPanel = cards;
         stats.unlockedCard = Card("UnlockedCard", cardRow, "cards/card_frame_tower");
@@ -128,14 +128,20 @@ public static class LevelEndPanels
         return content;
     }
 
-    /// <summary>A card template: its art, a text and the holder of its type icon.</summary>
-    static GameObject Card(string name, Transform row, string frame)
+    /// <summary>
+    /// A card template: its art, a text and the holder of its type icon. A stone's card tells its
+    /// rareness in the stones' bright colours, so its text stands on a dark chip over the cream strip.
+    /// </summary>
+    static GameObject Card(string name, Transform row, string frame, bool darkStrip = false)
     {
         var card = UiParts.Image(name, row, LeftMiddle, new Vector2(CardSize.X / 2, 0), CardSize, frame).GameObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
         var view = card.AddComponent<EndCardView>();
         view.Art = HudParts.Image("Art", card.Transform, UiParts.Center, new Vector2(0, 20), new Vector2(130, 130), null);
-        view.Text = HudParts.Text("Text", card.Transform, UiParts.Center, new Vector2(0, NameStripY), NameStrip, "", NameFont);
+        var textParent = card.Transform;
+        if (darkStrip)
+            textParent = HudParts.Image("TextChip", card.Transform, UiParts.Center, new Vector2(0, NameStripY), NameStrip, "ui/panel_dark", new Color(0.25f, 0.25f, 0.25f)).Transform;
+        view.Text = HudParts.Text("Text", textParent, UiParts.Center, darkStrip ? Vector2.Zero : new Vector2(0, NameStripY), NameStrip, "", NameFont);
         view.Text.Color = UiColours.Ink;
         view.Text.GameObject.AddComponent<FitLabel>().maxFontSize = NameFont;
         var holder = HudParts.Rect("Type", card.Transform, UiParts.Center, new Vector2(59, 92), new Vector2(56, 56));

@@ -157,6 +157,42 @@ public sealed class ContrastTests : IDisposable
     }
 
     [Fact]
+    public void The_rareness_on_the_stones_found_in_a_won_level_has_enough_contrast_with_what_stands_behind_it()
+    {
+        ItemsPool.ResetTables();
+        GameStats.gameWon = false;
+        GameProgress.secondTutorialEnded = true;
+        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
+        var driver = new SceneDriver(1);
+        var map = LevelFiles.Load(1);
+        LevelRecords.Fill(ItemsPool.levels[map.Code], map);
+        GameProgress.levelSelected = map.Code;
+        driver.Runtime.Scenes.Register(GameScenes.LevelScene(1), scene => LevelSceneBuilder.Build(scene, map));
+        driver.Runtime.Scenes.Load(GameScenes.LevelScene(1));
+        driver.Frame();
+        var stats = driver.Runtime.Scenes.Active.FindObjectOfType<GameStats>()!;
+        var drops = stats.dropManager!;
+        drops.materialsCollected.Clear();
+        // One stone of each rareness: the stones are listed common, then rare, then legendary.
+        drops.materialsCollected.AddRange([0, ChestOpener.FirstRare, ChestOpener.FirstLegendary]);
+        stats.loadCollectedMaterial();
+
+        var failures = new List<string>();
+        for (int i = 0; i < stats.materialIndex; i++)
+        {
+            var label = stats.collectedCards[i]!.GetComponent<EndCardView>()!.Text!;
+            var panel = PanelBehind(label);
+            Assert.NotNull(panel);
+            var back = PanelColour(panel.Sprite!);
+            back = (back.r * panel.Color.R, back.g * panel.Color.G, back.b * panel.Color.B);
+            double ratio = Contrast((label.Color.R, label.Color.G, label.Color.B), back);
+            if (ratio < MinimumContrast) failures.Add($"'{label.Text}' on {panel.Sprite!.Name}: {ratio:0.00}");
+        }
+        Assert.Equal(3, stats.materialIndex);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
     public void Text_on_every_panel_of_the_home_screen_has_enough_contrast()
     {
         var driver = StartHome();
