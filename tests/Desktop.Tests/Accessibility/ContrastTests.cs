@@ -98,8 +98,8 @@ public sealed class ContrastTests : IDisposable
         return failures;
     }
 
-    [Fact]
-    public void Text_on_every_panel_of_a_level_has_enough_contrast()
+    /// <summary>Level 1 of a fresh run, its story already seen, stepped once.</summary>
+    static SceneDriver StartLevel()
     {
         ItemsPool.ResetTables();
         GameStats.gameWon = false;
@@ -113,6 +113,23 @@ public sealed class ContrastTests : IDisposable
         driver.Runtime.Scenes.Register(GameScenes.LevelScene(1), scene => LevelSceneBuilder.Build(scene, map));
         driver.Runtime.Scenes.Load(GameScenes.LevelScene(1));
         driver.Frame();
+        return driver;
+    }
+
+    /// <summary>The contrast of a label with the panel image behind it (its tint counted); fails when none is.</summary>
+    static (double ratio, Image panel) ContrastOnPanel(Label label)
+    {
+        var panel = PanelBehind(label);
+        Assert.NotNull(panel);
+        var back = PanelColour(panel.Sprite!);
+        back = (back.r * panel.Color.R, back.g * panel.Color.G, back.b * panel.Color.B);
+        return (Contrast((label.Color.R, label.Color.G, label.Color.B), back), panel);
+    }
+
+    [Fact]
+    public void Text_on_every_panel_of_a_level_has_enough_contrast()
+    {
+        var driver = StartLevel();
         driver.PressKey(Key.F1);
         var failures = LowContrastLabels(driver.Runtime.Scenes.Active);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -122,17 +139,7 @@ public sealed class ContrastTests : IDisposable
     [Fact]
     public void The_names_on_the_new_cards_of_a_won_level_have_enough_contrast_with_the_card_s_strip()
     {
-        ItemsPool.ResetTables();
-        GameStats.gameWon = false;
-        GameProgress.secondTutorialEnded = true;
-        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
-        var driver = new SceneDriver(1);
-        var map = LevelFiles.Load(1);
-        LevelRecords.Fill(ItemsPool.levels[map.Code], map);
-        GameProgress.levelSelected = map.Code;
-        driver.Runtime.Scenes.Register(GameScenes.LevelScene(1), scene => LevelSceneBuilder.Build(scene, map));
-        driver.Runtime.Scenes.Load(GameScenes.LevelScene(1));
-        driver.Frame();
+        var driver = StartLevel();
         var stats = driver.Runtime.Scenes.Active.FindObjectOfType<GameStats>()!;
         ItemsPool.touchCharms[0].levelLock = ItemsPool.passives[0].levelLock = GameProgress.experienceLevel;
         (ItemsPool.touchCharms[0].name, ItemsPool.passives[0].name) = ("Thorn Field", "Healing Draught");
@@ -159,17 +166,7 @@ public sealed class ContrastTests : IDisposable
     [Fact]
     public void The_rareness_on_the_stones_found_in_a_won_level_has_enough_contrast_with_what_stands_behind_it()
     {
-        ItemsPool.ResetTables();
-        GameStats.gameWon = false;
-        GameProgress.secondTutorialEnded = true;
-        GameProgress.dialogsEnded = new bool[GameProgress.LevelSlots];
-        var driver = new SceneDriver(1);
-        var map = LevelFiles.Load(1);
-        LevelRecords.Fill(ItemsPool.levels[map.Code], map);
-        GameProgress.levelSelected = map.Code;
-        driver.Runtime.Scenes.Register(GameScenes.LevelScene(1), scene => LevelSceneBuilder.Build(scene, map));
-        driver.Runtime.Scenes.Load(GameScenes.LevelScene(1));
-        driver.Frame();
+        var driver = StartLevel();
         var stats = driver.Runtime.Scenes.Active.FindObjectOfType<GameStats>()!;
         var drops = stats.dropManager!;
         drops.materialsCollected.Clear();
@@ -181,11 +178,7 @@ public sealed class ContrastTests : IDisposable
         for (int i = 0; i < stats.materialIndex; i++)
         {
             var label = stats.collectedCards[i]!.GetComponent<EndCardView>()!.Text!;
-            var panel = PanelBehind(label);
-            Assert.NotNull(panel);
-            var back = PanelColour(panel.Sprite!);
-            back = (back.r * panel.Color.R, back.g * panel.Color.G, back.b * panel.Color.B);
-            double ratio = Contrast((label.Color.R, label.Color.G, label.Color.B), back);
+            var (ratio, panel) = ContrastOnPanel(label);
             if (ratio < MinimumContrast) failures.Add($"'{label.Text}' on {panel.Sprite!.Name}: {ratio:0.00}");
         }
         Assert.Equal(3, stats.materialIndex);
@@ -213,11 +206,7 @@ public sealed class ContrastTests : IDisposable
         label.Text = rareness.ToString();
         label.Color = ChestOpener.RarenessColour(rareness);
 
-        var panel = PanelBehind(label);
-        Assert.NotNull(panel);
-        var back = PanelColour(panel.Sprite!);
-        back = (back.r * panel.Color.R, back.g * panel.Color.G, back.b * panel.Color.B);
-        double ratio = Contrast((label.Color.R, label.Color.G, label.Color.B), back);
+        var (ratio, panel) = ContrastOnPanel(label);
         Assert.True(ratio >= MinimumContrast, $"{rareness} on {panel.Sprite!.Name}: {ratio:0.00}");
     }
 

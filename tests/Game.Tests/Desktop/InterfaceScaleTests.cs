@@ -30,17 +30,24 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
-    [Theory]
-    [InlineData(0.75f)]
-    [InlineData(1.45f)]
-    [InlineData(2f)]
-    public void At_a_grown_scale_on_a_1280x720_window_the_home_bars_levels_and_windows_stay_on_the_screen(float scale)
+    /// <summary>The home screen with its tutorials done, on a 1280x720 window at <paramref name="scale"/>.</summary>
+    HomeRun HomeAt(float scale)
     {
         var run = HomeRun.StartReady(_server.Address, _data);
         run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
         var screen = run.Driver.Runtime.Screen;
         (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
         run.Driver.Frame();
+        return run;
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1.45f)]
+    [InlineData(2f)]
+    public void At_a_grown_scale_on_a_1280x720_window_the_home_bars_levels_and_windows_stay_on_the_screen(float scale)
+    {
+        var run = HomeAt(scale);
 
         foreach (var name in BarButtons) AssertOnScreen(run, run.Driver.Object(name));
         AssertOnScreen(run, run.Driver.Object("TopBar"));
@@ -73,11 +80,7 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
     [InlineData(2f)]
     public void At_a_grown_scale_the_deck_window_shrinks_its_panels_alike_and_its_buttons_stay_usable(float scale)
     {
-        var run = HomeRun.StartReady(_server.Address, _data);
-        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
-        var screen = run.Driver.Runtime.Screen;
-        (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
-        run.Driver.Frame();
+        var run = HomeAt(scale);
         run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!.windowOpen(HomeWindows.Deck);
         run.Driver.Advance(1f);
 
@@ -103,11 +106,7 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
     [InlineData(2f)]
     public void At_a_grown_scale_a_titled_window_closes_with_its_button_and_with_Escape(float scale)
     {
-        var run = HomeRun.StartReady(_server.Address, _data);
-        run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
-        var screen = run.Driver.Runtime.Screen;
-        (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
-        run.Driver.Frame();
+        var run = HomeAt(scale);
         var menu = run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<GuiMenu>()!;
         foreach (var (window, panel) in new[] { (HomeWindows.Chests, "ChestsPanel"), (HomeWindows.DailyReward, "DailyRewardPanel"), (HomeWindows.Video, "BankPanel") })
         {
