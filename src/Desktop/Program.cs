@@ -8,6 +8,7 @@ using Stonewatch.Game.Scenes;
 using Settings = Stonewatch.Desktop.Settings;
 
 var line = CommandLine.Parse(args);
+if (line.TraceStart || Environment.GetEnvironmentVariable("STONEWATCH_TRACE_START") == "1") StartTrace.Enable();
 foreach (var problem in line.Problems) Console.Error.WriteLine($"stonewatch: {problem}");
 if (line.Help)
 {
@@ -25,20 +26,12 @@ platform.StartLogFile();
 QuietTerminal.LogToFileOnly(!Console.IsOutputRedirected);
 QuietTerminal.QuietServer();
 Log.Info($"data folder: {settings.DataFolder}");
+StartTrace.Mark("settings and log");
 
-// A damaged content file stops the start here, naming the file and the entry, before any window opens.
-try
-{
-    _ = CatalogueContent.Default;
-}
-catch (InvalidDataException e)
-{
-    Console.Error.WriteLine($"stonewatch: {e.Message}");
-    Log.Error($"content: {e.Message}");
-    return 2;
-}
-
-// The embedded server starts while the window opens; nothing before the first scene talks to it.
+// Content is read on worker threads while this thread opens the window; the window must be
+// opened here, the thread its drawing context belongs to.
+using var images = new ImagePrefetch();
+var content = StartContent.Begin(line.Scene == null ? images : null);
 var serverStarting = Task.Run(() => ProgressServerConnection.StartAsync(settings));
 var runtime = new Runtime(Environment.TickCount, platform);
 var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
@@ -49,19 +42,33 @@ GameConfig.demoAds = settings.DemoAds;
 var options = new OptionsFile(settings.DataFolder);
 options.Load();
 DesktopPlay.EnableAll();
-SandboxScene.Register(runtime);
-GameScenes.RegisterAll(runtime);
+StartTrace.Mark("runtime and settings");
 
 try
 {
-    using (var window = new GameWindow(runtime, platform, options))
+    using (var window = new GameWindow(runtime, platform, options, images))
     {
-        // Waited for on this thread: the window's drawing context belongs to it, and an await could go on elsewhere.
-        var server = serverStarting.GetAwaiter().GetResult();
-        if (server.Handler != null) Http.Handler = server.Handler;
-        GameConfig.serverAddress = server.BaseAddress?.ToString().TrimEnd('/') ?? "";
+        StartTrace.Mark("window, font and audio open");
+        // A damaged content file stops the start here, naming the file and the entry.
+        try
+        {
+            content.Wait();
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"stonewatch: {e.Message}");
+            Log.Error($"content: {e.Message}");
+            return 2;
+        }
+        StartTrace.Mark("content read");
+        SandboxScene.Register(runtime);
+        GameScenes.RegisterAll(runtime);
+        StartTrace.Mark("scenes registered");
+        // Requests sent before the embedded server is up wait for it, so the first scene need not.
+        ServerHandoff.Apply(serverStarting);
         PlayerOptions.saved = () => options.Save(window.Placement);
         runtime.Scenes.Load(StartScene.Choose(line, runtime.Scenes));
+        StartTrace.Mark("start scene loaded");
         var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
         window.Run(capture, line.ExitAfterFirstFrame);
     }
