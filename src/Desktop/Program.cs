@@ -32,7 +32,11 @@ StartTrace.Mark("settings and log");
 // opened here, the thread its drawing context belongs to.
 using var images = new ImagePrefetch();
 var content = StartContent.Begin(line.Scene == null ? images : null);
-var serverStarting = Task.Run(() => ProgressServerConnection.StartAsync(settings));
+// The embedded server is first needed by the profile request the home screen sends, which waits for
+// it; it starts once the first frame is shown, so its start does not slow the home screen's build.
+var serverLaunch = new Task<Task<ProgressServerConnection>>(() => ProgressServerConnection.StartAsync(settings));
+var serverStarting = serverLaunch.Unwrap();
+if (settings.ServerAddress != null) StartServer();
 var runtime = new Runtime(Environment.TickCount, platform);
 var sound = AudioSettings.Attach(settings.DataFolder, runtime.Audio.Mix);
 // Each change of the sound settings is kept at once, as the other settings are.
@@ -70,7 +74,7 @@ try
         runtime.Scenes.Load(StartScene.Choose(line, runtime.Scenes));
         StartTrace.Mark("start scene loaded");
         var capture = line.CapturePath == null ? null : new ScreenCapture(line.CapturePath, line.CaptureAfterSeconds);
-        window.Run(capture, line.ExitAfterFirstFrame);
+        window.Run(capture, line.ExitAfterFirstFrame, StartServer);
     }
     sound.SaveIfChanged(runtime.Audio.Mix);
     SaveOnExit.Run();
@@ -78,6 +82,12 @@ try
 finally
 {
     // The last save above still reaches the embedded server; it stops only now.
+    StartServer();
     await (await serverStarting).DisposeAsync();
 }
 return 0;
+
+void StartServer()
+{
+    if (serverLaunch.Status == TaskStatus.Created) serverLaunch.Start(TaskScheduler.Default);
+}

@@ -62,8 +62,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Runs until the window is closed, the game quits, or the capture is written; with
     /// <paramref name="exitAfterFirstFrame"/> it reports the launch time after the first frame and stops.
+    /// <paramref name="firstFrameShown"/> runs once, after the first frame is on screen.
     /// </summary>
-    public void Run(ScreenCapture? capture, bool exitAfterFirstFrame = false)
+    public void Run(ScreenCapture? capture, bool exitAfterFirstFrame = false, Action? firstFrameShown = null)
     {
         Raylib.SetTargetFPS(60);
         var clock = Stopwatch.StartNew();
@@ -84,6 +85,8 @@ public sealed class GameWindow : IDisposable
             bool captureNow = capture != null && capture.IsDue(clock.Elapsed);
             DrawFrame(height, captureNow ? capture : null);
             StartTrace.Finish("first frame drawn");
+            firstFrameShown?.Invoke();
+            firstFrameShown = null;
             if (captureNow) break;
             if (exitAfterFirstFrame)
             {
