@@ -18,6 +18,11 @@ if (line.Help)
 
 var settings = Settings.Load(line, Environment.GetEnvironmentVariable, new Platform().DataFolder);
 Directory.CreateDirectory(settings.DataFolder);
+// The methods this start compiles are noted in the data folder; the next start compiles them on
+// background threads ahead of their first call. The runtime ignores the notes of an assembly that
+// was built again since, and writes them afresh at every run.
+System.Runtime.ProfileOptimization.SetProfileRoot(settings.DataFolder);
+System.Runtime.ProfileOptimization.StartProfile(StartTrace.JitProfileFile);
 var platform = new DesktopPlatform(settings.DataFolder);
 // A termination request closes the window the normal way, so the last save is made and the server stops.
 using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -52,7 +57,6 @@ try
 {
     using (var window = new GameWindow(runtime, platform, options, images))
     {
-        StartTrace.Mark("window, font and audio open");
         // A damaged content file stops the start here, naming the file and the entry.
         try
         {

@@ -9,6 +9,9 @@ namespace Stonewatch.Desktop;
 /// </summary>
 public static class StartTrace
 {
+    /// <summary>The file in the data folder where a start notes the methods it compiled, for the next start.</summary>
+    public const string JitProfileFile = "start.jitprofile";
+
     static long _startTicks;
     static double _lastMs;
 
