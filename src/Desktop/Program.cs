@@ -1,7 +1,6 @@
 using Stonewatch.Desktop;
 using Stonewatch.Desktop.Sandbox;
 using Stonewatch.Engine;
-using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
@@ -16,13 +15,15 @@ if (line.Help)
     return 0;
 }
 
-var settings = Settings.Load(line, Environment.GetEnvironmentVariable, new Platform().DataFolder);
-Directory.CreateDirectory(settings.DataFolder);
+var defaultFolder = new Platform().DataFolder;
+var dataFolder = Settings.ResolveDataFolder(line, Environment.GetEnvironmentVariable, defaultFolder);
+Directory.CreateDirectory(dataFolder);
 // The methods this start compiles are noted in the data folder; the next start compiles them on
 // background threads ahead of their first call. The runtime ignores the notes of an assembly that
 // was built again since, and writes them afresh at every run.
-System.Runtime.ProfileOptimization.SetProfileRoot(settings.DataFolder);
+System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
 System.Runtime.ProfileOptimization.StartProfile(StartTrace.JitProfileFile);
+var settings = Settings.Load(line, Environment.GetEnvironmentVariable, defaultFolder);
 var platform = new DesktopPlatform(settings.DataFolder);
 // A termination request closes the window the normal way, so the last save is made and the server stops.
 using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -85,9 +86,9 @@ try
 }
 finally
 {
-    // The last save above still reaches the embedded server; it stops only now.
-    StartServer();
-    await (await serverStarting).DisposeAsync();
+    // The last save above still reaches the embedded server; it stops only now. A start that ended
+    // before its first frame never started it.
+    if (serverLaunch.Status != TaskStatus.Created) await (await serverStarting).DisposeAsync();
 }
 return 0;
 
