@@ -23,7 +23,11 @@ public sealed class StartContent
     public static StartContent Begin(ImagePrefetch? images)
     {
         var catalogue = Task.Run(() => _ = CatalogueContent.Default);
-        var levels = Task.Run(LevelFiles.Preload);
+        // The level files are counted by the catalogue, so they are read once it is.
+        var levels = catalogue.ContinueWith(read =>
+        {
+            if (read.IsCompletedSuccessfully) LevelFiles.Preload();
+        }, TaskScheduler.Default);
         var atlases = images == null ? Task.CompletedTask : Task.Run(() => ReadAtlases(images));
         return new StartContent(catalogue, Task.WhenAll(levels, atlases));
     }
