@@ -44,7 +44,7 @@ public partial class LevelSelection
         var b = itemsPool?.levelObjects[levelIndex]?.GetComponent<LevelBehaviour>();
         if (b == null) return;
         var record = ItemsPool.levels[levelIndex];
-        var probs = (int[])b.dropProbs.Clone();
+        var probs = b.dropProbs; // a new array of the configured chances
         for (int k = 0; k < probs.Length; k++)
         {
             int c = k < record.collectedQuantity.Length ? record.collectedQuantity[k] : 0;

@@ -184,10 +184,21 @@ public class ItemsPool : Component
 
     LevelData BuildLevel(int i)
     {
-        var record = levelObjects[i].GetComponent<ILevelValues>()!.LevelRecord();
-        record.code = i;
-        record.collectedQuantity = new int[record.dropItems.Length];
-        return record;
+        var values = levelObjects[i].GetComponent<ILevelValues>()!;
+        var e = values.Entry;
+        return new LevelData
+        {
+            code = i,
+            healthPoints = e.healthPoints,
+            manaPoints = e.manaPoints,
+            goldReward = e.goldReward,
+            experienceReward = e.experienceReward,
+            dropItems = values.DropItems,
+            dropProbs = e.DropChances(),
+            dropTimes = e.DropTimes(),
+            starsLock = e.starsLock,
+            collectedQuantity = new int[values.DropItems.Length],
+        };
     }
 
     internal static T[] NewTable<T>(int length) where T : new()

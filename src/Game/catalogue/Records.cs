@@ -146,9 +146,11 @@ public class UnitData
     public Sprite? image;
 }
 
-/// <summary>What carries a level's configured values (its button on the level map): the pool builds the level's record from it.</summary>
+/// <summary>What carries a level's configured values (its button on the level map): the pool builds the level's record from them.</summary>
 public interface ILevelValues
 {
-    /// <summary>A new record with the level's values; its drop chances are a copy, so the record may change them.</summary>
-    LevelData LevelRecord();
+    /// <summary>The level's authored values, shared and never changed.</summary>
+    LevelEntry Entry { get; }
+    /// <summary>The drop templates of the entry's drops, in their order.</summary>
+    GameObject?[] DropItems { get; }
 }

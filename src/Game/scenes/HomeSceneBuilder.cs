@@ -68,7 +68,7 @@ public static class HomeSceneBuilder
         return pool;
     }
 
-    /// <summary>The map's level buttons carry the levels' configured values and are the catalogue's level objects.</summary>
+    /// <summary>The map's level buttons read the levels' entries (the templates' own) and are the catalogue's level objects.</summary>
     static void ConfigureLevelButtons(ItemsPool pool, GameObject[] buttons, CatalogueBuilder.Templates templates)
     {
         for (int i = 0; i < buttons.Length; i++)
@@ -76,14 +76,8 @@ public static class HomeSceneBuilder
             var source = templates.levels[i].GetComponent<LevelBehaviour>()!;
             var b = buttons[i].AddComponent<LevelBehaviour>();
             b.code = i;
-            b.starsLock = source.starsLock;
-            b.healthPoints = source.healthPoints;
-            b.manaPoints = source.manaPoints;
-            b.goldReward = source.goldReward;
-            b.experienceReward = source.experienceReward;
-            b.dropItems = (GameObject?[])source.dropItems.Clone();
-            b.dropProbs = (int[])source.dropProbs.Clone();
-            b.dropTimes = (int[])source.dropTimes.Clone();
+            b.entry = source.entry;
+            b.dropItems = source.dropItems;
             pool.levelObjects[i] = buttons[i];
         }
     }
