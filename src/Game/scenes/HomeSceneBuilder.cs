@@ -53,7 +53,7 @@ public static class HomeSceneBuilder
         deck.Enabled = false;
         // The slot upgrades lock and open the deck window's last slots.
         upgrades.UseDeckSlots(deck.View!.TowerSlots, deck.View.CharmSlots);
-        AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
+        AccountWindowUi.Build(ui.Slot(HomeWindows.Account), ui.Slot(HomeWindows.Map), manager, () => menu.windowOpen(HomeWindows.Account));
         HomeTutorialUi.Build(ui.Root.Transform, ui.MessageWindow, manager, menu, alchemy); // first and alchemy tutorials
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         SoundWiring.Wire(manager.Scene);
