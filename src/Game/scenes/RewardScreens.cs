@@ -15,6 +15,6 @@ static class RewardScreens
         var chests = manager.AddComponent<ChestOpener>();
         chests.Enabled = false;
         ChestWindowUi.Build(ui.Slot(HomeWindows.Chests), map, chests, menu);
-        VideoWindowUi.Build(ui.Slot(HomeWindows.Video), map, manager.AddComponent<RewardedVideoAdManager>(), menu);
+        VideoWindowUi.Build(ui.Slot(HomeWindows.Video), map, manager.AddComponent<RewardedVideoAdManager>(), () => menu.windowOpen(HomeWindows.Video));
     }
 }
