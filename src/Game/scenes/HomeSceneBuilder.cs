@@ -103,17 +103,7 @@ public static class HomeSceneBuilder
     static LevelSelection AddLevelSelection(GameObject manager, LevelMapUi.Parts map)
     {
         var selection = manager.AddComponent<LevelSelection>();
-        selection.stages = map.Pages.Select(p => (GameObject?)p).ToArray();
-        selection.nextButton = map.Next.GameObject;
-        selection.prevButton = map.Previous.GameObject;
-        map.Next.OnClick.AddListener(selection.nextStages);
-        map.Previous.OnClick.AddListener(selection.previousStages);
-        selection.totalGold = map.Gold;
-        selection.totalStars = map.Stars;
-        selection.experienceLevel = map.ExperienceLevel;
-        selection.experienceLeft = map.ExperienceLeft;
-        selection.experienceNeededImage = map.ExperienceBar;
-        selection.ShowDetailsIn(map.Details);
+        selection.ShowMapIn(map);
         return selection;
     }
 }

@@ -1,3 +1,4 @@
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
 

@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
