@@ -185,20 +185,9 @@ public class ItemsPool : Component
     LevelData BuildLevel(int i)
     {
         var values = levelObjects[i].GetComponent<ILevelValues>()!;
-        var e = values.Entry;
-        return new LevelData
-        {
-            code = i,
-            healthPoints = e.healthPoints,
-            manaPoints = e.manaPoints,
-            goldReward = e.goldReward,
-            experienceReward = e.experienceReward,
-            dropItems = values.DropItems,
-            dropProbs = e.DropChances(),
-            dropTimes = e.DropTimes(),
-            starsLock = e.starsLock,
-            collectedQuantity = new int[values.DropItems.Length],
-        };
+        var record = new LevelData();
+        record.Take(i, values.Entry, values.DropItems);
+        return record;
     }
 
     internal static T[] NewTable<T>(int length) where T : new()

@@ -129,6 +129,24 @@ public class LevelData
     public int[] dropProbs = Array.Empty<int>();
     public int[] dropTimes = Array.Empty<int>();
     public int[] collectedQuantity = Array.Empty<int>();
+
+    /// <summary>
+    /// Takes level <paramref name="code"/>'s values from its entry and the templates of its drops: the
+    /// rewards and chances it offers start as the entry's, and nothing has been collected yet.
+    /// </summary>
+    public void Take(int code, LevelEntry entry, GameObject?[] drops)
+    {
+        this.code = code;
+        starsLock = entry.starsLock;
+        healthPoints = entry.healthPoints;
+        manaPoints = entry.manaPoints;
+        goldReward = entry.goldReward;
+        experienceReward = entry.experienceReward;
+        dropItems = drops;
+        dropProbs = entry.DropChances();
+        dropTimes = entry.DropTimes();
+        collectedQuantity = new int[drops.Length];
+    }
 }
 
 /// <summary>A record of the tower record's shape for units; the catalogue keeps no table of them.</summary>

@@ -29,18 +29,8 @@ public static class LevelRecords
     }
 
     /// <summary>Fills a level record straight from the file (tools and tests that run without the catalogue).</summary>
-    public static void Fill(LevelData record, LevelMap map)
-    {
-        record.code = map.Code;
-        record.healthPoints = map.healthPoints;
-        record.manaPoints = map.manaPoints;
-        record.goldReward = map.goldReward;
-        record.experienceReward = map.experienceReward;
-        record.dropItems = DropTemplates(map);
-        record.dropProbs = (int[])map.dropProbs.Clone();
-        record.dropTimes = (int[])map.dropTimes.Clone();
-        record.collectedQuantity = new int[map.dropItems.Length];
-    }
+    public static void Fill(LevelData record, LevelMap map) =>
+        record.Take(map.Code, WithMap(new LevelEntry { starsLock = record.starsLock }, map), DropTemplates(map));
 
     static GameObject?[] DropTemplates(LevelMap map) => map.dropItems.Select(name => (GameObject?)DropPrefabs.Template(name)).ToArray();
 }
