@@ -1,6 +1,8 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus.Daily;
 
 namespace Stonewatch.Game.Scenes;
 

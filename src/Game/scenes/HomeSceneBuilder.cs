@@ -1,9 +1,12 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Progress.Account;
 
 namespace Stonewatch.Game.Scenes;
 

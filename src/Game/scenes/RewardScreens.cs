@@ -1,4 +1,6 @@
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Chests;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Scenes;

@@ -1,6 +1,6 @@
 using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// One level button of the level map (or the level's template). Its values are the level's

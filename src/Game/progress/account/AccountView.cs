@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Progress;
+namespace Stonewatch.Game.Progress.Account;
 
 /// <summary>The account window's parts, as its builder made them: the three forms and the buttons that lead between them.</summary>
 public sealed class AccountView

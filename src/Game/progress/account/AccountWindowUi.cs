@@ -1,7 +1,7 @@
 using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.UiColours;
 
-namespace Stonewatch.Game.Progress;
+namespace Stonewatch.Game.Progress.Account;
 
 /// <summary>
 /// The account window: the registration, login and logged-in forms of the

@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Progress;
+namespace Stonewatch.Game.Progress.Account;
 
 /// <summary>
 /// The home screen's account panel: register an e-mail and password (the identity moves to a new
