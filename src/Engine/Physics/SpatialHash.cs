@@ -37,8 +37,8 @@ internal sealed class SpatialHash
     }
 
     /// <summary>
-    /// Up to 16 by 16 cells: a tower's range circle is listed in its cells, so the bodies near it
-    /// meet it through the grid instead of every body testing it.
+    /// Up to 16 by 16 cells: a wide trigger (a charm's zone, a range circle that is not a sight) is
+    /// listed in its cells, so the bodies near it meet it through the grid instead of every body testing it.
     /// </summary>
     public const int MaxCellsPerItem = 256;
     const int CoordLimit = 1 << 20;
