@@ -20,6 +20,7 @@ public static class BattleButtonsUi
         {
             var button = UiParts.Button(name, canvas, TopRight, new Vector2(-70f - Spacing * slot++, -70f), ButtonSize, background, icon, onClick);
             fit.AddButton(button.GameObject.RectTransform!);
+            LevelMiddleFit.On(canvas).AddTop(button.GameObject.RectTransform!);
             MapCover.On(button);
             return button;
         }
@@ -36,6 +37,7 @@ public static class BattleButtonsUi
         Row("NextWaveButton", "ui/button_green", "ui/icon_next_wave", menu.nextWave);
         var start = UiParts.Button("StartButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), "ui/button_green", "ui/icon_play", menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
+        LevelMiddleFit.On(canvas).SetStart(start.GameObject.RectTransform!);
         foreach (var spawn in menu.GetComponents<EnemySpawn>()) spawn.startButton = start.GameObject;
     }
 
