@@ -30,15 +30,44 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
-    /// <summary>The home screen with its tutorials done, on a 1280x720 window at <paramref name="scale"/>.</summary>
-    HomeRun HomeAt(float scale)
+    /// <summary>The home screen with its tutorials done, on a window of <paramref name="width"/> x <paramref name="height"/> (1280x720 unless told) at <paramref name="scale"/>.</summary>
+    HomeRun HomeAt(float scale, int width = 1280, int height = 720)
     {
         var run = HomeRun.StartReady(_server.Address, _data);
         run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
         var screen = run.Driver.Runtime.Screen;
-        (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
         run.Driver.Frame();
         return run;
+    }
+
+    static readonly string[] TopBarParts =
+        { "CoinIcon", "TotalGold", "StarIcon", "TotalStars", "LevelBadge", "ExperienceCaption", "ExperienceBar", "ExperienceLeft" };
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void At_every_scale_the_home_top_bar_shows_all_of_its_experience_bar_beside_the_settings_button(int width, int height)
+    {
+        var run = HomeAt(1f, width, height);
+        foreach (var scale in new[] { 0.75f, 1f, 1.5f, 2f })
+        {
+            run.Driver.Runtime.Screen.UiScale = scale;
+            run.Driver.Frame();
+            var gear = run.Driver.Object("SettingsButton").RectTransform!.ScreenRect;
+            var bar = run.Driver.Object("TopBar").RectTransform!.ScreenRect;
+            Assert.True(bar.XMax <= gear.X + 0.5f || bar.Y >= gear.YMax - 0.5f, $"at {scale}: the top bar {bar} runs under the settings button {gear}");
+            AssertOnScreen(run, run.Driver.Object("TopBar"));
+            foreach (var name in TopBarParts)
+            {
+                var part = run.Driver.Object(name).RectTransform!.ScreenRect;
+                Assert.True(part.X >= bar.X - 1f && part.XMax <= bar.XMax + 1f, $"at {scale}: {name} at {part} leaves the bar {bar}");
+            }
+            // The bar keeps its size where the screen has room for it.
+            if (scale <= 1f) Assert.Equal(bar.Height, run.Driver.Object("TopBar").RectTransform!.SizeDelta.Y * run.Driver.Object("TopBar").RectTransform!.ScaleFactor, 1);
+        }
     }
 
     [Theory]
