@@ -25,7 +25,8 @@ public static class BattleButtonsUi
             return button;
         }
         Row("SettingsButton", "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
-        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => menu.loadHomescreen(SceneNames.Home));
+        LeaveAsk? ask = null;
+        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => ask?.Ask());
         Row("RestartButton", "ui/button_blue", "ui/icon_restart", menu.restart);
         var mute = Row("MuteButton", "ui/button_blue", GuiMenu.SoundIcon, menu.mute);
         menu.muteIcon = mute.Transform.GetChild(0).GameObject.GetComponent<Image>();
@@ -39,6 +40,7 @@ public static class BattleButtonsUi
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
         LevelMiddleFit.On(canvas).SetStart(start.GameObject.RectTransform!);
         foreach (var spawn in menu.GetComponents<EnemySpawn>()) spawn.startButton = start.GameObject;
+        ask = LeaveAsk.Create(canvas, menu);
     }
 
     /// <summary>The defeat panel offers the two ways out of a lost level that the top buttons also give.</summary>
