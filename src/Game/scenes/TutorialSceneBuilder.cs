@@ -116,9 +116,10 @@ public static class TutorialSceneBuilder
         panel.SetActive(false);
         tutorial.tutorialPanel = panel;
         tutorial.character = BuildGuide(layer.Transform);
-        var arrow = UiParts.Image("DropArrow", tutorial.instructions[Tutorial2.LastPage - 1]!.Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4");
-        arrow.RaycastTarget = false;
-        tutorial.dropArrow = arrow.GameObject;
+        // The arrow stands where the script places it; its head, pointing left, is laid at the stone's side.
+        var arrow = UiParts.Rect("DropArrow", tutorial.instructions[Tutorial2.LastPage - 1]!.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
+        UiParts.Image("DropArrowHead", arrow.Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4").RaycastTarget = false;
+        tutorial.dropArrow = arrow;
         Highlight(tutorial, canvas, PotionPage, "PotionBagButton");
         Highlight(tutorial, canvas, StartPage, "StartButton");
     }
