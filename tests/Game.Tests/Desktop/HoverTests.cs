@@ -239,3 +239,31 @@ public sealed class HudTooltipTests
         Assert.Equal(title, card.Text.Split('\n')[0]);
     }
 }
+
+/// <summary>The tooltip card at every interface scale: its text keeps inside the card's frame.</summary>
+public sealed class TooltipFrameTests
+{
+    public TooltipFrameTests() => DesktopPlay.EnableAll();
+
+    [Theory]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void A_tooltip_s_text_stands_inside_the_inner_border_of_its_frame(int width, int height, float scale)
+    {
+        var level = new BattleLevel();
+        var screen = level.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        level.Driver.Frame();
+        foreach (var control in new[] { "tower0", "PotionBagButton", "NextWaveButton" })
+        {
+            level.Driver.Hover(control, Tooltips.Delay + 0.1f);
+            var card = level.Manager.GetComponent<Tooltips>()!.card!;
+            Assert.True(card.IsShown, control);
+            var panel = level.Driver.Object(HoverCard.Name);
+            FrameLayout.AssertInside(panel, level.Driver.Object("HoverText"));
+            level.Driver.Unhover();
+        }
+    }
+}
