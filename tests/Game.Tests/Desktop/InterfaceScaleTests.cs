@@ -187,6 +187,44 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
         AssertOnScreen(run, run.Driver.Object("StorePanel"));
     }
 
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void On_a_wide_window_no_turned_away_map_page_shows_beside_the_page_in_view(float scale)
+    {
+        var run = HomeAt(scale, 2560, 1080);
+        var map = run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<LevelSelection>()!;
+        for (int shown = 0; shown < 2; shown++)
+        {
+            var commands = new List<DrawCommand>();
+            DrawList.Build(run.Driver.Runtime, commands);
+            for (int page = 0; page < LevelMapUi.PageCount; page++)
+            {
+                var art = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("Stage" + page)!.GetComponent<Image>()!.Sprite!;
+                float drawn = 0f;
+                foreach (var c in commands)
+                    if (c.Texture == art.Texture && c.Source == art.Region) drawn += Area(c.HasClip ? Meet(c.Dest, c.ClipRect) : c.Dest, new RectF(0, 0, 2560, 1080));
+                if (page == shown) Assert.True(drawn >= 1080f * 1080f * 16f / 9f - 10f, $"page {page} shows {drawn} px");
+                else Assert.True(drawn < 1f, $"turned-away page {page} shows {drawn} px beside page {shown}");
+            }
+            map.nextStages();
+            run.Driver.Advance(1f);
+        }
+    }
+
+    static RectF Meet(RectF a, RectF b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    static float Area(RectF a, RectF screen)
+    {
+        var m = Meet(a, screen);
+        return m.Width * m.Height;
+    }
+
     /// <summary>A parked or turned-away part lies wholly off the screen (or is hidden).</summary>
     static void AssertOff(GameObject obj, RectF screen)
     {
