@@ -188,6 +188,24 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
     }
 
     [Theory]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(2560, 1080, 0.75f)]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1024, 768, 1f)]
+    public void No_parked_window_lies_over_the_bottom_edge_of_the_bar_buttons(int width, int height, float scale)
+    {
+        var run = HomeAt(scale, width, height);
+        foreach (var name in BarButtons)
+        {
+            var button = run.Driver.Object(name).RectTransform!.ScreenRect;
+            var low = new Vector2(button.Center.X, button.Y + button.Height * 0.1f);
+            var reached = run.Driver.Runtime.Ui.Raycast(low);
+            string chain = ""; for (var t = reached?.GameObject.Transform; t != null; t = t.Parent) chain += "/" + t.GameObject.Name;
+            Assert.True(reached != null && reached.GameObject.Transform.IsChildOf(run.Driver.Object(name).Transform), $"{chain} over the foot of {name} at {low}");
+        }
+    }
+
+    [Theory]
     [InlineData(0.75f)]
     [InlineData(1f)]
     [InlineData(1.5f)]
