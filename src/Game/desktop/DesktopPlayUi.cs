@@ -1,6 +1,7 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;

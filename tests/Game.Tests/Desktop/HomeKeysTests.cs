@@ -1,9 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;

@@ -1,9 +1,7 @@
-using Stonewatch.Game.Actions;
-using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// The level map window (child 0 of "UI"): four pages of level buttons along the road, the top bar

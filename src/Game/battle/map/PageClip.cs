@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// On a window wider than a map page (21:9), the pages are clipped to their plate, so the turned-away
