@@ -267,3 +267,28 @@ public sealed class TooltipFrameTests
         }
     }
 }
+
+/// <summary>A press on a control puts its tooltip away until the pointer leaves it.</summary>
+public sealed class TooltipPressTests
+{
+    public TooltipPressTests() => DesktopPlay.EnableAll();
+
+    [Fact]
+    public void After_a_press_on_the_settings_button_its_tooltip_stays_off_the_open_panel_until_the_pointer_comes_back()
+    {
+        var level = new BattleLevel();
+        var driver = level.Driver;
+        var card = level.Manager.GetComponent<Tooltips>()!.card!;
+        driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
+        Assert.True(card.IsShown);
+
+        driver.Tap("SettingsButton");
+        driver.Advance(Tooltips.Delay * 3f);
+        Assert.True(driver.IsShown("SettingsPanel"));
+        Assert.False(card.IsShown);
+
+        driver.HoverScreen(new Vector2(5f, 5f));
+        driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
+        Assert.True(card.IsShown);
+    }
+}
