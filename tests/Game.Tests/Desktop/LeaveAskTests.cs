@@ -31,7 +31,9 @@ public sealed class LeaveAskTests
         Assert.False(driver.IsShown("HomeLoadingWindow"));
         // The keys wait for the answer: Space does not pause under the question.
         driver.PressKey(Key.Space);
+        driver.Advance(1f);
         Assert.False(level.Menu.PauseOn);
+        Assert.Equal(0f, Time.TimeScale);
 
         if (answer == "Stay") driver.Tap("LeaveAskClose");
         else driver.PressKey(Key.Escape);
