@@ -19,6 +19,9 @@ public static class HomeSceneBuilder
 {
     public const string ManagerName = "Manager";
 
+    /// <summary>The sprite atlases the home screen draws from in its first frame, read ahead while the window opens.</summary>
+    public static readonly string[] FirstFrameAtlases = ["ui", "cards"];
+
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Home, _ => Build());
 
     public static GameObject Build()
