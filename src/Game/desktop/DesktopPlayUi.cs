@@ -70,7 +70,9 @@ public static class DesktopPlayUi
         var root = GameObject.CreateUi("HomeSettings");
         root.AddComponent<Canvas>().SortOrder = 5;
         var settings = manager.AddComponent<Settings>();
-        UiParts.Button("SettingsButton", root.Transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
+        var button = UiParts.Button("SettingsButton", root.Transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
+        // The map's top bar keeps its experience bar clear of the gear on a grown interface.
+        CornerClear.Add(button.GameObject, "TopBar");
         SettingsPanelUi.Create(root.Transform, settings);
         OptionsPanelUi.AddTo(settings);
     }

@@ -59,7 +59,7 @@ public sealed class LevelKeys : KeyMap
     {
         if (input.IsKeyPressed(Key.MouseRight)) Disarm();
         ScrollListUnderWheel(input);
-        if (LevelOver) return;
+        if (LevelOver || Asking) return;
         bool settingsOpen = _settings?.settingsPanel is { ActiveSelf: true };
         if (input.IsKeyPressed(Key.Space) && !settingsOpen) _menu?.pauseGame();
         if (input.IsKeyPressed(Key.F) && !settingsOpen) _menu?.speedButton();
@@ -70,11 +70,19 @@ public sealed class LevelKeys : KeyMap
 
     protected override void Escape()
     {
+        if (Asking)
+        {
+            GetComponent<LeaveAsk>()!.Stay();
+            return;
+        }
         if (CloseSettings()) return;
         if (GetComponent<DialogManager>() is { IsOpen: true } dialog) dialog.skip();
         else if (Armed != null) Disarm();
         else ClickTopCloseButton();
     }
+
+    /// <summary>The Home button's question is up: the keys wait for its answer.</summary>
+    bool Asking => GetComponent<LeaveAsk>() is { IsOpen: true };
 
     bool LevelOver => GameStats.gameWon || _menu is { LevelOver: true } || (_stats?.gameOverPanel is { ActiveSelf: true });
 
