@@ -38,9 +38,10 @@ public static class BattleTutorialUi
         panel.SetActive(false);
         tutorial.tutorialPanel = panel;
         tutorial.character = BuildGuide(layer.Transform);
-        var arrow = UiParts.Image("DropArrow", pages[Tutorial2.LastPage - 1].Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4");
-        arrow.RaycastTarget = false;
-        tutorial.dropArrow = arrow.GameObject;
+        // The arrow stands where the script places it; its head, pointing left, is laid at the stone's side.
+        var arrow = UiParts.Rect("DropArrow", pages[Tutorial2.LastPage - 1].Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
+        UiParts.Image("DropArrowHead", arrow.Transform, UiParts.Center, Vector2.Zero, new Vector2(120f, 120f), "tiles/arrow_4").RaycastTarget = false;
+        tutorial.dropArrow = arrow;
         Highlight(tutorial, canvas, PotionPage, "PotionBagButton");
         Highlight(tutorial, canvas, StartPage, "StartButton");
         return new BattleTutorialView
@@ -51,7 +52,7 @@ public static class BattleTutorialUi
             Pages = pages,
             Next = next,
             Guide = tutorial.character,
-            DropArrow = arrow.GameObject,
+            DropArrow = arrow,
             Highlights = tutorial.highlights,
         };
     }

@@ -40,6 +40,7 @@ public static class LevelMapUi
         // stays on the screen); a turned page, a plate's width aside, stays off the screen.
         var stages = UiParts.Rect("Stages", window.Transform, UiParts.Center, Vector2.Zero, PageSize);
         stages.RectTransform!.Grow = UiGrow.Contain;
+        PageClip.AddTo(stages);
         var pages = new GameObject[PageCount];
         var levels = new GameObject[ItemsPool.LevelCount];
         for (int p = 0; p < PageCount; p++) pages[p] = Page(p, stages.Transform);
