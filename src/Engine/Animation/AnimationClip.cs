@@ -20,8 +20,29 @@ public sealed class AnimationClip
 
     public AnimationClip(string name, float length) { Name = name; Length = length; }
 
+    /// <summary>
+    /// The clip's one track when it is stepped sprites on the animator's own object (a walk cycle),
+    /// which the animator shows without looking the object up; null for any other clip.
+    /// </summary>
+    internal AnimationTrack<Sprite?>? OwnSprites
+    {
+        get
+        {
+            if (!_ownSpritesKnown)
+            {
+                _ownSprites = _tracks.Count == 1 && _tracks[0] is AnimationTrack<Sprite?> { Path: "", IsStepped: true } track && track.Applies(SetSprite) ? track : null;
+                _ownSpritesKnown = true;
+            }
+            return _ownSprites;
+        }
+    }
+
+    AnimationTrack<Sprite?>? _ownSprites;
+    bool _ownSpritesKnown;
+
     public AnimationClip AddTrack(AnimationTrack track)
     {
+        _ownSpritesKnown = false;
         _tracks.Add(track);
         Length = MathF.Max(Length, track.EndTime);
         return this;
@@ -75,7 +96,9 @@ public sealed class AnimationClip
         }
     }
 
-    static void SetSprite(GameObject obj, Sprite? sprite)
+    internal static readonly Action<GameObject, Sprite?> SetSprite = SetSprites;
+
+    static void SetSprites(GameObject obj, Sprite? sprite)
     {
         var components = obj._components;
         for (int i = 0; i < components.Count; i++)

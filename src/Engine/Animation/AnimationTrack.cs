@@ -53,4 +53,9 @@ public sealed class AnimationTrack<T> : AnimationTrack
     }
 
     public override void Apply(GameObject target, float time) => _apply(target, Sample(time));
+
+    /// <summary>Whether each key holds until the next (no interpolation).</summary>
+    internal bool IsStepped => _interpolate == null;
+    /// <summary>Whether the track sets its values through <paramref name="apply"/>.</summary>
+    internal bool Applies(Action<GameObject, T> apply) => _apply == apply;
 }

@@ -43,10 +43,12 @@ public sealed class Animator : Component
         if (_current == null && DefaultState != null) Play(DefaultState);
     }
 
-    protected override void Update()
+    protected override void Update() => Advance(Runtime.Current.Time);
+
+    /// <summary>The per-frame step (a group that runs it passes the frame's time): the state moves on and is shown.</summary>
+    public void Advance(TimeState time)
     {
         if (_current == null) return;
-        var time = Runtime.Current.Time;
         StateTime += (UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime) * Speed;
         Sample();
     }
@@ -55,6 +57,11 @@ public sealed class Animator : Component
     {
         var clip = _current!;
         float t = ClipTime(clip, StateTime);
+        if (clip.OwnSprites is { } frames && OwnSpriteRenderer() is { } renderer)
+        {
+            renderer.Sprite = frames.Sample(t);
+            return;
+        }
         var tracks = clip.TrackList;
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -72,6 +79,28 @@ public sealed class Animator : Component
         return t < 0f ? t + clip.Length : t;
     }
 
+    // The object's one sprite renderer, when nothing else on it shows a sprite, kept while its
+    // components stay the same: setting its sprite is all a sprite track on the object does.
+    SpriteRenderer? _ownRenderer;
+    int _ownRendererVersion = -1;
+
+    SpriteRenderer? OwnSpriteRenderer()
+    {
+        var obj = GameObject;
+        if (_ownRendererVersion == obj.ComponentsVersion) return _ownRenderer;
+        SpriteRenderer? only = null;
+        int shows = 0;
+        var components = obj._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteRenderer sr) { only = sr; shows++; }
+            else if (components[i] is Image) shows++;
+        }
+        _ownRenderer = shows == 1 ? only : null;
+        _ownRendererVersion = obj.ComponentsVersion;
+        return _ownRenderer;
+    }
+
     GameObject? Resolve(string path)
     {
         if (path.Length == 0) return GameObject;
@@ -86,5 +115,7 @@ public sealed class Animator : Component
     {
         _states = new Dictionary<string, AnimationClip>(_states);
         _targets = new Dictionary<string, GameObject>();
+        _ownRenderer = null;
+        _ownRendererVersion = -1;
     }
 }

@@ -26,6 +26,8 @@ public abstract class Component
     /// <summary>Object active in hierarchy, component enabled, scene running.</summary>
     public bool IsLive => _live;
     internal long Serial { get; set; }
+    /// <summary>The group that runs this component's per-frame step with others' (see <see cref="StepGroup"/>); null: its own.</summary>
+    public StepGroup? Group { get; private set; }
     internal bool WantsUpdate { get; private set; }
     /// <summary>The trigger callbacks the type overrides (the others need not be called).</summary>
     internal TriggerKinds TriggerKinds { get; private set; }
@@ -52,6 +54,9 @@ public abstract class Component
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
     /// <summary>Called on a copy made by cloning, after its references were remapped.</summary>
     protected internal virtual void OnCloned() { }
+
+    /// <summary>Has <paramref name="group"/> run this component's per-frame step from now on (null: the frame runs it alone).</summary>
+    public void StepWith(StepGroup? group) => Group = group;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
@@ -164,6 +169,7 @@ public abstract class Component
     internal void AttachCloned(GameObject owner)
     {
         owner._components.Add(this);
+        owner.ComponentsVersion++;
         owner.Scene.RegisterComponent(this);
     }
 }

@@ -67,6 +67,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         Scene.RegisterComponent(component);
         component.SyncLiveState();
         return component;
@@ -87,9 +88,13 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Counts the components added and destroyed, for what keeps a finding about them.</summary>
+    internal int ComponentsVersion { get; set; }
+
     /// <summary>A component was added or destroyed.</summary>
     internal void ComponentsChanged()
     {
+        ComponentsVersion++;
         _listenersKnown = false;
         if (Transform.IsRect) UiLayout.Changed();
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Stonewatch.Engine;
 
 /// <summary>
@@ -72,6 +74,12 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = _updatables[i];
+            if (c.Group is { } group)
+            {
+                // steps added meanwhile wait for the next frame, as they always have
+                i += Math.Max(1, group.StepRun(CollectionsMarshal.AsSpan(_updatables)[i..count])) - 1;
+                continue;
+            }
             if (!c.IsLive || !c.IsStarted) continue;
             try
             {
@@ -79,10 +87,13 @@ public sealed class Scene
             }
             catch (Exception e)
             {
-                Log.Error($"per-frame step of {c.GetType().Name} on '{c.Name}' failed: {e}");
+                ReportFailedUpdate(c, e);
             }
         }
     }
+
+    internal static void ReportFailedUpdate(Component c, Exception e) =>
+        Log.Error($"per-frame step of {c.GetType().Name} on '{c.Name}' failed: {e}");
 
     /// <summary>
     /// Compacts once destroyed objects are an eighth of the objects: each compaction costs time

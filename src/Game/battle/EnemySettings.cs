@@ -74,9 +74,15 @@ public partial class EnemySettings : Component
         initialSpeed = enemySpeed;
         StartRoutine(fadeWhenDie());
         if (isBoss) audioSource?.PlayOneShot(bossSound);
+        // the walk cycle shows on this object, so its animator steps with the walker
+        StepWith(EnemySteps.Group);
+        animator?.StepWith(EnemySteps.Group);
     }
 
-    protected override void Update()
+    protected override void Update() => Step();
+
+    /// <summary>One frame of the enemy: it walks, shows its health, and once dead shows the mana paid and may drop.</summary>
+    public void Step()
     {
         movement();
         healthBarStat();
