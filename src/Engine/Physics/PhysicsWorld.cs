@@ -6,7 +6,8 @@ namespace Stonewatch.Engine;
 /// <summary>
 /// 2D physics of one runtime. Each step (frame phase 4, with the scaled frame time):
 /// bodies move by velocity × time; every live collider's world shape is taken; a spatial hash
-/// finds candidate pairs around each collider that has a body; the pairs are tested along the
+/// finds candidate pairs around each collider that has a body (or, where many bodies of one layer
+/// meet few items of another, around each of those few); the pairs are tested along the
 /// body's movement of the step (so a fast body cannot pass through a collider between frames);
 /// then trigger callbacks run: exits first, then enters and stays, each in the order of the
 /// colliders' registration. While time is frozen (scale 0) the step does nothing.
@@ -49,6 +50,10 @@ public sealed class PhysicsWorld
     Vector2[] _min = new Vector2[16], _max = new Vector2[16];
     bool[] _hasBody = new bool[16];
     byte[] _layer = new byte[16];
+    // items and bodies on each layer this step; the layers whose pairs with a layer its bodies do
+    // not look for, and those whose bodies its items look up instead (see ChooseQueries)
+    readonly int[] _itemsOn = new int[LayerCount], _bodiesOn = new int[LayerCount];
+    readonly uint[] _skips = new uint[LayerCount], _asks = new uint[LayerCount];
 
     internal PhysicsWorld(Runtime runtime) { _runtime = runtime; }
 
@@ -190,9 +195,16 @@ public sealed class PhysicsWorld
         TakeShapes(n);
         _grid.Build(_min, _max, _hasBody, _layer, n, CellSize);
         _queue.BeginStep(n);
-        // bodies are visited in grid order, so neighbouring queries read neighbouring memory
+        ChooseQueries();
+        // items are visited in grid order, so neighbouring queries read neighbouring memory
         foreach (ref readonly var entry in _grid.Entries)
-            if (entry.Marked && entry.First) FindPairsOf(entry.Item);
+        {
+            if (!entry.First) continue;
+            int item = entry.Item;
+            if (entry.Marked) FindPairsOf(item);
+            uint asks = _asks[_layer[item]];
+            if (asks != 0) FindBodiesFor(item, asks);
+        }
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOfLarge(i, n);
         PairCount = _queue.PairCount;
@@ -221,6 +233,8 @@ public sealed class PhysicsWorld
     void TakeShapes(int n)
     {
         if (_item.Length < n) Grow(n);
+        Array.Clear(_itemsOn);
+        Array.Clear(_bodiesOn);
         uint bodyLayers = 0;
         for (int i = 0; i < n; i++)
         {
@@ -232,7 +246,12 @@ public sealed class PhysicsWorld
             _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger, obj.TriggerListeners, obj.Layer & (LayerCount - 1));
             _hasBody[i] = body != null;
             _layer[i] = _item[i].Layer;
-            if (body != null) bodyLayers |= 1u << _layer[i];
+            _itemsOn[_layer[i]]++;
+            if (body != null)
+            {
+                bodyLayers |= 1u << _layer[i];
+                _bodiesOn[_layer[i]]++;
+            }
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
@@ -251,6 +270,74 @@ public sealed class PhysicsWorld
         Array.Resize(ref _layer, size);
     }
 
+    /// <summary>
+    /// Chooses, for each two layers that meet, which side looks for the other. Bodies look for
+    /// what they meet, but where a crowd of bodies meets a layer of few items (walkers and the
+    /// way-points and shots they pass), each of those few looks up the bodies around it instead:
+    /// the same pairs, from fewer queries.
+    /// </summary>
+    void ChooseQueries()
+    {
+        Array.Clear(_skips);
+        Array.Clear(_asks);
+        uint used = _grid.LayersInUse;
+        for (int l = 0; l < LayerCount; l++)
+        {
+            if ((used & (1u << l)) == 0) continue;
+            for (int m = l + 1; m < LayerCount; m++)
+            {
+                if ((used & (1u << m)) == 0 || (_meets[l] & (1u << m)) == 0) continue;
+                int bodies = _bodiesOn[l] + _bodiesOn[m];
+                if (bodies == 0) continue;
+                // the queries each way round: the bodies of both, or every item of one side
+                int fromL = _itemsOn[l], fromM = _itemsOn[m];
+                if (Math.Min(fromL, fromM) * 2 >= bodies) continue;
+                int asker = fromL <= fromM ? l : m, asked = asker == l ? m : l;
+                _asks[asker] |= 1u << asked;
+                _skips[l] |= 1u << m;
+                _skips[m] |= 1u << l;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pairs of item <paramref name="i"/> (with a body or not) with the items of the
+    /// <paramref name="layers"/> whose pairs with its own layer its side looks for: each pair where
+    /// either has a body, tested from the body's side as that body's own query would have.
+    /// </summary>
+    void FindBodiesFor(int i, uint layers)
+    {
+        var lo = _min[i];
+        var hi = _max[i];
+        int loX = _grid.Cell(lo.X), loY = _grid.Cell(lo.Y);
+        bool hasBody = _hasBody[i];
+        // without a body, only the bodies of the other layer
+        if (!hasBody) layers &= _bodyLayers;
+        ref readonly var a = ref _item[i];
+        for (int layer = 0; layers != 0; layer++, layers >>= 1)
+        {
+            if ((layers & 1) == 0) continue;
+            _grid.QueryRange(lo, hi, layer, out int x0, out int y0, out int x1, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    foreach (ref readonly var e in _grid.EntriesAt(x, y, layer))
+                    {
+                        if (!hasBody && !e.Marked) continue;
+                        if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+                        if (!e.Single && (Math.Max(loX, e.CellX) != x || Math.Max(loY, e.CellY) != y)) continue;
+                        int j = e.Item;
+                        ref readonly var b = ref _item[j];
+                        if (b.Layer != layer) continue;
+                        // the side whose query it was: the body, or of two bodies the later one
+                        if (e.Marked && (!hasBody || j > i))
+                        {
+                            if (Hears(in b, in a)) ConsiderShapes(in b, j, in a, i);
+                        }
+                        else if (Hears(in a, in b)) ConsiderShapes(in a, i, in b, j);
+                    }
+        }
+    }
+
     /// <summary>A collider too large for the grid meets every other one.</summary>
     void FindPairsOfLarge(int i, int n)
     {
@@ -265,7 +352,7 @@ public sealed class PhysicsWorld
         int loX = _grid.Cell(lo.X), loY = _grid.Cell(lo.Y);
         // only the cells of layers this one meets
         uint meets = _meets[_layer[i]];
-        uint layers = _grid.LayersInUse & meets;
+        uint layers = _grid.LayersInUse & meets & ~_skips[_layer[i]];
         ref readonly var a = ref _item[i];
         for (int layer = 0; layers != 0; layer++, layers >>= 1)
         {

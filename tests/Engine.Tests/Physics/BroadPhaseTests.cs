@@ -51,6 +51,44 @@ public class BroadPhaseTests
         Assert.Equal(log.Count, actual.Count); // each pair reported once per side
     }
 
+    [Theory]
+    // seed, walkers, others, world size
+    [InlineData(11, 300, 12, 12f)]
+    [InlineData(12, 600, 30, 20f)]
+    [InlineData(13, 200, 4, 6f)]  // crowded
+    public void A_crowd_on_its_own_layer_meets_what_it_meets_when_all_share_one(int seed, int walkers, int others, float worldSize)
+    {
+        // walkers: moving bodies on a layer that does not meet itself; others: a few triggers,
+        // some of them moving bodies, on a layer of their own (so the few look up the crowd)
+        var apart = Play(seed, walkers, others, worldSize, layered: true);
+        var shared = Play(seed, walkers, others, worldSize, layered: false);
+        var expected = shared.Where(line => !(line.StartsWith('w') && line.Split('>')[1].StartsWith('w'))).ToList();
+        Assert.Contains(expected, line => line.StartsWith('o') && line.Contains(":enter"));
+        Assert.Contains(expected, line => line.StartsWith('o') && line.Contains(":exit"));
+        Assert.Equal(expected, apart);
+    }
+
+    static List<string> Play(int seed, int walkers, int others, float worldSize, bool layered)
+    {
+        const int Walkers = 1, Others = 2;
+        var driver = new SceneDriver();
+        if (layered) driver.Runtime.Physics.SetLayersMeet(Walkers, Walkers, false);
+        var rng = new Random(seed);
+        var log = new List<string>();
+        for (int i = 0; i < walkers + others; i++)
+        {
+            bool walker = i < walkers;
+            var c = new Vector2((float)rng.NextDouble() * worldSize - worldSize / 2, (float)rng.NextDouble() * worldSize - worldSize / 2);
+            bool body = walker || rng.NextDouble() < 0.5;
+            float r = walker ? 0.2f + (float)rng.NextDouble() * 0.2f : 0.2f + (float)rng.NextDouble() * 0.9f;
+            var obj = Make.Circle(walker ? $"w{i}" : $"o{i}", c.X, c.Y, r, log, body);
+            if (layered) obj.Layer = walker ? Walkers : Others;
+            if (body) obj.GetComponent<Rigidbody2D>()!.Velocity = new Vector2((float)rng.NextDouble() * 40f - 20f, (float)rng.NextDouble() * 40f - 20f);
+        }
+        driver.Frames(4);
+        return log;
+    }
+
     static bool Overlap((string, Vector2 c, Vector2 half, bool circle, bool) a, (string, Vector2 c, Vector2 half, bool circle, bool) b)
     {
         var d = a.c - b.c;
