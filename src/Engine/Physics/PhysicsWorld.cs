@@ -195,15 +195,22 @@ public sealed class PhysicsWorld
         TakeShapes(n);
         _grid.Build(_min, _max, _hasBody, _layer, n, CellSize);
         _queue.BeginStep(n);
-        ChooseQueries();
         // items are visited in grid order, so neighbouring queries read neighbouring memory
-        foreach (ref readonly var entry in _grid.Entries)
+        if (ChooseQueries(n))
         {
-            if (!entry.First) continue;
-            int item = entry.Item;
-            if (entry.Marked) FindPairsOf(item);
-            uint asks = _asks[_layer[item]];
-            if (asks != 0) FindBodiesFor(item, asks);
+            foreach (ref readonly var entry in _grid.Entries)
+            {
+                if (!entry.First) continue;
+                int item = entry.Item;
+                if (entry.Marked) FindPairsOf(item);
+                uint asks = _asks[_layer[item]];
+                if (asks != 0) FindBodiesFor(item, asks);
+            }
+        }
+        else
+        {
+            foreach (ref readonly var entry in _grid.Entries)
+                if (entry.Marked && entry.First) FindPairsOf(entry.Item);
         }
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOfLarge(i, n);
@@ -233,8 +240,6 @@ public sealed class PhysicsWorld
     void TakeShapes(int n)
     {
         if (_item.Length < n) Grow(n);
-        Array.Clear(_itemsOn);
-        Array.Clear(_bodiesOn);
         uint bodyLayers = 0;
         for (int i = 0; i < n; i++)
         {
@@ -246,12 +251,7 @@ public sealed class PhysicsWorld
             _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger, obj.TriggerListeners, obj.Layer & (LayerCount - 1));
             _hasBody[i] = body != null;
             _layer[i] = _item[i].Layer;
-            _itemsOn[_layer[i]]++;
-            if (body != null)
-            {
-                bodyLayers |= 1u << _layer[i];
-                _bodiesOn[_layer[i]]++;
-            }
+            if (body != null) bodyLayers |= 1u << _layer[i];
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
@@ -276,11 +276,22 @@ public sealed class PhysicsWorld
     /// way-points and shots they pass), each of those few looks up the bodies around it instead:
     /// the same pairs, from fewer queries.
     /// </summary>
-    void ChooseQueries()
+    /// <returns>whether any layer's items look up bodies</returns>
+    bool ChooseQueries(int n)
     {
         Array.Clear(_skips);
         Array.Clear(_asks);
         uint used = _grid.LayersInUse;
+        // one layer in use: its bodies look for one another
+        if ((used & (used - 1)) == 0) return false;
+        Array.Clear(_itemsOn);
+        Array.Clear(_bodiesOn);
+        for (int i = 0; i < n; i++)
+        {
+            _itemsOn[_layer[i]]++;
+            if (_hasBody[i]) _bodiesOn[_layer[i]]++;
+        }
+        bool any = false;
         for (int l = 0; l < LayerCount; l++)
         {
             if ((used & (1u << l)) == 0) continue;
@@ -296,8 +307,10 @@ public sealed class PhysicsWorld
                 _asks[asker] |= 1u << asked;
                 _skips[l] |= 1u << m;
                 _skips[m] |= 1u << l;
+                any = true;
             }
         }
+        return any;
     }
 
     /// <summary>
