@@ -50,6 +50,29 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_walk_cycle_on_the_animators_own_object_shows_on_each_of_its_renderers()
+    {
+        var driver = new SceneDriver(frameTime: 0.1f);
+        var walker = new GameObject("walker");
+        var renderer = walker.AddComponent<SpriteRenderer>();
+        var animator = walker.AddComponent<Animator>();
+        animator.AddState(new AnimationClip("walk", 0f).AddSpriteFrames("", Frames, fps: 4));
+        animator.Play("walk");
+        driver.Frames(3);
+        Assert.Same(Frames[1], renderer.Sprite);
+        renderer.Sprite = null;
+        driver.Frames(3);
+        Assert.Same(Frames[2], renderer.Sprite);
+        // a renderer added later shows the cycle as well
+        var shadow = walker.AddComponent<SpriteRenderer>();
+        driver.Frames(3);
+        Assert.Same(Frames[3], renderer.Sprite);
+        Assert.Same(Frames[3], shadow.Sprite);
+        driver.Frames(2);
+        Assert.Same(Frames[0], shadow.Sprite);
+    }
+
+    [Fact]
     public void A_looping_state_wraps_and_play_restarts()
     {
         var clip = new AnimationClip("spin", 2f).AddActive("body", (0f, true), (1f, false));
