@@ -135,4 +135,42 @@ public sealed class DeckWindowAloneTests
         Assert.False(View.TowerSlots[0].LevelBadge.GameObject.ActiveSelf);
         Assert.Equal(new[] { -1, -1 }, GameProgress.towersDeck);
     }
+
+    /// <summary>
+    /// Every potion's and stone's card text, the longest ones included, reads at the kit's smallest body
+    /// size or larger, and at that size its lines, broken at spaces, fit the text's box on the card.
+    /// </summary>
+    [Fact]
+    public void Every_store_card_s_description_is_readable_and_fits_inside_the_card()
+    {
+        _scene.Open();
+        var previews = new List<(string what, Action show)>();
+        for (int i = 0; i < ItemsPool.passives.Length; i++) { int k = i; previews.Add((ItemsPool.passives[k].name, () => _scene.Deck.passivePreview(k))); }
+        for (int i = 0; i < ItemsPool.materials.Length; i++) { int k = i; previews.Add((ItemsPool.materials[k].materialName, () => _scene.Deck.materialPreview(k))); }
+        var label = View.Preview.Text;
+        var card = View.Preview.Root.RectTransform!.ScreenRect;
+        foreach (var (what, show) in previews)
+        {
+            show();
+            _scene.Driver.Frame();
+            var box = label.GameObject.RectTransform!;
+            Assert.True(label.FontSize >= UiParts.SmallestText, $"{what}: \"{label.Text}\" is set at {label.FontSize}");
+            float perLine = box.Rect.Width / (label.FontSize * FitLabel.GlyphWidth);
+            int lines = 0;
+            foreach (var paragraph in label.Text.Split('\n'))
+            {
+                float used = -1f;
+                lines++;
+                foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    if (used >= 0f && used + 1 + word.Length > perLine) { lines++; used = word.Length; }
+                    else used = used < 0f ? word.Length : used + 1 + word.Length;
+                }
+            }
+            Assert.True(label.WordWrap || lines == 1, $"{what}: the text runs on one line past its box");
+            Assert.True(lines * label.FontSize * FitLabel.LineSpacing <= box.Rect.Height + 0.5f, $"{what}: {lines} lines at {label.FontSize} overflow the box");
+            var shown = box.ScreenRect;
+            Assert.True(shown.X >= card.X && shown.XMax <= card.XMax && shown.Y >= card.Y && shown.YMax <= card.YMax, $"{what}: the text box {shown} leaves the card {card}");
+        }
+    }
 }

@@ -56,6 +56,8 @@ public static class DeckPreviewBuilder
         var t = preview.Transform;
         var stats = DeckCardFaces.Text("PreviewStats", t, new Vector2(0, -200), new Vector2(350, 150), 28);
         stats.Color = Ink;
+        // A long description breaks into lines at a readable size rather than shrinking onto one line.
+        stats.WordWrap = true;
         stats.GameObject.AddComponent<FitLabel>().maxFontSize = 28f;
         var rarity = DeckCardFaces.Text("RarityText", stats.Transform, new Vector2(0, 100), new Vector2(300, 40), 30);
         var title = DeckCardFaces.Text("PreviewTitle", t, new Vector2(0, 255), new Vector2(400, 60), 40);
