@@ -1,6 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Desktop;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Menus;
@@ -155,20 +156,7 @@ public sealed class DeckWindowAloneTests
             _scene.Driver.Frame();
             var box = label.GameObject.RectTransform!;
             Assert.True(label.FontSize >= UiParts.SmallestText, $"{what}: \"{label.Text}\" is set at {label.FontSize}");
-            float perLine = box.Rect.Width / (label.FontSize * FitLabel.GlyphWidth);
-            int lines = 0;
-            foreach (var paragraph in label.Text.Split('\n'))
-            {
-                float used = -1f;
-                lines++;
-                foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                {
-                    if (used >= 0f && used + 1 + word.Length > perLine) { lines++; used = word.Length; }
-                    else used = used < 0f ? word.Length : used + 1 + word.Length;
-                }
-            }
-            Assert.True(label.WordWrap || lines == 1, $"{what}: the text runs on one line past its box");
-            Assert.True(lines * label.FontSize * FitLabel.LineSpacing <= box.Rect.Height + 0.5f, $"{what}: {lines} lines at {label.FontSize} overflow the box");
+            TextFit.AssertFits(label, what);
             var shown = box.ScreenRect;
             Assert.True(shown.X >= card.X && shown.XMax <= card.XMax && shown.Y >= card.Y && shown.YMax <= card.YMax, $"{what}: the text box {shown} leaves the card {card}");
         }

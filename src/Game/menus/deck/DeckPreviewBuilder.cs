@@ -25,9 +25,11 @@ public static class DeckPreviewBuilder
         var equip = DeckCardFaces.TextButton("EquipButton", t, new Vector2(260, 80), "ui/button_blue", "Equip");
         var upgrade = DeckCardFaces.TextButton("UpgradeButton", t, new Vector2(260, -40), "ui/button_blue", "Upgrade");
         var close = DeckCardFaces.TextButton("ClosePreviewButton", t, new Vector2(260, -160), "ui/button_grey", "Close");
-        var note = UiParts.Image("SlotNote", t, UiParts.Center, new Vector2(250, -330), new Vector2(400, 190), "ui/panel_dark");
+        // The note's lines keep inside the panel's wooden frame, with room for the longest slot upgrade's name.
+        var noteSize = new Vector2(420, 270);
+        var note = UiParts.Image("SlotNote", t, UiParts.Center, new Vector2(250, -370), noteSize, "ui/panel_dark");
         note.RaycastTarget = false;
-        var noteText = HudParts.Text("SlotNoteText", note.Transform, UiParts.Center, Vector2.Zero, new Vector2(370, 170), "", 24);
+        var noteText = HudParts.Text("SlotNoteText", note.Transform, UiParts.Center, Vector2.Zero, PanelInner.Size(noteSize) - new Vector2(20, 16), "", 24);
         noteText.WordWrap = true;
         noteText.Color = noteColour;
         note.GameObject.SetActive(false);
