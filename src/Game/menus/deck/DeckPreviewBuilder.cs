@@ -89,6 +89,8 @@ public static class DeckPreviewBuilder
         };
     }
 
+    public const string UpgradeHintText = "Put two stones in the slots to upgrade the card";
+
     static UpgradeMenuView UpgradePanel(Transform menu)
     {
         var panel = UiParts.Image("UpgradePanel", menu, UiParts.Center, new Vector2(230, 0), new Vector2(1100, 860), "ui/panel");
@@ -96,7 +98,7 @@ public static class DeckPreviewBuilder
         var header = HudParts.Image("UpgradeHeader", t, UiParts.Center, new Vector2(0, 350), new Vector2(700, 90), "ui/panel_dark");
         var headerText = DeckCardFaces.Text("HeaderText", header.Transform, Vector2.Zero, new Vector2(700, 90), 46);
         var hint = DeckCardFaces.Text("UpgradeHint", t, new Vector2(0, 250), new Vector2(1000, 50), 30);
-        hint.Text = "Put two stones in the slots to upgrade the card";
+        hint.Text = UpgradeHintText;
         hint.Color = Ink;
         var towerStones = StoneGroup("TowerStones", t, MaterialTypes.damage, MaterialTypes.rate, out var towerSlots);
         var charmStones = StoneGroup("CharmStones", t, MaterialTypes.damage, MaterialTypes.range, out var charmSlots);
@@ -108,6 +110,7 @@ public static class DeckPreviewBuilder
         {
             Root = panel.GameObject,
             Header = headerText,
+            Hint = hint,
             Tower = new UpgradeGroupView { Stones = towerStones, Slots = towerSlots, Upgrade = tower, Price = towerPrice },
             Charm = new UpgradeGroupView { Stones = charmStones, Slots = charmSlots, Upgrade = charm, Price = charmPrice },
             Close = close,
