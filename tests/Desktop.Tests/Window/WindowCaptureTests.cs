@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Stonewatch.Desktop.Tests.Window;
 
 /// <summary>Runs the real executable in a window and checks what it drew.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
 {
     const int MinDistinctColours = 200;

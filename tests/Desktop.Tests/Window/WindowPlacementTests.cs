@@ -9,6 +9,7 @@ namespace Stonewatch.Desktop.Tests.Window;
 /// state to settings.json, and the next run opens there. Runs the real executable and moves its window
 /// with xdotool.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowPlacementTests(ITestOutputHelper output) : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("stonewatch-place-").FullName;
