@@ -2,6 +2,8 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Chests;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;

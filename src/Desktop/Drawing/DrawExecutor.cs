@@ -11,13 +11,17 @@ namespace Stonewatch.Desktop;
 /// </summary>
 public sealed class DrawExecutor : IDisposable
 {
-    readonly TextureCache _textures = new();
+    readonly TextureCache _textures;
     readonly TextFont _font;
 
     /// <summary>Screen-space offset added to everything drawn (the desktop's vibration shake).</summary>
     public Vector2 Shake { get; set; }
 
-    public DrawExecutor(TextFont font) { _font = font; }
+    public DrawExecutor(TextFont font, ImagePrefetch? prefetch = null)
+    {
+        _font = font;
+        _textures = new TextureCache(prefetch);
+    }
 
     public void Execute(List<DrawCommand> commands, int screenHeight)
     {

@@ -10,6 +10,10 @@ namespace Stonewatch.Desktop;
 public sealed class TextureCache : IDisposable
 {
     readonly Dictionary<string, Texture2D> _byPath = new();
+    readonly ImagePrefetch? _prefetch;
+
+    /// <param name="prefetch">Images decoded ahead of time; a texture found there is only uploaded.</param>
+    public TextureCache(ImagePrefetch? prefetch = null) { _prefetch = prefetch; }
 
     /// <summary>The GPU texture for <paramref name="texture"/>; false when it could not be loaded.</summary>
     public bool TryGet(Engine.Texture texture, out Texture2D gpu)
@@ -28,7 +32,7 @@ public sealed class TextureCache : IDisposable
         return gpu.Id != 0;
     }
 
-    static Texture2D Load(string path)
+    Texture2D Load(string path)
     {
         if (path == PlainTexture.Path)
         {
@@ -42,9 +46,17 @@ public sealed class TextureCache : IDisposable
             Log.Warning($"texture {path} not found; sprites using it are not drawn");
             return default;
         }
-        var gpu = Raylib.LoadTexture(path);
+        var gpu = Upload(path);
         if (gpu.Id == 0) Log.Warning($"texture {path} could not be loaded");
         else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        return gpu;
+    }
+
+    Texture2D Upload(string path)
+    {
+        if (_prefetch == null || !_prefetch.TryTake(path, out var image)) return Raylib.LoadTexture(path);
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         return gpu;
     }
 

@@ -15,6 +15,8 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     /// <summary>Print "first frame" with the time since the process started once a frame is shown, then exit.</summary>
     public bool ExitAfterFirstFrame { get; private set; }
+    /// <summary>Print timed marks along the start to the error stream.</summary>
+    public bool TraceStart { get; private set; }
     public List<string> Problems { get; } = new();
 
     public const string Usage = """
@@ -27,6 +29,7 @@ public sealed class CommandLine
           --capture FILE.png            save a screenshot of the window, then exit
           --capture-after SECONDS       when to take it (default 2)
           --exit-after-first-frame      print the launch time once the first frame is shown, then exit
+          --trace-start                 print timed marks along the start (also STONEWATCH_TRACE_START=1)
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -37,6 +40,7 @@ public sealed class CommandLine
             string name = args[i];
             if (name is "--help" or "-h") { line.Help = true; continue; }
             if (name == "--exit-after-first-frame") { line.ExitAfterFirstFrame = true; continue; }
+            if (name == "--trace-start") { line.TraceStart = true; continue; }
             string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
             if (!line.TryApply(name, value)) { line.Problems.Add($"unknown option '{name}'"); continue; }
             if (value == null) line.Problems.Add($"option '{name}' needs a value");

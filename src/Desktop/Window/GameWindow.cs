@@ -27,7 +27,8 @@ public sealed class GameWindow : IDisposable
     readonly FrameOverlay _overlay = new();
     WindowPlacement? _windowed;
 
-    public GameWindow(Runtime runtime, DesktopPlatform platform, OptionsFile? options = null)
+    /// <param name="prefetch">Images being decoded for the first frames while the window opens.</param>
+    public GameWindow(Runtime runtime, DesktopPlatform platform, OptionsFile? options = null, ImagePrefetch? prefetch = null)
     {
         _runtime = runtime;
         _platform = platform;
@@ -35,9 +36,12 @@ public sealed class GameWindow : IDisposable
         var kept = options?.Placement;
         Open(kept?.Width ?? DefaultWidth, kept?.Height ?? DefaultHeight, Title);
         Restore(kept);
+        StartTrace.Mark("window open");
         _font = TextFont.Load();
-        _draw = new DrawExecutor(_font);
+        StartTrace.Mark("font loaded");
+        _draw = new DrawExecutor(_font, prefetch);
         _audio = RaylibAudio.TryOpen();
+        StartTrace.Mark("audio open");
         // The log says it too; on a terminal, where the log stays in its file, this is the one line.
         if (_audio == null && !Log.ToConsole) Console.Error.WriteLine(QuietTerminal.NoAudioLine);
         _runtime.Audio.Backend = _audio;
@@ -58,8 +62,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Runs until the window is closed, the game quits, or the capture is written; with
     /// <paramref name="exitAfterFirstFrame"/> it reports the launch time after the first frame and stops.
+    /// <paramref name="firstFrameShown"/> runs once, after the first frame is on screen.
     /// </summary>
-    public void Run(ScreenCapture? capture, bool exitAfterFirstFrame = false)
+    public void Run(ScreenCapture? capture, bool exitAfterFirstFrame = false, Action? firstFrameShown = null)
     {
         Raylib.SetTargetFPS(60);
         var clock = Stopwatch.StartNew();
@@ -74,10 +79,14 @@ public sealed class GameWindow : IDisposable
             _input.Feed(_runtime.Input, height);
             float frame = Raylib.GetFrameTime();
             _runtime.Step(frame);
+            StartTrace.Mark("first frame stepped");
             if (_runtime.Input.IsKeyPressed(Key.F3) && !_runtime.Input.IsTyping) _overlay.Shown = !_overlay.Shown;
             _audio?.Update();
             bool captureNow = capture != null && capture.IsDue(clock.Elapsed);
             DrawFrame(height, captureNow ? capture : null);
+            StartTrace.Finish("first frame drawn");
+            firstFrameShown?.Invoke();
+            firstFrameShown = null;
             if (captureNow) break;
             if (exitAfterFirstFrame)
             {
@@ -94,10 +103,12 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearBackground(DrawExecutor.ToRaylib(Camera.Main?.BackgroundColor ?? Engine.Color.Black));
         _draw.Shake = NextShake();
         DrawList.Build(_runtime, _commands);
+        StartTrace.Mark("first draw list built");
         _draw.Execute(_commands, height);
         _overlay.Record(Raylib.GetFrameTime());
         _overlay.Draw(_font, Raylib.GetScreenWidth(), height, _runtime);
         capture?.Write();
+        StartTrace.Mark("first frame commands drawn");
         Raylib.EndDrawing();
     }
 

@@ -12,10 +12,35 @@ public abstract class Collider2D : Component
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
 
+    bool _isSight;
+
+    /// <summary>
+    /// A sight makes no pairs and sends no trigger reports, to its own object or to others.
+    /// Instead, after each step's reports, the <see cref="ISightListener"/> components of its
+    /// object are given the colliders it held since the step before: the colliders its pairs
+    /// would have had stays with, in the order of those stays. Each also hears when a collider
+    /// it held leaves it or stops being live.
+    /// </summary>
+    public bool IsSight
+    {
+        get => _isSight;
+        set
+        {
+            if (_isSight == value) return;
+            var world = Slot >= 0 ? World : null;
+            world?.Unregister(this);
+            _isSight = value;
+            world?.Register(this);
+        }
+    }
+
     // ---- physics bookkeeping (owned by PhysicsWorld) ----------------------------------------
     internal PhysicsWorld? World;
     internal int Slot = -1;
     internal uint PhysicsId;
+    /// <summary>How many times the collider became live: tells a new stretch of life from the last.</summary>
+    internal int LiveCount;
+    internal SightState? SightState;
     // where this collider's standing pairs are listed in the trigger queue (valid for one resolve)
     internal int PlacesResolve, PlacesFrom, PlacesCount, PlacesFilled;
     internal Rigidbody2D? CachedBody;
@@ -57,6 +82,8 @@ public abstract class Collider2D : Component
         World = null;
         Slot = -1;
         PhysicsId = 0;
+        LiveCount = 0;
+        SightState = null;
         PlacesResolve = PlacesFrom = PlacesCount = PlacesFilled = 0;
         CachedBody = null;
         CachedBodyVersion = -1;

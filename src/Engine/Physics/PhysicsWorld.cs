@@ -20,12 +20,24 @@ namespace Stonewatch.Engine;
 /// Only pairs somebody hears are made: one of the two objects must have a component taking a
 /// trigger report, and the objects' layers (<see cref="GameObject.Layer"/>, 0 to 31) must meet
 /// (every layer meets every layer until <see cref="SetLayersMeet"/> says otherwise).
+///
+/// A sight (<see cref="Collider2D.IsSight"/>) makes no pairs: after pairs are found, each sight
+/// looks up the colliders it holds in the grid, under the same rules, and after the step's reports
+/// tells its listeners what it held since the step before, as its stays would have.
 /// </summary>
 public sealed class PhysicsWorld
 {
     readonly Runtime _runtime;
     readonly List<Collider2D> _colliders = new();
     readonly List<Rigidbody2D> _bodies = new();
+    readonly List<Collider2D> _sights = new();
+    readonly SightTable _sightTable = new();
+    Collider2D[] _sightOrder = new Collider2D[8];
+    readonly List<(Collider2D Sight, Collider2D Other)> _lefts = new();
+    ulong[] _found = new ulong[64];
+    long _steps;
+    // the layers holding a body in this step (bit per layer)
+    uint _bodyLayers;
     readonly SpatialHash _grid = new();
     readonly TriggerQueue _queue = new();
     readonly uint[] _meets = NewLayerTable();
@@ -42,7 +54,13 @@ public sealed class PhysicsWorld
 
     /// <summary>Side of a broad-phase cell in world units (one map tile by default).</summary>
     public float CellSize { get; set; } = 1f;
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _colliders.Count + _sights.Count;
+
+    /// <summary>
+    /// Where the report running now stands in the report order (outside the reports of a step:
+    /// after all of them); a sight's listener compares it with <see cref="SightView.MomentOf"/>.
+    /// </summary>
+    public ReportMoment Now => new(_steps, _queue.ReportKey);
     public int BodyCount => _bodies.Count;
     /// <summary>Overlapping pairs found by the last step.</summary>
     public int PairCount { get; private set; }
@@ -86,17 +104,33 @@ public sealed class PhysicsWorld
         if (c.World == this && c.Slot >= 0) return;
         c.World = this;
         if (c.PhysicsId == 0) c.PhysicsId = ++_lastId;
-        c.Slot = _colliders.Count;
+        c.LiveCount++;
         c.CachedBodyVersion = -1;
+        if (c.IsSight)
+        {
+            c.Slot = _sights.Count;
+            (c.SightState ??= new SightState()).Clear();
+            _sights.Add(c);
+            return;
+        }
+        c.Slot = _colliders.Count;
         _colliders.Add(c);
     }
 
     internal void Unregister(Collider2D c)
     {
         if (c.World != this || c.Slot < 0) return;
+        if (c.IsSight)
+        {
+            RemoveAtSlot(_sights, c.Slot, static (x, slot) => x.Slot = slot);
+            c.Slot = -1;
+            EndSight(c);
+            return;
+        }
         RemoveAtSlot(_colliders, c.Slot, static (x, slot) => x.Slot = slot);
         c.Slot = -1;
         _queue.ReportExitsOf(c);
+        if (_sights.Count > 0) LeaveSights(c);
     }
 
     internal void Register(Rigidbody2D b)
@@ -150,19 +184,24 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        _steps++;
         MoveBodies(dt);
         int n = _colliders.Count;
         TakeShapes(n);
         _grid.Build(_min, _max, _hasBody, _layer, n, CellSize);
-        _queue.BeginStep();
+        _queue.BeginStep(n);
         // bodies are visited in grid order, so neighbouring queries read neighbouring memory
         foreach (ref readonly var entry in _grid.Entries)
             if (entry.Marked && entry.First) FindPairsOf(entry.Item);
         foreach (int i in CollectionsMarshal.AsSpan(_grid.Large))
             if (_hasBody[i]) FindPairsOfLarge(i, n);
         PairCount = _queue.PairCount;
+        if (_sights.Count > 0) LookThroughSights();
         _queue.ResolveContacts(_colliders);
+        _queue.BeginReports();
+        ReportLefts();
         _queue.Deliver();
+        if (_sights.Count > 0) ReportSights();
     }
 
     void MoveBodies(float dt)
@@ -182,6 +221,7 @@ public sealed class PhysicsWorld
     void TakeShapes(int n)
     {
         if (_item.Length < n) Grow(n);
+        uint bodyLayers = 0;
         for (int i = 0; i < n; i++)
         {
             var c = _colliders[i];
@@ -192,11 +232,13 @@ public sealed class PhysicsWorld
             _item[i] = new StepItem(shape, move, c.PhysicsId, body?.Slot ?? -1, c.IsTrigger, obj.TriggerListeners, obj.Layer & (LayerCount - 1));
             _hasBody[i] = body != null;
             _layer[i] = _item[i].Layer;
+            if (body != null) bodyLayers |= 1u << _layer[i];
             var lo = shape.Center - shape.Half;
             var hi = shape.Center + shape.Half;
             _min[i] = Vector2.Min(lo, lo - move);
             _max[i] = Vector2.Max(hi, hi - move);
         }
+        _bodyLayers = bodyLayers;
     }
 
     void Grow(int n)
@@ -279,6 +321,205 @@ public sealed class PhysicsWorld
         if (Geometry.SweptOverlap(a.Shape, a.Move - b.Move, b.Shape)) _queue.AddPair(a.Id, i, b.Id, j);
     }
 
+    // ---- sights -----------------------------------------------------------------------------
+
+    /// <summary>Finds what each sight holds now, and which of the step before's it no longer holds.</summary>
+    void LookThroughSights()
+    {
+        _sightTable.Turn(_bodies.Count);
+        for (int s = 0; s < _sights.Count; s++) Look(_sights[s]);
+    }
+
+    void Look(Collider2D sight)
+    {
+        var shape = sight.WorldShape();
+        var body = BodyOf(sight);
+        var move = body?.StepDisplacement ?? Vector2.Zero;
+        int bodySlot = body?.Slot ?? -1;
+        bool hasBody = body != null, trigger = sight.IsTrigger;
+        uint meets = _meets[sight.GameObject.Layer & (LayerCount - 1)];
+        var lo = shape.Center - shape.Half;
+        var hi = shape.Center + shape.Half;
+        lo = Vector2.Min(lo, lo - move);
+        hi = Vector2.Max(hi, hi - move);
+        int found = 0;
+        uint layers = _grid.LayersInUse & meets;
+        // without a body of its own, a sight holds bodies only
+        if (!hasBody) layers &= _bodyLayers;
+        for (int layer = 0; layers != 0; layer++, layers >>= 1)
+        {
+            if ((layers & 1) == 0) continue;
+            _grid.QueryRange(lo, hi, layer, out int x0, out int y0, out int x1, out int y1);
+            for (int y = y0; y <= y1; y++)
+            {
+                if (_grid.TryRow(y, x0, x1, layer, out var row))
+                {
+                    LookAt(row, lo, hi, in shape, move, bodySlot, hasBody, trigger, meets, ref found);
+                    continue;
+                }
+                for (int x = x0; x <= x1; x++) LookAt(_grid.EntriesAt(x, y, layer), lo, hi, in shape, move, bodySlot, hasBody, trigger, meets, ref found);
+            }
+        }
+        foreach (int j in CollectionsMarshal.AsSpan(_grid.Large))
+        {
+            if (!hasBody && !_hasBody[j]) continue;
+            if (lo.X > _max[j].X || _min[j].X > hi.X || lo.Y > _max[j].Y || _min[j].Y > hi.Y) continue;
+            if (Sees(in shape, move, bodySlot, trigger, meets, j)) AddFound(ref found, j);
+        }
+        var keys = _found.AsSpan(0, found);
+        keys.Sort();
+        // a collider met in two buckets is listed once
+        int unique = 0;
+        for (int k = 0; k < found; k++)
+            if (unique == 0 || keys[k] != keys[unique - 1]) keys[unique++] = keys[k];
+        var state = sight.SightState!;
+        var table = _sightTable;
+        table.Ensure(unique, _bodies.Count);
+        state.OldStart = state.Start;
+        state.OldCount = state.Count;
+        state.Start = table.Count;
+        state.Step = _steps;
+        uint own = sight.PhysicsId;
+        int q = state.OldStart, oldEnd = state.OldStart + state.OldCount;
+        for (int k = 0; k < unique; k++)
+        {
+            uint id = (uint)(keys[k] >> 32);
+            var other = _colliders[(int)(uint)keys[k]];
+            while (q < oldEnd && table.OldId[q] < id) LeftIfHeld(sight, q++);
+            bool standing = false;
+            if (q < oldEnd && table.OldId[q] == id)
+            {
+                // the same stretch of life, not gone since
+                standing = !table.OldGone[q] && table.OldLive[q] == other.LiveCount;
+                if (!standing) LeftIfHeld(sight, q);
+                q++;
+            }
+            ulong key = own < id ? (ulong)own << 32 | id : (ulong)id << 32 | own;
+            table.Add(other, key, standing);
+        }
+        while (q < oldEnd) LeftIfHeld(sight, q++);
+        state.Count = table.Count - state.Start;
+    }
+
+    void LookAt(ReadOnlySpan<SpatialHash.Entry> entries, Vector2 lo, Vector2 hi, in ColliderShape shape, Vector2 move, int bodySlot, bool hasBody, bool trigger, uint meets, ref int found)
+    {
+        foreach (ref readonly var e in entries)
+        {
+            if (!hasBody && !e.Marked) continue;
+            if (lo.X > e.Max.X || e.Min.X > hi.X || lo.Y > e.Max.Y || e.Min.Y > hi.Y) continue;
+            if (Sees(in shape, move, bodySlot, trigger, meets, e.Item)) AddFound(ref found, e.Item);
+        }
+    }
+
+    void LeftIfHeld(Collider2D sight, int k)
+    {
+        if (_sightTable.OldGone[k]) return;
+        // a crowd leaving at once does not grow the list inside a steady run
+        if (_lefts.Count == _lefts.Capacity) _lefts.Capacity = Math.Max(2 * _lefts.Count, _colliders.Count / 4);
+        _lefts.Add((sight, _sightTable.OldHeld[k]));
+    }
+
+    /// <summary>Whether the sight holds item <paramref name="j"/> of the step, under the rules of a pair.</summary>
+    bool Sees(in ColliderShape shape, Vector2 move, int bodySlot, bool trigger, uint meets, int j)
+    {
+        ref readonly var b = ref _item[j];
+        if (b.BodySlot >= 0 && b.BodySlot == bodySlot) return false;
+        if (!trigger && !b.Trigger) return false;
+        if ((meets & (1u << b.Layer)) == 0) return false;
+        // tested as the pair search tests it: from the side of the body
+        return b.BodySlot >= 0
+            ? Geometry.SweptOverlap(b.Shape, b.Move - move, shape)
+            : Geometry.SweptOverlap(shape, move - b.Move, b.Shape);
+    }
+
+    void AddFound(ref int found, int j)
+    {
+        // grown to one entry per collider at least: a crowd bunching in one sight for a moment does not grow it again
+        if (found == _found.Length) Array.Resize(ref _found, Math.Max(found * 2, _colliders.Count));
+        _found[found++] = (ulong)_item[j].Id << 32 | (uint)j;
+    }
+
+    /// <summary>The step's leaving reports of the sights, before the step's exits.</summary>
+    void ReportLefts()
+    {
+        for (int i = 0; i < _lefts.Count; i++) TellLeft(_lefts[i].Sight, _lefts[i].Other);
+        _lefts.Clear();
+    }
+
+    /// <summary>After the step's reports: each sight's listeners hear what it held since the step before.</summary>
+    void ReportSights()
+    {
+        int n = _sights.Count;
+        if (_sightOrder.Length < n) _sightOrder = new Collider2D[Math.Max(n, _sightOrder.Length * 2)];
+        _sights.CopyTo(_sightOrder);
+        for (int s = 0; s < n; s++)
+        {
+            var sight = _sightOrder[s];
+            _sightOrder[s] = null!;
+            var state = sight.SightState;
+            if (sight.Slot < 0 || state == null || state.Step != _steps) continue;
+            var table = _sightTable;
+            state.SeenStart = table.SeenCount;
+            for (int k = state.Start; k < state.Start + state.Count; k++)
+                if (table.Standing[k] && !(table.Gone[k] && table.GoneKey[k] < table.Key[k])) table.Seen[table.SeenCount++] = k;
+            state.SeenCount = table.SeenCount - state.SeenStart;
+            var obj = sight.GameObject;
+            if (obj.IsDestroyed) continue;
+            var comps = obj._components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not ISightListener listener || comps[i].IsDestroyed) continue;
+                try { listener.OnSight(new SightView(_sightTable, state)); }
+                catch (Exception e) { Log.Error($"sight callback of {comps[i].GetType().Name} on '{obj.Name}' failed: {e}"); }
+            }
+        }
+    }
+
+    /// <summary>A collider stopped being live: every sight holding it hears so now, once its pair would have entered.</summary>
+    void LeaveSights(Collider2D c)
+    {
+        ulong now = _queue.ReportKey;
+        for (int s = 0; s < _sights.Count; s++)
+        {
+            var sight = _sights[s];
+            var table = _sightTable;
+            int k = sight.SightState!.Find(table, c);
+            if (k < 0 || table.Gone[k]) continue;
+            table.Gone[k] = true;
+            table.GoneKey[k] = now;
+            if (table.Standing[k] || table.Key[k] < now) TellLeft(sight, c);
+        }
+    }
+
+    /// <summary>A sight stopped being live: it lets go of all it held.</summary>
+    void EndSight(Collider2D sight)
+    {
+        var state = sight.SightState;
+        if (state == null) return;
+        ulong now = _queue.ReportKey;
+        var table = _sightTable;
+        int n = state.Count;
+        var held = n == 0 ? Array.Empty<Collider2D>() : new Collider2D[n];
+        int told = 0;
+        for (int k = state.Start; k < state.Start + n; k++)
+            if (!table.Gone[k] && (table.Standing[k] || table.Key[k] < now)) held[told++] = table.Held[k];
+        state.Clear();
+        for (int k = 0; k < told; k++) TellLeft(sight, held[k]);
+    }
+
+    static void TellLeft(Collider2D sight, Collider2D other)
+    {
+        var obj = sight.GameObject;
+        if (obj.IsDestroyed) return;
+        var comps = obj._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ISightListener listener || comps[i].IsDestroyed) continue;
+            try { listener.OnSightLeft(other); }
+            catch (Exception e) { Log.Error($"sight callback of {comps[i].GetType().Name} on '{obj.Name}' failed: {e}"); }
+        }
+    }
+
     // ---- queries ----------------------------------------------------------------------------
 
     /// <summary>
@@ -298,8 +539,9 @@ public sealed class PhysicsWorld
     {
         Collider2D? best = null;
         float bestZ = 0f, bestArea = 0f;
-        foreach (var c in _colliders)
+        for (int i = 0; i < _colliders.Count + _sights.Count; i++)
         {
+            var c = i < _colliders.Count ? _colliders[i] : _sights[i - _colliders.Count];
             var shape = c.WorldShape();
             if (!shape.Contains(point)) continue;
             float z = c.Transform.Position.Z, area = shape.Area;
@@ -318,6 +560,7 @@ public sealed class PhysicsWorld
     {
         var list = new List<Collider2D>();
         foreach (var c in _colliders) if (c.WorldShape().Contains(worldPoint)) list.Add(c);
+        foreach (var c in _sights) if (c.WorldShape().Contains(worldPoint)) list.Add(c);
         SortById(list);
         return list;
     }
@@ -327,6 +570,7 @@ public sealed class PhysicsWorld
     {
         var list = new List<Collider2D>();
         foreach (var c in _colliders) if (c.WorldShape().OverlapsCircle(center, radius)) list.Add(c);
+        foreach (var c in _sights) if (c.WorldShape().OverlapsCircle(center, radius)) list.Add(c);
         SortById(list);
         return list;
     }

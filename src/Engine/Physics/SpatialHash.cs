@@ -37,8 +37,8 @@ internal sealed class SpatialHash
     }
 
     /// <summary>
-    /// Up to 16 by 16 cells: a tower's range circle is listed in its cells, so the bodies near it
-    /// meet it through the grid instead of every body testing it.
+    /// Up to 16 by 16 cells: a wide trigger (a charm's zone, a range circle that is not a sight) is
+    /// listed in its cells, so the bodies near it meet it through the grid instead of every body testing it.
     /// </summary>
     public const int MaxCellsPerItem = 256;
     const int CoordLimit = 1 << 20;
@@ -150,9 +150,10 @@ internal sealed class SpatialHash
             if (_lastInBucket.Length < buckets) _lastInBucket = new int[Math.Max(buckets, _lastInBucket.Length * 2)];
             else Array.Clear(_lastInBucket, 0, buckets);
         }
-        if (_pendingBucket.Length < total)
+        // grown ahead of need, so a count that wavers near a size does not grow it in a steady run
+        if (_pendingBucket.Length * 3 < total * 4)
         {
-            int size = Math.Max(total, _pendingBucket.Length * 2);
+            int size = Math.Max(2 * total, _pendingBucket.Length * 2);
             _pendingBucket = new int[size];
             _pendingItem = new int[size];
             _entries = new Entry[size];
@@ -219,6 +220,25 @@ internal sealed class SpatialHash
         int b = Bucket(x, y, layer);
         if (b < 0) return default;
         return new ReadOnlySpan<Entry>(_entries, _bucketStart[b], _bucketStart[b + 1] - _bucketStart[b]);
+    }
+
+    /// <summary>
+    /// The entries of <paramref name="layer"/> in cells <paramref name="x0"/>..<paramref name="x1"/>
+    /// of row <paramref name="y"/> as one run, when the cells are laid out as a rectangle (false when hashed).
+    /// </summary>
+    public bool TryRow(int y, int x0, int x1, int layer, out ReadOnlySpan<Entry> entries)
+    {
+        entries = default;
+        if (!_dense) return false;
+        int slot = _slotOf[layer];
+        if (slot < 0 || y < _gy0 || y > _gy1) return true;
+        x0 = Math.Max(x0, _gx0);
+        x1 = Math.Min(x1, _gx1);
+        if (x0 > x1) return true;
+        int row = (int)(slot * _area) + (y - _gy0) * _width;
+        int from = _bucketStart[row + x0 - _gx0], to = _bucketStart[row + x1 - _gx0 + 1];
+        entries = new ReadOnlySpan<Entry>(_entries, from, to - from);
+        return true;
     }
 
     public int Cell(float v)

@@ -43,13 +43,20 @@ internal sealed class TriggerQueue
 
     public int PairCount => _count;
 
+    /// <summary>The key of the pair being reported: 0 while exits run, the largest key outside the reports.</summary>
+    public ulong ReportKey { get; private set; } = ulong.MaxValue;
+
+    /// <summary>The step's reports begin (exits first).</summary>
+    public void BeginReports() => ReportKey = 0;
+
     /// <summary>
     /// Starts a step's pairs. The buffer grows ahead of need, once three quarters full, so a
     /// count that wavers around a size does not grow it inside a steady run.
     /// </summary>
-    public void BeginStep()
+    /// <param name="colliders">the colliders of the step: a grown buffer holds at least two pairs per collider, so a crowd bunching up for a moment does not grow it again</param>
+    public void BeginStep(int colliders)
     {
-        if (_count * 4 > _keys.Length * 3) GrowFound(_keys.Length * 2);
+        if (_count * 4 > _keys.Length * 3) GrowFound(Math.Max(_keys.Length * 2, 2 * colliders));
         _count = 0;
     }
 
@@ -128,7 +135,7 @@ internal sealed class TriggerQueue
         _exits.Clear();
         var prev = _current;
         var next = _next;
-        next.Ensure(_count);
+        next.Ensure(_count, 2 * colliders.Count);
         int q = 0, kept = 0;
         for (int k = 0; k < _count; k++)
         {
@@ -212,18 +219,23 @@ internal sealed class TriggerQueue
     {
         if (prev.Ended[p]) return; // ended already (a collider stopped being live)
         prev.Ended[p] = true;
-        if (prev.Entered[p]) _exits.Add(new Exit(prev.Colliders[p].First, prev.Colliders[p].Second));
+        if (!prev.Entered[p]) return;
+        // a crowd leaving at once does not grow the list inside a steady run
+        if (_exits.Count == _exits.Capacity) _exits.Capacity = Math.Max(2 * _exits.Count, prev.Count / 4);
+        _exits.Add(new Exit(prev.Colliders[p].First, prev.Colliders[p].Second));
     }
 
     /// <summary>Runs the queued reports: exits, then enters and stays of pairs that still overlap.</summary>
     public void Deliver()
     {
+        ReportKey = 0;
         for (int i = 0; i < _exits.Count; i++) Send(_exits[i].First, _exits[i].Second, Kind.Exit);
         _exits.Clear();
         var pairs = _current;
         for (int k = 0; k < pairs.Count; k++)
         {
             if (!IsTouching(pairs, k)) continue; // ended by an earlier report
+            ReportKey = pairs.Keys[k];
             var kind = Kind.Stay;
             if (pairs.IsNew[k])
             {
@@ -236,6 +248,7 @@ internal sealed class TriggerQueue
             SendTo(a.GameObject, b, kind);
             if (IsTouching(pairs, k)) SendTo(b.GameObject, a, kind);
         }
+        ReportKey = ulong.MaxValue;
     }
 
     static bool IsTouching(Pairs pairs, int k) => !pairs.Ended[k] && pairs.Colliders[k].First.Slot >= 0 && pairs.Colliders[k].Second.Slot >= 0;
@@ -381,10 +394,12 @@ internal sealed class TriggerQueue
             Ended = new bool[size];
         }
 
-        public void Ensure(int n)
+        /// <summary>Room for <paramref name="n"/> pairs, grown ahead of need and to at least <paramref name="floor"/>.</summary>
+        public void Ensure(int n, int floor)
         {
-            if (Keys.Length >= n) return;
-            int size = Math.Max(n + n / 2, Keys.Length * 2);
+            // so a count that wavers near a size does not grow it in a steady run
+            if (Keys.Length * 3 >= n * 4) return;
+            int size = Math.Max(Math.Max(2 * n, floor), Keys.Length * 2);
             Keys = new ulong[size];
             Colliders = new Two[size];
             IsNew = new bool[size];

@@ -15,6 +15,10 @@ public sealed class Slider : Selectable
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
+    /// <summary>When above zero, a press or a drag sets the value in steps of this size from <see cref="MinValue"/>; a value set by code is kept as given.</summary>
+    public float Step { get; set; }
+    /// <summary>A share of the rect's width at each end where a press takes the end's value, so the ends are easy to hit.</summary>
+    public float EdgeMargin { get; set; }
     public RectTransform? FillRect { get => _fill; set { _fill = value; UpdateVisuals(); } }
     public RectTransform? HandleRect { get => _handle; set { _handle = value; UpdateVisuals(); } }
     public UiEvent<float> OnValueChanged { get; private set; } = new();
@@ -55,8 +59,11 @@ public sealed class Slider : Selectable
         if (GameObject.RectTransform is not { } rect) return;
         var area = rect.ScreenRect;
         if (area.Width <= 0f) return;
-        float t = Math.Clamp((screen.X - area.X) / area.Width, 0f, 1f);
-        Value = MinValue + t * (MaxValue - MinValue);
+        var margin = Math.Clamp(EdgeMargin, 0f, 0.45f) * area.Width;
+        float t = Math.Clamp((screen.X - area.X - margin) / (area.Width - 2f * margin), 0f, 1f);
+        var value = MinValue + t * (MaxValue - MinValue);
+        if (Step > 0f) value = MathF.Round(MinValue + MathF.Round((value - MinValue) / Step) * Step, 4);
+        Value = value;
     }
 
     void UpdateVisuals()

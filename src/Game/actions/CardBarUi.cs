@@ -15,6 +15,7 @@ public static class CardBarUi
         var bar = UiParts.Image("CardBar", canvas, Bottom, new Vector2(0f, 115f), new Vector2(900f, 230f), "ui/panel_dark");
         bar.RaycastTarget = false;
         MapCover.On(bar);
+        LevelMiddleFit.On(canvas).AddBottom(bar.GameObject.RectTransform!);
         int slots = stats.towerCards.Length + stats.spellCards.Length;
         for (int i = 0; i < slots; i++)
         {
@@ -30,6 +31,8 @@ public static class CardBarUi
     }
 
     const float PotionListMargin = 10f;
+    /// <summary>The bag panel's bottom edge above the bag's centre: the card bar's top and a small gap.</summary>
+    const float BagPanelBottom = 2f * CardY - 115f + LevelMiddleFit.Gap;
     static readonly float PotionCardPitch = CardUi.Size.Y + PotionListMargin;
 
     /// <summary>
@@ -42,7 +45,13 @@ public static class CardBarUi
         var bag = UiParts.Button("PotionBagButton", canvas, bagAnchor, new Vector2(-80f, 115f), new Vector2(120f, 120f), "ui/button_grey", "ui/icon_potion", stats.openPotionsDeck);
         MapCover.On(bag);
         bag.GameObject.AddComponent<PotionBagCount>().badge = WindowParts.Badge("PotionCount", bag.Transform, new Vector2(44f, 44f), 44f, new Color(0.85f, 0.25f, 0.3f));
-        var panel = UiParts.Image("PotionBag", bag.Transform, UiParts.Center, new Vector2(260f, 380f), new Vector2(220f, 680f), "ui/panel_dark");
+        // The panel stands on its bottom edge, level with the top of the card bar, so a short canvas
+        // takes height off its top (where the list scrolls) and the open bag stays clear of the bar.
+        var panel = UiParts.Image("PotionBag", bag.Transform, UiParts.Center, new Vector2(260f, BagPanelBottom), new Vector2(220f, 680f), "ui/panel_dark");
+        panel.GameObject.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        var fit = LevelMiddleFit.On(canvas);
+        fit.SetBag(panel.GameObject.RectTransform!);
+        fit.AddBottom(bag.GameObject.RectTransform!);
         // The cards stack upward a sixth of the list's height apart from its bottom edge, so the list is six
         // cards tall (reaching past the panel's top, where it scrolls) and each card stands on its bottom edge.
         var list = UiParts.Rect("PotionsList", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, PotionListMargin), new Vector2(200f, 6f * PotionCardPitch));

@@ -7,12 +7,21 @@ namespace Stonewatch.Game.Actions;
 /// </summary>
 public partial class ItemPicker
 {
-    /// <summary>The tower body at the world point when the nearest collider there is only a range or zone.</summary>
+    /// <summary>
+    /// What a tap at the world point reaches: a drop there before anything else (an enemy walking over
+    /// it, a tower under it), else the tower body when the nearest collider is only a range or zone.
+    /// </summary>
     static Collider2D TowerUnder(Collider2D nearest, Vector2 world)
     {
-        if (nearest.Tag == "Tower" || nearest.Tag == "Drop" || !nearest.IsTrigger) return nearest;
+        if (nearest.Tag == "Drop") return nearest;
+        Collider2D? tower = null;
         foreach (var collider in Physics2D.OverlapPointAll(world))
-            if (collider.Enabled && collider.Tag == "Tower") return collider;
-        return nearest;
+        {
+            if (!collider.Enabled) continue;
+            if (collider.Tag == "Drop") return collider;
+            if (collider.Tag == "Tower") tower ??= collider;
+        }
+        if (nearest.Tag == "Tower" || !nearest.IsTrigger) return nearest;
+        return tower ?? nearest;
     }
 }

@@ -26,7 +26,10 @@ public static class TowerPrefabs
         if (settings is MagicTowerSettings magic) magic.bulletSpeed = 6f;
         settings.code = code;
         settings.yAxisOffset = 0.15f;
-        root.AddComponent<CircleCollider2D>().Radius = 1.95f;
+        var range = root.AddComponent<CircleCollider2D>();
+        range.Radius = 1.95f;
+        // the tower reads what its range holds once a step (see TowersSettings.OnSight)
+        range.IsSight = true;
         var animator = root.AddComponent<Animator>();
 
         var body = CreateBody(root, code);

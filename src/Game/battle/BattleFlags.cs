@@ -1,3 +1,4 @@
+
 namespace Stonewatch.Game.Battle;
 
 /// <summary>

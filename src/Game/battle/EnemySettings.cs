@@ -13,6 +13,8 @@ public partial class EnemySettings : Component
 {
     public bool isBoss;
     public float enemyHealth = 5f;
+    /// <summary>When, in the physics reports, a hit took the last of the health (a tower's look compares it).</summary>
+    public ReportMoment healthGoneAt;
 
     /// <summary>Whether this enemy belongs to a tutorial (held on its pages, hurt by its practice charms).</summary>
     public virtual bool IsTutorial => false;
@@ -146,7 +148,9 @@ public partial class EnemySettings : Component
             var bullet = other.GetComponent<Bullet>();
             if (bullet != null)
             {
+                float before = enemyHealth;
                 enemyHealth -= bullet.thisBulletDamage;
+                if (before > 0f && enemyHealth <= 0f) healthGoneAt = Runtime.Current.Physics.Now;
                 audioSource?.PlayOneShot(bullet.hitSound);
             }
             other.GameObject.SetActive(false);

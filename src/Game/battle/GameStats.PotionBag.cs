@@ -46,7 +46,10 @@ public partial class GameStats
         if (panel == null) return;
         var bagImage = panel.Parent?.GameObject.GetComponent<Image>();
         var position = panel.LocalPosition;
-        if (position.X != initialPotionDeskPos.X || Time.TimeScale == 0f)
+        // The panel's local position is worked out from the layout, so it may come back a rounding error
+        // off the remembered one once the window has changed its size: the bag is open when it stands
+        // away from its remembered place, not when the two differ in their last digit.
+        if (MathF.Abs(position.X - initialPotionDeskPos.X) > BagOpenShift / 2f || Time.TimeScale == 0f)
         {
             var list = potionsScrollable!.Transform;
             list.LocalPosition = new Vector3(list.LocalPosition.X, initialPotionScrollPos.Y, list.LocalPosition.Z);

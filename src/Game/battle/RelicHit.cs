@@ -10,6 +10,7 @@ public static class RelicHit
         if (enemy == null) return;
         if (gameStats != null) gameStats.healthPoints = Math.Max(0, gameStats.healthPoints - enemy.damage);
         enemy.hasReachedRelic = true;
+        if (enemy.enemyHealth > 0f) enemy.healthGoneAt = Runtime.Current.Physics.Now;
         enemy.enemyHealth = 0f;
         audioSource?.PlayOneShot(damageSound);
         Runtime.Current.Platform.Vibrate();

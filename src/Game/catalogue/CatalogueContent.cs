@@ -44,9 +44,9 @@ public sealed class CatalogueContent
             potions = ReadList<PotionEntry>(folder, "potions.json", e => e.name),
             upgrades = ReadList<UpgradeEntry>(folder, "upgrades.json", e => e.name),
             stones = ReadList<StoneEntry>(folder, "stones.json", e => e.name),
-            levels = ReadList<LevelEntry>(folder, "levels.json", _ => null),
-            recipes = ReadList<RecipeEntry>(folder, "recipes.json", _ => null),
-            dailyRewards = ReadList<DailyRewardEntry>(folder, "dailyRewards.json", _ => null),
+            levels = ReadList<LevelEntry>(folder, "levels.json", _ => null, LevelEntry.Require),
+            recipes = ReadList<RecipeEntry>(folder, "recipes.json", _ => null, (e, label) => Require(e, label, RecipeEntry.Fields)),
+            dailyRewards = ReadList<DailyRewardEntry>(folder, "dailyRewards.json", _ => null, (e, label) => Require(e, label, DailyRewardEntry.Fields)),
             chests = ReadList<ChestEntry>(folder, "chests.json", _ => null),
             progress = ReadObject<ProgressEntry>(folder, "progress.json"),
         };
@@ -59,7 +59,7 @@ public sealed class CatalogueContent
 
     internal static string Where(string file) => "catalogue/" + file;
 
-    static List<T> ReadList<T>(string folder, string file, Func<T, string?> nameOf) where T : class
+    static List<T> ReadList<T>(string folder, string file, Func<T, string?> nameOf, Action<JsonElement, string>? require = null) where T : class
     {
         using var doc = Parse(folder, file);
         if (doc.RootElement.ValueKind != JsonValueKind.Array)
@@ -68,18 +68,19 @@ public sealed class CatalogueContent
         int index = 0;
         foreach (var element in doc.RootElement.EnumerateArray())
         {
-            list.Add(ReadEntry<T>(element, file, index, nameOf));
+            list.Add(ReadEntry<T>(element, file, index, nameOf, require));
             index++;
         }
         if (list.Count == 0) throw new InvalidDataException($"{Where(file)}: the list is empty.");
         return list;
     }
 
-    static T ReadEntry<T>(JsonElement element, string file, int index, Func<T, string?> nameOf) where T : class
+    static T ReadEntry<T>(JsonElement element, string file, int index, Func<T, string?> nameOf, Action<JsonElement, string>? require) where T : class
     {
         string label = $"{Where(file)}: entry {index}";
         if (element.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"{label}: not an object.");
         if (element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) label += $" (\"{n.GetString()}\")";
+        require?.Invoke(element, label);
         T entry;
         try
         {
@@ -91,6 +92,13 @@ public sealed class CatalogueContent
         }
         if (nameOf(entry) is "") throw new InvalidDataException($"{label}: the name is missing.");
         return entry;
+    }
+
+    /// <summary>Stops the read when the entry leaves out one of <paramref name="fields"/>: a default would pass for a value.</summary>
+    internal static void Require(JsonElement element, string label, string[] fields)
+    {
+        foreach (var field in fields)
+            if (!element.TryGetProperty(field, out _)) throw new InvalidDataException($"{label}: the field \"{field}\" is missing.");
     }
 
     static T ReadObject<T>(string folder, string file) where T : class
@@ -177,26 +185,97 @@ public sealed class DropEntry
 {
     public string item = "";
     public int chance, times;
+
+    internal static readonly string[] Fields = { nameof(item), nameof(chance), nameof(times) };
+
+    public DropEntry Copy() => (DropEntry)MemberwiseClone();
 }
 
+/// <summary>
+/// A level's values as authored: the one record the level's template, its map button and its
+/// catalogue record read. The game never changes it (the chances and rewards a level offers now are
+/// derived into the catalogue record).
+/// </summary>
 public sealed class LevelEntry
 {
     public int starsLock, healthPoints, goldReward, experienceReward;
     public float manaPoints;
     public List<DropEntry> drops = new();
+
+    internal static readonly string[] Fields =
+        { nameof(starsLock), nameof(healthPoints), nameof(manaPoints), nameof(goldReward), nameof(experienceReward), nameof(drops) };
+
+    /// <summary>A copy to change by hand, so the authored entry stays as it was read.</summary>
+    public LevelEntry Copy()
+    {
+        var copy = (LevelEntry)MemberwiseClone();
+        copy.drops = drops.ConvertAll(d => d.Copy());
+        return copy;
+    }
+
+    /// <summary>A new array of the drops' chances in percent, in the drops' order.</summary>
+    public int[] DropChances()
+    {
+        var chances = new int[drops.Count];
+        for (int i = 0; i < chances.Length; i++) chances[i] = drops[i].chance;
+        return chances;
+    }
+
+    /// <summary>A new array of how often each drop may fall in one play.</summary>
+    public int[] DropTimes()
+    {
+        var times = new int[drops.Count];
+        for (int i = 0; i < times.Length; i++) times[i] = drops[i].times;
+        return times;
+    }
+
+    internal static void Require(JsonElement element, string label)
+    {
+        CatalogueContent.Require(element, label, Fields);
+        if (element.GetProperty(nameof(drops)) is not { ValueKind: JsonValueKind.Array } list) return;
+        int k = 0;
+        foreach (var drop in list.EnumerateArray())
+        {
+            if (drop.ValueKind == JsonValueKind.Object) CatalogueContent.Require(drop, $"{label}: drop {k}", DropEntry.Fields);
+            k++;
+        }
+    }
 }
 
+/// <summary>One alchemy recipe as authored; the recipe's template reads it.</summary>
 public sealed class RecipeEntry
 {
     public string type = "charm";
     public int result, price;
     public int[] ingredients = new int[3];
+
+    internal static readonly string[] Fields = { nameof(type), nameof(result), nameof(price), nameof(ingredients) };
+
+    /// <summary>A copy to change by hand, so the authored entry stays as it was read.</summary>
+    public RecipeEntry Copy()
+    {
+        var copy = (RecipeEntry)MemberwiseClone();
+        copy.ingredients = (int[])ingredients.Clone();
+        return copy;
+    }
+
+    /// <summary>What the recipe makes (the read checked that the type is one of its names).</summary>
+    public RecipeTypes Kind => Enum.Parse<RecipeTypes>(type);
 }
 
+/// <summary>One daily reward card as authored; the card's template reads it.</summary>
 public sealed class DailyRewardEntry
 {
     public string type = "gold";
     public int quantity, materialCode, passiveCode;
+
+    internal static readonly string[] Fields = { nameof(type), nameof(quantity), nameof(materialCode), nameof(passiveCode) };
+
+    /// <summary>A copy to change by hand, so the authored entry stays as it was read.</summary>
+    public DailyRewardEntry Copy() => (DailyRewardEntry)MemberwiseClone();
+
+    /// <summary>What the card gives (the read checked that the type is one of its names).</summary>
+    public RewardTypes Kind => Enum.Parse<RewardTypes>(type);
 }
 
 public sealed class ProgressEntry

@@ -184,9 +184,9 @@ public class ItemsPool : Component
 
     LevelData BuildLevel(int i)
     {
-        var record = levelObjects[i].GetComponent<ILevelValues>()!.LevelRecord();
-        record.code = i;
-        record.collectedQuantity = new int[record.dropItems.Length];
+        var values = levelObjects[i].GetComponent<ILevelValues>()!;
+        var record = new LevelData();
+        record.Take(i, values.Entry, values.DropItems);
         return record;
     }
 

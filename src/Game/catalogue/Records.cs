@@ -129,6 +129,24 @@ public class LevelData
     public int[] dropProbs = Array.Empty<int>();
     public int[] dropTimes = Array.Empty<int>();
     public int[] collectedQuantity = Array.Empty<int>();
+
+    /// <summary>
+    /// Takes level <paramref name="code"/>'s values from its entry and the templates of its drops: the
+    /// rewards and chances it offers start as the entry's, and nothing has been collected yet.
+    /// </summary>
+    public void Take(int code, LevelEntry entry, GameObject?[] drops)
+    {
+        this.code = code;
+        starsLock = entry.starsLock;
+        healthPoints = entry.healthPoints;
+        manaPoints = entry.manaPoints;
+        goldReward = entry.goldReward;
+        experienceReward = entry.experienceReward;
+        dropItems = drops;
+        dropProbs = entry.DropChances();
+        dropTimes = entry.DropTimes();
+        collectedQuantity = new int[drops.Length];
+    }
 }
 
 /// <summary>A record of the tower record's shape for units; the catalogue keeps no table of them.</summary>
@@ -146,9 +164,11 @@ public class UnitData
     public Sprite? image;
 }
 
-/// <summary>What carries a level's configured values (its button on the level map): the pool builds the level's record from it.</summary>
+/// <summary>What carries a level's configured values (its button on the level map): the pool builds the level's record from them.</summary>
 public interface ILevelValues
 {
-    /// <summary>A new record with the level's values; its drop chances are a copy, so the record may change them.</summary>
-    LevelData LevelRecord();
+    /// <summary>The level's authored values, shared and never changed.</summary>
+    LevelEntry Entry { get; }
+    /// <summary>The drop templates of the entry's drops, in their order.</summary>
+    GameObject?[] DropItems { get; }
 }

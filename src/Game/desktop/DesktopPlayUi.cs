@@ -1,6 +1,8 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
+using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
@@ -56,6 +58,7 @@ public static class DesktopPlayUi
         tips.install = () =>
         {
             DailyRewardNote(manager);
+            DeckTabTips(manager);
             BelowTopBar();
         };
     }
@@ -67,9 +70,26 @@ public static class DesktopPlayUi
         var root = GameObject.CreateUi("HomeSettings");
         root.AddComponent<Canvas>().SortOrder = 5;
         var settings = manager.AddComponent<Settings>();
-        UiParts.Button("SettingsButton", root.Transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
+        var button = UiParts.Button("SettingsButton", root.Transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f), "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
+        // The map's top bar keeps its experience bar clear of the gear on a grown interface.
+        CornerClear.Add(button.GameObject, "TopBar");
         SettingsPanelUi.Create(root.Transform, settings);
         OptionsPanelUi.AddTo(settings);
+    }
+
+    public const string TowersTabTip = "Towers\nPut them in your tower deck; in a level, drag one onto a free platform.";
+    public const string CharmsTabTip = "Charms\nPut them in your charm deck; in a level, drag one onto the map to cast it.";
+    public const string PotionsTabTip = "Potions\nBought potions wait in the bag you open in a level.";
+    public const string StonesTabTip = "Stones\nSet them on a card through its Upgrade button, or brew them into potions in alchemy.";
+
+    /// <summary>The deck window's filter tabs say what each kind is for, and where stones go.</summary>
+    static void DeckTabTips(GameObject manager)
+    {
+        if (manager.GetComponent<Deck>()?.View?.Grid is not { } grid) return;
+        Tooltip.On(grid.TowersTab.GameObject, TowersTabTip);
+        Tooltip.On(grid.CharmsTab.GameObject, CharmsTabTip);
+        Tooltip.On(grid.PotionsTab.GameObject, PotionsTabTip);
+        Tooltip.On(grid.MaterialsTab.GameObject, StonesTabTip);
     }
 
     public const string DailyRewardNoteText =

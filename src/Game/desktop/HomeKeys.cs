@@ -1,4 +1,5 @@
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 
 namespace Stonewatch.Game.Desktop;
 

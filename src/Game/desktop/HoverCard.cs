@@ -9,7 +9,11 @@ namespace Stonewatch.Game.Desktop;
 public sealed class HoverCard
 {
     public const string Name = "HoverCard";
-    const float LineHeight = 40f, Width = 700f, Margin = 56f, CharWidth = 16f;
+    const float LineHeight = 40f, Width = 700f, CharWidth = 16f;
+    /// <summary>Canvas units between the panel's inner border and the text, on each side.</summary>
+    const float Room = 12f;
+    /// <summary>The text's width: the panel's inside less the room on either side (the frame grows with the panel).</summary>
+    static readonly float TextWidth = PanelInner.Size(new Vector2(Width, 0f)).X - 2f * Room;
 
     readonly GameObject _root;
     readonly RectTransform _panel;
@@ -40,7 +44,7 @@ public sealed class HoverCard
         panel.RaycastTarget = false;
         var rect = panel.GameObject.RectTransform!;
         rect.Pivot = Vector2.Zero;
-        var text = UiParts.Label("HoverText", panel.Transform, Vector2.Zero, new Vector2(Width - Margin, LineHeight), "", 30f);
+        var text = UiParts.Label("HoverText", panel.Transform, Vector2.Zero, new Vector2(TextWidth, LineHeight), "", 30f);
         text.Color = PanelText.Light;
         text.Alignment = TextAlign.Left;
         text.WordWrap = true;
@@ -62,10 +66,13 @@ public sealed class HoverCard
     {
         if (_root.IsDestroyed) return;
         int lines = LinesOf(text);
-        var size = new Vector2(Width, lines * LineHeight + Margin);
+        // The panel's frame takes a share of its height too: the card is as tall as its lines and the
+        // room above and below them need inside that frame.
+        float textHeight = lines * LineHeight;
+        var size = new Vector2(Width, (textHeight + 2f * Room) / (1f - 2f * PanelInner.FrameShare));
         _text.Text = text;
         _panel.SizeDelta = size;
-        _text.GameObject.RectTransform!.SizeDelta = new Vector2(Width - Margin, size.Y - Margin / 2);
+        _text.GameObject.RectTransform!.SizeDelta = new Vector2(TextWidth, textHeight);
         float scale = _canvas.ScaleFactor;
         var screen = new Vector2(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height) / scale;
         var point = screenPoint / scale;
@@ -115,7 +122,7 @@ public sealed class HoverCard
     /// <summary>Lines the text takes once wrapped, from an average letter width of the card's font.</summary>
     static int LinesOf(string text)
     {
-        int perLine = (int)((Width - Margin) / CharWidth), lines = 0, run = 0;
+        int perLine = (int)(TextWidth / CharWidth), lines = 0, run = 0;
         foreach (char c in text)
         {
             if (c == '\n') { lines += 1 + run / perLine; run = 0; }

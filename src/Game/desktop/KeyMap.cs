@@ -19,7 +19,8 @@ public abstract class KeyMap : Component
         float notches = input.WheelDelta;
         if (notches == 0f) return false;
         var list = Runtime.Current.Ui.Raycast(input.WheelPosition)?.GameObject.GetComponentInParent<ScrollRect>();
-        if (list == null) return false;
+        // A viewport that only clips (the map's page plate) holds no list to scroll.
+        if (list?.Content == null) return false;
         float pixels = notches * WheelStep * (list.GameObject.RectTransform?.ScaleFactor ?? 1f);
         list.DragBy(new Vector2(pixels, -pixels));
         return true;

@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Desktop;
 
@@ -17,7 +20,10 @@ public sealed class LevelKeys : KeyMap
     GameStats? _stats;
     Settings? _settings;
 
-    GameObject? _armed;
+    GameObject? _armed, _glow;
+    /// <summary>How long a slot key's note stays up when its card cannot be armed.</summary>
+    public const float NoteSeconds = 2f;
+    float _noteLeft;
 
     /// <summary>The card a key armed, until it is played or disarmed.</summary>
     public GameObject? Armed => _armed is { IsDestroyed: false } ? _armed : null;
@@ -34,6 +40,7 @@ public sealed class LevelKeys : KeyMap
     {
         ReadKeys();
         KeepArmed();
+        HideNoteInTime();
         _menu?.SyncSpeed();
     }
 
@@ -49,6 +56,7 @@ public sealed class LevelKeys : KeyMap
         {
             if (ui.Selected == _armed) ui.SetSelected(null);
             _armed = null;
+            ShowArmedMark(null);
             return;
         }
         if (ui.Selected != _armed) ui.SetSelected(_armed);
@@ -59,7 +67,7 @@ public sealed class LevelKeys : KeyMap
     {
         if (input.IsKeyPressed(Key.MouseRight)) Disarm();
         ScrollListUnderWheel(input);
-        if (LevelOver) return;
+        if (LevelOver || Asking) return;
         bool settingsOpen = _settings?.settingsPanel is { ActiveSelf: true };
         if (input.IsKeyPressed(Key.Space) && !settingsOpen) _menu?.pauseGame();
         if (input.IsKeyPressed(Key.F) && !settingsOpen) _menu?.speedButton();
@@ -70,11 +78,19 @@ public sealed class LevelKeys : KeyMap
 
     protected override void Escape()
     {
+        if (Asking)
+        {
+            GetComponent<LeaveAsk>()!.Stay();
+            return;
+        }
         if (CloseSettings()) return;
         if (GetComponent<DialogManager>() is { IsOpen: true } dialog) dialog.skip();
         else if (Armed != null) Disarm();
         else ClickTopCloseButton();
     }
+
+    /// <summary>The Home button's question is up: the keys wait for its answer.</summary>
+    bool Asking => GetComponent<LeaveAsk>() is { IsOpen: true };
 
     bool LevelOver => GameStats.gameWon || _menu is { LevelOver: true } || (_stats?.gameOverPanel is { ActiveSelf: true });
 
@@ -102,9 +118,11 @@ public sealed class LevelKeys : KeyMap
         if (card == null || card.GetComponent<Button>() is not { IsUsable: true })
         {
             Disarm();
+            ShowNote(card, slot);
             return;
         }
         _armed = card;
+        ShowArmedMark(card);
         ItemPicker.touchedButton = card;
         ItemPicker.touchedButtonName = card.Name;
         Runtime.Current.Ui.SetSelected(card);
@@ -115,8 +133,49 @@ public sealed class LevelKeys : KeyMap
         if (_armed == null) return;
         if (Runtime.Current.Ui.Selected == _armed) Runtime.Current.Ui.SetSelected(null);
         _armed = null;
+        ShowArmedMark(null);
         ItemPicker.touchedButtonName = ItemPicker.Nothing;
         var picker = GetComponent<ItemPicker>();
         if (picker != null) picker.towerIndex = picker.touchCharmIndex = -1;
+    }
+
+    /// <summary>The armed card breathes inside a gold rim until it is played or disarmed.</summary>
+    void ShowArmedMark(GameObject? card)
+    {
+        var glow = card == null ? null : UiPulse.Behind(card);
+        if (_glow != null && _glow != glow && !_glow.IsDestroyed) _glow.SetActive(false);
+        _glow = glow;
+        glow?.SetActive(true);
+    }
+
+    /// <summary>A slot key whose card cannot be played says why, above the bar, for a moment.</summary>
+    void ShowNote(GameObject? card, int slot)
+    {
+        if (GetComponent<Tooltips>()?.card is not { } note) return;
+        var rect = card?.RectTransform?.ScreenRect;
+        var at = rect is { } r ? new Vector2(r.Center.X, r.Y) : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        note.Show(SlotNote(card?.GetComponent<ButtonBehaviour>(), slot + 1), at);
+        _noteLeft = NoteSeconds;
+    }
+
+    void HideNoteInTime()
+    {
+        if (_noteLeft <= 0f) return;
+        _noteLeft -= Time.UnscaledDeltaTime;
+        if (_noteLeft <= 0f) GetComponent<Tooltips>()?.card?.Hide();
+    }
+
+    /// <summary>Why the card in slot <paramref name="key"/> cannot be armed now, then its tooltip.</summary>
+    public static string SlotNote(ButtonBehaviour? card, int key)
+    {
+        if (card == null) return string.Create(CultureInfo.InvariantCulture, $"No card in slot {key}");
+        string text = LevelTooltips.CardText(card, key);
+        string? why = card.cardType switch
+        {
+            CardTypes.Towers when card.cardIndex >= 0 => "Not enough mana yet",
+            CardTypes.Charms when card.cardIndex >= 0 => "Still cooling down",
+            _ => null,
+        };
+        return why == null ? text : why + "\n" + text;
     }
 }

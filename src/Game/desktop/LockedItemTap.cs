@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;

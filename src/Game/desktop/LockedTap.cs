@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 

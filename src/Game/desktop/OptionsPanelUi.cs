@@ -66,6 +66,9 @@ public static class OptionsPanelUi
         var slider = back.GameObject.AddComponent<Slider>();
         slider.MinValue = PlayerOptions.MinScale;
         slider.MaxValue = PlayerOptions.MaxScale;
+        // Whole steps of 5 %, and a press near an end takes 75 % or 200 % without a careful drag.
+        slider.Step = 0.05f;
+        slider.EdgeMargin = 0.04f;
         var fill = UiParts.Image("Fill", back.Transform, UiParts.Center, Vector2.Zero, Vector2.Zero, "ui/bar_fill");
         fill.RaycastTarget = false;
         var fillRect = fill.GameObject.RectTransform!;

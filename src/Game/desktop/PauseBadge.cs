@@ -19,6 +19,7 @@ public sealed class PauseBadge : Component
         var badge = manager.AddComponent<PauseBadge>();
         var back = UiParts.Image("PausedBanner", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(640f, 110f), "ui/panel_dark");
         back.RaycastTarget = false;
+        LevelMiddleFit.On(canvas).SetBanner(back.GameObject.RectTransform!);
         var label = UiParts.Label("PausedText", back.Transform, Vector2.Zero, new Vector2(600f, 100f), Text, 48f);
         label.Color = PanelText.Light;
         back.GameObject.SetActive(false);

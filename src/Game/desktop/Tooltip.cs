@@ -44,6 +44,8 @@ public sealed class Tooltips : Component
     /// <summary>Text for a control with no tooltip of its own (cards cloned into lists), or null.</summary>
     public Func<GameObject, string?>? provider;
     object? _under;
+    /// <summary>The control last pressed: its tooltip stays away until the pointer has left it.</summary>
+    object? _pressed;
     float _rested;
 
     protected override void Start()
@@ -59,6 +61,10 @@ public sealed class Tooltips : Component
         bool quiet = TutorialQuiet.IsTalking(GameObject);
         var tip = !quiet && input.PointerPosition is { } at && input.TouchCount == 0 ? TipUnder(at, out under) : null;
         object? key = tip != null ? tip : provider != null && under != null && provider(under) != null ? under : null;
+        // A press on a control puts its tooltip away (the window it opens may lie under the pointer's card).
+        if (input.TouchCount > 0 && _under != null) _pressed = _under;
+        else if (input.TouchCount == 0 && key != _pressed) _pressed = null;
+        if (key != null && key == _pressed) key = null;
         if (key != _under)
         {
             _under = key;

@@ -52,6 +52,7 @@ public sealed class WavePreview : Component
             : UiParts.Image("WavePreview", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -170f), Size, "ui/panel_dark");
         back.RaycastTarget = false;
         MapCover.On(back);
+        LevelMiddleFit.On(canvas).AddTop(back.GameObject.RectTransform!);
         preview.text = UiParts.Label("WavePreviewText", back.Transform, Vector2.Zero, new Vector2(580f, 90f), "", 26f);
         preview.text.Color = PanelText.Light;
         return preview;

@@ -20,11 +20,13 @@ public static class BattleButtonsUi
         {
             var button = UiParts.Button(name, canvas, TopRight, new Vector2(-70f - Spacing * slot++, -70f), ButtonSize, background, icon, onClick);
             fit.AddButton(button.GameObject.RectTransform!);
+            LevelMiddleFit.On(canvas).AddTop(button.GameObject.RectTransform!);
             MapCover.On(button);
             return button;
         }
         Row("SettingsButton", "ui/button_blue", "ui/icon_settings", settings.closeAndOpenSettings);
-        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => menu.loadHomescreen(SceneNames.Home));
+        LeaveAsk? ask = null;
+        Row("HomeButton", "ui/button_blue", "ui/icon_home", () => ask?.Ask());
         Row("RestartButton", "ui/button_blue", "ui/icon_restart", menu.restart);
         var mute = Row("MuteButton", "ui/button_blue", GuiMenu.SoundIcon, menu.mute);
         menu.muteIcon = mute.Transform.GetChild(0).GameObject.GetComponent<Image>();
@@ -36,7 +38,9 @@ public static class BattleButtonsUi
         Row("NextWaveButton", "ui/button_green", "ui/icon_next_wave", menu.nextWave);
         var start = UiParts.Button("StartButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(220f, 110f), "ui/button_green", "ui/icon_play", menu.startGame);
         start.OnClick.AddListener(() => start.GameObject.SetActive(false));
+        LevelMiddleFit.On(canvas).SetStart(start.GameObject.RectTransform!);
         foreach (var spawn in menu.GetComponents<EnemySpawn>()) spawn.startButton = start.GameObject;
+        ask = LeaveAsk.Create(canvas, menu);
     }
 
     /// <summary>The defeat panel offers the two ways out of a lost level that the top buttons also give.</summary>

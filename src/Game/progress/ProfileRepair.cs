@@ -1,5 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tutorials;
 

@@ -1,4 +1,5 @@
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Game.Scenes;

@@ -1,6 +1,8 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus.Daily;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -73,26 +75,20 @@ static class CatalogueTemplates
         var level = new GameObject($"level{code}", root);
         var b = level.AddComponent<LevelBehaviour>();
         b.code = code;
-        b.starsLock = e.starsLock;
-        b.healthPoints = e.healthPoints;
-        b.manaPoints = e.manaPoints;
-        b.goldReward = e.goldReward;
-        b.experienceReward = e.experienceReward;
-        b.dropItems = e.drops.Select(d => (GameObject?)Drop(d.item, t)).ToArray();
-        b.dropProbs = e.drops.Select(d => d.chance).ToArray();
-        b.dropTimes = e.drops.Select(d => d.times).ToArray();
+        b.entry = e;
         // A level that has a map file takes its health, mana, rewards and drops from the file.
         if (LevelFiles.Exists(code))
         {
             try
             {
-                LevelRecords.ApplyTo(b, LevelFiles.Load(code));
+                b.entry = LevelRecords.WithMap(e, LevelFiles.Load(code));
             }
             catch (LevelFileException problem)
             {
                 Log.Error(problem.Message);
             }
         }
+        b.dropItems = b.entry.drops.Select(d => (GameObject?)Drop(d.item, t)).ToArray();
         return level;
     }
 
@@ -105,23 +101,14 @@ static class CatalogueTemplates
     public static GameObject Recipe(int index, RecipeEntry e, Transform root)
     {
         var recipe = new GameObject($"recipe{index}", root);
-        var b = recipe.AddComponent<RecipeBehaviour>();
-        b.recipeType = Enum.Parse<RecipeTypes>(e.type);
-        if (b.recipeType == RecipeTypes.charm) b.resultCharmCode = e.result;
-        else b.resultPassiveCode = e.result;
-        b.price = e.price;
-        b.ingredients = (int[])e.ingredients.Clone();
+        recipe.AddComponent<RecipeBehaviour>().entry = e;
         return recipe;
     }
 
     public static GameObject DailyReward(int index, DailyRewardEntry e, Transform root)
     {
         var reward = new GameObject($"dailyReward{index}", root);
-        var b = reward.AddComponent<RewardBehaviour>();
-        b.rewardType = Enum.Parse<RewardTypes>(e.type);
-        b.quantity = e.quantity;
-        b.materialCode = e.materialCode;
-        b.passiveCode = e.passiveCode;
+        reward.AddComponent<RewardBehaviour>().entry = e;
         return reward;
     }
 }

@@ -1,9 +1,12 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Progress.Account;
 
 namespace Stonewatch.Game.Scenes;
 
@@ -15,6 +18,9 @@ namespace Stonewatch.Game.Scenes;
 public static class HomeSceneBuilder
 {
     public const string ManagerName = "Manager";
+
+    /// <summary>The sprite atlases the home screen draws from in its first frame, read ahead while the window opens.</summary>
+    public static readonly string[] FirstFrameAtlases = ["ui", "cards"];
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Home, _ => Build());
 
@@ -53,7 +59,7 @@ public static class HomeSceneBuilder
         deck.Enabled = false;
         // The slot upgrades lock and open the deck window's last slots.
         upgrades.UseDeckSlots(deck.View!.TowerSlots, deck.View.CharmSlots);
-        AccountWindowUi.Build(ui.Root.Transform, manager, menu); // account window and button
+        AccountWindowUi.Build(ui.Slot(HomeWindows.Account), ui.Slot(HomeWindows.Map), manager, () => menu.windowOpen(HomeWindows.Account));
         HomeTutorialUi.Build(ui.Root.Transform, ui.MessageWindow, manager, menu, alchemy); // first and alchemy tutorials
         if (GameConfig.directStartLevel >= 0) manager.AddComponent<DirectLevelStart>();
         SoundWiring.Wire(manager.Scene);
@@ -68,7 +74,7 @@ public static class HomeSceneBuilder
         return pool;
     }
 
-    /// <summary>The map's level buttons carry the levels' configured values and are the catalogue's level objects.</summary>
+    /// <summary>The map's level buttons read the levels' entries (the templates' own) and are the catalogue's level objects.</summary>
     static void ConfigureLevelButtons(ItemsPool pool, GameObject[] buttons, CatalogueBuilder.Templates templates)
     {
         for (int i = 0; i < buttons.Length; i++)
@@ -76,14 +82,8 @@ public static class HomeSceneBuilder
             var source = templates.levels[i].GetComponent<LevelBehaviour>()!;
             var b = buttons[i].AddComponent<LevelBehaviour>();
             b.code = i;
-            b.starsLock = source.starsLock;
-            b.healthPoints = source.healthPoints;
-            b.manaPoints = source.manaPoints;
-            b.goldReward = source.goldReward;
-            b.experienceReward = source.experienceReward;
-            b.dropItems = (GameObject?[])source.dropItems.Clone();
-            b.dropProbs = (int[])source.dropProbs.Clone();
-            b.dropTimes = (int[])source.dropTimes.Clone();
+            b.entry = source.entry;
+            b.dropItems = source.dropItems;
             pool.levelObjects[i] = buttons[i];
         }
     }
@@ -109,17 +109,7 @@ public static class HomeSceneBuilder
     static LevelSelection AddLevelSelection(GameObject manager, LevelMapUi.Parts map)
     {
         var selection = manager.AddComponent<LevelSelection>();
-        selection.stages = map.Pages.Select(p => (GameObject?)p).ToArray();
-        selection.nextButton = map.Next.GameObject;
-        selection.prevButton = map.Previous.GameObject;
-        map.Next.OnClick.AddListener(selection.nextStages);
-        map.Previous.OnClick.AddListener(selection.previousStages);
-        selection.totalGold = map.Gold;
-        selection.totalStars = map.Stars;
-        selection.experienceLevel = map.ExperienceLevel;
-        selection.experienceLeft = map.ExperienceLeft;
-        selection.experienceNeededImage = map.ExperienceBar;
-        selection.ShowDetailsIn(map.Details);
+        selection.ShowMapIn(map);
         return selection;
     }
 }

@@ -1,4 +1,5 @@
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Tutorials;
 using Stonewatch.Game.Ui;
 

@@ -1,4 +1,7 @@
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Scenes;

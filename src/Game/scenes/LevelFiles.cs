@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
@@ -28,12 +29,42 @@ public static class LevelFiles
 
     public static bool Exists(int code) => File.Exists(Assets.PathOf(RelativePath(code)));
 
+    // Maps read ahead by Preload, by full path, with what they were read from: a file that changed
+    // since (length, write time) or another enemy count is read again.
+    sealed record ReadAhead(long Length, DateTime WrittenUtc, int EnemyKinds, LevelMap Map);
+    static readonly ConcurrentDictionary<string, ReadAhead> Ahead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Reads every level file on worker threads, so the scenes registered and the home screen's level
+    /// records later take them without parsing. A file that cannot be read is left to <see cref="Load"/>,
+    /// which reports it.
+    /// </summary>
+    public static void Preload()
+    {
+        int enemyKinds = BattleContent.Enemies.Length;
+        Parallel.ForEach(Codes(), code =>
+        {
+            var relative = RelativePath(code);
+            var file = new FileInfo(Assets.PathOf(relative));
+            try
+            {
+                var map = LevelFileParser.Parse(relative, File.ReadAllText(file.FullName), code, enemyKinds);
+                Ahead[file.FullName] = new ReadAhead(file.Length, file.LastWriteTimeUtc, enemyKinds, map);
+            }
+            catch (Exception e) when (e is LevelFileException or IOException) { }
+        });
+    }
+
     /// <summary>Reads and checks one level file; a problem throws <see cref="LevelFileException"/>.</summary>
     public static LevelMap Load(int code)
     {
         var relative = RelativePath(code);
-        var path = Assets.PathOf(relative);
-        if (!File.Exists(path)) throw new LevelFileException(relative, "file not found");
-        return LevelFileParser.Parse(relative, File.ReadAllText(path), code, BattleContent.Enemies.Length);
+        var file = new FileInfo(Assets.PathOf(relative));
+        if (!file.Exists) throw new LevelFileException(relative, "file not found");
+        int enemyKinds = BattleContent.Enemies.Length;
+        if (Ahead.TryGetValue(file.FullName, out var ahead) && ahead.Length == file.Length
+            && ahead.WrittenUtc == file.LastWriteTimeUtc && ahead.EnemyKinds == enemyKinds)
+            return ahead.Map;
+        return LevelFileParser.Parse(relative, File.ReadAllText(file.FullName), code, enemyKinds);
     }
 }

@@ -23,7 +23,7 @@ public static class LevelHud
         var hud = HudParts.Rect("HUD", canvas, HudParts.TopLeft, Vector2.Zero, new Vector2(1920, 130));
         var top = hud.Transform;
         TopRowFit.On(canvas).SetStats(hud.RectTransform!, StatsWidth);
-        MapCover.On(HudParts.Image("HudBack", top, HudParts.TopLeft, new Vector2(10, -10), new Vector2(900, 110), "ui/panel_dark", new Color(1, 1, 1, 0.85f)));
+        LevelMiddleFit.On(canvas).AddTop(MapCover.On(HudParts.Image("HudBack", top, HudParts.TopLeft, new Vector2(10, -10), new Vector2(900, 110), "ui/panel_dark", new Color(1, 1, 1, 0.85f))).GameObject.RectTransform!);
 
         HudParts.Image("HealthIcon", top, HudParts.TopLeft, new Vector2(30, -25), new Vector2(80, 80), "ui/icon_health");
         stats.healthImage = HudParts.Bar("HealthBar", top, HudParts.TopLeft, new Vector2(120, -45), new Vector2(200, 40), new Color(0.9f, 0.2f, 0.2f));
@@ -39,6 +39,7 @@ public static class LevelHud
         // The wave counter stands between the stats bar and the button row; the fit moves it there.
         var wave = MapCover.On(HudParts.Image("WaveBack", top, HudParts.TopLeft, new Vector2(StatsWidth + TopRowFit.Gap, -10), new Vector2(WaveWidth, 90), "ui/panel_dark", new Color(1, 1, 1, 0.85f)));
         TopRowFit.On(canvas).SetWave(wave.GameObject.RectTransform!);
+        LevelMiddleFit.On(canvas).AddTop(wave.GameObject.RectTransform!);
         HudParts.Text("LevelName", wave.Transform, UiParts.Center, new Vector2(0, 26), new Vector2(WaveWidth - 20, 30), LevelName(code), 26).Color = UiColours.Cream;
         spawn.waveNumberText = HudParts.Text("WaveText", wave.Transform, UiParts.Center, new Vector2(0, -16), new Vector2(WaveWidth - 20, 50), "", 38);
 

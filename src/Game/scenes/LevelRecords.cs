@@ -3,37 +3,34 @@ using Stonewatch.Game.Catalogue;
 
 namespace Stonewatch.Game.Scenes;
 
-/// <summary>Copies a level file's values into the catalogue's level configuration.</summary>
+/// <summary>A level's values from its map file.</summary>
 public static class LevelRecords
 {
-    /// <summary>Configures a level button's values (health, mana, drop tables) from the level's file.</summary>
-    public static void ApplyTo(LevelBehaviour level, LevelMap map)
+    /// <summary>
+    /// The level's entry as its map file completes it: the file's health and mana, its rewards where
+    /// it sets them and its drops where it lists any. The catalogue's entry is left as it is.
+    /// </summary>
+    public static LevelEntry WithMap(LevelEntry entry, LevelMap map) => new()
     {
-        level.code = map.Code;
-        level.healthPoints = map.healthPoints;
-        level.manaPoints = map.manaPoints;
-        if (map.goldReward > 0) level.goldReward = map.goldReward;
-        if (map.experienceReward > 0) level.experienceReward = map.experienceReward;
-        // A file without drop lists leaves the catalogue's drops in place.
-        if (map.dropItems.Length == 0) return;
-        level.dropItems = DropTemplates(map);
-        level.dropProbs = (int[])map.dropProbs.Clone();
-        level.dropTimes = (int[])map.dropTimes.Clone();
+        starsLock = entry.starsLock,
+        healthPoints = map.healthPoints,
+        manaPoints = map.manaPoints,
+        goldReward = map.goldReward > 0 ? map.goldReward : entry.goldReward,
+        experienceReward = map.experienceReward > 0 ? map.experienceReward : entry.experienceReward,
+        drops = map.dropItems.Length == 0 ? entry.drops : MapDrops(map),
+    };
+
+    static List<DropEntry> MapDrops(LevelMap map)
+    {
+        var drops = new List<DropEntry>(map.dropItems.Length);
+        for (int i = 0; i < map.dropItems.Length; i++)
+            drops.Add(new DropEntry { item = map.dropItems[i], chance = map.dropProbs[i], times = map.dropTimes[i] });
+        return drops;
     }
 
     /// <summary>Fills a level record straight from the file (tools and tests that run without the catalogue).</summary>
-    public static void Fill(LevelData record, LevelMap map)
-    {
-        record.code = map.Code;
-        record.healthPoints = map.healthPoints;
-        record.manaPoints = map.manaPoints;
-        record.goldReward = map.goldReward;
-        record.experienceReward = map.experienceReward;
-        record.dropItems = DropTemplates(map);
-        record.dropProbs = (int[])map.dropProbs.Clone();
-        record.dropTimes = (int[])map.dropTimes.Clone();
-        record.collectedQuantity = new int[map.dropItems.Length];
-    }
+    public static void Fill(LevelData record, LevelMap map) =>
+        record.Take(map.Code, WithMap(new LevelEntry { starsLock = record.starsLock }, map), DropTemplates(map));
 
     static GameObject?[] DropTemplates(LevelMap map) => map.dropItems.Select(name => (GameObject?)DropPrefabs.Template(name)).ToArray();
 }

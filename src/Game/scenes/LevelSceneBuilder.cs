@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Video;
 
@@ -91,7 +92,10 @@ public static class LevelSceneBuilder
         var framing = manager.AddComponent<LevelFraming>();
         framing.bounds = map.CameraBounds;
         framing.pieces = LevelGround.PlayArea(map);
-        LevelEndPanels.Build(canvas.Transform, stats);
+        var videos = manager.GetComponent<RewardedVideoAdManager>();
+        var end = LevelEndPanels.Build(canvas.Transform, stats,
+            () => stats.GetComponent<GuiMenu>()?.loadHomescreen(GameScenes.Home), () => videos?.multiplyRewardButton());
+        if (videos != null) videos.multiplyRewardBtn = end.Double;
         DialogSceneBuilder.AddTo(context); // story dialog before the first wave
         // The first level doubles as the battle tutorial.
         if (map.Code == TutorialSceneBuilder.LevelCode) TutorialSceneBuilder.AddTo(context);

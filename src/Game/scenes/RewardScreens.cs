@@ -1,4 +1,6 @@
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Chests;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Video;
 
 namespace Stonewatch.Game.Scenes;
@@ -15,6 +17,6 @@ static class RewardScreens
         var chests = manager.AddComponent<ChestOpener>();
         chests.Enabled = false;
         ChestWindowUi.Build(ui.Slot(HomeWindows.Chests), map, chests, menu);
-        VideoWindowUi.Build(ui.Slot(HomeWindows.Video), map, manager.AddComponent<RewardedVideoAdManager>(), menu);
+        VideoWindowUi.Build(ui.Slot(HomeWindows.Video), map, manager.AddComponent<RewardedVideoAdManager>(), () => menu.windowOpen(HomeWindows.Video));
     }
 }

@@ -1,6 +1,10 @@
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
+using Stonewatch.Game.Menus.Chests;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Menus.Upgrades;
 

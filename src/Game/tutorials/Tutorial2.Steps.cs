@@ -61,7 +61,12 @@ public partial class Tutorial2
         Page(9);
         if (dropCollider != null) dropCollider.Enabled = true;
         PlaceDropArrow();
-        yield return new WaitUntil(StoneCollected);
+        // The arrow follows the stone while the player pans or zooms the still battle.
+        yield return new WaitUntil(() =>
+        {
+            PlaceDropArrow();
+            return StoneCollected();
+        });
         Page(LastPage);
         yield return new WaitUntil(() => page == PageCount);
         PlayCharacter(CharacterOut);
@@ -82,7 +87,18 @@ public partial class Tutorial2
         var p = foundMaterial.Transform.Position;
         var point = camera.WorldToScreenPoint(new Vector3(p.X + ArrowOffset, p.Y, 0f));
         dropArrow.Transform.Position = new Vector3(point, 0f);
+        if (dropArrow.Transform.ChildCount == 0 || dropArrow.Transform.GetChild(0).GameObject.RectTransform is not { } head) return;
+        // The head's tip (its left edge) stands a little right of the stone's right edge, level with it.
+        float halfStone = (foundMaterial.GetComponent<BoxCollider2D>()?.WorldSize.X ?? 0f) / 2f;
+        var stone = camera.WorldToScreenPoint(new Vector3(p.X, p.Y, 0f));
+        var side = camera.WorldToScreenPoint(new Vector3(p.X + halfStone, p.Y, 0f));
+        float width = head.ScreenRect.Width, unit = width / head.SizeDelta.X;
+        var target = new Vector2(side.X + width * ArrowGap + width / 2f, stone.Y);
+        head.AnchoredPosition = (target - point) / unit;
     }
+
+    /// <summary>The room between the stone and the arrow's tip, as a share of the arrow's width.</summary>
+    const float ArrowGap = 0.08f;
 
     /// <summary>
     /// The stone is in the picked list. A drop that is no stone has no code to look for; it counts

@@ -1,5 +1,6 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Ui;

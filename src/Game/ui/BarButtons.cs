@@ -1,3 +1,5 @@
+using Stonewatch.Game.Menus.Daily;
+
 namespace Stonewatch.Game.Ui;
 
 /// <summary>

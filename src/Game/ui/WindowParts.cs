@@ -43,9 +43,13 @@ public static class WindowParts
     /// <summary>A store window's full-window shade that keeps touches off the map, and the framed panel on it.</summary>
     public static Transform StorePanel(Transform window, Vector2 position, Vector2 size)
     {
-        var shade = HudParts.Image("Shade", window, UiParts.Center, Vector2.Zero, new Vector2(1920, 1080), "ui/white", new Color(0.05f, 0.04f, 0.08f, 0.55f));
+        // Stretched over the window's full-screen layer: it covers the screen whatever its shape, and a
+        // parked window's shade stays with it off the screen (grown from a reference size, it reached
+        // past a parked window's edge onto a wide screen's bottom bar).
+        var shade = UiParts.Stretch("Shade", window).AddComponent<Image>();
+        shade.Sprite = Assets.Sprite("ui/white");
+        shade.Color = new Color(0.05f, 0.04f, 0.08f, 0.55f);
         shade.RaycastTarget = true;
-        shade.GameObject.RectTransform!.Grow = UiGrow.Cover;
         var panel = HudParts.Image("Panel", window, UiParts.Center, position, size, "ui/panel");
         panel.RaycastTarget = true;
         return panel.Transform;

@@ -1,9 +1,11 @@
 using StbImageSharp;
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Chests;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Session;

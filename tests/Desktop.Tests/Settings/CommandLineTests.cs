@@ -21,6 +21,16 @@ public class CommandLineTests
         Assert.Equal(2, line.Level);
     }
 
+    [Fact]
+    public void The_start_trace_flag_takes_no_value()
+    {
+        var line = CommandLine.Parse(["--trace-start", "--level", "2"]);
+
+        Assert.Empty(line.Problems);
+        Assert.True(line.TraceStart);
+        Assert.Equal(2, line.Level);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--scene")]

@@ -136,6 +136,25 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Fact]
+    public void A_start_notes_what_it_compiled_and_the_next_start_reaches_its_first_frame_with_it()
+    {
+        if (!HasDisplay()) return;
+        var data = Path.Combine(_folder, "data");
+        var profile = Path.Combine(data, StartTrace.JitProfileFile);
+
+        var (firstCode, firstLog) = RunGame("--exit-after-first-frame", "--trace-start", "--data", data);
+        output.WriteLine(firstLog);
+        Assert.True(firstCode == 0, $"the game exited with {firstCode}");
+        Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "the start left no notes of what it compiled");
+        Assert.Contains("start scene loaded", firstLog);
+
+        var (secondCode, secondLog) = RunGame("--exit-after-first-frame", "--data", data);
+        output.WriteLine(secondLog);
+        Assert.True(secondCode == 0, $"the game exited with {secondCode}");
+        Assert.Contains(LaunchTime.Marker, secondLog);
+    }
+
     static (int exitCode, string log) RunGame(params string[] args) => RunGameWith(new Dictionary<string, string>(), args);
 
     static (int exitCode, string log) RunGameWith(Dictionary<string, string> environment, params string[] args)

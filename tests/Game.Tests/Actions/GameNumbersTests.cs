@@ -2,6 +2,7 @@ using System.Globalization;
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Ui;
 using Stonewatch.Testing;

@@ -20,7 +20,7 @@ public class FolderDependencyTests
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     /// <summary>The folders from the bottom up: the run's session under all of them; the root files sit on top.</summary>
-    static readonly string[] Layers = ["Session", "Ui", "Catalogue", "Progress", "Battle", "Actions", "Video", "Menus", "Menus.Deck", "Menus.Upgrades", "Tutorials", "Desktop", "Scenes", Root];
+    static readonly string[] Layers = ["Session", "Ui", "Catalogue", "Progress", "Progress.Account", "Battle", "Battle.Map", "Actions", "Video", "Menus", "Menus.Alchemy", "Menus.Chests", "Menus.Daily", "Menus.Deck", "Menus.Upgrades", "Tutorials", "Desktop", "Scenes", Root];
 
     /// <summary>Edges against the layers that the code still has, each with why.</summary>
     static readonly (string From, string To, string Why)[] KnownUpward =
@@ -54,6 +54,36 @@ public class FolderDependencyTests
             .Where(t => t.Namespace != null && !Layers.Any(f => t.Namespace == Namespace(f)))
             .Select(t => t.FullName).ToList();
         Assert.True(stray.Count == 0, "add the folder to the layers: " + string.Join(", ", stray));
+    }
+
+    /// <summary>A folder's files declare its namespace: `menus/deck` is `Menus.Deck`, so a using names the folder it opens.</summary>
+    [Fact]
+    public void EveryFileDeclaresTheNamespaceOfItsFolder()
+    {
+        var source = SourceFolder();
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file).Replace('\\', '/');
+            if (relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal)) continue;
+            var folder = Path.GetDirectoryName(relative)!.Replace('\\', '/');
+            var expected = folder.Length == 0 ? Game : Game + "." + string.Join(".", folder.Split('/').Select(Capitalised));
+            var declared = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
+            if (declared != "namespace " + expected + ";") wrong.Add($"{relative}: {declared ?? "no namespace"} (expected {expected})");
+        }
+        Assert.True(wrong.Count == 0, "files out of their folder's namespace:\n" + string.Join("\n", wrong));
+    }
+
+    static string Capitalised(string part) => part.Length == 0 ? part : char.ToUpperInvariant(part[0]) + part[1..];
+
+    static string SourceFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var game = Path.Combine(dir.FullName, "src", "Game");
+            if (Directory.Exists(game)) return game;
+        }
+        throw new DirectoryNotFoundException("src/Game");
     }
 
     [Fact]

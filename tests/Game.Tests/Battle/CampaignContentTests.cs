@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text.Json.Nodes;
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Scenes;
 

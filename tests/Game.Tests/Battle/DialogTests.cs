@@ -1,4 +1,6 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;

@@ -1,5 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
+using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
@@ -101,5 +103,44 @@ public class CatalogueContentTests
         Assert.Contains("gold", names);
         Assert.Contains("mana", names);
         Assert.All(names.Where(n => n.StartsWith("stone")), n => Assert.InRange(int.Parse(n[5..]), 0, 19));
+    }
+
+    [Fact]
+    public void A_level_reads_its_authored_entry_and_its_map_file_where_the_file_sets_a_value()
+    {
+        BuiltPool();
+        var authored = CatalogueContent.Default.levels;
+        var generated = CatalogueBuilder.Build().levels[10].GetComponent<LevelBehaviour>()!;
+        // The generated maps set health and mana only: rewards, lock and drops are the catalogue entry's own.
+        Assert.Same(authored[10].drops, generated.entry.drops);
+        Assert.Equal((authored[10].goldReward, authored[10].starsLock), (ItemsPool.levels[10].goldReward, ItemsPool.levels[10].starsLock));
+        Assert.Equal(authored[10].drops.Select(d => d.chance), ItemsPool.levels[10].dropProbs);
+        var map = LevelFiles.Load(10);
+        Assert.Equal((map.healthPoints, map.manaPoints), (ItemsPool.levels[10].healthPoints, ItemsPool.levels[10].manaPoints));
+        // The first map lists its own rewards and drops.
+        var first = LevelFiles.Load(0);
+        Assert.Equal((first.goldReward, first.dropItems.Length), (ItemsPool.levels[0].goldReward, ItemsPool.levels[0].dropItems.Length));
+        Assert.Equal(first.dropProbs, ItemsPool.levels[0].dropProbs);
+    }
+
+    [Fact]
+    public void A_value_changed_by_hand_on_a_template_leaves_the_authored_entry_as_read()
+    {
+        BuiltPool();
+        var t = CatalogueBuilder.Build();
+        var level = t.levels[10].GetComponent<LevelBehaviour>()!;
+        int gold = CatalogueContent.Default.levels[10].goldReward;
+        level.goldReward = gold + 7;
+        level.dropProbs = new[] { 99 };
+        var recipe = t.recipes[0].GetComponent<RecipeBehaviour>()!;
+        recipe.ingredients = new[] { 5, 5, 5 };
+        var reward = t.dailyRewards[0].GetComponent<RewardBehaviour>()!;
+        reward.quantity = 12345;
+
+        Assert.Equal((gold + 7, 99), (level.goldReward, level.dropProbs[0]));
+        Assert.Equal(gold, CatalogueContent.Default.levels[10].goldReward);
+        Assert.NotEqual(99, CatalogueContent.Default.levels[10].drops[0].chance);
+        Assert.Equal(new[] { 0, 1, 8 }, CatalogueContent.Default.recipes[0].ingredients);
+        Assert.NotEqual(12345, CatalogueContent.Default.dailyRewards[0].quantity);
     }
 }

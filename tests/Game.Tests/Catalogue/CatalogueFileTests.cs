@@ -76,4 +76,24 @@ public sealed class CatalogueFileTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() => CatalogueContent.Load(_folder));
         Assert.StartsWith(expected, error.Message);
     }
+
+    [Theory]
+    [InlineData("levels.json", "healthPoints")]
+    [InlineData("levels.json", "drops")]
+    [InlineData("recipes.json", "price")]
+    [InlineData("dailyRewards.json", "quantity")]
+    public void An_entry_that_leaves_out_a_field_is_named_with_the_field(string file, string field)
+    {
+        Edit(file, n => n[1]!.AsObject().Remove(field));
+        var error = Assert.Throws<InvalidDataException>(() => CatalogueContent.Load(_folder));
+        Assert.Equal($"catalogue/{file}: entry 1: the field \"{field}\" is missing.", error.Message);
+    }
+
+    [Fact]
+    public void A_level_drop_that_leaves_out_its_chance_is_named_with_its_level()
+    {
+        Edit("levels.json", n => n[2]!["drops"]![1]!.AsObject().Remove("chance"));
+        var error = Assert.Throws<InvalidDataException>(() => CatalogueContent.Load(_folder));
+        Assert.Equal("catalogue/levels.json: entry 2: drop 1: the field \"chance\" is missing.", error.Message);
+    }
 }

@@ -1,6 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;

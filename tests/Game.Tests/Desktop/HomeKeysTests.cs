@@ -1,9 +1,11 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
@@ -141,6 +143,29 @@ public sealed class HomeKeysTests : IClassFixture<ServerFixture>, IDisposable
         var tips = manager.GetComponent<Tooltips>()!;
         Assert.True(tips.card!.IsShown);
         Assert.StartsWith(ItemsPool.towers[card.cardIndex].name + "   ", tips.card.Text);
+    }
+
+    [Fact]
+    public void The_deck_window_s_stones_tab_shows_a_stone_and_tells_where_stones_go()
+    {
+        var run = HomeRun.StartReady(_server.Address, _data);
+        run.CloseMessage();
+        run.Driver.Tap("SkipTutorials");
+        run.Driver.Advance(0.6f);
+        run.CloseMessage();
+        var manager = run.Driver.Object(HomeSceneBuilder.ManagerName);
+        manager.GetComponent<GuiMenu>()!.windowOpen(Deck.DeckWindow);
+        run.Driver.Advance(0.6f);
+        var grid = manager.GetComponent<Deck>()!.View!.Grid;
+        var icon = grid.MaterialsTab.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.NotEqual(Assets.Sprite("ui/icon_damage"), icon.Sprite);
+
+        run.Driver.HoverScreen(grid.MaterialsTab.GameObject.RectTransform!.ScreenRect.Center);
+        run.Driver.Advance(Tooltips.Delay + 0.1f);
+
+        var tips = manager.GetComponent<Tooltips>()!;
+        Assert.True(tips.card!.IsShown);
+        Assert.Contains("Upgrade button", tips.card.Text);
     }
 
     [Fact]

@@ -239,3 +239,56 @@ public sealed class HudTooltipTests
         Assert.Equal(title, card.Text.Split('\n')[0]);
     }
 }
+
+/// <summary>The tooltip card at every interface scale: its text keeps inside the card's frame.</summary>
+public sealed class TooltipFrameTests
+{
+    public TooltipFrameTests() => DesktopPlay.EnableAll();
+
+    [Theory]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1920, 1080, 0.75f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void A_tooltip_s_text_stands_inside_the_inner_border_of_its_frame(int width, int height, float scale)
+    {
+        var level = new BattleLevel();
+        var screen = level.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        level.Driver.Frame();
+        foreach (var control in new[] { "tower0", "PotionBagButton", "NextWaveButton" })
+        {
+            level.Driver.Hover(control, Tooltips.Delay + 0.1f);
+            var card = level.Manager.GetComponent<Tooltips>()!.card!;
+            Assert.True(card.IsShown, control);
+            var panel = level.Driver.Object(HoverCard.Name);
+            FrameLayout.AssertInside(panel, level.Driver.Object("HoverText"));
+            level.Driver.Unhover();
+        }
+    }
+}
+
+/// <summary>A press on a control puts its tooltip away until the pointer leaves it.</summary>
+public sealed class TooltipPressTests
+{
+    public TooltipPressTests() => DesktopPlay.EnableAll();
+
+    [Fact]
+    public void After_a_press_on_the_settings_button_its_tooltip_stays_off_the_open_panel_until_the_pointer_comes_back()
+    {
+        var level = new BattleLevel();
+        var driver = level.Driver;
+        var card = level.Manager.GetComponent<Tooltips>()!.card!;
+        driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
+        Assert.True(card.IsShown);
+
+        driver.Tap("SettingsButton");
+        driver.Advance(Tooltips.Delay * 3f);
+        Assert.True(driver.IsShown("SettingsPanel"));
+        Assert.False(card.IsShown);
+
+        driver.HoverScreen(new Vector2(5f, 5f));
+        driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
+        Assert.True(card.IsShown);
+    }
+}

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
@@ -30,15 +32,44 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
-    /// <summary>The home screen with its tutorials done, on a 1280x720 window at <paramref name="scale"/>.</summary>
-    HomeRun HomeAt(float scale)
+    /// <summary>The home screen with its tutorials done, on a window of <paramref name="width"/> x <paramref name="height"/> (1280x720 unless told) at <paramref name="scale"/>.</summary>
+    HomeRun HomeAt(float scale, int width = 1280, int height = 720)
     {
         var run = HomeRun.StartReady(_server.Address, _data);
         run.ComeHome(() => GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = GameProgress.thirdTutorialEnded = true);
         var screen = run.Driver.Runtime.Screen;
-        (screen.Width, screen.Height, screen.UiScale) = (1280, 720, scale);
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
         run.Driver.Frame();
         return run;
+    }
+
+    static readonly string[] TopBarParts =
+        { "CoinIcon", "TotalGold", "StarIcon", "TotalStars", "LevelBadge", "ExperienceCaption", "ExperienceBar", "ExperienceLeft" };
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void At_every_scale_the_home_top_bar_shows_all_of_its_experience_bar_beside_the_settings_button(int width, int height)
+    {
+        var run = HomeAt(1f, width, height);
+        foreach (var scale in new[] { 0.75f, 1f, 1.5f, 2f })
+        {
+            run.Driver.Runtime.Screen.UiScale = scale;
+            run.Driver.Frame();
+            var gear = run.Driver.Object("SettingsButton").RectTransform!.ScreenRect;
+            var bar = run.Driver.Object("TopBar").RectTransform!.ScreenRect;
+            Assert.True(bar.XMax <= gear.X + 0.5f || bar.Y >= gear.YMax - 0.5f, $"at {scale}: the top bar {bar} runs under the settings button {gear}");
+            AssertOnScreen(run, run.Driver.Object("TopBar"));
+            foreach (var name in TopBarParts)
+            {
+                var part = run.Driver.Object(name).RectTransform!.ScreenRect;
+                Assert.True(part.X >= bar.X - 1f && part.XMax <= bar.XMax + 1f, $"at {scale}: {name} at {part} leaves the bar {bar}");
+            }
+            // The bar keeps its size where the screen has room for it.
+            if (scale <= 1f) Assert.Equal(bar.Height, run.Driver.Object("TopBar").RectTransform!.SizeDelta.Y * run.Driver.Object("TopBar").RectTransform!.ScaleFactor, 1);
+        }
     }
 
     [Theory]
@@ -156,6 +187,62 @@ public sealed class InterfaceScaleTests : IClassFixture<ServerFixture>, IDisposa
         // The deck window stands a little smaller than the screen, under the top bar, as at full scale.
         Assert.True(backdrop.Width >= DesktopPlayUi.DeckWindowScale * width - 1f, $"the deck backdrop at {backdrop}");
         AssertOnScreen(run, run.Driver.Object("StorePanel"));
+    }
+
+    [Theory]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(2560, 1080, 0.75f)]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1024, 768, 1f)]
+    public void No_parked_window_lies_over_the_bottom_edge_of_the_bar_buttons(int width, int height, float scale)
+    {
+        var run = HomeAt(scale, width, height);
+        foreach (var name in BarButtons)
+        {
+            var button = run.Driver.Object(name).RectTransform!.ScreenRect;
+            var low = new Vector2(button.Center.X, button.Y + button.Height * 0.1f);
+            var reached = run.Driver.Runtime.Ui.Raycast(low);
+            string chain = ""; for (var t = reached?.GameObject.Transform; t != null; t = t.Parent) chain += "/" + t.GameObject.Name;
+            Assert.True(reached != null && reached.GameObject.Transform.IsChildOf(run.Driver.Object(name).Transform), $"{chain} over the foot of {name} at {low}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void On_a_wide_window_no_turned_away_map_page_shows_beside_the_page_in_view(float scale)
+    {
+        var run = HomeAt(scale, 2560, 1080);
+        var map = run.Driver.Object(HomeSceneBuilder.ManagerName).GetComponent<LevelSelection>()!;
+        for (int shown = 0; shown < 2; shown++)
+        {
+            var commands = new List<DrawCommand>();
+            DrawList.Build(run.Driver.Runtime, commands);
+            for (int page = 0; page < LevelMapUi.PageCount; page++)
+            {
+                var art = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("Stage" + page)!.GetComponent<Image>()!.Sprite!;
+                float drawn = 0f;
+                foreach (var c in commands)
+                    if (c.Texture == art.Texture && c.Source == art.Region) drawn += Area(c.HasClip ? Meet(c.Dest, c.ClipRect) : c.Dest, new RectF(0, 0, 2560, 1080));
+                if (page == shown) Assert.True(drawn >= 1080f * 1080f * 16f / 9f - 10f, $"page {page} shows {drawn} px");
+                else Assert.True(drawn < 1f, $"turned-away page {page} shows {drawn} px beside page {shown}");
+            }
+            map.nextStages();
+            run.Driver.Advance(1f);
+        }
+    }
+
+    static RectF Meet(RectF a, RectF b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    static float Area(RectF a, RectF screen)
+    {
+        var m = Meet(a, screen);
+        return m.Width * m.Height;
     }
 
     /// <summary>A parked or turned-away part lies wholly off the screen (or is hidden).</summary>

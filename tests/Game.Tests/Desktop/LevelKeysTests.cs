@@ -104,6 +104,39 @@ public sealed class LevelKeysTests
         Assert.Null(level.Manager.GetComponent<LevelKeys>()!.Armed);
     }
 
+    [Theory]
+    [InlineData(Key.Digit1, "Not enough mana yet")]
+    [InlineData(Key.Digit4, "Empty slot")]
+    [InlineData(Key.Digit5, "Locked slot")]
+    public void A_slot_key_whose_card_cannot_be_played_says_why_for_a_moment(Key key, string why)
+    {
+        var level = new BattleLevel(mana: 5f);
+        level.Driver.PressKey(key);
+        var note = level.Manager.GetComponent<Tooltips>()!.card!;
+        Assert.True(note.IsShown);
+        Assert.StartsWith(why, note.Text);
+        level.Driver.Advance(LevelKeys.NoteSeconds + 0.2f);
+        Assert.False(note.IsShown);
+    }
+
+    [Fact]
+    public void The_armed_card_wears_a_breathing_rim_until_it_is_played()
+    {
+        var level = new BattleLevel(mana: 50f);
+        level.Driver.PressKey(Key.Digit2);
+        level.Driver.Frame();
+        var rim = level.Driver.Object("tower1Glow");
+        Assert.True(rim.ActiveSelf);
+        level.Driver.PressKey(Key.Digit1);
+        Assert.False(rim.ActiveSelf);
+        var first = level.Driver.Object("tower0Glow");
+        Assert.True(first.ActiveSelf);
+        level.Driver.TapScreen(TileScreen(level, 1));
+        Assert.Equal(1, TowerCount(level));
+        level.Driver.Frame();
+        Assert.False(first.ActiveSelf);
+    }
+
     [Fact]
     public void Escape_closes_the_settings_panel_before_anything_else()
     {

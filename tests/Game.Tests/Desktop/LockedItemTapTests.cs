@@ -2,6 +2,7 @@ using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Menus.Upgrades;
 using Stonewatch.Game.Progress;

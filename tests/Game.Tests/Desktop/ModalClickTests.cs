@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Desktop;
 using Stonewatch.Game.Menus;

@@ -48,4 +48,21 @@ public sealed class OptionsTests
         next.Driver.Tap("SettingsButton");
         Assert.Equal(1.25f, next.Manager.GetComponent<OptionsWatcher>()!.scaleSlider!.Value);
     }
+
+    [Theory]
+    [InlineData(0.01f, "75 %")]
+    [InlineData(0.03f, "75 %")]
+    [InlineData(0.3f, "110 %")]
+    [InlineData(0.98f, "200 %")]
+    public void A_press_on_the_interface_slider_takes_whole_steps_and_its_ends_are_easy_to_hit(float across, string shown)
+    {
+        var level = new BattleLevel();
+        level.Driver.Tap("SettingsButton");
+        var slider = level.Manager.GetComponent<OptionsWatcher>()!.scaleSlider!;
+        var area = slider.GameObject.RectTransform!.ScreenRect;
+        level.Driver.TapScreen(new System.Numerics.Vector2(area.X + across * area.Width, area.Y + area.Height / 2f));
+        level.Driver.Frame();
+        Assert.Equal(shown, OptionsPanelUi.Percent(PlayerOptions.uiScale));
+        Assert.Equal(shown, level.Driver.TextOf("ScaleValue"));
+    }
 }

@@ -1,6 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Desktop;
 using Stonewatch.Game.Tests.Progress;

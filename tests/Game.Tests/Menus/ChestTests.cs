@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Chests;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Desktop;

@@ -1,6 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Chests;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Testing;

@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Tests.Progress;
 

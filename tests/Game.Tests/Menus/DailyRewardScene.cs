@@ -1,6 +1,7 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
+using Stonewatch.Game.Menus.Daily;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Testing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Battle;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;

@@ -1,4 +1,5 @@
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Progress.Account;
 
 namespace Stonewatch.Game.Tests.Progress;
 

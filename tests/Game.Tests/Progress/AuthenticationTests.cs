@@ -1,5 +1,6 @@
 using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Progress.Account;
 using Stonewatch.Game.Scenes;
 
 namespace Stonewatch.Game.Tests.Progress;

@@ -96,6 +96,7 @@ public sealed class LevelExitTests : IClassFixture<ServerFixture>, IDisposable
                 driver.Frames(2);
             }
             driver.Tap("HomeButton");
+            driver.Tap("LeaveButton");
             run.RunUntil(() => Scene(run) == GameScenes.Home);
             run.Driver.Frame();
             run.RunUntilReady();
@@ -116,6 +117,8 @@ public sealed class LevelExitTests : IClassFixture<ServerFixture>, IDisposable
         Play(run, 0);
 
         run.Driver.Tap("HomeButton");
+        Assert.True(run.Driver.IsShown("LeaveAsk"));
+        run.Driver.Tap("LeaveButton");
 
         Assert.Equal(GameScenes.LevelScene(0), Scene(run));
         Assert.True(run.Driver.IsShown("HomeLoadingWindow"));

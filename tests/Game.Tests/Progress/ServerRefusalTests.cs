@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Stonewatch.Engine;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Progress.Account;
 
 namespace Stonewatch.Game.Tests.Progress;
 

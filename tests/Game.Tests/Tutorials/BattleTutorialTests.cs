@@ -97,6 +97,31 @@ public class BattleTutorialTests
     }
 
     [Fact]
+    public void On_the_stone_page_the_arrow_points_at_the_stone_and_one_tap_takes_it_off_a_live_enemy()
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var driver = level.Driver;
+        var stone = level.PlayToStonePage(CastPoint);
+        var at = TutorialLevel.At(stone);
+
+        // The arrow's head points left, its tip just right of the stone and level with it.
+        var head = level.Tutorial.dropArrow!.GetComponentsInChildren<Image>().Single(image => image.Sprite?.Name == "arrow_4");
+        var tip = head.GameObject.RectTransform!.ScreenRect;
+        var box = stone.GetComponent<BoxCollider2D>()!;
+        var stoneRight = driver.WorldToScreen(at + new Vector2(box.WorldSize.X / 2f, 0f));
+        var centre = driver.WorldToScreen(at);
+        Assert.InRange(tip.X - stoneRight.X, 0f, 24f);
+        Assert.InRange(centre.Y, tip.Y + tip.Height * 0.4f, tip.Y + tip.Height * 0.6f);
+
+        // A live enemy stands under the stone: the tap still reaches the stone.
+        var enemy = driver.Runtime.Scenes.Active.FindAllWithTag("Enemy").Last(e => e.GetComponent<Collider2D>() is { Enabled: true });
+        enemy.Transform.Position = new Vector3(at, enemy.Transform.Position.Z);
+        Assert.NotEqual(stone, driver.ObjectUnder(at));
+        driver.TapWorld(at);
+        Assert.True(driver.AdvanceUntil(() => level.Tutorial.page == 10, 0.5f));
+    }
+
+    [Fact]
     public void The_wave_preview_follows_the_tutorials_own_wave_driver()
     {
         var level = new TutorialLevel(tutorialEnded: false);

@@ -58,6 +58,35 @@ public sealed class TutorialLevel
     /// <summary>Where a tower stands on the screen: its tapped body's centre.</summary>
     public static Vector2 Body(TowersSettings tower) => tower.Transform.GetChild(0).GameObject.GetComponent<BoxCollider2D>()!.WorldCenter;
 
+    /// <summary>
+    /// Plays the tutorial's steps as a player does up to its stone page (the game standing still, the
+    /// stone dropped) and hands back the stone.
+    /// </summary>
+    public GameObject PlayToStonePage(Vector2 castPoint)
+    {
+        var tutorial = Tutorial;
+        Driver.DragUiToWorld("charm0", castPoint);
+        Assert.True(Driver.AdvanceUntil(() => tutorial.page == 1, 1f));
+        Driver.DragUiToWorld("tower0", At(FreeTile()));
+        Assert.True(Driver.AdvanceUntil(() => tutorial.page == 2, 1f));
+        var tower = tutorial.foundTower!;
+        Driver.Tap("NextButton");
+        Driver.Frame();
+        Driver.Tap("PotionBagButton");
+        Driver.Frame();
+        Driver.Tap("potion0");
+        Assert.True(Driver.AdvanceUntil(() => tutorial.page == 4, 1f));
+        Driver.Tap("NextButton");
+        Driver.Frame();
+        Driver.Tap("StartButton");
+        Assert.True(Driver.AdvanceUntil(() => tutorial.page == 6, 30f));
+        Driver.TapWorld(Body(tower));
+        Driver.Tap("BerserkButton");
+        Assert.True(Driver.AdvanceUntil(() => tutorial.page == 8, 1f));
+        Assert.True(Driver.AdvanceUntil(() => tutorial.page == 9, 60f));
+        return tutorial.foundMaterial!;
+    }
+
     public int ShownPage()
     {
         var shown = Tutorial.instructions.Select((page, i) => (page, i)).Where(p => p.page!.ActiveSelf).ToList();

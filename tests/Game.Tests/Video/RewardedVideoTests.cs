@@ -53,6 +53,27 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(gold, GameProgress.gold);
     }
 
+    [Fact]
+    public void The_bank_window_built_alone_is_played_through_its_view_from_the_offer_to_the_gold()
+    {
+        var scene = new VideoScene().AtHome();
+        var bank = scene.Bank!;
+        scene.RunUntilAnswered(_server, 1);
+        scene.Driver.Advance(RewardedVideoAdManager.BankCheckPeriod);
+        Assert.True(bank.Offer.ActiveSelf);
+        Assert.Equal(("Do you want to see a video for 25 of gold?", "3"), (bank.OfferText.Text, bank.VideosLeft.Text));
+        int gold = GameProgress.gold;
+
+        scene.Driver.Tap(bank.Watch);
+        scene.Watch();
+        scene.Driver.Advance(RewardedVideoAdManager.BankCheckPeriod);
+
+        Assert.Equal(gold + 25, GameProgress.gold);
+        Assert.Equal("2", bank.VideosLeft.Text);
+        Assert.Equal("Do you want to see a video for 50 of gold?", bank.OfferText.Text);
+        Assert.Equal("Free gold", bank.Panel.Title.Text);
+    }
+
     [Theory]
     [InlineData(DesktopRewardedVideoAd.Ending.ClosedEarly)]
     [InlineData(DesktopRewardedVideoAd.Ending.LeftApplication)]

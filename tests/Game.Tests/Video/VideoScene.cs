@@ -24,6 +24,8 @@ public sealed class VideoScene
     public RewardedVideoAdManager Manager { get; private set; } = null!;
     public GameStats? Stats { get; private set; }
     public GameObject? VictoryPanel { get; private set; }
+    /// <summary>The bank window's parts (at home).</summary>
+    public BankView? Bank { get; private set; }
     public int Loads { get; private set; }
 
     /// <param name="ad">the ad of an earlier scene: the shared instance outlives scenes</param>
@@ -44,7 +46,7 @@ public sealed class VideoScene
         var menu = manager.AddComponent<GuiMenu>();
         menu.Enabled = false;
         Manager = manager.AddComponent<RewardedVideoAdManager>();
-        VideoWindowUi.Build(DailyRewardScene.Stretch("Bank", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), Manager, menu);
+        Bank = VideoWindowUi.Build(DailyRewardScene.Stretch("Bank", root.Transform), DailyRewardScene.Stretch("Map", root.Transform), Manager, () => menu.windowOpen(HomeWindows.Video));
         manager.SetActive(true);
         // The profile has been loaded, as when the home screens are up.
         GameProgress.dataIsReady = true;

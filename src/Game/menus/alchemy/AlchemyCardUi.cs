@@ -3,7 +3,7 @@ using static Stonewatch.Game.Ui.UiColours;
 using static Stonewatch.Game.Ui.UiParts;
 using static Stonewatch.Game.Ui.WindowParts;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>
 /// The alchemy grid's card template: its face is the card's own image and button, over it the

@@ -2,7 +2,7 @@ using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.UiParts;
 using static Stonewatch.Game.Ui.WindowParts;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>
 /// The alchemy store's two popups, each a shade over the window holding its framed panel: the buy

@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>The store grid: building it once and filling it with recipes or with stones.</summary>
 public partial class AlchemyStore

@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>A grid card on the materials tab: opens the buy popup for its stone and buys one unit at a time.</summary>
 public class MaterialCard : Component

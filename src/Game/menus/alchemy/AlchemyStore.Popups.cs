@@ -1,6 +1,6 @@
 using Stonewatch.Game.Catalogue;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>The buy and cook popups' parts, and filling their shared content part.</summary>
 public partial class AlchemyStore

@@ -3,7 +3,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>
 /// A grid card on the recipe tab: opens the cook popup for its recipe, shows which stones are at

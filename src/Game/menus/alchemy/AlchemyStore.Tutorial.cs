@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>
 /// The steps the alchemy tutorial drives: they work on the first recipe, treat its result as a

@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>
 /// The parts of one card of the alchemy grid. It sits on the template card, so every card copied

@@ -1,7 +1,7 @@
 using Stonewatch.Game.Ui;
 using static Stonewatch.Game.Ui.WindowParts;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Alchemy;
 
 /// <summary>
 /// The alchemy store window (home window 8): tabs, the scrolled card grid, the buy and cook

@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Chests;
 
 // Opening a chest: four percent rolls give the rarenesses, then four different stones are drawn.
 public partial class ChestOpener

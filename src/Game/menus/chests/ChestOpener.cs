@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Chests;
 
 /// <summary>
 /// The chests of the home screen: opening a chest draws four different stones, each of a rareness

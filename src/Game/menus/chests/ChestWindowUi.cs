@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Chests;
 
 /// <summary>
 /// The chests window (home window 9): one button per chest kind with its count badge, the new-stones

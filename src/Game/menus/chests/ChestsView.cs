@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Chests;
 
 /// <summary>One chest kind: the chest button, its count badge, its halo and the hint over it while the player has none.</summary>
 public sealed record ChestKindView(Button Button, TextBadge Count, GameObject Glow, Button Hint);

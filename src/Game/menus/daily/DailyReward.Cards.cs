@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Daily;
 
 // The calendar's cards: laid out once from the template, refreshed from the profile.
 public partial class DailyReward

@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Daily;
 
 // Collecting the card shown in the preview.
 public partial class DailyReward

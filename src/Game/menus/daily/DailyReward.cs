@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Daily;
 
 /// <summary>
 /// The daily reward screen: a fixed calendar of reward cards, one of them current. Each new server

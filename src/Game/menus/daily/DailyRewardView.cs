@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Daily;
 
 /// <summary>
 /// The parts of one calendar card. It sits on the template card, so every copy made from the

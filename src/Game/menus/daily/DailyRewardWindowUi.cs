@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Daily;
 
 /// <summary>
 /// The daily reward window (home window 7): the calendar of fourteen reward cards laid out from one

@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Menus;
+namespace Stonewatch.Game.Menus.Daily;
 
 /// <summary>One card of the daily reward calendar: pressing it opens the reward's preview.</summary>
 public class RewardCard : Component

@@ -61,7 +61,8 @@ public static class DeckWindowBuilder
         var towers = Tab("TowersFilter", panel, 0, "ui/icon_tower");
         var charms = Tab("CharmsFilter", panel, 1, "ui/icon_charm");
         var potions = Tab("PotionsFilter", panel, 2, "ui/icon_potion");
-        var materials = Tab("MaterialsFilter", panel, 3, "ui/icon_damage");
+        // A stone, so the tab is not taken for the damage mark the towers wear.
+        var materials = Tab("MaterialsFilter", panel, 3, "cards/art_stone_0");
         var warning = UiParts.Image("WarningIcon", panel, UiParts.Center, new Vector2(-60, 445), new Vector2(48, 48), "ui/button_red");
         warning.RaycastTarget = false;
         HudParts.Text("Mark", warning.Transform, UiParts.Center, Vector2.Zero, new Vector2(48, 48), "!", 38);

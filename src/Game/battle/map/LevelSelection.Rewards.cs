@@ -1,7 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// The rewards and drop chances a level offers now, derived from its configured values and how
@@ -44,7 +44,7 @@ public partial class LevelSelection
         var b = itemsPool?.levelObjects[levelIndex]?.GetComponent<LevelBehaviour>();
         if (b == null) return;
         var record = ItemsPool.levels[levelIndex];
-        var probs = (int[])b.dropProbs.Clone();
+        var probs = b.dropProbs; // a new array of the configured chances
         for (int k = 0; k < probs.Length; k++)
         {
             int c = k < record.collectedQuantity.Length ? record.collectedQuantity[k] : 0;

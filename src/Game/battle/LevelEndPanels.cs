@@ -1,9 +1,6 @@
-using Stonewatch.Game.Battle;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
-using Stonewatch.Game.Video;
 
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Battle;
 
 /// <summary>
 /// The stacked panels of a won level: win (stars, gold, experience, collect), collected stones,
@@ -22,17 +19,36 @@ public static class LevelEndPanels
     static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     static readonly Color TitleColor = new(0.55f, 0.25f, 0.05f), TextColor = UiColours.Ink;
 
-    public static void Build(Transform canvas, GameStats stats)
+    /// <summary>
+    /// Builds the panels onto <paramref name="canvas"/> and hands them to the level state. The collect
+    /// button pays the gold and then calls <paramref name="goHome"/>; the double button (hidden until a
+    /// video is ready) calls <paramref name="doubleGold"/>.
+    /// </summary>
+    public static EndPanelsView Build(Transform canvas, GameStats stats, Action goHome, Action doubleGold)
     {
         SetIcons(stats);
-        stats.gameWonPanel = WinPanel(canvas, stats);
-        var (stones, stoneRow) = CardsPanel(canvas, "CollectedMaterialsPanel", "Stones found", stats);
+        var (win, collect, doubler) = WinPanel(canvas, stats, goHome, doubleGold);
+        stats.gameWonPanel = win;
+        var (stones, stoneRow, stonesClose) = CardsPanel(canvas, "CollectedMaterialsPanel", "Stones found", stats);
         stats.collectedMaterialsPanel = stones;
         stats.collectedCard = Card("CollectedCard", stoneRow, "cards/card_frame_stone", darkStrip: true);
-        var (cards, cardRow) = CardsPanel(canvas, "UnlockedCardsPanel", "New cards", stats);
+        var (cards, cardRow, cardsClose) = CardsPanel(canvas, "UnlockedCardsPanel", "New cards", stats);
         stats.unlockedCardsPanel = cards;
         stats.unlockedCard = Card("UnlockedCard", cardRow, "cards/card_frame_tower");
-        stats.congratsPanel = CongratsPanel(canvas, stats);
+        var (congrats, congratsClose) = CongratsPanel(canvas, stats);
+        stats.congratsPanel = congrats;
+        return new EndPanelsView
+        {
+            Win = win,
+            Collect = collect,
+            Double = doubler,
+            Stones = stones,
+            StonesClose = stonesClose,
+            Cards = cards,
+            CardsClose = cardsClose,
+            Congrats = congrats,
+            CongratsClose = congratsClose,
+        };
     }
 
     static void SetIcons(GameStats stats)
@@ -47,7 +63,7 @@ public static class LevelEndPanels
         stats.ingredientIcon = Assets.Sprite("ui/icon_potion");
     }
 
-    static GameObject WinPanel(Transform canvas, GameStats stats)
+    static (GameObject panel, Button collect, Button doubler) WinPanel(Transform canvas, GameStats stats, Action goHome, Action doubleGold)
     {
         var content = Shell(canvas, "GameWonPanel", new Vector2(800, 560), "Victory!");
         for (int i = 0; i < 3; i++)
@@ -67,50 +83,46 @@ public static class LevelEndPanels
         stats.chestWonText.Color = TitleColor;
         stats.chestWonBadge = chest.GameObject;
         chest.GameObject.SetActive(false);
-        TextButton("CollectButton", content, "ui/button_green", "Collect", new Vector2(0, -190), new Vector2(280, 100), () => Collect(stats));
+        var collect = TextButton("CollectButton", content, "ui/button_green", "Collect", new Vector2(0, -190), new Vector2(280, 100), () =>
+        {
+            stats.getReward();
+            goHome();
+        });
         // Shown by the level's video manager when a video is ready and there is gold to double.
-        var videos = stats.GetComponent<RewardedVideoAdManager>();
-        var doubler = TextButton("DoubleRewardButton", content, "ui/button_blue", "x2", new Vector2(260, -190), new Vector2(160, 100), () => videos?.multiplyRewardButton());
-        doubler.SetActive(false);
-        if (videos != null) videos.multiplyRewardBtn = doubler.GetComponent<Button>();
-        return content.Parent!.GameObject;
+        var doubler = TextButton("DoubleRewardButton", content, "ui/button_blue", "x2", new Vector2(260, -190), new Vector2(160, 100), doubleGold);
+        doubler.GameObject.SetActive(false);
+        return (content.Parent!.GameObject, collect, doubler);
     }
 
-    static void Collect(GameStats stats)
-    {
-        stats.getReward();
-        stats.GetComponent<GuiMenu>()?.loadHomescreen(GameScenes.Home);
-    }
-
-    static GameObject TextButton(string name, Transform parent, string background, string text, Vector2 position, Vector2 size, Action onClick)
+    static Button TextButton(string name, Transform parent, string background, string text, Vector2 position, Vector2 size, Action onClick)
     {
         var button = UiParts.Button(name, parent, UiParts.Center, position, size, background, null, onClick);
         UiParts.Label("Text", button.Transform, Vector2.Zero, size, text, 44f);
-        return button.GameObject;
+        return button;
     }
 
     /// <summary>A stacked panel of cards with a close button, and the row its cards are laid out in.</summary>
-    static (GameObject panel, Transform row) CardsPanel(Transform canvas, string name, string title, GameStats stats)
+    static (GameObject panel, Transform row, Button close) CardsPanel(Transform canvas, string name, string title, GameStats stats)
     {
         var size = new Vector2(1500, 520);
         var content = Shell(canvas, name, size, title);
-        CloseButton(content, size, stats);
+        var close = CloseButton(content, size, stats);
         var row = HudParts.Rect("Cards", content, UiParts.Center, new Vector2(0, -20), new Vector2(size.X - 60, CardSize.Y + 40)).Transform;
-        return (content.Parent!.GameObject, row);
+        return (content.Parent!.GameObject, row, close);
     }
 
-    static GameObject CongratsPanel(Transform canvas, GameStats stats)
+    static (GameObject panel, Button close) CongratsPanel(Transform canvas, GameStats stats)
     {
         var size = new Vector2(800, 460);
         var content = Shell(canvas, "CongratsPanel", size, "Congratulations!");
         HudParts.Text("Reached", content, UiParts.Center, new Vector2(0, 20), new Vector2(700, 60), "You reached level", 44).Color = TextColor;
         stats.congratsLevelText = HudParts.Text("LevelText", content, UiParts.Center, new Vector2(0, -80), new Vector2(300, 110), "", 96);
         stats.congratsLevelText.Color = TitleColor;
-        CloseButton(content, size, stats);
-        return content.Parent!.GameObject;
+        var close = CloseButton(content, size, stats);
+        return (content.Parent!.GameObject, close);
     }
 
-    static void CloseButton(Transform content, Vector2 size, GameStats stats) =>
+    static Button CloseButton(Transform content, Vector2 size, GameStats stats) =>
         UiParts.Button("CloseButton", content, UiParts.Center, new Vector2(size.X / 2 - 50, size.Y / 2 - 50), new Vector2(80, 80), "ui/button_red", "ui/icon_close", stats.closeEndPanel);
 
     /// <summary>A hidden full-screen dimmer with the box and the content (title first); gives the content.</summary>
@@ -149,4 +161,19 @@ public static class LevelEndPanels
         view.TypeIcon = HudParts.Image("Icon", holder.Transform, UiParts.Center, Vector2.Zero, new Vector2(56, 56), null);
         return card;
     }
+}
+
+/// <summary>The stacked end panels of a won level and the buttons on them, as their builder made them.</summary>
+public sealed class EndPanelsView
+{
+    public required GameObject Win;
+    public required Button Collect;
+    /// <summary>Doubles the gold with a video; hidden until the video manager offers it.</summary>
+    public required Button Double;
+    public required GameObject Stones;
+    public required Button StonesClose;
+    public required GameObject Cards;
+    public required Button CardsClose;
+    public required GameObject Congrats;
+    public required Button CongratsClose;
 }

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Progress;
+namespace Stonewatch.Game.Progress.Account;
 
 /// <summary>The two account requests and what the panel does with their answers.</summary>
 public partial class Authentication

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Progress;
+namespace Stonewatch.Game.Progress.Account;
 
 /// <summary>The checks both account forms make before anything is sent.</summary>
 public static class AuthenticationRules

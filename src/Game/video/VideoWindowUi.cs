@@ -1,23 +1,21 @@
-using Stonewatch.Game.Actions;
-using Stonewatch.Game.Menus;
 using Stonewatch.Game.Ui;
-using Stonewatch.Game.Video;
 
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Video;
 
 /// <summary>
-/// The bank window (home window 4): the offer of a rewarded video for gold, shown only while a video
-/// is ready and videos are left to pay, over a line saying that none is ready; and its bottom-bar button.
+/// The bank window: the offer of a rewarded video for gold, shown only while a video is ready and
+/// videos are left to pay, over a line saying that none is ready; and its bottom-bar button.
 /// </summary>
 public static class VideoWindowUi
 {
     static readonly Vector2 PanelSize = new(1100, 720);
 
-    public static void Build(Transform slot, Transform map, RewardedVideoAdManager videos, GuiMenu menu)
+    /// <summary>Builds the window into <paramref name="slot"/> and its button onto the bar of <paramref name="map"/>; the close and bar buttons call <paramref name="toggle"/>.</summary>
+    public static BankView Build(Transform slot, Transform map, RewardedVideoAdManager videos, Action toggle)
     {
-        var panel = WindowParts.Titled("BankPanel", slot, PanelSize, "Free gold", () => menu.windowOpen(HomeWindows.Video));
+        var panel = WindowParts.Titled("BankPanel", slot, PanelSize, "Free gold", toggle);
         var p = panel.Transform;
-        UiParts.Dark(HudParts.Text("NoVideoText", p, UiParts.Center, new Vector2(0, -20), new Vector2(900, 120),
+        var none = UiParts.Dark(HudParts.Text("NoVideoText", p, UiParts.Center, new Vector2(0, -20), new Vector2(900, 120),
             "No video is ready right now. Come back later!", 40));
         // The offer covers the line above with a copy of the panel while it is shown.
         var offer = UiParts.Rect("BankRewardButton", p, UiParts.Center, Vector2.Zero, PanelSize);
@@ -34,6 +32,10 @@ public static class VideoWindowUi
         offer.SetActive(false);
         panel.Title.Transform.SetAsLastSibling();
         panel.Close.Transform.SetAsLastSibling();
-        BarButtons.Reward("BankButton", map, BarButtons.Slot.Video, "ui/icon_play", "Video", () => menu.windowOpen(HomeWindows.Video));
+        var bar = BarButtons.Reward("BankButton", map, BarButtons.Slot.Video, "ui/icon_play", "Video", toggle);
+        return new BankView(panel, none, offer, watch, videos.viewsMessageText, videos.viewsLeftText, bar);
     }
 }
+
+/// <summary>The bank window's parts: the panel, the line shown while no video is ready, the offer over it and the bar button.</summary>
+public sealed record BankView(TitledPanel Panel, Label NoVideo, GameObject Offer, Button Watch, Label OfferText, Label VideosLeft, Button BarButton);

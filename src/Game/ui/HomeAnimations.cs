@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Ui;
 
 /// <summary>The slide states of the home windows, the map pages and the level details panel.</summary>
 public static class HomeAnimations

@@ -1,7 +1,6 @@
-using Stonewatch.Game.Battle;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// The level details panel: the gold and experience boxes, the stars, the title, the close and play

@@ -1,9 +1,7 @@
-using Stonewatch.Game.Actions;
-using Stonewatch.Game.Battle;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Scenes;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// The level map window (child 0 of "UI"): four pages of level buttons along the road, the top bar
@@ -42,6 +40,7 @@ public static class LevelMapUi
         // stays on the screen); a turned page, a plate's width aside, stays off the screen.
         var stages = UiParts.Rect("Stages", window.Transform, UiParts.Center, Vector2.Zero, PageSize);
         stages.RectTransform!.Grow = UiGrow.Contain;
+        PageClip.AddTo(stages);
         var pages = new GameObject[PageCount];
         var levels = new GameObject[ItemsPool.LevelCount];
         for (int p = 0; p < PageCount; p++) pages[p] = Page(p, stages.Transform);

@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// The details panel of the chosen level: stars, current rewards and stone chances, and the play

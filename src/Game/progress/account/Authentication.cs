@@ -1,6 +1,6 @@
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Progress;
+namespace Stonewatch.Game.Progress.Account;
 
 /// <summary>
 /// The home screen's account panel: register an e-mail and password (the identity moves to a new
@@ -14,6 +14,8 @@ public partial class Authentication : Component
     public InputField? registerUsername, registerPass1, registerPass2, logUsername, logPass;
     public Label? registerMessage, logMessage, usernameText, loggedMessage;
     public GameObject? loginMenu, registerMenu, loggedMenu;
+    /// <summary>The window's parts, named (set by its builder).</summary>
+    public AccountView? View;
 
     /// <summary>Runs as the home scene starts, before the profile's start-up.</summary>
     protected override void Awake() => AuthenticationRestart.OnHomeStart();

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>The level button's tap: the map shows this level's details.</summary>
 public partial class LevelBehaviour

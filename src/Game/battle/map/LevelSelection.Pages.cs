@@ -1,6 +1,6 @@
 using Stonewatch.Game.Progress;
 
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>Turning the map's pages with the next and previous buttons or by swiping.</summary>
 public partial class LevelSelection

@@ -2,7 +2,7 @@ using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Ui;
 
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>
 /// The level map of the home screen: pages of level buttons opened by the player's total stars,
@@ -56,6 +56,22 @@ public partial class LevelSelection : Component
         PlayStage(GameProgress.stageIndex, "Stage1L2C");
         checkStagesButtons();
         StartRoutine(showDetails());
+    }
+
+    /// <summary>Takes the map window's parts: its pages and their buttons, the top bar and the details panel.</summary>
+    public void ShowMapIn(LevelMapUi.Parts map)
+    {
+        stages = map.Pages.Select(p => (GameObject?)p).ToArray();
+        nextButton = map.Next.GameObject;
+        prevButton = map.Previous.GameObject;
+        map.Next.OnClick.AddListener(nextStages);
+        map.Previous.OnClick.AddListener(previousStages);
+        totalGold = map.Gold;
+        totalStars = map.Stars;
+        experienceLevel = map.ExperienceLevel;
+        experienceLeft = map.ExperienceLeft;
+        experienceNeededImage = map.ExperienceBar;
+        ShowDetailsIn(map.Details);
     }
 
     /// <summary>Takes the details panel's parts; its close button closes it.</summary>

@@ -1,4 +1,4 @@
-namespace Stonewatch.Game.Battle;
+namespace Stonewatch.Game.Battle.Map;
 
 /// <summary>A row of three stars: the empty ones always shown, the won ones over them.</summary>
 public sealed record StarRowView(GameObject Root, GameObject[] Won)
