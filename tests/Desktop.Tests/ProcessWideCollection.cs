@@ -1,14 +1,14 @@
 namespace Stonewatch.Desktop.Tests;
 
 /// <summary>
-/// Tests that open real windows (the game run as a child process, found and driven with xdotool by
-/// name or process) run in this collection: one at a time, after the headless tests that run side by
-/// side, so no other window can be taken for theirs and their timed waits meet an idle machine.
+/// Tests that open real windows (the game run as a child process, found and driven with xdotool) or
+/// change what the whole process shares (the content folder) run in this collection, the reason written
+/// on each class: one at a time, after the tests that run side by side.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class ProcessWideCollection
 {
-    public const string Name = "windows";
+    public const string Name = "process-wide";
 }
 
 /// <summary>
