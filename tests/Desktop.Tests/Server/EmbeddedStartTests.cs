@@ -3,6 +3,7 @@ using Stonewatch.Game.Progress;
 
 namespace Stonewatch.Desktop.Tests.Server;
 
+[Collection(EmbeddedServerCollection.Name)]
 public sealed class EmbeddedStartTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("stonewatch-embedded-start-").FullName;

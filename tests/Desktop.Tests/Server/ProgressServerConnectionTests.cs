@@ -1,5 +1,6 @@
 namespace Stonewatch.Desktop.Tests.Server;
 
+[Collection(EmbeddedServerCollection.Name)]
 public sealed class ProgressServerConnectionTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("stonewatch-server-").FullName;

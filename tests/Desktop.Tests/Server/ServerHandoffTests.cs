@@ -4,6 +4,7 @@ using Stonewatch.Game.Progress;
 namespace Stonewatch.Desktop.Tests.Server;
 
 /// <summary>The first scene loads while the embedded server may still be starting; its requests wait for it.</summary>
+[Collection(EmbeddedServerCollection.Name)]
 public sealed class ServerHandoffTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("stonewatch-handoff-").FullName;

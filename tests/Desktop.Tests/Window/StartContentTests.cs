@@ -4,6 +4,8 @@ using Stonewatch.Game.Catalogue;
 namespace Stonewatch.Desktop.Tests.Window;
 
 /// <summary>The content the start reads while the window opens, from a copy of the content folder with one file damaged.</summary>
+// The content folder points at a damaged copy, for every test of the process.
+[Collection(ProcessWideCollection.Name)]
 public sealed class StartContentTests : IDisposable
 {
     readonly string _real = Assets.ContentRoot;

@@ -5,6 +5,8 @@ using Xunit.Abstractions;
 namespace Stonewatch.Desktop.Tests.Window;
 
 /// <summary>Runs the real executable in a window and checks what it drew.</summary>
+// It opens the game's window and finds it by its title.
+[Collection(ProcessWideCollection.Name)]
 public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
 {
     const int MinDistinctColours = 200;

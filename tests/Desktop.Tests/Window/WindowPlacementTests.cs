@@ -9,6 +9,8 @@ namespace Stonewatch.Desktop.Tests.Window;
 /// state to settings.json, and the next run opens there. Runs the real executable and moves its window
 /// with xdotool.
 /// </summary>
+// It opens the game's window and moves it, and sends keys to the display.
+[Collection(ProcessWideCollection.Name)]
 public sealed class WindowPlacementTests(ITestOutputHelper output) : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("stonewatch-place-").FullName;

@@ -11,7 +11,8 @@ namespace Stonewatch.Game.Tests.Battle;
 
 /// <summary>A real level in a steady fight: towers on every tile firing at a crowd walking the path.</summary>
 // It counts the bytes its thread allocates, and the engine's caches per component type (callbacks, cloned fields)
-// fill on a type's first use in the process: a test beside it can leave that first use in its window.
+// fill on a type's first use in the process: a test beside it can leave that first use in its window
+// (run side by side, it counted 856 B in about one run in ten).
 [Collection(ProcessWideCollection.Name)]
 public class SteadyBattleAllocationTests
 {

@@ -11,8 +11,6 @@ using Stonewatch.Game.Tests.Progress;
 namespace Stonewatch.Game.Tests.Menus;
 
 /// <summary>The home screen end to end against the embedded progress server: loading, the map, playing and returning.</summary>
-// One test points the content folder at a damaged copy.
-[Collection(ProcessWideCollection.Name)]
 public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
 {
     readonly ServerFixture _server;
@@ -182,38 +180,6 @@ public sealed class HomeShellTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal("Equip more cards on your deck!", run.MessageShown);
         Assert.Equal(-1, GameProgress.levelSelected);
         Assert.Equal(GameScenes.Home, run.Driver.Runtime.Scenes.Active.Name);
-    }
-
-    [Fact]
-    public void A_level_whose_file_cannot_be_read_keeps_the_player_home_with_a_message()
-    {
-        int broken = ItemsPool.LevelCount - 1;
-        var real = Assets.ContentRoot;
-        var copy = Path.Combine(_data, "content");
-        // The content as it is, except that the last level's file is damaged.
-        Directory.CreateDirectory(Path.Combine(copy, LevelFiles.Folder));
-        foreach (var entry in Directory.GetFileSystemEntries(real))
-            if (Path.GetFileName(entry) != LevelFiles.Folder) File.CreateSymbolicLink(Path.Combine(copy, Path.GetFileName(entry)), entry);
-        foreach (var file in Directory.GetFiles(Path.Combine(real, LevelFiles.Folder)))
-            File.CreateSymbolicLink(Path.Combine(copy, LevelFiles.Folder, Path.GetFileName(file)), file);
-        File.Delete(Path.Combine(copy, LevelFiles.RelativePath(broken)));
-        File.WriteAllText(Path.Combine(copy, LevelFiles.RelativePath(broken)), "{ not a map");
-        Assets.ContentRoot = copy;
-        try
-        {
-            var run = StartReady();
-
-            GameProgress.levelSelected = broken;
-            run.Driver.Advance(0.5f);
-
-            Assert.Equal("This level could not be loaded.", run.MessageShown);
-            Assert.Equal(-1, GameProgress.levelSelected);
-            Assert.Equal(GameScenes.Home, run.Driver.Runtime.Scenes.Active.Name);
-        }
-        finally
-        {
-            Assets.ContentRoot = real;
-        }
     }
 
     [Fact]

@@ -10,9 +10,6 @@ namespace Stonewatch.Game.Tests.Progress;
 /// Save files written by the platform's binary formatter (tests/fixtures/legacy), migrated by the
 /// home scene's start-up onto the embedded progress server.
 /// </summary>
-// Under the load of tests side by side, one run in a few the save of the newer progress below is not
-// stored within 20 s; until that is understood the class runs alone.
-[Collection(ProcessWideCollection.Name)]
 public class LegacyStartupTests : IClassFixture<ServerFixture>, IDisposable
 {
     readonly ServerFixture _server;
