@@ -55,7 +55,8 @@ public static class TowerPrefabs
 
     static GameObject CreateBody(GameObject root, int code)
     {
-        var body = new GameObject("Body", root.Transform) { Tag = "Tower" };
+        // scenery to the walkers: they pass under a tower and no one heeds that
+        var body = new GameObject("Body", root.Transform) { Tag = "Tower", Layer = GameLayers.Scenery };
         body.AddComponent<SpriteRenderer>().SortOrder = 10;
         var box = body.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.9f, 1.1f);
