@@ -56,9 +56,13 @@ internal sealed class TriggerQueue
     /// <param name="colliders">the colliders of the step: a grown buffer holds at least two pairs per collider, so a crowd bunching up for a moment does not grow it again</param>
     public void BeginStep(int colliders)
     {
-        if (_count * 4 > _keys.Length * 3) GrowFound(Math.Max(_keys.Length * 2, 2 * colliders));
+        _foundFloor = 2 * colliders;
+        if (_count * 4 > _keys.Length * 3) GrowFound(Math.Max(_keys.Length * 2, _foundFloor));
         _count = 0;
     }
+
+    // two pairs per collider of the step: what a buffer grown during the step holds at least
+    int _foundFloor;
 
     void GrowFound(int size)
     {
@@ -75,7 +79,7 @@ internal sealed class TriggerQueue
     public void AddPair(uint idA, int slotA, uint idB, int slotB)
     {
         if (idA > idB) { (slotA, slotB) = (slotB, slotA); (idA, idB) = (idB, idA); }
-        if (_count == _keys.Length) GrowFound(_count * 2);
+        if (_count == _keys.Length) GrowFound(Math.Max(_count * 2, _foundFloor));
         _keys[_count] = (ulong)idA << 32 | idB;
         _slots[_count] = (ulong)(uint)slotA << 32 | (uint)slotB;
         _count++;
@@ -183,7 +187,8 @@ internal sealed class TriggerQueue
             Count(pairs.Colliders[k].First, resolve);
             Count(pairs.Colliders[k].Second, resolve);
         }
-        if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Count * 3, _places.Length * 2)];
+        // as large as the pairs' buffer allows, which grows ahead of need: a burst of pairs does not grow it in a steady run
+        if (_places.Length < pairs.Count * 2) _places = new int[Math.Max(pairs.Keys.Length * 2, _places.Length * 2)];
         int cursor = 0;
         for (int k = 0; k < pairs.Count; k++)
         {

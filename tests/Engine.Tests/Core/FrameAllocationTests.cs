@@ -93,6 +93,54 @@ public class FrameAllocationTests
     }
 
     [Fact]
+    public void A_larger_crowd_at_a_gate_than_before_with_some_leaving_at_once_allocates_nothing()
+    {
+        var driver = new SceneDriver(seed: 3);
+        var runtime = driver.Runtime;
+        var gate = new GameObject("gate");
+        gate.AddComponent(new CircleCollider2D { Radius = 3f });
+        gate.AddComponent(new Walker());
+        var rng = new Random(5);
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 400; i++)
+        {
+            var obj = new GameObject("w" + i);
+            obj.Transform.LocalPosition = Far(rng);
+            obj.AddComponent(new CircleCollider2D { Radius = 0.05f });
+            obj.AddComponent<Rigidbody2D>();
+            crowd.Add(obj);
+        }
+        void Gather(int from, int count)
+        {
+            for (int i = from; i < from + count; i++) crowd[i].Transform.LocalPosition = new Vector3((float)rng.NextDouble() * 2f - 1f, (float)rng.NextDouble() * 2f - 1f, 0f);
+        }
+        void Leave(int from, int count)
+        {
+            for (int i = from; i < from + count; i++) crowd[i].SetActive(false);
+        }
+        // a first crowd at the gate, a few of whom leave at once, then the rest go away
+        Gather(0, 70);
+        runtime.Step(1f / 60f);
+        Leave(0, 6);
+        runtime.Step(1f / 60f);
+        for (int i = 6; i < 70; i++) crowd[i].Transform.LocalPosition = Far(rng);
+        for (int i = 0; i < 60; i++) runtime.Step(1f / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Gather(100, 150);
+        runtime.Step(1f / 60f);
+        int gathered = runtime.Physics.PairCount;
+        Leave(100, 6);
+        runtime.Step(1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(150, gathered);
+        Assert.Equal(0, allocated);
+    }
+
+    static Vector3 Far(Random rng) => new(10f + (float)rng.NextDouble() * 90f, 10f + (float)rng.NextDouble() * 90f, 0f);
+
+    [Fact]
     public void The_last_frame_s_figures_are_kept_for_an_overlay()
     {
         var driver = BusyWorld(100);
