@@ -19,23 +19,27 @@ public static class ViewFraming
     /// <summary>
     /// The view centre and orthographic size nearest the whole-map view at which every rectangle of
     /// <paramref name="pieces"/> (world units) shows on a screen of <paramref name="screen"/> pixels
-    /// and overlaps none of <paramref name="covers"/> (screen pixels, bottom-left origin). The least
-    /// zoom wins, then the smallest shift; when no view up to <see cref="MaxZoomOut"/> clears them all,
-    /// the whole-map view.
+    /// and overlaps none of <paramref name="covers"/> (screen pixels, bottom-left origin). A view centred
+    /// across the map comes first, at the least zoom that clears them; only when none does up to
+    /// <see cref="MaxZoomOut"/> does a sideways shift come in (the least zoom, then the smallest shift);
+    /// when nothing clears them all, the whole-map view.
     /// </summary>
     public static (Vector2 centre, float size) Frame(RectF bounds, IReadOnlyList<RectF> pieces, IReadOnlyList<RectF> covers, Vector2 screen)
     {
         var (centre, size) = WholeMap(bounds);
         if (pieces.Count == 0 || screen.X <= 0f || screen.Y <= 0f) return (centre, size);
         var forbidden = new List<(float from, float to)>();
+        // The map stays centred across the screen where any zoom lets it: a sideways shift leaves a dark
+        // band on one side and pushes the roads' entrances off the other, so it is the last resort.
+        for (float zoom = 1f; zoom <= MaxZoomOut + 1e-4f; zoom += ZoomStep)
+            if (Rise(pieces, covers, screen, centre, size * zoom, forbidden) is { } dy) return (centre + new Vector2(0f, dy), size * zoom);
         for (float zoom = 1f; zoom <= MaxZoomOut + 1e-4f; zoom += ZoomStep)
         {
             float s = size * zoom;
             Vector2? best = null;
-            for (int i = 0; i * ShiftStep <= MaxShift + 1e-4f; i++)
+            for (int i = 1; i * ShiftStep <= MaxShift + 1e-4f; i++)
                 for (int sign = 1; sign >= -1; sign -= 2)
                 {
-                    if (i == 0 && sign < 0) continue;
                     float dx = sign * i * ShiftStep;
                     if (best is { } b && MathF.Abs(dx) >= b.Length()) continue;
                     if (Rise(pieces, covers, screen, centre + new Vector2(dx, 0f), s, forbidden) is { } dy

@@ -53,6 +53,7 @@ public static class DesktopPlayUi
         manager.AddComponent<HomeKeys>();
         manager.AddComponent<LockedTap>();
         manager.AddComponent<LockedItemTap>();
+        manager.AddComponent<BarShield>();
         var tips = manager.AddComponent<Tooltips>();
         tips.provider = StoreTooltips.TextFor;
         tips.install = () =>

@@ -21,6 +21,7 @@ public sealed class HoverCard
     readonly Canvas _canvas;
     /// <summary>Panels the card keeps clear of while they show (the paused banner, the wave preview).</summary>
     readonly List<GameObject> _keepClear = new();
+    readonly List<GameObject> _hideOver = new();
 
     HoverCard(GameObject root, RectTransform panel, Label text, Canvas canvas)
     {
@@ -52,10 +53,15 @@ public sealed class HoverCard
         return new HoverCard(root, rect, text, canvas);
     }
 
-    /// <summary>While <paramref name="panel"/> shows, the card stands on a side of the pointer where it leaves the panel uncovered.</summary>
-    public void KeepClearOf(GameObject? panel)
+    /// <summary>
+    /// While <paramref name="panel"/> shows, the card stands on a side of the pointer where it leaves the
+    /// panel uncovered; with <paramref name="orHide"/>, where no side does, the card does not show.
+    /// </summary>
+    public void KeepClearOf(GameObject? panel, bool orHide = false)
     {
-        if (panel != null && !_keepClear.Contains(panel)) _keepClear.Add(panel);
+        if (panel == null) return;
+        if (!_keepClear.Contains(panel)) _keepClear.Add(panel);
+        if (orHide && !_hideOver.Contains(panel)) _hideOver.Add(panel);
     }
 
     /// <summary>
@@ -80,6 +86,11 @@ public sealed class HoverCard
         if (at.X + size.X > screen.X) at.X = point.X - Gap - size.X;
         if (at.Y + size.Y > screen.Y) at.Y = point.Y - Gap - size.Y;
         at = Clear(at, point, size, screen, scale);
+        if (Covered(at, size, scale, _hideOver) > 0f)
+        {
+            Hide();
+            return;
+        }
         _panel.AnchoredPosition = new Vector2(MathF.Max(0f, at.X), MathF.Max(0f, at.Y));
         _panel.GameObject.SetActive(true);
     }
@@ -104,12 +115,14 @@ public sealed class HoverCard
     }
 
     /// <summary>The area of the kept-clear panels the card would cover at <paramref name="at"/>, in canvas units.</summary>
-    float Covered(Vector2 at, Vector2 size, float scale)
+    float Covered(Vector2 at, Vector2 size, float scale) => Covered(at, size, scale, _keepClear);
+
+    static float Covered(Vector2 at, Vector2 size, float scale, List<GameObject> panels)
     {
         float area = 0f;
-        for (int i = 0; i < _keepClear.Count; i++)
+        for (int i = 0; i < panels.Count; i++)
         {
-            var panel = _keepClear[i];
+            var panel = panels[i];
             if (panel.IsDestroyed || !panel.ActiveInHierarchy || panel.RectTransform is not { } rect) continue;
             var r = rect.ScreenRect;
             float w = MathF.Min(at.X + size.X, r.XMax / scale) - MathF.Max(at.X, r.X / scale);

@@ -1,3 +1,5 @@
+using Stonewatch.Game.Menus;
+
 namespace Stonewatch.Game.Desktop;
 
 /// <summary>A tooltip on a UI object: its text (name, cost, one line of what it does) appears after a short hover.</summary>
@@ -47,12 +49,31 @@ public sealed class Tooltips : Component
     /// <summary>The control last pressed: its tooltip stays away until the pointer has left it.</summary>
     object? _pressed;
     float _rested;
+    Settings? _settings;
+    GuiMenu? _menu;
+    int _windows;
 
     protected override void Start()
     {
         card = HoverCard.Create("Tooltip");
+        _settings = GetComponent<Settings>();
+        _menu = GetComponent<GuiMenu>();
+        // A tip shown while the settings are open stands clear of them where the screen lets it, and
+        // never lies over one of their sliders (it does not show then): those are held and dragged.
+        if (_settings?.settingsPanel is { } panel)
+        {
+            card.KeepClearOf(panel);
+            foreach (var slider in panel.GetComponentsInChildren<Slider>(includeInactive: true)) card.KeepClearOf(slider.GameObject, orHide: true);
+        }
+        _windows = OpenWindows();
         install?.Invoke();
     }
+
+    /// <summary>A number that changes whenever the settings, a home window or a message opens or closes.</summary>
+    int OpenWindows() =>
+        (_settings?.settingsPanel is { ActiveInHierarchy: true } ? 1 : 0)
+        + (GuiMenu.messageWindow is { ActiveInHierarchy: true } ? 2 : 0)
+        + 4 * (_menu?.activeWindow ?? 0);
 
     protected override void Update()
     {
@@ -64,6 +85,14 @@ public sealed class Tooltips : Component
         // A press on a control puts its tooltip away (the window it opens may lie under the pointer's card).
         if (input.TouchCount > 0 && _under != null) _pressed = _under;
         else if (input.TouchCount == 0 && key != _pressed) _pressed = null;
+        // A window that opens or closes puts the shown tip away: the control under the pointer shows
+        // its tip again only once the pointer has left it and come back.
+        int windows = OpenWindows();
+        if (windows != _windows)
+        {
+            _windows = windows;
+            _pressed = key ?? _under ?? _pressed;
+        }
         if (key != null && key == _pressed) key = null;
         if (key != _under)
         {

@@ -25,8 +25,11 @@ public static class DialogSceneBuilder
         var panel = UiParts.Stretch("StoryPanel", root.Transform);
         panel.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.6f);
         panel.SetActive(false);
-        dialog.character1 = Character("Hero", root.Transform, "ui/portrait_hero", DialogContent.Hero, HeroPlace, -OffScreen);
-        dialog.character2 = Character("Villain", root.Transform, "ui/portrait_villain", DialogContent.Villain, VillainPlace, OffScreen);
+        // The portraits and each page's box stand in design-sized groups, so a grown interface shrinks
+        // them alike instead of squeezing each about its own place (the box sits on the bottom edge).
+        var group = UiParts.Group("StoryPortraits", root.Transform);
+        dialog.character1 = Character("Hero", group, "ui/portrait_hero", DialogContent.Hero, HeroPlace, -OffScreen);
+        dialog.character2 = Character("Villain", group, "ui/portrait_villain", DialogContent.Villain, VillainPlace, OffScreen);
         var container = UiParts.Stretch("DialogsContainer", root.Transform);
         for (int i = 0; i < pages.Length; i++) Page(i, pages[i], container.Transform, dialog);
         dialog.dialogsContainer = container;
@@ -42,7 +45,7 @@ public static class DialogSceneBuilder
     static void Page(int index, DialogPage page, Transform container, DialogManager dialog)
     {
         var obj = UiParts.Stretch("DialogPage" + index, container);
-        var box = UiParts.Image("TextBox", obj.Transform, UiParts.Center, new Vector2(0, -360), BoxSize, "ui/panel");
+        var box = UiParts.Image("TextBox", UiParts.Group("DialogPageGroup", obj.Transform), UiParts.Center, new Vector2(0, -360), BoxSize, "ui/panel");
         var name = HudParts.Text("SpeakerName", box.Transform, HudParts.TopLeft, new Vector2(TextInset, -30), new Vector2(900, 60),
             DialogContent.NameOf(page.speaker), 40, TextAlign.Left);
         name.Color = page.speaker == DialogContent.Hero ? new Color(0.16f, 0.38f, 0.2f) : new Color(0.5f, 0.14f, 0.3f);

@@ -153,6 +153,9 @@ public static class HomeTutorialUi
         tutorial.characterAnims = pages.Select((_, i) => i == 0 ? CharacterInBody : CharacterTalkBody).ToArray();
     }
 
+    /// <summary>What the skip control does to the gold, shown under it.</summary>
+    public static readonly string SkipNote = "Skip: gold becomes " + GameNumbers.Plain(Tutorial.SkipGold);
+
     static GameObject BuildPage(int index, HomeTutorialPage page, Transform container, Action onNext, Action? skip, Vector2 pageSize)
     {
         var back = UiParts.Image("Page" + index, container, UiParts.Center, Vector2.Zero, pageSize, "ui/panel_dark");
@@ -163,7 +166,15 @@ public static class HomeTutorialUi
         text.RaycastTarget = false;
         float right = pageSize.X / 2f - ButtonSize.X / 2f - 20f;
         Control("TutorialNext", back.Transform, page.button, right, onNext);
-        if (skip != null) Control("SkipTutorials", back.Transform, "Skip", right - ButtonSize.X - 20f, skip);
+        if (skip != null)
+        {
+            Control("SkipTutorials", back.Transform, "Skip", right - ButtonSize.X - 20f, skip);
+            // Skipping hands out a fixed starting kit and sets the gold, whatever it was: the page says so before the tap.
+            var note = UiParts.Label("SkipNote", back.Transform, new Vector2(right - (ButtonSize.X + 20f) / 2f, -(ButtonSize.Y / 2f + 22f)),
+                new Vector2(2f * ButtonSize.X + 20f, 34f), SkipNote, UiParts.SmallestText);
+            note.RaycastTarget = false;
+            note.Color = UiColours.Cream;
+        }
         back.GameObject.SetActive(false);
         return back.GameObject;
     }

@@ -45,7 +45,12 @@ public partial class Tutorial2 : Component, ITutorialLevel
 
     protected override void Start()
     {
-        if (GameProgress.secondTutorialEnded) return;
+        if (GameProgress.secondTutorialEnded)
+        {
+            // No tutorial here: the parked guide would show on a screen wider than its layer.
+            character?.SetActive(false);
+            return;
+        }
         dropManager = GetComponent<DropManager>();
         running = true;
         StartRoutine(tutorialSteps());
@@ -108,8 +113,17 @@ public partial class Tutorial2 : Component, ITutorialLevel
 
     void PlayCharacter(string state)
     {
+        if (state == CharacterIn) character?.SetActive(true);
         var animator = character?.GetComponent<Animator>();
         if (animator != null && animator.HasState(state)) animator.Play(state);
+    }
+
+    /// <summary>Once the guide has slid out it is put away, so a wide screen does not show it parked beside the layer.</summary>
+    protected override void Update()
+    {
+        if (character is not { ActiveSelf: true } guide) return;
+        var animator = guide.GetComponent<Animator>();
+        if (animator is { CurrentStateName: CharacterOut, NormalizedTime: >= 1f }) guide.SetActive(false);
     }
 
     /// <summary>Raises the page by one and shows it.</summary>

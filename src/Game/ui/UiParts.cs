@@ -43,6 +43,9 @@ public static class UiParts
     /// <summary>A group of <paramref name="size"/>: taller than the design, it also keeps clear of the screen's top and bottom corners when shrunk.</summary>
     public static Transform Group(string name, Transform layer, Vector2 size) => Rect(name, layer, Center, Vector2.Zero, size).Transform;
 
+    /// <summary>The smallest font size the kit sets body text in (canvas units).</summary>
+    public const float SmallestText = 24f;
+
     /// <summary>The canvas size the screens are laid out for.</summary>
     public static readonly Vector2 DesignSize = new(1920, 1080);
 

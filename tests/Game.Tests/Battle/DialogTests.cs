@@ -123,4 +123,42 @@ public class DialogTests : IDisposable
         Assert.Equal(dialog.dialogs.Length + 1, dialog.character1Anims.Length);
         Assert.Equal(dialog.dialogs.Length + 1, dialog.character2Anims.Length);
     }
+
+    /// <summary>At every interface scale and window shape the box, its line and its button show on the screen at a readable size, and the button turns the page.</summary>
+    [Theory]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1280, 720, 2f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(1920, 1080, 2f)]
+    [InlineData(2560, 1080, 0.75f)]
+    [InlineData(2560, 1080, 2f)]
+    public void At_every_scale_the_box_its_line_and_its_button_show_and_the_button_turns_the_page(int width, int height, float scale)
+    {
+        var driver = BattleSetup.Load(LevelFiles.Load(2), before: d => (d.Runtime.Screen.Width, d.Runtime.Screen.Height, d.Runtime.Screen.UiScale) = (width, height, scale));
+        driver.Frame();
+        var screen = new RectF(0, 0, width, height);
+        var box = driver.Object("TextBox").RectTransform!.ScreenRect;
+        Assert.True(Inside(box, screen), $"the box {box} leaves the screen {screen}");
+        foreach (var part in new[] { "SpeakerName", "DialogText", "DialogNextButton" })
+        {
+            var rect = driver.Object(part).RectTransform!.ScreenRect;
+            Assert.True(Inside(rect, box), $"{part} at {rect} leaves the box {box}");
+        }
+        var text = driver.Object("DialogText");
+        float pixels = text.GetComponent<Label>()!.FontSize * text.RectTransform!.ScreenRect.Height / text.RectTransform.SizeDelta.Y;
+        Assert.True(pixels >= 20f, $"the line is drawn {pixels} px tall");
+        Assert.True(driver.Object("DialogNextButton").RectTransform!.ScreenRect.Width >= 60f);
+        foreach (var portrait in new[] { "Hero", "Villain" })
+            Assert.True(driver.Object(portrait).RectTransform!.ScreenRect.Height >= height * 0.3f, $"{portrait} is shrunk to a thumbnail");
+
+        string first = driver.TextOf("DialogText");
+        driver.Tap("DialogNextButton");
+        driver.Frame();
+        Assert.NotEqual(first, driver.TextOf("DialogText"));
+    }
+
+    static bool Inside(RectF r, RectF outer) =>
+        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.XMax <= outer.XMax + 0.5f && r.YMax <= outer.YMax + 0.5f;
 }

@@ -9,8 +9,8 @@ namespace Stonewatch.Game.Tests.Battle;
 
 /// <summary>
 /// Every level as a player first sees it: each road tile, way-point, relic and platform lies on the
-/// screen and clear of the head-up display, so no enemy walks where the player cannot see it; and
-/// no decoration stands over them.
+/// screen and clear of the head-up display, so no enemy walks where the player cannot see it; the
+/// map stands in the middle of the screen's width; and no decoration stands over them.
 /// </summary>
 public sealed class FramingTests
 {
@@ -43,6 +43,7 @@ public sealed class FramingTests
 
         var faults = Faults(driver, width, height);
         Assert.True(faults.Count == 0, $"level {code + 1} (level{code}.tmj) at {width}x{height}:\n" + string.Join("\n", faults.Distinct().Take(12)));
+        AssertCentredAcross(driver, LevelFiles.Load(code).CameraBounds, width, $"level {code + 1} at {width}x{height}");
 
         // The navigation's limits hold that view: a pinch that does not zoom leaves it where it is.
         var camera = Camera.Main!;
@@ -60,6 +61,19 @@ public sealed class FramingTests
         driver.Frame();
         var faults = Faults(driver, 1280, 960);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+        AssertCentredAcross(driver, LevelFiles.Load(30).CameraBounds, 1280, "level 31 at 1280x960");
+    }
+
+    /// <summary>
+    /// The whole map stands in the middle of the free width (the interface's boxes lie along the top and
+    /// bottom edges only): as much screen, or dark band, left of it as right of it, so no road's entrance
+    /// is pushed to one edge while the other shows empty ground.
+    /// </summary>
+    static void AssertCentredAcross(SceneDriver driver, RectF map, int width, string what)
+    {
+        float left = driver.WorldToScreen(map.Min).X;
+        float right = width - driver.WorldToScreen(new Vector2(map.XMax, map.YMax)).X;
+        Assert.True(MathF.Abs(left - right) <= 1f, $"{what}: the map stands {left:F0} px from the left edge and {right:F0} px from the right");
     }
 
     /// <summary>What of the map lies off the screen or under a box of the interface.</summary>

@@ -291,4 +291,42 @@ public sealed class TooltipPressTests
         driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
         Assert.True(card.IsShown);
     }
+
+    /// <summary>
+    /// The settings opening while the pointer rests on the gear (as a key opens them) put the gear's tip
+    /// away; shown again once the pointer comes back, the tip leaves the volume sliders uncovered.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void A_window_opening_puts_the_shown_tip_away_and_a_later_tip_leaves_the_sliders_uncovered(float scale)
+    {
+        var level = new BattleLevel();
+        var driver = level.Driver;
+        (driver.Runtime.Screen.Width, driver.Runtime.Screen.Height, driver.Runtime.Screen.UiScale) = (1280, 720, scale);
+        driver.Frame();
+        var card = level.Manager.GetComponent<Tooltips>()!.card!;
+        var settings = level.Manager.GetComponent<Settings>()!;
+        driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
+        Assert.True(card.IsShown);
+
+        settings.closeAndOpenSettings();
+        driver.Frame();
+        Assert.True(driver.IsShown("SettingsPanel"));
+        Assert.False(card.IsShown);
+        driver.Advance(Tooltips.Delay * 3f);
+        Assert.False(card.IsShown);
+
+        driver.HoverScreen(new Vector2(5f, 5f));
+        driver.Hover("SettingsButton", Tooltips.Delay + 0.1f);
+        // Where every side of the pointer would cover a slider (a grown interface) the tip does not show.
+        if (scale == 1f) Assert.True(card.IsShown);
+        if (card.IsShown)
+            foreach (var slider in new[] { settings.musicSlider!, settings.effectsSlider! })
+            {
+                var r = slider.GameObject.RectTransform!.ScreenRect;
+                var c = card.ScreenRect;
+                Assert.False(c.X < r.XMax && r.X < c.XMax && c.Y < r.YMax && r.Y < c.YMax, $"the tip {c} covers {slider.GameObject.Name} {r}");
+            }
+    }
 }

@@ -117,6 +117,8 @@ public sealed class LockedItemTapTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Equal(Deck.NoFreeSlotNote("tower", SlotUpgrades.ToBuy(DeckType.towers)), note);
         Assert.Contains("waits in your collection", note);
         Assert.Contains("Second Tower Slot", note);
+        TextFit.AssertFits(run.Driver.Object("SlotNoteText").GetComponent<Label>()!, "the note");
+        FrameLayout.AssertInside(run.Driver.Object("SlotNote"), run.Driver.Object("SlotNoteText"));
         run.Driver.Tap("ClosePreviewButton");
         Assert.False(run.Driver.IsShown("SlotNote"));
     }

@@ -231,6 +231,31 @@ public sealed class DeckTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal(2, Extensions.ToIntArray(saved["savedTowersLevels"])![1]);
     }
 
+    /// <summary>The upgrade says the level reached, and the card in the collection shows it at once, with the window still open.</summary>
+    [Fact]
+    public void An_upgrade_says_the_level_reached_and_the_collection_shows_it_at_once()
+    {
+        var cannon = ItemsPool.towers[1];
+        cannon.paid = true;
+        ItemsPool.materials[0].paid = 1;
+        ItemsPool.materials[1].paid = 1;
+        GameProgress.gold = 750;
+        _deck.filterTowerCards();
+        var card = View.Grid.Cards.First(c => c.GameObject.ActiveSelf && c.Behaviour.deckType == DeckType.towers && c.Behaviour.cardIndex == 1);
+        Assert.Equal("1", card.LevelBadge.Caption.Text);
+        _deck.towerStorePreview(1);
+        Tap(_deck.upgradeButton!.GameObject);
+        Assert.Equal(DeckPreviewBuilder.UpgradeHintText, _run.Driver.TextOf("UpgradeHint"));
+        var slots = _deck.cardsForTowerUpgrades;
+        ChooseStone(slots[0].GameObject);
+        ChooseStone(slots[1].GameObject);
+        Tap(_run.Driver.Object(cannon.name));
+
+        Assert.Equal(2, cannon.level);
+        Assert.Equal(cannon.name + ": level 2", _run.Driver.TextOf("UpgradeHint"));
+        Assert.Equal("2", card.LevelBadge.Caption.Text);
+    }
+
     [Theory]
     [InlineData(100, 1, 5, 750, "25", true)]
     [InlineData(100, 4, 5, 750, "100", true)]

@@ -1,6 +1,7 @@
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus.Deck;
 using Stonewatch.Game.Progress;
+using Stonewatch.Game.Tests.Desktop;
 using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Menus;
@@ -134,5 +135,30 @@ public sealed class DeckWindowAloneTests
         Assert.Equal("", View.TowerSlots[0].CostText.Text);
         Assert.False(View.TowerSlots[0].LevelBadge.GameObject.ActiveSelf);
         Assert.Equal(new[] { -1, -1 }, GameProgress.towersDeck);
+    }
+
+    /// <summary>
+    /// Every potion's and stone's card text, the longest ones included, reads at the kit's smallest body
+    /// size or larger, and at that size its lines, broken at spaces, fit the text's box on the card.
+    /// </summary>
+    [Fact]
+    public void Every_store_card_s_description_is_readable_and_fits_inside_the_card()
+    {
+        _scene.Open();
+        var previews = new List<(string what, Action show)>();
+        for (int i = 0; i < ItemsPool.passives.Length; i++) { int k = i; previews.Add((ItemsPool.passives[k].name, () => _scene.Deck.passivePreview(k))); }
+        for (int i = 0; i < ItemsPool.materials.Length; i++) { int k = i; previews.Add((ItemsPool.materials[k].materialName, () => _scene.Deck.materialPreview(k))); }
+        var label = View.Preview.Text;
+        var card = View.Preview.Root.RectTransform!.ScreenRect;
+        foreach (var (what, show) in previews)
+        {
+            show();
+            _scene.Driver.Frame();
+            var box = label.GameObject.RectTransform!;
+            Assert.True(label.FontSize >= UiParts.SmallestText, $"{what}: \"{label.Text}\" is set at {label.FontSize}");
+            TextFit.AssertFits(label, what);
+            var shown = box.ScreenRect;
+            Assert.True(shown.X >= card.X && shown.XMax <= card.XMax && shown.Y >= card.Y && shown.YMax <= card.YMax, $"{what}: the text box {shown} leaves the card {card}");
+        }
     }
 }

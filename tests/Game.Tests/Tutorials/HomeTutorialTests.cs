@@ -6,6 +6,7 @@ using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Progress;
 using Stonewatch.Game.Tutorials;
+using Stonewatch.Game.Ui;
 
 namespace Stonewatch.Game.Tests.Tutorials;
 
@@ -163,6 +164,32 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
         Assert.Equal(200, GameProgress.gold);
         Assert.Equal(-1, ShownPage(later, FirstPages));
         Assert.Equal(-1, ShownPage(later, AlchemyPages));
+    }
+
+    /// <summary>Skipping sets the gold whatever it was (750 at the start): the first page says so beside the control, inside the page.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void The_skip_control_says_the_gold_it_leaves_before_it_is_tapped(float scale)
+    {
+        var run = StartReady();
+        (run.Driver.Runtime.Screen.Width, run.Driver.Runtime.Screen.Height, run.Driver.Runtime.Screen.UiScale) = (1280, 720, scale);
+        run.Driver.Frame();
+        Assert.Equal(Tutorial.StartingGold, GameProgress.gold);
+        var note = run.Driver.Object("SkipNote");
+        Assert.Contains(GameNumbers.Plain(Tutorial.SkipGold), note.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        var page = note.Transform.Parent!.GameObject.RectTransform!.ScreenRect;
+        var rect = note.RectTransform!.ScreenRect;
+        Assert.True(rect.X >= page.X && rect.XMax <= page.XMax && rect.Y >= page.Y && rect.YMax <= page.YMax, $"the note {rect} leaves its page {page}");
+        foreach (var button in new[] { "SkipTutorials", "TutorialNext" })
+        {
+            var b = run.Driver.Object(button).RectTransform!.ScreenRect;
+            Assert.True(rect.YMax <= b.Y + 0.5f || rect.XMax <= b.X || rect.X >= b.XMax, $"the note {rect} lies over {button} {b}");
+        }
+
+        run.Driver.Tap("SkipTutorials");
+        run.Driver.Advance(0.2f);
+        Assert.Equal(Tutorial.SkipGold, GameProgress.gold);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewatch.Engine;
 using Stonewatch.Game.Actions;
 using Stonewatch.Game.Catalogue;
+using Stonewatch.Game.Menus;
 using Stonewatch.Game.Progress;
 using Stonewatch.Game.Scenes;
 using Stonewatch.Game.Tests.Actions;
@@ -16,6 +17,25 @@ public class TutorialEndTests
 {
     static readonly Vector2 CastPoint = new(10f, 6f);
 
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void With_the_tutorial_done_no_guide_portrait_waits_beside_the_first_level(int width, int height)
+    {
+        var level = new TutorialLevel(tutorialEnded: true);
+        var screen = level.Driver.Runtime.Screen;
+        (screen.Width, screen.Height) = (width, height);
+        level.Driver.Advance(1f);
+        level.Manager.GetComponent<DialogManager>()!.skip();
+        level.Driver.Advance(2f);
+        var whole = new RectF(0, 0, width, height);
+        foreach (var image in level.Driver.Runtime.Scenes.Active.FindObjectsOfType<Image>())
+        {
+            if (!image.GameObject.ActiveInHierarchy || image.Sprite?.Name?.Contains("portrait", StringComparison.Ordinal) != true || image.Color.A <= 0f) continue;
+            Assert.False(image.GameObject.RectTransform!.ScreenRect.Overlaps(whole), $"{image.GameObject.Name} shows at {image.GameObject.RectTransform.ScreenRect}");
+        }
+    }
 
     /// <summary>The tutorial level played from page 0 straight to victory, the pages never followed.</summary>
     static void WinTheTutorialLevelOnPageZero()

@@ -52,6 +52,8 @@ public static class LevelMapUi
         var previous = PageButton("PrevButton", window.Transform, new Vector2(0f, 0.5f), new Vector2(90, 0), "<");
         var next = PageButton("NextButton", window.Transform, new Vector2(1f, 0.5f), new Vector2(-90, 0), ">");
         var (gold, stars, level, left, bar) = TopBar(window.Transform);
+        // The bottom bar stands under the level details, so the open details take every tap on them.
+        BarButtons.Bar(window.Transform);
         var details = LevelDetailsUi.Build(window.Transform);
         return new Parts
         {

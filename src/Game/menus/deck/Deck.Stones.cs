@@ -164,6 +164,7 @@ public partial class Deck
         t.level++;
         if (t.level < ItemsPool.towerUpgrades[index].Length) ItemsPool.towerUpgrades[index][t.level] = step;
         FinishUpgrade(() => towerUpgradePreview(index));
+        ShowLevelReached(DeckItem.Tower(index), t.name, t.level);
     }
 
     public void applyCharmUpgrade()
@@ -183,6 +184,7 @@ public partial class Deck
         c.level++;
         if (c.level < ItemsPool.charmUpgrades[index].Length) ItemsPool.charmUpgrades[index][c.level] = step;
         FinishUpgrade(() => charmUpgradePreview(index));
+        ShowLevelReached(DeckItem.Charm(index), c.name, c.level);
     }
 
     /// <summary>Empties every stone slot's choice.</summary>

@@ -124,6 +124,17 @@ public partial class Deck
         preview.Text.Text = stats;
         if (preview.Root.RectTransform is { } rect) rect.AnchoredPosition = upgradeContanchoredPos;
         view.UpgradeMenu.Header.Text = "Upgrade to level " + GameNumbers.Plain(level + 1);
+        view.UpgradeMenu.Hint.Text = DeckPreviewBuilder.UpgradeHintText;
+    }
+
+    /// <summary>What an upgrade did, said at once: the level the card reached, here and on its card in the grid.</summary>
+    void ShowLevelReached(DeckItem item, string name, int level)
+    {
+        if (View is not { } view) return;
+        view.UpgradeMenu.Hint.Text = name + ": level " + GameNumbers.Plain(level);
+        foreach (var card in GridCards)
+            if (card.GameObject.ActiveSelf && card.Behaviour.deckType == item.Kind && card.Behaviour.cardIndex == item.Code)
+                card.LevelBadge.Show(GameNumbers.Plain(level));
     }
 
     /// <summary>Shows the kind's stone slots and upgrade button; the button is named after the card for the eye and the tools.</summary>

@@ -25,9 +25,11 @@ public static class DeckPreviewBuilder
         var equip = DeckCardFaces.TextButton("EquipButton", t, new Vector2(260, 80), "ui/button_blue", "Equip");
         var upgrade = DeckCardFaces.TextButton("UpgradeButton", t, new Vector2(260, -40), "ui/button_blue", "Upgrade");
         var close = DeckCardFaces.TextButton("ClosePreviewButton", t, new Vector2(260, -160), "ui/button_grey", "Close");
-        var note = UiParts.Image("SlotNote", t, UiParts.Center, new Vector2(250, -330), new Vector2(400, 190), "ui/panel_dark");
+        // The note's lines keep inside the panel's wooden frame, with room for the longest slot upgrade's name.
+        var noteSize = new Vector2(420, 270);
+        var note = UiParts.Image("SlotNote", t, UiParts.Center, new Vector2(250, -370), noteSize, "ui/panel_dark");
         note.RaycastTarget = false;
-        var noteText = HudParts.Text("SlotNoteText", note.Transform, UiParts.Center, Vector2.Zero, new Vector2(370, 170), "", 24);
+        var noteText = HudParts.Text("SlotNoteText", note.Transform, UiParts.Center, Vector2.Zero, PanelInner.Size(noteSize) - new Vector2(20, 16), "", 24);
         noteText.WordWrap = true;
         noteText.Color = noteColour;
         note.GameObject.SetActive(false);
@@ -56,6 +58,8 @@ public static class DeckPreviewBuilder
         var t = preview.Transform;
         var stats = DeckCardFaces.Text("PreviewStats", t, new Vector2(0, -200), new Vector2(350, 150), 28);
         stats.Color = Ink;
+        // A long description breaks into lines at a readable size rather than shrinking onto one line.
+        stats.WordWrap = true;
         stats.GameObject.AddComponent<FitLabel>().maxFontSize = 28f;
         var rarity = DeckCardFaces.Text("RarityText", stats.Transform, new Vector2(0, 100), new Vector2(300, 40), 30);
         var title = DeckCardFaces.Text("PreviewTitle", t, new Vector2(0, 255), new Vector2(400, 60), 40);
@@ -85,6 +89,8 @@ public static class DeckPreviewBuilder
         };
     }
 
+    public const string UpgradeHintText = "Put two stones in the slots to upgrade the card";
+
     static UpgradeMenuView UpgradePanel(Transform menu)
     {
         var panel = UiParts.Image("UpgradePanel", menu, UiParts.Center, new Vector2(230, 0), new Vector2(1100, 860), "ui/panel");
@@ -92,7 +98,7 @@ public static class DeckPreviewBuilder
         var header = HudParts.Image("UpgradeHeader", t, UiParts.Center, new Vector2(0, 350), new Vector2(700, 90), "ui/panel_dark");
         var headerText = DeckCardFaces.Text("HeaderText", header.Transform, Vector2.Zero, new Vector2(700, 90), 46);
         var hint = DeckCardFaces.Text("UpgradeHint", t, new Vector2(0, 250), new Vector2(1000, 50), 30);
-        hint.Text = "Put two stones in the slots to upgrade the card";
+        hint.Text = UpgradeHintText;
         hint.Color = Ink;
         var towerStones = StoneGroup("TowerStones", t, MaterialTypes.damage, MaterialTypes.rate, out var towerSlots);
         var charmStones = StoneGroup("CharmStones", t, MaterialTypes.damage, MaterialTypes.range, out var charmSlots);
@@ -104,6 +110,7 @@ public static class DeckPreviewBuilder
         {
             Root = panel.GameObject,
             Header = headerText,
+            Hint = hint,
             Tower = new UpgradeGroupView { Stones = towerStones, Slots = towerSlots, Upgrade = tower, Price = towerPrice },
             Charm = new UpgradeGroupView { Stones = charmStones, Slots = charmSlots, Upgrade = charm, Price = charmPrice },
             Close = close,

@@ -137,6 +137,8 @@ public sealed class UpgradeMenuView
 {
     public required GameObject Root { get; init; }
     public required Label Header { get; init; }
+    /// <summary>The line under the header: how to upgrade, or the level an upgrade just reached.</summary>
+    public required Label Hint { get; init; }
     public required UpgradeGroupView Tower { get; init; }
     public required UpgradeGroupView Charm { get; init; }
     public required Button Close { get; init; }
