@@ -27,6 +27,15 @@ public partial class GameProgress
 
     bool loadLoopRunning;
 
+    /// <summary>
+    /// A load has been sent and its answer not yet taken in. A save waits meanwhile: sent now, it would
+    /// carry a version the answer is about to replace, and the answer would then replace what it stored.
+    /// </summary>
+    bool loadUnderWay;
+
+    /// <summary>Saves sent in this run, whichever routine sent them; a load answer older than one of them is not applied.</summary>
+    static ref int savesSent => ref Profile.savesSent;
+
     /// <summary>Sends the whole profile in its state at this moment to "/save".</summary>
     static HttpRequest SendProfile(string mailText, bool mailAlertFlag)
     {
@@ -34,6 +43,7 @@ public partial class GameProgress
         var body = Json.Write(ProfileSnapshot.Build(mailText, mailAlertFlag, Runtime.Current.Platform.DeviceUniqueIdentifier));
         var headers = Headers();
         if (storedVersion != null) headers["If-Match"] = storedVersion;
+        savesSent++;
         return lastSave = Http.Put(GameConfig.serverAddress + "/save", body, headers);
     }
 
@@ -58,7 +68,7 @@ public partial class GameProgress
     {
         while (true)
         {
-            yield return new WaitUntil(() => saveFlag && NoSaveUnderWay());
+            yield return new WaitUntil(() => saveFlag && NoSaveUnderWay() && !loadUnderWay);
             int requestsSent = saveRequests;
             var request = SendProfile(mail, mailAlert);
             yield return request;
@@ -100,8 +110,16 @@ public partial class GameProgress
                 arraysInitializer();
                 decksInitializer();
             }
+            int savesBefore = savesSent;
+            loadUnderWay = true;
             var request = Http.Get(GameConfig.serverAddress + "/load", Headers());
             yield return request;
+            loadUnderWay = false;
+            if (savesSent != savesBefore && !request.IsError)
+            {
+                Log.Warning("the load answer is older than a save sent meanwhile; loading again after that save");
+                continue;
+            }
             if (ServerAnswers.IsBusy(request))
             {
                 yield return WaitOut(request);
@@ -155,13 +173,14 @@ public partial class GameProgress
     /// <summary>
     /// The save was refused because the stored profile is newer than the one it was loaded from
     /// (another device saved meanwhile): nothing was stored; the newer profile is loaded and the player told.
+    /// The version stays until the load replaces it, so a save can never go out unconditioned while
+    /// the server holds a profile; changes made before the newer profile arrives give way to it.
     /// </summary>
     void ChangedElsewhere()
     {
         Log.Warning("save refused: the stored profile was changed on another device; loading it");
         MessageWindow.Show(ServerAnswers.ChangedElsewhereText);
         saveFlag = false;
-        storedVersion = null;
         dataIsReady = false;
         if (!loadLoopRunning) StartRoutine(loadRemote());
     }

@@ -45,6 +45,7 @@ public sealed class ProfileState
     public bool rememberedMailAlert;
     public int saveRequests;
     public int savesAcknowledged;
+    public int savesSent;
     public string? storedVersion;
     public HttpRequest? lastSave;
 
