@@ -35,6 +35,8 @@ public static class BattleTutorialUi
             (pages[i], next[i]) = BuildPage(i, content[i], panel.Transform, tutorial);
             tutorial.instructions[i] = pages[i];
         }
+        // While it is up the camera frames the map out from under the page, as under the rest of the HUD.
+        panel.AddComponent<MapCover>();
         panel.SetActive(false);
         tutorial.tutorialPanel = panel;
         tutorial.character = BuildGuide(layer.Transform);

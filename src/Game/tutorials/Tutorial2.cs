@@ -56,6 +56,7 @@ public partial class Tutorial2 : Component, ITutorialLevel
         StartRoutine(tutorialSteps());
         if (tutorialPanel == null) return;
         tutorialPanel.SetActive(true);
+        GetComponent<LevelFraming>()?.Frame();
         var layer = tutorialPanel.Transform.Parent;
         if (layer != null && layer.ChildCount > 0) layer.GetChild(0).GameObject.SetActive(false);
         PlayCharacter(CharacterIn);

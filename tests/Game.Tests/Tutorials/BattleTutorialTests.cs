@@ -229,6 +229,30 @@ public class BattleTutorialTests
         Assert.True(guide.X >= 0f && guide.Y >= 0f && guide.XMax <= width && guide.YMax <= height, $"the guide {guide} is off the screen");
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_page_covers_no_platform_the_player_may_build_on(int width, int height, float scale)
+    {
+        var level = new TutorialLevel(tutorialEnded: false);
+        var screen = level.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
+        level.Driver.Advance(1f);
+        var page = level.Tutorial.tutorialPanel!.RectTransform!.ScreenRect;
+        var camera = Camera.Main!;
+        float half = camera.PixelsPerUnit * 0.5f;
+        var tiles = level.Driver.Runtime.Scenes.Active.FindAllWithTag("Tiles");
+        Assert.NotEmpty(tiles);
+        foreach (var tile in tiles)
+        {
+            var at = camera.WorldToScreenPoint(tile.Transform.Position);
+            // A pixel in from each edge: a platform whose edge meets the page's is not covered.
+            var rect = new RectF(at.X - half + 1f, at.Y - half + 1f, 2f * half - 2f, 2f * half - 2f);
+            Assert.False(page.Overlaps(rect), $"the page {page} covers the platform {tile.Name} at {rect}");
+        }
+    }
+
     [Fact]
     public void The_potion_page_lights_the_bag_which_shows_the_potion_to_practise_with()
     {
