@@ -94,8 +94,8 @@ public static class DesktopPlayUi
     }
 
     public const string DailyRewardNoteText =
-        "The calendar moves on one card for each new day you play, and the open card is today's gift: tap it to collect it. " +
-        "\"Collected\" marks the days already counted; padlocked cards are the days still to come.";
+        "The open card is today's gift: tap it to collect it. On the next day you play the calendar moves on one card; a gift you left waits for you. " +
+        "\"Collected\" marks the gifts already taken; padlocked cards are the days still to come.";
 
     /// <summary>The note's box: two lines between the cards and the bottom of the frame.</summary>
     static readonly Vector2 NoteAt = new(0, -365), NoteSize = new(1440, 76);

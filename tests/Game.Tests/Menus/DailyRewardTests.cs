@@ -77,6 +77,25 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(again.CanPress(0));
     }
 
+    [Fact]
+    public void A_card_left_uncollected_stays_today_s_gift_at_every_entry_and_on_a_later_day()
+    {
+        GameProgress.lastRewardGiven = 4;
+        GameProgress.rewardTaken = false;
+        GameProgress.lastDayPlayed = 19;
+        int entry = 0;
+        foreach (var day in new[] { "20", "20", "21" })
+        {
+            _server.Answer = day;
+            var scene = DailyRewardScene.Enter();
+            scene.RunUntilAnswered(_server, ++entry);
+            Assert.Equal(4, GameProgress.lastRewardGiven);
+            Assert.True(scene.CanPress(4));
+            Assert.False(scene.Shows(4, c => c.Collected));
+            Assert.False(scene.CanPress(5));
+        }
+    }
+
     public static TheoryData<int, string, string> Rewards => new()
     {
         { 0, "Gold", "10 coins of gold" },
@@ -93,6 +112,7 @@ public sealed class DailyRewardTests : IDisposable
         ItemsPool.materials[7].materialName = "Stone Seven";
         ItemsPool.materials[7].description = "A rare stone.";
         GameProgress.lastRewardGiven = card - 1;
+        GameProgress.rewardTaken = true; // the card before was collected on an earlier day
         var (_, code, quantity) = DailyRewardScene.Reward(card);
         int gold = GameProgress.gold;
         var scene = DailyRewardScene.Enter();
@@ -123,6 +143,7 @@ public sealed class DailyRewardTests : IDisposable
     public void The_window_built_alone_is_played_through_its_view_from_card_to_collection()
     {
         GameProgress.lastRewardGiven = 1;
+        GameProgress.rewardTaken = true;
         ItemsPool.materials[7].materialName = "Stone Seven";
         var scene = DailyRewardScene.Enter();
         scene.RunUntilAnswered(_server, 1);

@@ -81,13 +81,24 @@ public partial class DailyReward : Component
     {
         dayFetched = true;
         bool newDay = ServerDay.isNewDay(GameProgress.lastDayPlayed, day);
-        if (newDay && !rewardCollected) advanceCalendar();
+        if (newDay && !rewardCollected)
+        {
+            if (CanMoveOn()) advanceCalendar();
+            else if (GameProgress.thirdTutorialEnded) rewardWarning?.SetActive(true); // the card left yesterday still waits
+        }
         if (newDay) loadRewardCards();
         if (!rewardCollected) return;
         GameProgress.lastDayPlayed = day;
         rewardCollected = false;
         GameProgress.save();
     }
+
+    /// <summary>
+    /// The calendar moves on from a card only once it was collected (or before it has started): a card
+    /// left uncollected stays today's gift, at a later entry or on a later day, and is never marked
+    /// collected without having been given.
+    /// </summary>
+    static bool CanMoveOn() => GameProgress.lastRewardGiven < 0 || GameProgress.rewardTaken;
 
     /// <summary>
     /// The next card is current. A calendar not started yet (a new profile's card is below the
