@@ -45,9 +45,6 @@ public sealed class RaylibInput
     {
         input.SetPointer(Raylib.IsCursorOnScreen() ? Flip(Raylib.GetMousePosition(), screenHeight) : null);
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressKey(Key.MouseRight);
-        // "?" is Shift and the slash key on most layouts.
-        if (Raylib.IsKeyPressed(KeyboardKey.Slash) && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
-            input.PressKey(Key.Question);
     }
 
     static Vector2 Flip(Vector2 p, int screenHeight) => new(p.X, screenHeight - p.Y);
@@ -93,13 +90,34 @@ public sealed class RaylibInput
 
     static bool IsKeypadDigit(KeyboardKey key) => key >= KeyboardKey.Kp1 && key <= KeyboardKey.Kp9;
 
+    /// <summary>
+    /// Presses come from the window's queue of pressed keys, not from comparing the key's state with the
+    /// last frame's: a key pressed and let go between two frames (a quick tap, or a slow frame) is in the
+    /// queue but never seen down.
+    /// </summary>
     static void FeedKeys(InputSystem input)
     {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) Press(input, (KeyboardKey)key, shift);
         foreach (var (raylib, engine) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylib) || (Repeats(engine) && Raylib.IsKeyPressedRepeat(raylib))) input.PressKey(engine);
-        }
+            if (Repeats(engine) && Raylib.IsKeyPressedRepeat(raylib)) input.PressKey(engine);
         foreach (var (raylib, engine) in Keys)
             if (raylib != KeyboardKey.KpEnter && !IsKeypadDigit(raylib)) input.SetKeyDown(engine, Raylib.IsKeyDown(raylib) || (engine == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+    }
+
+    /// <summary>The game's key for one press of <paramref name="key"/>; "?" is Shift and the slash key on most layouts.</summary>
+    public static void Press(InputSystem input, KeyboardKey key, bool shift)
+    {
+        if (key == KeyboardKey.Slash && shift)
+        {
+            input.PressKey(Key.Question);
+            return;
+        }
+        foreach (var (raylib, engine) in Keys)
+            if (raylib == key)
+            {
+                input.PressKey(engine);
+                return;
+            }
     }
 }

@@ -83,17 +83,30 @@ public static class TowerPrefabs
         effect.SetActive(false);
     }
 
+    /// <summary>How far above a tower's foot, in tiles, its berserk mark and bar stand.</summary>
+    public const float BerserkMarkHeight = 1.75f, BerserkBarHeight = 1.4f;
+
+    static GameObject Anchor(string name, Transform canvas, Transform tower, float height)
+    {
+        var anchor = UiParts.Rect(name, canvas, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
+        var follow = anchor.AddComponent<ScreenAnchor>();
+        follow.target = tower;
+        follow.worldOffset = new Vector2(0f, height);
+        return anchor;
+    }
+
     /// <summary>Drawn under the level's own UI; nothing in it takes touches, so the tower stays tappable.</summary>
     static void CreateBerserkUi(GameObject root, TowersSettings settings)
     {
         var canvasObject = GameObject.CreateUi("BerserkUi", root.Transform);
         canvasObject.AddComponent<Canvas>().SortOrder = -1;
-        var anchor = UiParts.Rect("Anchor", canvasObject.Transform, UiParts.Center, Vector2.Zero, new Vector2(10f, 10f));
-        var follow = anchor.AddComponent<ScreenAnchor>();
-        follow.target = root.Transform;
-        settings.berserkIndicator = Untouchable(UiParts.Image("BerserkIndicator", anchor.Transform, UiParts.Center, new Vector2(0f, 150f), new Vector2(56f, 56f), "ui/icon_damage"));
-        settings.berserkBar = Untouchable(UiParts.Image("BerserkBar", anchor.Transform, UiParts.Center, new Vector2(0f, 120f), new Vector2(110f, 16f), "ui/bar_back"));
-        var counter = Untouchable(UiParts.Image("BerserkCounterBar", anchor.Transform, UiParts.Center, new Vector2(0f, 120f), new Vector2(104f, 12f), "ui/bar_fill"));
+        // The mark and the bar stand set heights above the tower on the map, so they keep to their own
+        // tower whatever the zoom and the interface scale; only their size follows the interface.
+        var anchor = Anchor("Anchor", canvasObject.Transform, root.Transform, BerserkBarHeight);
+        var markAnchor = Anchor("MarkAnchor", canvasObject.Transform, root.Transform, BerserkMarkHeight);
+        settings.berserkIndicator = Untouchable(UiParts.Image("BerserkIndicator", markAnchor.Transform, UiParts.Center, Vector2.Zero, new Vector2(56f, 56f), "ui/icon_damage"));
+        settings.berserkBar = Untouchable(UiParts.Image("BerserkBar", anchor.Transform, UiParts.Center, Vector2.Zero, new Vector2(110f, 16f), "ui/bar_back"));
+        var counter = Untouchable(UiParts.Image("BerserkCounterBar", anchor.Transform, UiParts.Center, Vector2.Zero, new Vector2(104f, 12f), "ui/bar_fill"));
         counter.Type = ImageType.Filled;
         counter.FillMethod = FillMethod.Horizontal;
         counter.Color = new Color(1f, 0.45f, 0.2f);

@@ -64,6 +64,33 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public async Task A_key_tapped_and_let_go_between_two_frames_still_counts()
+    {
+        if (!HasDisplay()) return;
+        // xdotool's key sends the press and the release at once, so both reach the window in one frame.
+        var tapper = Task.Run(async () =>
+        {
+            string? window = null;
+            for (int i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
+            {
+                await Task.Delay(200);
+                window = Run("xdotool", "search", "--name", "Stonewatch").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            }
+            if (window == null) return;
+            await Task.Delay(4000);
+            Run("xdotool", "windowfocus", "--sync", window);
+            Run("xdotool", "key", "n");
+        });
+
+        var (exitCode, log) = RunGame("--level", "0", "--capture", Path.Combine(_folder, "tap.png"), "--capture-after", "10", "--data", Path.Combine(_folder, "data"));
+        await tapper;
+
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}");
+        Assert.Contains("wave 1 of", log);
+    }
+
+    [Fact]
     public void The_terminal_shows_no_sound_library_or_web_server_notices()
     {
         if (!HasDisplay()) return;
