@@ -35,7 +35,12 @@ public sealed class PhysicsWorld
     readonly SightTable _sightTable = new();
     Collider2D[] _sightOrder = new Collider2D[8];
     readonly List<(Collider2D Sight, Collider2D Other)> _lefts = new();
+    // a look's newly held colliders (id, then item), the items it met, and for each item the mark
+    // of the last look that met it (two marks a look: met, and held the step before too)
     ulong[] _found = new ulong[64];
+    int[] _foundItems = new int[64];
+    int[] _foundMark = new int[16];
+    int _mark;
     long _steps;
     // the layers holding a body in this step (bit per layer)
     uint _bodyLayers;
@@ -427,7 +432,27 @@ public sealed class PhysicsWorld
     void LookThroughSights()
     {
         _sightTable.Turn(_bodies.Count);
-        for (int s = 0; s < _sights.Count; s++) Look(_sights[s]);
+        int n = _colliders.Count;
+        if (_foundMark.Length < n)
+        {
+            _foundMark = new int[Math.Max(n, 2 * _foundMark.Length)];
+            _mark = 0;
+        }
+        if (_found.Length < n)
+        {
+            _found = new ulong[Math.Max(n, 2 * _found.Length)];
+            _foundItems = new int[_found.Length];
+        }
+        for (int s = 0; s < _sights.Count; s++)
+        {
+            if (_mark > int.MaxValue - 4)
+            {
+                Array.Clear(_foundMark);
+                _mark = 0;
+            }
+            _mark += 2;
+            Look(_sights[s]);
+        }
     }
 
     void Look(Collider2D sight)
@@ -466,39 +491,61 @@ public sealed class PhysicsWorld
             if (lo.X > _max[j].X || _min[j].X > hi.X || lo.Y > _max[j].Y || _min[j].Y > hi.Y) continue;
             if (Sees(in shape, move, bodySlot, trigger, meets, j)) AddFound(ref found, j);
         }
-        var keys = _found.AsSpan(0, found);
-        keys.Sort();
-        // a collider met in two buckets is listed once
-        int unique = 0;
-        for (int k = 0; k < found; k++)
-            if (unique == 0 || keys[k] != keys[unique - 1]) keys[unique++] = keys[k];
         var state = sight.SightState!;
         var table = _sightTable;
-        table.Ensure(unique, _bodies.Count);
+        table.Ensure(found, _bodies.Count);
         state.OldStart = state.Start;
         state.OldCount = state.Count;
         state.Start = table.Count;
         state.Step = _steps;
-        uint own = sight.PhysicsId;
-        int q = state.OldStart, oldEnd = state.OldStart + state.OldCount;
-        for (int k = 0; k < unique; k++)
+        int oldEnd = state.OldStart + state.OldCount;
+        // what the sight held the step before and holds again keeps its place in id order; the
+        // rest of the step before's has left
+        int again = _mark + 1;
+        for (int q = state.OldStart; q < oldEnd; q++)
         {
-            uint id = (uint)(keys[k] >> 32);
-            var other = _colliders[(int)(uint)keys[k]];
-            while (q < oldEnd && table.OldId[q] < id) LeftIfHeld(sight, q++);
-            bool standing = false;
-            if (q < oldEnd && table.OldId[q] == id)
-            {
-                // the same stretch of life, not gone since
-                standing = !table.OldGone[q] && table.OldLive[q] == other.LiveCount;
-                if (!standing) LeftIfHeld(sight, q);
-                q++;
-            }
-            ulong key = own < id ? (ulong)own << 32 | id : (ulong)id << 32 | own;
-            table.Add(other, key, standing);
+            if (HeldAgain(q, _mark)) _foundMark[table.OldHeld[q].Slot] = again;
+            else LeftIfHeld(sight, q);
         }
-        while (q < oldEnd) LeftIfHeld(sight, q++);
+        // only the newly held need sorting by id, usually a few
+        int fresh = 0;
+        for (int k = 0; k < found; k++)
+        {
+            int j = _foundItems[k];
+            if (_foundMark[j] != again) _found[fresh++] = (ulong)_item[j].Id << 32 | (uint)j;
+        }
+        var keys = _found.AsSpan(0, fresh);
+        if (fresh > 1) keys.Sort();
+        uint own = sight.PhysicsId;
+        int f = 0;
+        for (int q = state.OldStart; q <= oldEnd; q++)
+        {
+            bool last = q == oldEnd;
+            if (!last && !HeldAgain(q, again)) continue;
+            uint held = last ? uint.MaxValue : table.OldId[q];
+            for (; f < fresh && (uint)(keys[f] >> 32) < held; f++)
+                Hold(table, own, _colliders[(int)(uint)keys[f]], standing: false);
+            if (!last) Hold(table, own, table.OldHeld[q], standing: true);
+        }
         state.Count = table.Count - state.Start;
+    }
+
+    /// <summary>
+    /// Whether entry <paramref name="q"/> of the step before's is the same stretch of life of a
+    /// collider, not gone since, that this look marked <paramref name="mark"/>.
+    /// </summary>
+    bool HeldAgain(int q, int mark)
+    {
+        var table = _sightTable;
+        var other = table.OldHeld[q];
+        return !table.OldGone[q] && table.OldLive[q] == other.LiveCount && other.Slot >= 0 && _foundMark[other.Slot] == mark;
+    }
+
+    static void Hold(SightTable table, uint own, Collider2D other, bool standing)
+    {
+        uint id = other.PhysicsId;
+        ulong key = own < id ? (ulong)own << 32 | id : (ulong)id << 32 | own;
+        table.Add(other, key, standing);
     }
 
     void LookAt(ReadOnlySpan<SpatialHash.Entry> entries, Vector2 lo, Vector2 hi, in ColliderShape shape, Vector2 move, int bodySlot, bool hasBody, bool trigger, uint meets, ref int found)
@@ -534,9 +581,10 @@ public sealed class PhysicsWorld
 
     void AddFound(ref int found, int j)
     {
-        // grown to one entry per collider at least: a crowd bunching in one sight for a moment does not grow it again
-        if (found == _found.Length) Array.Resize(ref _found, Math.Max(found * 2, _colliders.Count));
-        _found[found++] = (ulong)_item[j].Id << 32 | (uint)j;
+        // a collider met in two buckets is listed once
+        if (_foundMark[j] == _mark) return;
+        _foundMark[j] = _mark;
+        _foundItems[found++] = j;
     }
 
     /// <summary>The step's leaving reports of the sights, before the step's exits.</summary>

@@ -136,6 +136,33 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_coming_and_going_above_a_collider_after_steps_ran_starts_and_ends_its_pairs()
+    {
+        var driver = new SceneDriver();
+        var log = new List<string>();
+        Make.Circle("zone", 0, 0, 1f, log);
+        var holder = new GameObject("holder");
+        var arm = new GameObject("arm", holder.Transform);
+        Make.Circle("walker", 0.5f, 0, 0.25f, log, parent: arm.Transform);
+        // another body coming and going elsewhere changes nothing here
+        var shot = Make.Circle("shot", 30f, 0, 0.1f, body: true);
+        driver.Frames(2);
+        shot.SetActive(false);
+        driver.Frame();
+        Assert.Empty(log);
+
+        var body = holder.AddComponent<Rigidbody2D>();
+        driver.Frames(2);
+        Assert.Equal(new[] { "zone>walker:enter", "walker>zone:enter", "zone>walker:stay", "walker>zone:stay" }, log);
+
+        log.Clear();
+        body.Enabled = false;
+        shot.SetActive(true);
+        driver.Frames(2);
+        Assert.Equal(new[] { "zone>walker:exit", "walker>zone:exit" }, log);
+    }
+
+    [Fact]
     public void Colliders_sharing_a_body_do_not_report_each_other()
     {
         var driver = new SceneDriver();
