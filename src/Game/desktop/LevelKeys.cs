@@ -153,7 +153,7 @@ public sealed class LevelKeys : KeyMap
     {
         if (GetComponent<Tooltips>()?.card is not { } note) return;
         var rect = card?.RectTransform?.ScreenRect;
-        var at = rect is { } r ? new Vector2(r.Center.X, r.Y) : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var at = rect is { } r ? new Vector2(r.Center.X, r.YMax) : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         note.Show(SlotNote(card?.GetComponent<ButtonBehaviour>(), slot + 1), at);
         _noteLeft = NoteSeconds;
     }

@@ -105,16 +105,21 @@ public sealed class LevelKeysTests
     }
 
     [Theory]
-    [InlineData(Key.Digit1, "Not enough mana yet")]
-    [InlineData(Key.Digit4, "Empty slot")]
-    [InlineData(Key.Digit5, "Locked slot")]
-    public void A_slot_key_whose_card_cannot_be_played_says_why_for_a_moment(Key key, string why)
+    [InlineData(Key.Digit1, "Not enough mana yet", 1f)]
+    [InlineData(Key.Digit4, "Empty slot", 1f)]
+    [InlineData(Key.Digit5, "Locked slot", 1f)]
+    [InlineData(Key.Digit5, "Locked slot", 1.5f)]
+    public void A_slot_key_whose_card_cannot_be_played_says_why_for_a_moment_above_the_bar(Key key, string why, float scale)
     {
         var level = new BattleLevel(mana: 5f);
+        level.Driver.Runtime.Screen.UiScale = scale;
+        level.Driver.Frame();
         level.Driver.PressKey(key);
         var note = level.Manager.GetComponent<Tooltips>()!.card!;
         Assert.True(note.IsShown);
         Assert.StartsWith(why, note.Text);
+        var bar = level.Driver.Object("CardBar").RectTransform!.ScreenRect;
+        Assert.True(note.ScreenRect.Y >= bar.YMax - 1f, $"the note {note.ScreenRect} covers the card bar {bar}");
         level.Driver.Advance(LevelKeys.NoteSeconds + 0.2f);
         Assert.False(note.IsShown);
     }
