@@ -49,6 +49,9 @@ public partial class Tutorial2
         Page(8);
     }
 
+    /// <summary>The time scale in use when the stone page stopped the game.</summary>
+    float speedBeforeStone = 1f;
+
     IEnumerable<object?> StoneSteps()
     {
         yield return new WaitUntil(() => thereAreTagged("Drop"));
@@ -57,6 +60,7 @@ public partial class Tutorial2
         var dropCollider = foundMaterial?.GetComponent<Collider2D>();
         if (dropCollider != null) dropCollider.Enabled = false;
         yield return new WaitSeconds(DropHoldTime);
+        speedBeforeStone = Time.TimeScale;
         Time.TimeScale = 0f;
         Page(9);
         if (dropCollider != null) dropCollider.Enabled = true;
@@ -72,7 +76,8 @@ public partial class Tutorial2
         PlayCharacter(CharacterOut);
         // The last page's Next has been pressed: its panel goes with the guide, leaving the level in view.
         tutorialPanel?.SetActive(false);
-        Time.TimeScale = 1f;
+        // The game goes on at the speed the player had chosen (or paused, if it was), not always at 1x.
+        Time.TimeScale = speedBeforeStone;
         running = false;
     }
 

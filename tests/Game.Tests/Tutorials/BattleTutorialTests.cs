@@ -27,8 +27,10 @@ public class BattleTutorialTests
         }
     }
 
-    [Fact]
-    public void The_pages_follow_the_players_steps_and_the_last_one_gives_the_stone_and_saves()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pages_follow_the_players_steps_and_the_last_one_gives_the_stone_and_saves(bool faster)
     {
         var level = new TutorialLevel(tutorialEnded: false);
         var driver = level.Driver;
@@ -62,6 +64,10 @@ public class BattleTutorialTests
         Assert.Equal(5, level.ShownPage());
 
         driver.Tap("StartButton");
+        // A player who sped the game up gets the same speed back once the tutorial's last page is passed.
+        if (faster) driver.Tap("FasterButton");
+        float speed = Time.TimeScale;
+        Assert.Equal(faster ? 2f : 1f, speed);
         Assert.True(driver.AdvanceUntil(() => tutorial.page == 6, 30f));
         var held = tutorial.foundEnemy!;
         Assert.IsType<EnemySettingsTutorial>(held);
@@ -91,7 +97,7 @@ public class BattleTutorialTests
         Assert.True(GameProgress.saveFlag);
         driver.Tap("NextButton");
         driver.Frame();
-        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(speed, Time.TimeScale);
         Assert.False(tutorial.running);
         Assert.False(tutorial.tutorialPanel!.ActiveInHierarchy);
     }
