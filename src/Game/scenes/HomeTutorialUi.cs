@@ -1,3 +1,4 @@
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Alchemy;
 using Stonewatch.Game.Tutorials;
@@ -65,6 +66,8 @@ public static class HomeTutorialUi
             first.closeWindow(first.character);
             first.nextPage();
         }
+        first.finish = FinishFirst;
+        first.levelOpened = () => !LevelSelection.levelsDetailsUp;
         Fill(first, "FirstTutorial", layer.Transform, content.first, page => page.action switch
         {
             "next" => first.nextPage,

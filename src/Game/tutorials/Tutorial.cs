@@ -49,6 +49,21 @@ public class Tutorial : HomeTutorialPages
         GameProgress.save();
     }
 
+    /// <summary>Whether a level's details are open; set by the scene that has the level map.</summary>
+    public Func<bool>? levelOpened;
+    /// <summary>What the last page's button does.</summary>
+    public Action? finish;
+
+    /// <summary>
+    /// The last page sends the player to the first level: a player who taps the level instead of the
+    /// page's button passes the page all the same, so it does not stand over the level's details.
+    /// </summary>
+    protected override void Update()
+    {
+        if (finish == null || levelOpened == null || instructions.Length == 0 || page != instructions.Length - 1) return;
+        if (instructions[page] is { ActiveInHierarchy: true } && levelOpened()) finish();
+    }
+
     /// <summary>The skip control: ends all three tutorials with a fixed starting kit.</summary>
     public void skipTutorials()
     {

@@ -1,4 +1,5 @@
 using Stonewatch.Engine;
+using Stonewatch.Game.Battle.Map;
 using Stonewatch.Game.Catalogue;
 using Stonewatch.Game.Menus;
 using Stonewatch.Game.Menus.Alchemy;
@@ -138,6 +139,22 @@ public sealed class HomeTutorialTests : IClassFixture<ServerFixture>, IDisposabl
         run.RunUntilReady();
         Assert.Equal(1, (int)HomeRun.Stored(_server.Address, GameProgress.authToken!)!["savedPassivesPaid"]![0]!);
         Assert.False(GameProgress.firstTutorialEnded);
+    }
+
+    [Fact]
+    public void A_tap_on_the_first_level_while_the_last_page_asks_for_it_passes_the_page_as_its_button_does()
+    {
+        var run = StartReady();
+        int count = PageCount(run, FirstPages);
+        for (int page = 0; page < count - 1; page++) Next(run);
+        Assert.Equal(count - 1, ShownPage(run, FirstPages));
+        run.CloseMessage();
+        run.Driver.Tap("LevelButton0");
+        run.Driver.Advance(1f);
+        Assert.Equal(-1, ShownPage(run, FirstPages));
+        Assert.False(run.Driver.IsShown("FirstTutorialGuide"));
+        Assert.Equal(1, ItemsPool.passives[0].paid);
+        Assert.False(LevelSelection.levelsDetailsUp);
     }
 
     [Fact]
