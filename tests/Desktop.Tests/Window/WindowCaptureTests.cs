@@ -38,14 +38,8 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         // Presses the level's start button (centre, a little below the middle) once the window is up.
         var clicker = Task.Run(async () =>
         {
-            string? window = null;
-            for (int i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
-            {
-                await Task.Delay(200);
-                window = Run("xdotool", "search", "--name", "Stonewatch").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            }
+            var window = await GameWindowOnceUp();
             if (window == null) return;
-            await Task.Delay(4000);
             Run("xdotool", "mousemove", "--window", window, "640", "440");
             await Task.Delay(300);
             Run("xdotool", "mousedown", "1");
@@ -70,14 +64,8 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         // xdotool's key sends the press and the release at once, so both reach the window in one frame.
         var tapper = Task.Run(async () =>
         {
-            string? window = null;
-            for (int i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
-            {
-                await Task.Delay(200);
-                window = Run("xdotool", "search", "--name", "Stonewatch").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            }
+            var window = await GameWindowOnceUp();
             if (window == null) return;
-            await Task.Delay(4000);
             Run("xdotool", "windowfocus", "--sync", window);
             Run("xdotool", "key", "n");
         });
@@ -181,6 +169,19 @@ public sealed class WindowCaptureTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(secondLog);
         Assert.True(secondCode == 0, $"the game exited with {secondCode}");
         Assert.Contains(LaunchTime.Marker, secondLog);
+    }
+
+    /// <summary>The game's window, found by its title, four seconds after it appears (its level has started by then); null when none came.</summary>
+    static async Task<string?> GameWindowOnceUp()
+    {
+        string? window = null;
+        for (int i = 0; i < 100 && string.IsNullOrEmpty(window); i++)
+        {
+            await Task.Delay(200);
+            window = Run("xdotool", "search", "--name", "Stonewatch").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        }
+        if (window != null) await Task.Delay(4000);
+        return window;
     }
 
     static (int exitCode, string log) RunGame(params string[] args) => RunGameWith(new Dictionary<string, string>(), args);
