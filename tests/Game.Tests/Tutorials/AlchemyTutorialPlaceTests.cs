@@ -50,15 +50,24 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
         Assert.True(seen >= 3, "the store's title and tabs are shown");
     }
 
-    [Fact]
-    public void Each_page_stands_clear_of_the_title_tabs_and_popup_headers()
+    /// <summary>Home after the battle tutorial with 100 gold, so the alchemy tutorial begins, on a screen of the given size and scale.</summary>
+    HomeRun AlchemyTutorialAt(int width = 1920, int height = 1080, float scale = 1f)
     {
         var run = HomeRun.StartReady(_server.Address, _data);
+        var screen = run.Driver.Runtime.Screen;
+        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
         run.ComeHome(() =>
         {
             GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
             GameProgress.gold = 100;
         });
+        return run;
+    }
+
+    [Fact]
+    public void Each_page_stands_clear_of_the_title_tabs_and_popup_headers()
+    {
+        var run = AlchemyTutorialAt();
         var window = run.Driver.Object("AlchemyWindow");
         for (int page = 0; page < 5; page++)
         {
@@ -77,14 +86,7 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
     [InlineData(1024, 768, 2f)]
     public void The_guide_keeps_off_each_page_and_on_the_screen_at_every_interface_scale(int width, int height, float scale)
     {
-        var run = HomeRun.StartReady(_server.Address, _data);
-        var screen = run.Driver.Runtime.Screen;
-        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
-        run.ComeHome(() =>
-        {
-            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
-            GameProgress.gold = 100;
-        });
+        var run = AlchemyTutorialAt(width, height, scale);
         var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("AlchemyTutorialPages")!;
         for (int page = 0; page < 5; page++)
         {
@@ -123,14 +125,7 @@ public sealed class AlchemyTutorialPlaceTests : IClassFixture<ServerFixture>, ID
     [InlineData(1920, 1080, 1.5f)]
     public void The_guide_and_the_page_cover_nothing_the_page_names(int width, int height, float scale)
     {
-        var run = HomeRun.StartReady(_server.Address, _data);
-        var screen = run.Driver.Runtime.Screen;
-        (screen.Width, screen.Height, screen.UiScale) = (width, height, scale);
-        run.ComeHome(() =>
-        {
-            GameProgress.firstTutorialEnded = GameProgress.secondTutorialEnded = true;
-            GameProgress.gold = 100;
-        });
+        var run = AlchemyTutorialAt(width, height, scale);
         run.Driver.Advance(1f);
         var pages = run.Driver.Runtime.Scenes.Active.FindIncludingInactive("AlchemyTutorialPages")!;
         for (int page = 0; page < 5; page++)
